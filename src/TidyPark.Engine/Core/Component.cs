@@ -1,0 +1,112 @@
+using System.Collections;
+using TidyPark.Engine.Routines;
+using TidyPark.Engine.Runtime;
+
+namespace TidyPark.Engine.Core;
+
+/// <summary>
+/// Behaviour attached to a <see cref="GameObject"/>. Lifecycle, in this order:
+/// injection (<c>Construct</c>, by the container, before anything else), <see cref="Awake"/> (once, when the
+/// object is first active in a loaded scene), <see cref="OnEnable"/>, <see cref="Start"/> (once, on the frame
+/// after it was enabled, before its first <see cref="Update"/>), <see cref="Update"/> (every frame while
+/// enabled and active), <see cref="OnDisable"/> (deactivated; routines stop), <see cref="OnDestroy"/>
+/// (once, at the end of the frame the object was destroyed in, only if it was awoken).
+/// <see cref="OnApplicationPause"/> reaches every active component when the window loses or regains focus.
+/// </summary>
+public abstract class Component
+{
+    private bool _enabled = true;
+    private GameObject? _gameObject;
+
+    public GameObject GameObject => _gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
+
+    public Transform Transform => GameObject.Transform;
+
+    /// <summary>True once the component or its object has been destroyed.</summary>
+    public bool IsDestroyed { get; internal set; }
+
+    internal bool IsAwake { get; set; }
+
+    internal bool IsStarted { get; set; }
+
+    /// <summary>Whether <see cref="OnEnable"/> has run without a matching <see cref="OnDisable"/>.</summary>
+    internal bool IsRunning { get; set; }
+
+    internal int UpdateSlot { get; set; } = -1;
+
+    /// <summary>A disabled component keeps its object but gets no per-frame calls.</summary>
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value)
+            {
+                return;
+            }
+
+            _enabled = value;
+            _gameObject?.Runtime?.Lifecycle.Refresh(this);
+        }
+    }
+
+    /// <summary>Enabled and on an object that is active in a loaded scene.</summary>
+    public bool IsActiveAndEnabled => IsRunning;
+
+    public GameRuntime Runtime => GameObject.Runtime ?? throw new InvalidOperationException($"{GameObject.Name} is not in a loaded scene.");
+
+    public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
+
+    public bool TryGetComponent<T>(out T component) where T : class => GameObject.TryGetComponent(out component);
+
+    /// <summary>Starts a routine owned by this component; it runs at once up to its first yield.</summary>
+    public RoutineHandle StartRoutine(IEnumerator routine) => Runtime.Routines.Start(this, routine);
+
+    public void StopRoutine(RoutineHandle handle) => _gameObject?.Runtime?.Routines.Stop(handle);
+
+    public void StopAllRoutines() => _gameObject?.Runtime?.Routines.StopAll(this);
+
+    internal void Attach(GameObject gameObject) => _gameObject = gameObject;
+
+    internal void InvokeAwake() => Awake();
+
+    internal void InvokeEnable() => OnEnable();
+
+    internal void InvokeStart() => Start();
+
+    internal void InvokeUpdate() => Update();
+
+    internal void InvokeDisable() => OnDisable();
+
+    internal void InvokeDestroy() => OnDestroy();
+
+    internal void InvokePause(bool paused) => OnApplicationPause(paused);
+
+    protected virtual void Awake()
+    {
+    }
+
+    protected virtual void OnEnable()
+    {
+    }
+
+    protected virtual void Start()
+    {
+    }
+
+    protected virtual void Update()
+    {
+    }
+
+    protected virtual void OnDisable()
+    {
+    }
+
+    protected virtual void OnDestroy()
+    {
+    }
+
+    protected virtual void OnApplicationPause(bool paused)
+    {
+    }
+}

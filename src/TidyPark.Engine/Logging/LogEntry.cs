@@ -1,0 +1,4 @@
+namespace TidyPark.Engine.Logging;
+
+/// <summary>One captured log line.</summary>
+public readonly record struct LogEntry(LogLevel Level, string Message);

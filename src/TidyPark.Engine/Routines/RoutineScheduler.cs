@@ -1,0 +1,139 @@
+using System.Collections;
+using TidyPark.Engine.Core;
+using TidyPark.Engine.Logging;
+using TidyPark.Engine.Timing;
+
+namespace TidyPark.Engine.Routines;
+
+/// <summary>
+/// Steps routines once a frame, after the per-frame calls. A routine yields null (next frame), an
+/// <see cref="IYieldInstruction"/> or a nested enumerator; it stops with its owner's deactivation.
+/// </summary>
+public sealed class RoutineScheduler
+{
+    private readonly ITime _time;
+    private readonly ILog _log;
+    private readonly List<RoutineHandle> _running = new();
+
+    internal RoutineScheduler(ITime time, ILog log)
+    {
+        _time = time;
+        _log = log;
+    }
+
+    public int Count => _running.Count;
+
+    public RoutineHandle Start(Component owner, IEnumerator routine)
+    {
+        if (!owner.IsActiveAndEnabled)
+        {
+            throw new InvalidOperationException($"A routine cannot start on {owner.GameObject.Name}: the object is inactive.");
+        }
+
+        var handle = new RoutineHandle(owner);
+        handle.Frames.Push(routine);
+        _running.Add(handle);
+        Advance(handle);
+        handle.StartedThisFrame = true;
+        return handle;
+    }
+
+    public void Stop(RoutineHandle? handle)
+    {
+        if (handle is null)
+        {
+            return;
+        }
+
+        handle.IsRunning = false;
+    }
+
+    public void StopAll(object owner)
+    {
+        foreach (RoutineHandle handle in _running)
+        {
+            if (ReferenceEquals(handle.Owner, owner))
+            {
+                handle.IsRunning = false;
+            }
+        }
+    }
+
+    internal void Step()
+    {
+        int count = _running.Count;
+        for (int i = 0; i < count; i++)
+        {
+            RoutineHandle handle = _running[i];
+            if (!handle.IsRunning)
+            {
+                continue;
+            }
+
+            // A routine started during this frame has already run to its first yield.
+            if (handle.StartedThisFrame)
+            {
+                handle.StartedThisFrame = false;
+                if (handle.Waiting is null)
+                {
+                    continue;
+                }
+            }
+
+            if (handle.Waiting is { } waiting && waiting.KeepWaiting(_time))
+            {
+                continue;
+            }
+
+            handle.Waiting = null;
+            Advance(handle);
+        }
+
+        _running.RemoveAll(static h => !h.IsRunning);
+        foreach (RoutineHandle handle in _running)
+        {
+            handle.StartedThisFrame = false;
+        }
+    }
+
+    private void Advance(RoutineHandle handle)
+    {
+        while (handle.IsRunning && handle.Frames.Count > 0)
+        {
+            IEnumerator frame = handle.Frames.Peek();
+            bool moved;
+            try
+            {
+                moved = frame.MoveNext();
+            }
+            catch (Exception e)
+            {
+                _log.Error("{0}", e);
+                handle.IsRunning = false;
+                return;
+            }
+
+            if (!moved)
+            {
+                handle.Frames.Pop();
+                continue;
+            }
+
+            switch (frame.Current)
+            {
+                case IEnumerator nested:
+                    handle.Frames.Push(nested);
+                    continue;
+                case IYieldInstruction instruction when instruction.KeepWaiting(_time):
+                    handle.Waiting = instruction;
+                    return;
+                case IYieldInstruction:
+                    return;
+                default:
+                    return;
+            }
+        }
+
+        handle.IsRunning = false;
+    }
+}

@@ -1,0 +1,136 @@
+using TidyPark.Engine.Core;
+using TidyPark.Engine.Logging;
+using TidyPark.Engine.Physics;
+using TidyPark.Engine.Routines;
+using TidyPark.Engine.Scenes;
+using TidyPark.Engine.Threading;
+using TidyPark.Engine.Timing;
+using TidyPark.Engine.Tweening;
+using TidyPark.Engine.UI;
+
+namespace TidyPark.Engine.Runtime;
+
+/// <summary>
+/// One running game: the clock, the scenes and every engine subsystem, advanced one frame per
+/// <see cref="Tick"/>. Order within a frame: time, scene loads, input, first-frame calls, per-frame
+/// calls, due timers, posted continuations, routines, tweens, deferred destruction.
+/// </summary>
+public sealed class GameRuntime : IDisposable
+{
+    private bool _disposed;
+
+    public GameRuntime(IClock clock, ILog log, int screenWidth = 540, int screenHeight = 960)
+    {
+        Clock = clock;
+        Log = log;
+        Time = new FrameTime(clock);
+        Screen = new Screen(screenWidth, screenHeight);
+        SyncContext = new FrameSynchronizationContext(e => Log.Error("{0}", e));
+        Routines = new RoutineScheduler(Time, log);
+        Lifecycle = new Lifecycle(log, Routines);
+        Scenes = new SceneManager(this);
+        Tweens = new TweenRunner();
+        Physics = new PhysicsWorld();
+        EventSystem = new EventSystem();
+    }
+
+    public IClock Clock { get; }
+
+    public ILog Log { get; }
+
+    public FrameTime Time { get; }
+
+    public Screen Screen { get; }
+
+    public FrameSynchronizationContext SyncContext { get; }
+
+    public RoutineScheduler Routines { get; }
+
+    public Lifecycle Lifecycle { get; }
+
+    public SceneManager Scenes { get; }
+
+    public TweenRunner Tweens { get; }
+
+    public PhysicsWorld Physics { get; }
+
+    public EventSystem EventSystem { get; }
+
+    public bool IsPaused { get; private set; }
+
+    /// <summary>Runs one frame.</summary>
+    public void Tick()
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        RunOnLoop(() =>
+        {
+            Time.BeginFrame();
+            Scenes.ProcessPendingLoads();
+            EventSystem.Process();
+            Lifecycle.RunStarts();
+            Lifecycle.RunUpdates();
+            Time.CompleteDueDelays();
+            SyncContext.Pump();
+            Routines.Step();
+            Tweens.Tick(Time.DeltaTime);
+            Lifecycle.RunDestroys();
+        });
+    }
+
+    /// <summary>Runs game code outside a frame with the loop's context, so its awaits resume on the loop.</summary>
+    public void RunOnLoop(Action action)
+    {
+        SynchronizationContext? previous = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(SyncContext);
+        try
+        {
+            action();
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(previous);
+        }
+    }
+
+    /// <summary>The window lost (true) or regained (false) focus.</summary>
+    public void SetApplicationPaused(bool paused)
+    {
+        if (IsPaused == paused)
+        {
+            return;
+        }
+
+        IsPaused = paused;
+        var scenes = new List<Scene>();
+        Scenes.CollectLoaded(scenes);
+        RunOnLoop(() =>
+        {
+            foreach (Scene scene in scenes)
+            {
+                foreach (GameObject root in scene.Roots.ToArray())
+                {
+                    Lifecycle.BroadcastPause(root, paused);
+                }
+            }
+        });
+    }
+
+    /// <summary>Tears down in order: every scene and kept object destroyed, then the project container disposed.</summary>
+    public void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+
+        RunOnLoop(() =>
+        {
+            Scenes.UnloadAll();
+            Lifecycle.RunDestroys();
+            SyncContext.Pump();
+            Scenes.ProjectContainer?.Dispose();
+            Scenes.ProjectContainer = null;
+        });
+        _disposed = true;
+    }
+}
