@@ -14,7 +14,7 @@ public sealed class RoutineHandle
 
     internal IYieldInstruction? Waiting { get; set; }
 
-    internal bool StartedThisFrame { get; set; }
+    internal long StartFrame { get; set; }
 
     public bool IsRunning { get; internal set; } = true;
 }

@@ -33,8 +33,8 @@ public sealed class RoutineScheduler
         var handle = new RoutineHandle(owner);
         handle.Frames.Push(routine);
         _running.Add(handle);
+        handle.StartFrame = _time.FrameCount;
         Advance(handle);
-        handle.StartedThisFrame = true;
         return handle;
     }
 
@@ -71,13 +71,9 @@ public sealed class RoutineScheduler
             }
 
             // A routine started during this frame has already run to its first yield.
-            if (handle.StartedThisFrame)
+            if (handle.StartFrame == _time.FrameCount && handle.Waiting is null)
             {
-                handle.StartedThisFrame = false;
-                if (handle.Waiting is null)
-                {
-                    continue;
-                }
+                continue;
             }
 
             if (handle.Waiting is { } waiting && waiting.KeepWaiting(_time))
@@ -90,10 +86,6 @@ public sealed class RoutineScheduler
         }
 
         _running.RemoveAll(static h => !h.IsRunning);
-        foreach (RoutineHandle handle in _running)
-        {
-            handle.StartedThisFrame = false;
-        }
     }
 
     private void Advance(RoutineHandle handle)

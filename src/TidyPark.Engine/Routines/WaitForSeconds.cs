@@ -21,6 +21,6 @@ public sealed class WaitForSeconds : IYieldInstruction
             _resumeAt = time.Time + Seconds;
         }
 
-        return time.Time < _resumeAt - 1e-9;
+        return time.Time < _resumeAt - 1e-6;
     }
 }
