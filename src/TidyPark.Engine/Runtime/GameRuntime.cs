@@ -1,6 +1,9 @@
+using TidyPark.Engine.Audio;
+using TidyPark.Engine.Cameras;
 using TidyPark.Engine.Core;
 using TidyPark.Engine.Logging;
 using TidyPark.Engine.Physics;
+using TidyPark.Engine.Rendering;
 using TidyPark.Engine.Routines;
 using TidyPark.Engine.Scenes;
 using TidyPark.Engine.Threading;
@@ -13,7 +16,7 @@ namespace TidyPark.Engine.Runtime;
 /// <summary>
 /// One running game: the clock, the scenes and every engine subsystem, advanced one frame per
 /// <see cref="Tick"/>. Order within a frame: time, scene loads, input, first-frame calls, per-frame
-/// calls, due timers, posted continuations, routines, tweens, deferred destruction.
+/// calls, due timers, posted continuations, routines, tweens, sound time, deferred destruction.
 /// </summary>
 public sealed class GameRuntime : IDisposable
 {
@@ -29,9 +32,12 @@ public sealed class GameRuntime : IDisposable
         Routines = new RoutineScheduler(Time, log);
         Lifecycle = new Lifecycle(log, Routines);
         Scenes = new SceneManager(this);
-        Tweens = new TweenRunner();
+        Tweens = new TweenRunner(log);
+        Audio = new AudioSystem();
         Physics = new PhysicsWorld();
-        EventSystem = new EventSystem();
+        Cameras = new CameraRegistry();
+        Renderers = new RendererRegistry(Scenes);
+        EventSystem = new EventSystem(log);
     }
 
     public IClock Clock { get; }
@@ -52,7 +58,15 @@ public sealed class GameRuntime : IDisposable
 
     public TweenRunner Tweens { get; }
 
+    public AudioSystem Audio { get; }
+
     public PhysicsWorld Physics { get; }
+
+    /// <summary>The enabled cameras; <see cref="CameraRegistry.Main"/> is the one the host draws with.</summary>
+    public CameraRegistry Cameras { get; }
+
+    /// <summary>What the host draws: renderers, lights and the active scene's environment.</summary>
+    public RendererRegistry Renderers { get; }
 
     public EventSystem EventSystem { get; }
 
@@ -73,6 +87,7 @@ public sealed class GameRuntime : IDisposable
             SyncContext.Pump();
             Routines.Step();
             Tweens.Tick(Time.DeltaTime);
+            Audio.Advance(Time.DeltaTime, Time.FrameCount);
             Lifecycle.RunDestroys();
         });
     }

@@ -1,0 +1,58 @@
+using System.Numerics;
+using TidyPark.Content.Painting;
+using TidyPark.Content.Style;
+using TidyPark.Engine.UI;
+
+namespace TidyPark.Content.Icons;
+
+/// <summary>The painted icons by name (the names visuals.json uses); each is painted once, on first use.</summary>
+public sealed class IconLibrary
+{
+    public const int Size = 128;
+
+    private static readonly Dictionary<string, Action<PixelCanvas>> Painters = new(StringComparer.Ordinal)
+    {
+        ["Coin"] = IconPainter.Coin,
+        ["CoinStack"] = IconPainter.CoinStack,
+        ["CoinPile"] = IconPainter.CoinPile,
+        ["NoAds"] = IconPainter.NoAds,
+        ["Leaf"] = IconPainter.Leaf,
+        ["Bench"] = IconPainter.Bench,
+        ["Table"] = IconPainter.Table,
+        ["Camp"] = IconPainter.Camp,
+        ["CampNature"] = IconPainter.CampNature,
+        ["ChaiseLounges"] = IconPainter.ChaiseLounges,
+        ["Glade"] = IconPainter.Glade,
+        ["House"] = IconPainter.House,
+        ["SportGlade"] = IconPainter.SportGlade,
+        ["Toilet"] = IconPainter.Toilet,
+    };
+
+    private readonly Dictionary<string, Sprite> _painted = new(StringComparer.Ordinal);
+
+    public static IReadOnlySet<string> Names { get; } = new HashSet<string>(Painters.Keys, StringComparer.Ordinal);
+
+    public Sprite Get(string name)
+    {
+        if (_painted.TryGetValue(name, out Sprite? sprite))
+        {
+            return sprite;
+        }
+
+        if (!Painters.TryGetValue(name, out Action<PixelCanvas>? paint))
+        {
+            throw new KeyNotFoundException($"There is no icon named {name}.");
+        }
+
+        var art = new PixelCanvas(Size, Size);
+        paint(art);
+
+        // A soft shadow under every icon lifts it off any background.
+        var icon = new PixelCanvas(Size, Size);
+        icon.Draw(art.Silhouette(Palette.Shadow).Blur(3), new Vector2(0, 4));
+        icon.Draw(art, Vector2.Zero);
+        sprite = icon.ToSprite("Icon" + name);
+        _painted.Add(name, sprite);
+        return sprite;
+    }
+}

@@ -1,0 +1,161 @@
+using TidyPark.Content.Model;
+using TidyPark.Game.Identifiers;
+using TidyPark.Game.Identifiers.ConcreteIdentifiers;
+using TidyPark.Game.StaticData;
+
+namespace TidyPark.Content.Loading;
+
+/// <summary>
+/// Reads and checks every data file. Anything a designer could get wrong (a missing or malformed file,
+/// an unknown identifier, template, icon or scene, a repeated id, a value out of range) stops here with a
+/// <see cref="ContentException"/>, before the game touches the runtime.
+/// </summary>
+public static class ContentLoader
+{
+    public const string LocationsFile = "locations.json";
+    public const string LoadingFile = "loading.json";
+    public const string WindowsFile = "windows.json";
+    public const string VisualsFile = "visuals.json";
+    public const string ParkFile = "park.json";
+
+    /// <summary>Every data file the game reads.</summary>
+    public static IReadOnlyList<string> Files { get; } =
+        [IdentifierCatalog.FileName, WindowsFile, LocationsFile, LoadingFile, VisualsFile, ParkFile];
+
+    public static GameContent Load(IContentSource source, ContentNames names)
+    {
+        IdentifierCatalog identifiers = IdentifierCatalog.Read(source);
+        IReadOnlyList<WindowEntry> windows = ReadWindows(source, identifiers, names);
+        var locations = ReadLocations(source, identifiers, names, windows);
+        return new GameContent(
+            identifiers,
+            locations.FirstLaunch,
+            locations.Default,
+            new LocationsInfoStaticData(locations.Table),
+            locations.Scenes,
+            ReadLoading(source),
+            windows,
+            ReadVisuals(source, identifiers, names),
+            ParkLayoutReader.Read(DataFile.Read(source, ParkFile), names));
+    }
+
+    private static IReadOnlyList<WindowEntry> ReadWindows(IContentSource source, IdentifierCatalog identifiers, ContentNames names)
+    {
+        DataEntry root = DataFile.Read(source, WindowsFile);
+        var ids = new UniqueIds();
+        var windows = new List<WindowEntry>();
+        foreach (DataEntry entry in root.Objects("windows"))
+        {
+            WindowIdentifier identifier = identifiers.Read<WindowIdentifier>(entry, "identifier");
+            entry.Named(identifier.Name);
+            ids.Add(entry, identifier);
+            string template = entry.String("template");
+            if (!names.WindowTemplates.Contains(template))
+            {
+                throw entry.Fail("template", $"names the unknown template \"{template}\" (templates: {List(names.WindowTemplates)})");
+            }
+
+            bool overrideSorting = entry.Bool("overrideSorting", false);
+            int sortingOrder = entry.Int("sortingOrder", 0);
+            entry.RejectUnknownFields();
+            windows.Add(new WindowEntry(identifier, template, overrideSorting, sortingOrder));
+        }
+
+        root.RejectUnknownFields();
+        return windows;
+    }
+
+    private static (LocationIdentifier FirstLaunch, LocationIdentifier Default, LocationData[] Table, IReadOnlyList<SceneEntry> Scenes) ReadLocations(
+        IContentSource source, IdentifierCatalog identifiers, ContentNames names, IReadOnlyList<WindowEntry> windows)
+    {
+        DataEntry root = DataFile.Read(source, LocationsFile);
+        var ids = new UniqueIds();
+        var table = new List<LocationData>();
+        var scenes = new List<SceneEntry>();
+        foreach (DataEntry entry in root.Objects("locations"))
+        {
+            LocationIdentifier identifier = identifiers.Read<LocationIdentifier>(entry, "identifier");
+            entry.Named(identifier.Name);
+            ids.Add(entry, identifier);
+            string scene = entry.String("scene");
+            if (!names.Scenes.Contains(scene))
+            {
+                throw entry.Fail("scene", $"names the unknown scene \"{scene}\" (scenes: {List(names.Scenes)})");
+            }
+
+            WindowIdentifier startWindow = CatalogueWindow(entry, "startWindow", identifiers.Read<WindowIdentifier>(entry, "startWindow"), windows);
+            var toClose = new List<WindowIdentifier>();
+            foreach (string name in entry.Strings("windowsToClose"))
+            {
+                toClose.Add(CatalogueWindow(entry, "windowsToClose", identifiers.Get<WindowIdentifier>(entry, "windowsToClose", name), windows));
+            }
+
+            entry.RejectUnknownFields();
+            table.Add(new LocationData(identifier, scene));
+            scenes.Add(new SceneEntry(identifier, scene, startWindow, toClose));
+        }
+
+        LocationIdentifier firstLaunch = TableLocation(root, "firstLaunchStartLocation", identifiers, ids);
+        LocationIdentifier fallback = TableLocation(root, "defaultStartLocation", identifiers, ids);
+        root.RejectUnknownFields();
+        return (firstLaunch, fallback, table.ToArray(), scenes);
+    }
+
+    private static LoadingWindowStaticData ReadLoading(IContentSource source)
+    {
+        DataEntry root = DataFile.Read(source, LoadingFile);
+        float minLoadingTime = root.Float("minLoadingTime");
+        if (minLoadingTime < 0)
+        {
+            throw root.Fail("minLoadingTime", "must not be negative (seconds; 0 shows the loading window only while loading)");
+        }
+
+        root.RejectUnknownFields();
+        return new LoadingWindowStaticData(minLoadingTime);
+    }
+
+    private static IReadOnlyList<VisualEntry> ReadVisuals(IContentSource source, IdentifierCatalog identifiers, ContentNames names)
+    {
+        DataEntry root = DataFile.Read(source, VisualsFile);
+        var ids = new UniqueIds();
+        var visuals = new List<VisualEntry>();
+        foreach (DataEntry entry in root.Objects("visuals"))
+        {
+            BaseIdentifier identifier = identifiers.ReadAny(entry, "identifier");
+            entry.Named(identifier.Name);
+            ids.Add(entry, identifier);
+            string icon = entry.String("icon");
+            if (!names.Icons.Contains(icon))
+            {
+                throw entry.Fail("icon", $"names the unknown icon \"{icon}\" (icons: {List(names.Icons)})");
+            }
+
+            entry.RejectUnknownFields();
+            visuals.Add(new VisualEntry(identifier, icon));
+        }
+
+        root.RejectUnknownFields();
+        return visuals;
+    }
+
+    private static WindowIdentifier CatalogueWindow(DataEntry entry, string field, WindowIdentifier window, IReadOnlyList<WindowEntry> windows)
+    {
+        foreach (WindowEntry row in windows)
+        {
+            if (row.Identifier.Id == window.Id)
+            {
+                return window;
+            }
+        }
+
+        throw entry.Fail(field, $"names the window \"{window.Name}\", which is not in {WindowsFile}");
+    }
+
+    private static LocationIdentifier TableLocation(DataEntry root, string field, IdentifierCatalog identifiers, UniqueIds table)
+    {
+        LocationIdentifier location = identifiers.Read<LocationIdentifier>(root, field);
+        return table.Contains(location) ? location : throw root.Fail(field, $"names the location \"{location.Name}\", which is not in the 'locations' list");
+    }
+
+    internal static string List(IEnumerable<string> names) => string.Join(", ", names.Order(StringComparer.Ordinal));
+}

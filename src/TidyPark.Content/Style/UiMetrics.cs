@@ -1,0 +1,23 @@
+namespace TidyPark.Content.Style;
+
+/// <summary>Sizes in canvas units at the 1080 x 1920 reference, so touch targets stay large on every screen.</summary>
+public static class UiMetrics
+{
+    public const float ReferenceWidth = 1080;
+    public const float ReferenceHeight = 1920;
+
+    /// <summary>Space kept free at the screen edges.</summary>
+    public const float Margin = 32;
+
+    /// <summary>The smallest thing a finger must hit.</summary>
+    public const float TouchTarget = 96;
+
+    public const float TopBarHeight = 150;
+    public const float PanelRadius = 40;
+    public const float ShadowMargin = 18;
+
+    public const float TitleSize = 168;
+    public const float HeadingSize = 64;
+    public const float BodySize = 44;
+    public const float NumberSize = 56;
+}

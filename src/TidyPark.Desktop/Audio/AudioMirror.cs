@@ -1,0 +1,168 @@
+using Raylib_cs;
+using TidyPark.Engine.Audio;
+using TidyPark.Engine.Logging;
+
+namespace TidyPark.Desktop.Audio;
+
+/// <summary>
+/// Makes the engine's sound model heard: every frame the sources playing in <see cref="AudioSystem"/> are
+/// mirrored onto raylib sounds. Without an audio device it does nothing, which is a normal way to run.
+/// </summary>
+public sealed class AudioMirror : IDisposable
+{
+    private readonly ILog _log;
+    private readonly Dictionary<AudioClip, Sound> _clips = new();
+    private readonly Dictionary<AudioClip, Stack<Sound>> _freeVoices = new();
+    private readonly Dictionary<AudioSource, AudioVoice> _voices = new();
+    private readonly List<AudioSource> _ended = new();
+    private int _frame;
+
+    public AudioMirror(ILog log)
+    {
+        _log = log;
+        Raylib.InitAudioDevice();
+        IsReady = Raylib.IsAudioDeviceReady();
+        if (!IsReady)
+        {
+            _log.Info("No audio device: the game runs silent.");
+        }
+    }
+
+    public bool IsReady { get; }
+
+    /// <summary>Starts, restarts, loops, re-levels and stops device sounds to match <paramref name="audio"/>.</summary>
+    public void Sync(AudioSystem audio)
+    {
+        if (!IsReady)
+        {
+            return;
+        }
+
+        _frame++;
+        IReadOnlyList<AudioSource> playing = audio.Playing;
+        for (int i = 0; i < playing.Count; i++)
+        {
+            AudioSource source = playing[i];
+            if (source.Clip is not { } clip)
+            {
+                continue;
+            }
+
+            if (!_voices.TryGetValue(source, out AudioVoice? voice) || !ReferenceEquals(voice.Clip, clip))
+            {
+                if (voice is not null)
+                {
+                    Release(source, voice);
+                }
+
+                voice = new AudioVoice(clip, Rent(clip));
+                _voices[source] = voice;
+            }
+
+            voice.SeenInFrame = _frame;
+            float volume = source.EffectiveVolume;
+            if (volume != voice.Volume)
+            {
+                Raylib.SetSoundVolume(voice.Sound, volume);
+                voice.Volume = volume;
+            }
+
+            if (source.Pitch != voice.Pitch)
+            {
+                Raylib.SetSoundPitch(voice.Sound, Math.Max(0.01f, source.Pitch));
+                voice.Pitch = source.Pitch;
+            }
+
+            if (voice.PlayVersion != source.PlayVersion)
+            {
+                voice.PlayVersion = source.PlayVersion;
+                Raylib.PlaySound(voice.Sound);
+            }
+            else if (source.Loop && !Raylib.IsSoundPlaying(voice.Sound))
+            {
+                Raylib.PlaySound(voice.Sound);
+            }
+        }
+
+        foreach (KeyValuePair<AudioSource, AudioVoice> entry in _voices)
+        {
+            if (entry.Value.SeenInFrame != _frame)
+            {
+                _ended.Add(entry.Key);
+            }
+        }
+
+        for (int i = 0; i < _ended.Count; i++)
+        {
+            Release(_ended[i], _voices[_ended[i]]);
+        }
+
+        _ended.Clear();
+    }
+
+    public void Dispose()
+    {
+        if (!IsReady)
+        {
+            Raylib.CloseAudioDevice();
+            return;
+        }
+
+        foreach (AudioVoice voice in _voices.Values)
+        {
+            Raylib.StopSound(voice.Sound);
+            Raylib.UnloadSoundAlias(voice.Sound);
+        }
+
+        foreach (Stack<Sound> free in _freeVoices.Values)
+        {
+            foreach (Sound alias in free)
+            {
+                Raylib.UnloadSoundAlias(alias);
+            }
+        }
+
+        foreach (Sound sound in _clips.Values)
+        {
+            Raylib.UnloadSound(sound);
+        }
+
+        _voices.Clear();
+        _freeVoices.Clear();
+        _clips.Clear();
+        Raylib.CloseAudioDevice();
+    }
+
+    private Sound Rent(AudioClip clip)
+    {
+        if (_freeVoices.TryGetValue(clip, out Stack<Sound>? free) && free.Count > 0)
+        {
+            return free.Pop();
+        }
+
+        if (!_clips.TryGetValue(clip, out Sound sound))
+        {
+            byte[] wav = WavEncoder.Encode(clip.Samples, 1, clip.SampleRate);
+            Wave wave = Raylib.LoadWaveFromMemory(".wav", wav);
+            sound = Raylib.LoadSoundFromWave(wave);
+            Raylib.UnloadWave(wave);
+            _clips[clip] = sound;
+        }
+
+        // An alias shares the clip's samples but plays on its own, so two sources can play one clip at once.
+        return Raylib.LoadSoundAlias(sound);
+    }
+
+    private void Release(AudioSource source, AudioVoice voice)
+    {
+        Raylib.StopSound(voice.Sound);
+        _voices.Remove(source);
+        if (!_freeVoices.TryGetValue(voice.Clip, out Stack<Sound>? free))
+        {
+            free = new Stack<Sound>();
+            _freeVoices[voice.Clip] = free;
+        }
+
+        free.Push(voice.Sound);
+    }
+}

@@ -1,0 +1,173 @@
+using System.Numerics;
+using Raylib_cs;
+using TidyPark.Desktop.Audio;
+using TidyPark.Desktop.Input;
+using TidyPark.Desktop.Rendering;
+using TidyPark.Engine.Logging;
+using TidyPark.Engine.Runtime;
+using TidyPark.Engine.Storage;
+using TidyPark.Engine.Timing;
+
+namespace TidyPark.Desktop.Hosting;
+
+/// <summary>
+/// The desktop window around one <see cref="GameRuntime"/>: input in, a tick, sound and drawing out, every
+/// frame; an orderly teardown on window close, Ctrl+C or SIGTERM. What runs inside is the composition
+/// handed in by Program.
+/// </summary>
+public sealed class DesktopHost
+{
+    public const string PreferencesFileName = "preferences.json";
+    public const string LogFileName = "tidypark.log";
+    private const int DefaultWidth = 540;
+    private const int DefaultHeight = 960;
+
+    private readonly HostOptions _options;
+    private readonly Action<GameRuntime, HostServices> _compose;
+
+    public DesktopHost(HostOptions options, Action<GameRuntime, HostServices> compose)
+    {
+        _options = options;
+        _compose = compose;
+    }
+
+    /// <summary>Runs until the window closes or the frame count is reached; returns the process exit code.</summary>
+    public int Run()
+    {
+        Directory.CreateDirectory(_options.DataDirectory);
+        string preferencesPath = Path.Combine(_options.DataDirectory, PreferencesFileName);
+        using var fileSink = new FileLogSink(Path.Combine(_options.DataDirectory, LogFileName));
+        var log = new Log(new ConsoleLogSink(), fileSink);
+        if (_options.ResetSave && File.Exists(preferencesPath))
+        {
+            File.Delete(preferencesPath);
+            log.Info("The saved game at {0} was deleted (--reset-save).", preferencesPath);
+        }
+
+        var clock = new SystemClock();
+        var preferences = new FilePreferenceStore(preferencesPath, log, clock);
+        using var shutdown = new ShutdownSignal();
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, "TidyPark");
+        if (!Raylib.IsWindowReady())
+        {
+            log.Error("The window could not be opened (is there a display?).");
+            return 1;
+        }
+
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(60);
+        Raylib.SetWindowMinSize(240, 320);
+
+        int exitCode = 0;
+        var runtime = new GameRuntime(clock, log, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var renderer = new SceneRenderer(log);
+        var audio = new AudioMirror(log);
+        var input = new DesktopInput();
+        var frameTimer = new FrameTimer(clock);
+        try
+        {
+            // World-space canvases take presses where the main camera shows them.
+            runtime.EventSystem.WorldToScreen = world => runtime.Cameras.Main?.WorldToScreenPoint(world) ?? new Vector3(0f, 0f, -1f);
+            _compose(runtime, new HostServices(_options, log, preferences));
+            log.Info("TidyPark started: data in {0}.", _options.DataDirectory);
+            exitCode = Loop(runtime, renderer, audio, input, frameTimer, shutdown);
+        }
+        catch (Exception e)
+        {
+            log.Error("The game stopped on an error: {0}", e);
+            exitCode = 1;
+        }
+
+        TearDown(runtime, preferences, log);
+        log.Info("{0}", frameTimer.Summary());
+        renderer.Dispose();
+        audio.Dispose();
+        fileSink.Dispose();
+        Raylib.CloseWindow();
+        return exitCode;
+    }
+
+    private int Loop(GameRuntime runtime, SceneRenderer renderer, AudioMirror audio, DesktopInput input, FrameTimer timer, ShutdownSignal shutdown)
+    {
+        var focus = new WindowFocus();
+        int frames = 0;
+        while (!Raylib.WindowShouldClose() && !shutdown.IsRequested)
+        {
+            if (Raylib.IsWindowResized() || runtime.Screen.Width != Raylib.GetScreenWidth() || runtime.Screen.Height != Raylib.GetScreenHeight())
+            {
+                runtime.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            }
+
+            if (focus.Changed(out bool paused))
+            {
+                runtime.SetApplicationPaused(paused);
+            }
+
+            timer.BeginFrame();
+            input.Poll(runtime);
+            runtime.Tick();
+            audio.Sync(runtime.Audio);
+            timer.TickDone();
+
+            Raylib.BeginDrawing();
+            renderer.Draw(runtime);
+            frames++;
+            bool last = _options.Frames is { } limit && frames >= limit;
+            timer.DrawSubmitted();
+            if (last && _options.ScreenshotPath is { } shot)
+            {
+                // Read before EndDrawing: after the swap the back buffer's content is undefined.
+                WriteScreenshot(shot, runtime.Log);
+            }
+
+            Raylib.EndDrawing();
+            timer.EndFrame();
+            if (last)
+            {
+                break;
+            }
+        }
+
+        return 0;
+    }
+
+    private static void WriteScreenshot(string path, ILog log)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        Image image = Raylib.LoadImageFromScreen();
+        bool written = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        if (written)
+        {
+            log.Info("Screenshot written to {0}.", path);
+        }
+        else
+        {
+            log.Error("The screenshot could not be written to {0}.", path);
+        }
+    }
+
+    private static void TearDown(GameRuntime runtime, IPreferenceStore preferences, ILog log)
+    {
+        try
+        {
+            runtime.Dispose();
+        }
+        catch (Exception e)
+        {
+            log.Error("Tearing the game down failed: {0}", e);
+        }
+
+        try
+        {
+            preferences.Save();
+        }
+        catch (Exception e)
+        {
+            log.Error("Saving the preferences failed: {0}", e);
+        }
+    }
+}

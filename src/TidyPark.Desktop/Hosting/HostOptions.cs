@@ -1,0 +1,154 @@
+using System.Globalization;
+using System.Text;
+
+namespace TidyPark.Desktop.Hosting;
+
+/// <summary>
+/// The command line of the desktop host. The built-in options are parsed here; the game adds its own
+/// switches with <see cref="AddSwitch"/> before <see cref="Parse"/> and reads them with <see cref="IsSet"/>.
+/// </summary>
+public sealed class HostOptions
+{
+    private readonly List<HostSwitch> _switches = new();
+    private readonly HashSet<string> _set = new(StringComparer.Ordinal);
+
+    public HostOptions()
+    {
+        DataDirectory = DefaultDataDirectory();
+    }
+
+    /// <summary>Where the preference file, the log and the analytics file live.</summary>
+    public string DataDirectory { get; private set; }
+
+    public bool ShowHelp { get; private set; }
+
+    public bool ResetSave { get; private set; }
+
+    /// <summary>Run this many frames and exit; null runs until the window closes.</summary>
+    public int? Frames { get; private set; }
+
+    /// <summary>Written after the last frame when set.</summary>
+    public string? ScreenshotPath { get; private set; }
+
+    public IReadOnlyList<HostSwitch> Switches => _switches;
+
+    public static string DefaultDataDirectory() =>
+        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "TidyPark");
+
+    /// <summary>Registers an extra on/off switch such as <c>--ads-fail</c>.</summary>
+    public HostOptions AddSwitch(string name, string help)
+    {
+        if (!name.StartsWith("--", StringComparison.Ordinal) || IsBuiltIn(name) || FindSwitch(name) is not null)
+        {
+            throw new ArgumentException($"The switch name '{name}' is taken or does not start with --.", nameof(name));
+        }
+
+        _switches.Add(new HostSwitch(name, help));
+        return this;
+    }
+
+    public bool IsSet(string switchName) => _set.Contains(switchName);
+
+    /// <summary>Reads the arguments; a bad one throws <see cref="HostOptionsException"/> with a message for the user.</summary>
+    public HostOptions Parse(IReadOnlyList<string> args)
+    {
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            switch (arg)
+            {
+                case "--help" or "-h":
+                    ShowHelp = true;
+                    break;
+                case "--reset-save":
+                    ResetSave = true;
+                    break;
+                case "--data-dir":
+                    string dir = Value(args, ref i);
+                    if (dir.Trim().Length == 0)
+                    {
+                        throw new HostOptionsException("--data-dir needs a folder name.");
+                    }
+
+                    DataDirectory = Path.GetFullPath(dir);
+                    break;
+                case "--frames":
+                    string count = Value(args, ref i);
+                    if (!int.TryParse(count, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames < 1)
+                    {
+                        throw new HostOptionsException($"--frames needs a whole number of at least 1, not '{count}'.");
+                    }
+
+                    Frames = frames;
+                    break;
+                case "--screenshot":
+                    string file = Value(args, ref i);
+                    if (file.Trim().Length == 0)
+                    {
+                        throw new HostOptionsException("--screenshot needs a file name.");
+                    }
+
+                    ScreenshotPath = Path.GetFullPath(file);
+                    break;
+                default:
+                    if (FindSwitch(arg) is null)
+                    {
+                        throw new HostOptionsException($"Unknown option '{arg}'. Try --help.");
+                    }
+
+                    _set.Add(arg);
+                    break;
+            }
+        }
+
+        return this;
+    }
+
+    public string HelpText()
+    {
+        var text = new StringBuilder();
+        text.AppendLine("TidyPark: clean up the park, sort what you find, build it up again.");
+        text.AppendLine();
+        text.AppendLine("Usage: TidyPark.Desktop [options]");
+        text.AppendLine();
+        text.AppendLine("  --help               show this text and exit");
+        text.AppendLine("  --data-dir DIR       keep the saved game and the log in DIR");
+        text.AppendLine($"                       (default: {DefaultDataDirectory()})");
+        text.AppendLine("  --reset-save         delete the saved game before starting");
+        text.AppendLine("  --frames N           run N frames, then exit");
+        text.AppendLine("  --screenshot FILE    after the last frame, write the screen to FILE (PNG)");
+        foreach (HostSwitch extra in _switches)
+        {
+            text.AppendLine($"  {extra.Name,-20} {extra.Help}");
+        }
+
+        return text.ToString();
+    }
+
+    private static string Value(IReadOnlyList<string> args, ref int i)
+    {
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            throw new HostOptionsException($"{args[i]} needs a value. Try --help.");
+        }
+
+        i++;
+        return args[i];
+    }
+
+    private static bool IsBuiltIn(string name) =>
+        name is "--help" or "-h" or "--reset-save" or "--data-dir" or "--frames" or "--screenshot";
+
+    private HostSwitch? FindSwitch(string name)
+    {
+        foreach (HostSwitch s in _switches)
+        {
+            if (s.Name == name)
+            {
+                return s;
+            }
+        }
+
+        return null;
+    }
+}

@@ -1,0 +1,23 @@
+using TidyPark.Engine.Logging;
+using TidyPark.Engine.Storage;
+
+namespace TidyPark.Desktop.Hosting;
+
+/// <summary>What the host hands the game's composition: the log, the saved preferences and where data lives.</summary>
+public sealed class HostServices
+{
+    public HostServices(HostOptions options, ILog log, IPreferenceStore preferences)
+    {
+        Options = options;
+        Log = log;
+        Preferences = preferences;
+    }
+
+    public HostOptions Options { get; }
+
+    public ILog Log { get; }
+
+    public IPreferenceStore Preferences { get; }
+
+    public string DataDirectory => Options.DataDirectory;
+}

@@ -1,0 +1,71 @@
+using System.Numerics;
+using System.Text;
+using Raylib_cs;
+using TidyPark.Engine.Runtime;
+using TidyPark.Engine.UI;
+
+namespace TidyPark.Desktop.Input;
+
+/// <summary>
+/// Feeds the mouse (as the one pointer) and typed text to the runtime's event system; polled once per frame
+/// before the tick. Moves are sent while a button is held and also while hovering.
+/// </summary>
+public sealed class DesktopInput
+{
+    private readonly StringBuilder _typed = new();
+    private Vector2 _lastPosition = new(float.NaN);
+    private bool _held;
+
+    public void Poll(GameRuntime runtime)
+    {
+        EventSystem events = runtime.EventSystem;
+        Vector2 position = Raylib.GetMousePosition();
+        if (position != _lastPosition)
+        {
+            _lastPosition = position;
+            events.PointerMove(position);
+        }
+
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left) && !_held)
+        {
+            _held = true;
+            events.PointerDown(position);
+        }
+
+        // A release also ends a press whose button-up was lost (focus lost while held).
+        if (_held && (Raylib.IsMouseButtonReleased(MouseButton.Left) || !Raylib.IsMouseButtonDown(MouseButton.Left)))
+        {
+            _held = false;
+            events.PointerUp(position);
+        }
+
+        PollKeyboard(events);
+    }
+
+    private void PollKeyboard(EventSystem events)
+    {
+        for (int codepoint = Raylib.GetCharPressed(); codepoint != 0; codepoint = Raylib.GetCharPressed())
+        {
+            if (codepoint >= 32 && Rune.IsValid(codepoint))
+            {
+                _typed.Append(new Rune(codepoint).ToString());
+            }
+        }
+
+        if (_typed.Length > 0)
+        {
+            events.TypeText(_typed.ToString());
+            _typed.Clear();
+        }
+
+        if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace))
+        {
+            events.Backspace();
+        }
+
+        if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))
+        {
+            events.Submit();
+        }
+    }
+}

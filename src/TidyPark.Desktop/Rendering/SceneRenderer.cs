@@ -1,0 +1,74 @@
+using System.Numerics;
+using Raylib_cs;
+using TidyPark.Engine.Logging;
+using TidyPark.Engine.Rendering;
+using TidyPark.Engine.Runtime;
+using TidyPark.Engine.UI;
+using EngineCamera = TidyPark.Engine.Cameras.Camera;
+using EngineColor = TidyPark.Engine.Rendering.Color;
+
+namespace TidyPark.Desktop.Rendering;
+
+/// <summary>Draws one frame of the runtime: sky, the 3D world, world-space canvases, then the screen UI.</summary>
+public sealed class SceneRenderer : IDisposable
+{
+    private static readonly EngineColor DefaultSkyTop = EngineColor.FromHex("#7EC8F2");
+    private static readonly EngineColor DefaultSkyBottom = EngineColor.FromHex("#D8F0FF");
+    private readonly TextureCache _textures = new();
+    private readonly FontSet _fonts;
+    private readonly WorldRenderer _world;
+    private readonly UiRenderer _ui;
+    private readonly List<UiDrawItem> _items = new();
+    private readonly Func<Vector3, Vector3> _worldToScreen;
+    private EngineCamera? _camera;
+
+    public SceneRenderer(ILog log)
+    {
+        _fonts = new FontSet(log);
+        _world = new WorldRenderer(log, _textures);
+        _ui = new UiRenderer(_textures, _fonts);
+        _worldToScreen = WorldToScreen;
+    }
+
+    public void Draw(GameRuntime runtime)
+    {
+        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        _camera = runtime.Cameras.Main;
+        DrawSky(runtime.Renderers.Environment, _camera, width, height);
+        if (_camera is not null && Environment.GetEnvironmentVariable("TP_NOWORLD") is null)
+        {
+            _world.Draw(runtime.Renderers, _camera, width, height);
+        }
+
+        UiRegistry ui = runtime.EventSystem.Registry;
+        ui.UpdateWorldPlacements(_worldToScreen);
+        _items.Clear();
+        ui.CollectWorldDrawables(_items);
+        _ui.Draw(_items);
+
+        _items.Clear();
+        ui.CollectDrawables(_items);
+        if (Environment.GetEnvironmentVariable("TP_DEBUG") is not null) { Console.WriteLine($"canvases {ui.Canvases.Count} items {_items.Count}"); foreach (var it in _items) Console.WriteLine($"  {it.Graphic.GameObject.Name} {it.ScreenRect} {it.Color}"); }
+        _ui.Draw(_items);
+        _items.Clear();
+        _textures.EndFrame();
+    }
+
+    public void Dispose()
+    {
+        _world.Dispose();
+        _textures.Dispose();
+        _fonts.Dispose();
+    }
+
+    private static void DrawSky(SceneEnvironment? environment, EngineCamera? camera, int width, int height)
+    {
+        EngineColor top = environment?.SkyTop ?? camera?.BackgroundTop ?? DefaultSkyTop;
+        EngineColor bottom = environment?.SkyBottom ?? camera?.BackgroundBottom ?? DefaultSkyBottom;
+        Raylib.ClearBackground(bottom.ToRaylib());
+        Raylib.DrawRectangleGradientV(0, 0, width, height, top.ToRaylib(), bottom.ToRaylib());
+    }
+
+    // Without a camera nothing in the world is in front of anyone, so world canvases stay hidden.
+    private Vector3 WorldToScreen(Vector3 world) => _camera?.WorldToScreenPoint(world) ?? new Vector3(0f, 0f, -1f);
+}

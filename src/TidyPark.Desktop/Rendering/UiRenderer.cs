@@ -1,0 +1,74 @@
+using Raylib_cs;
+using TidyPark.Engine.UI;
+using EngineImage = TidyPark.Engine.UI.Image;
+
+namespace TidyPark.Desktop.Rendering;
+
+/// <summary>Draws a list of UI draw items in order, clipping each to its masks.</summary>
+public sealed class UiRenderer
+{
+    private readonly ImageDrawer _images;
+    private readonly TextDrawer _text;
+    private bool _scissor;
+    private UiRect _clip;
+
+    public UiRenderer(TextureCache textures, FontSet fonts)
+    {
+        _images = new ImageDrawer(textures);
+        _text = new TextDrawer(fonts);
+    }
+
+    public void Draw(List<UiDrawItem> items)
+    {
+        for (int i = 0; i < items.Count; i++)
+        {
+            UiDrawItem item = items[i];
+            Clip(item);
+            switch (item.Graphic)
+            {
+                case EngineImage image:
+                    _images.Draw(image, item.ScreenRect, item.Color.ToRaylib(), item.Scale);
+                    break;
+                case TextLabel label:
+                    _text.Draw(label, item.ScreenRect, item.Color, item.Scale);
+                    break;
+            }
+        }
+
+        if (_scissor)
+        {
+            Raylib.EndScissorMode();
+            _scissor = false;
+        }
+    }
+
+    private void Clip(in UiDrawItem item)
+    {
+        if (!item.IsClipped)
+        {
+            if (_scissor)
+            {
+                Raylib.EndScissorMode();
+                _scissor = false;
+            }
+
+            return;
+        }
+
+        if (_scissor && item.ClipRect == _clip)
+        {
+            return;
+        }
+
+        if (_scissor)
+        {
+            Raylib.EndScissorMode();
+        }
+
+        UiRect c = item.ClipRect;
+        int x = (int)MathF.Floor(c.X), y = (int)MathF.Floor(c.Y);
+        Raylib.BeginScissorMode(x, y, Math.Max(0, (int)MathF.Ceiling(c.Right) - x), Math.Max(0, (int)MathF.Ceiling(c.Bottom) - y));
+        _scissor = true;
+        _clip = c;
+    }
+}

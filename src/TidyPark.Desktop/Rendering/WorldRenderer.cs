@@ -1,0 +1,175 @@
+using System.Numerics;
+using Raylib_cs;
+using TidyPark.Engine.Logging;
+using TidyPark.Engine.Rendering;
+using EngineCamera = TidyPark.Engine.Cameras.Camera;
+using EngineMaterial = TidyPark.Engine.Rendering.Material;
+using RayMaterial = Raylib_cs.Material;
+using RayMesh = Raylib_cs.Mesh;
+
+namespace TidyPark.Desktop.Rendering;
+
+/// <summary>
+/// Draws the runtime's renderers through the main camera with one directional light, ambient and optional fog:
+/// opaque ones in registry order, then transparent ones far to near.
+/// </summary>
+public sealed unsafe class WorldRenderer : IDisposable
+{
+    private static readonly EngineMaterial DefaultMaterial = new(TidyPark.Engine.Rendering.Color.White, "Default");
+    private readonly LitShader _shader;
+    private readonly MeshCache _meshes = new();
+    private readonly TextureCache _textures;
+    private readonly RayMaterial _material;
+    private readonly Shader _defaultShader;
+    private readonly Texture2D _white;
+    private float[] _transparentDepths = new float[64];
+    private MeshRenderer[] _transparent = new MeshRenderer[64];
+
+    public WorldRenderer(ILog log, TextureCache textures)
+    {
+        _textures = textures;
+        _shader = new LitShader(log);
+        _material = Raylib.LoadMaterialDefault();
+        _defaultShader = _material.Shader;
+        _white = _material.Maps[(int)MaterialMapIndex.Albedo].Texture;
+        if (_shader.IsValid)
+        {
+            _material.Shader = _shader.Shader;
+        }
+    }
+
+    /// <summary>Draws every renderer as <paramref name="camera"/> sees it on a <paramref name="width"/> × <paramref name="height"/> screen.</summary>
+    public void Draw(RendererRegistry renderers, EngineCamera camera, int width, int height)
+    {
+        SetLighting(renderers, camera);
+        Raylib.BeginMode3D(ToCamera3D(camera));
+        Rlgl.SetMatrixProjection(Projection(camera, (float)width / height));
+        Rlgl.DisableBackfaceCulling();
+
+        Vector3 eye = camera.Position;
+        int transparent = 0;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            MeshRenderer renderer = renderers[i];
+            EngineMaterial material = renderer.Material ?? DefaultMaterial;
+            if (renderer.Mesh is null)
+            {
+                continue;
+            }
+
+            if (material.Transparent || material.Color.A < 255)
+            {
+                EnsureTransparentRoom(transparent + 1);
+                _transparent[transparent] = renderer;
+                _transparentDepths[transparent] = -Vector3.DistanceSquared(eye, renderer.Transform.Position);
+                transparent++;
+                continue;
+            }
+
+            DrawOne(renderer, material);
+        }
+
+        Array.Sort(_transparentDepths, _transparent, 0, transparent);
+        for (int i = 0; i < transparent; i++)
+        {
+            DrawOne(_transparent[i], _transparent[i].Material ?? DefaultMaterial);
+            _transparent[i] = null!;
+        }
+
+        Rlgl.EnableBackfaceCulling();
+        Raylib.EndMode3D();
+        _meshes.EndFrame();
+    }
+
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        RayMaterial material = _material;
+        material.Shader = _defaultShader;
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = _white;
+        Raylib.UnloadMaterial(material);
+        _shader.Dispose();
+    }
+
+    /// <summary>The engine camera as raylib's: same eye, view direction and up; the projection is set exactly afterwards.</summary>
+    public static Camera3D ToCamera3D(EngineCamera camera)
+    {
+        Vector3 position = camera.Position;
+        bool perspective = camera.Projection == TidyPark.Engine.Cameras.CameraProjection.Perspective;
+        return new Camera3D
+        {
+            Position = position,
+            Target = position + camera.Forward,
+            Up = camera.Up,
+            FovY = perspective ? camera.FieldOfView : 2f * camera.OrthographicSize,
+            Projection = perspective ? CameraProjection.Perspective : CameraProjection.Orthographic,
+        };
+    }
+
+    /// <summary>The engine camera's projection with its own near and far planes (raylib's default planes differ).</summary>
+    private static Matrix4x4 Projection(EngineCamera camera, float aspect)
+    {
+        double near = Math.Max(1e-4f, camera.NearClip);
+        double far = Math.Max(near + 1e-3, camera.FarClip);
+        if (camera.Projection == TidyPark.Engine.Cameras.CameraProjection.Perspective)
+        {
+            return Raymath.MatrixPerspective(camera.FieldOfView * (Math.PI / 180.0), aspect, near, far);
+        }
+
+        double top = camera.OrthographicSize, right = top * aspect;
+        return Raymath.MatrixOrtho(-right, right, -top, top, near, far);
+    }
+
+    private void SetLighting(RendererRegistry renderers, EngineCamera camera)
+    {
+        Vector3 direction = new(-0.4f, -1f, 0.3f);
+        Vector3 color = new(0.75f);
+        IReadOnlyList<Light> lights = renderers.Lights;
+        for (int i = 0; i < lights.Count; i++)
+        {
+            if (lights[i].Type == LightType.Directional)
+            {
+                direction = lights[i].Direction;
+                color = lights[i].Color.ToLinear(lights[i].Intensity);
+                break;
+            }
+        }
+
+        SceneEnvironment? environment = renderers.Environment;
+        Vector3 ambient = environment is null ? new Vector3(0.45f) : environment.AmbientColor.ToLinear(environment.AmbientIntensity);
+        _shader.SetLight(direction, color, ambient);
+        if (environment is { FogEnabled: true })
+        {
+            _shader.SetView(camera.Position, true, environment.FogStart, environment.FogEnd, environment.FogColor.ToLinear(1f));
+        }
+        else
+        {
+            _shader.SetView(camera.Position, false, 0f, 1f, Vector3.One);
+        }
+    }
+
+    private void DrawOne(MeshRenderer renderer, EngineMaterial material)
+    {
+        if (!_meshes.TryGet(renderer.Mesh!, out RayMesh mesh))
+        {
+            return;
+        }
+
+        MaterialMap* albedo = &_material.Maps[(int)MaterialMapIndex.Albedo];
+        albedo->Color = material.Color.ToRaylib();
+        albedo->Texture = material.Texture is { } texture ? _textures.Get(texture) : _white;
+        _shader.SetSurface(material.UseVertexColors, material.Unlit);
+
+        // System.Numerics matrices are row-vector; raylib multiplies column vectors, so it wants the transpose.
+        Raylib.DrawMesh(mesh, _material, Matrix4x4.Transpose(renderer.LocalToWorld));
+    }
+
+    private void EnsureTransparentRoom(int needed)
+    {
+        if (needed > _transparent.Length)
+        {
+            Array.Resize(ref _transparent, needed * 2);
+            Array.Resize(ref _transparentDepths, needed * 2);
+        }
+    }
+}

@@ -1,0 +1,94 @@
+using TidyPark.Engine.Rendering;
+
+namespace TidyPark.Engine.UI;
+
+/// <summary>
+/// A picture for images: RGBA bytes, rows from the top, four bytes per pixel. After changing
+/// <see cref="Pixels"/> call <see cref="MarkChanged"/>; the host re-uploads whenever <see cref="Version"/> moves.
+/// A <see cref="Border"/> makes it nine-sliceable; border pixels cover <c>1 / PixelsPerUnit</c> canvas units each.
+/// </summary>
+public sealed class Sprite
+{
+    public Sprite(string name, int width, int height, byte[]? pixels = null)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        pixels ??= new byte[width * height * 4];
+        if (pixels.Length != width * height * 4)
+        {
+            throw new ArgumentException($"Sprite {name} needs {width * height * 4} bytes for {width}x{height}, got {pixels.Length}.", nameof(pixels));
+        }
+
+        Name = name;
+        Width = width;
+        Height = height;
+        Pixels = pixels;
+    }
+
+    public string Name { get; }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    /// <summary>RGBA, row-major from the top-left pixel.</summary>
+    public byte[] Pixels { get; }
+
+    public SpriteBorder Border { get; set; }
+
+    /// <summary>Sprite pixels per canvas unit, for nine-slice borders and native size.</summary>
+    public float PixelsPerUnit { get; set; } = 1f;
+
+    /// <summary>Moves on every change of the pixels.</summary>
+    public int Version { get; private set; }
+
+    public static Sprite Solid(string name, int width, int height, Color color)
+    {
+        var sprite = new Sprite(name, width, height);
+        sprite.Fill(color);
+        return sprite;
+    }
+
+    public Color GetPixel(int x, int y)
+    {
+        int i = Index(x, y);
+        return new Color(Pixels[i], Pixels[i + 1], Pixels[i + 2], Pixels[i + 3]);
+    }
+
+    /// <summary>Sets one pixel; call <see cref="MarkChanged"/> when done painting.</summary>
+    public void SetPixel(int x, int y, Color color)
+    {
+        int i = Index(x, y);
+        Pixels[i] = color.R;
+        Pixels[i + 1] = color.G;
+        Pixels[i + 2] = color.B;
+        Pixels[i + 3] = color.A;
+    }
+
+    public void Fill(Color color)
+    {
+        for (int i = 0; i < Pixels.Length; i += 4)
+        {
+            Pixels[i] = color.R;
+            Pixels[i + 1] = color.G;
+            Pixels[i + 2] = color.B;
+            Pixels[i + 3] = color.A;
+        }
+
+        MarkChanged();
+    }
+
+    public void MarkChanged() => Version++;
+
+    public override string ToString() => Name;
+
+    private int Index(int x, int y)
+    {
+        if ((uint)x >= (uint)Width || (uint)y >= (uint)Height)
+        {
+            throw new ArgumentOutOfRangeException(nameof(x), $"({x}, {y}) is outside {Name} ({Width}x{Height}).");
+        }
+
+        return ((y * Width) + x) * 4;
+    }
+}

@@ -1,0 +1,21 @@
+namespace TidyPark.Game.Services.Ads;
+
+public sealed class AdvertisementDataInitializer : IInitService
+{
+    private readonly AdvertisementDataProvider _dataProvider;
+
+    public AdvertisementDataInitializer(AdvertisementDataProvider dataProvider)
+    {
+        _dataProvider = dataProvider;
+    }
+
+    public void Init()
+    {
+        if (_dataProvider.HasData)
+        {
+            return;
+        }
+
+        _dataProvider.Data = new AdvertisementData { Blocked = false, InterstitialAdsCounter = 0 };
+    }
+}

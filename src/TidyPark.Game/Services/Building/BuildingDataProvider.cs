@@ -1,0 +1,14 @@
+using TidyPark.Game.Services.SaveLoad;
+
+namespace TidyPark.Game.Services.Building;
+
+public sealed class BuildingDataProvider : BaseSaveItem<BuildingData>
+{
+    public override string Key => "Building";
+
+    protected override void Repair(BuildingData data)
+    {
+        data.Built ??= new List<string>();
+        data.BuiltIds ??= new List<int>();
+    }
+}

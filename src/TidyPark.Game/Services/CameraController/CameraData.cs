@@ -1,0 +1,10 @@
+using System.Numerics;
+
+namespace TidyPark.Game.Services.CameraController;
+
+/// <summary>Saved location camera.</summary>
+public sealed class CameraData
+{
+    /// <summary>Where the camera was when the player left the location; zero means nothing to restore.</summary>
+    public Vector3 Position;
+}

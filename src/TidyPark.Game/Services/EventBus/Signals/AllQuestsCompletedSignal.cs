@@ -1,0 +1,4 @@
+namespace TidyPark.Game.Services.EventBus.Signals;
+
+/// <summary>A quest finished and the quest sequence has no next one.</summary>
+public readonly record struct AllQuestsCompletedSignal;

@@ -1,0 +1,6 @@
+namespace TidyPark.Game.Services;
+
+/// <summary>Marker of every service interface.</summary>
+public interface IService
+{
+}

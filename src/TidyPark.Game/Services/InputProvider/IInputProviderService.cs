@@ -1,0 +1,13 @@
+using System.Numerics;
+
+namespace TidyPark.Game.Services.InputProvider;
+
+/// <summary>Every press on the game world that no window takes, with its screen position in pixels.</summary>
+public interface IInputProviderService : IService, IInitService, IDisposable
+{
+    event Action<Vector2>? PointerDown;
+
+    event Action<Vector2>? Drag;
+
+    event Action<Vector2>? PointerUp;
+}

@@ -1,0 +1,60 @@
+using System.Numerics;
+using TidyPark.Engine.Logging;
+using TidyPark.Game.Identifiers;
+using TidyPark.Game.Services.WindowsProvider;
+using TidyPark.Game.UI.Windows;
+
+namespace TidyPark.Game.Services.InputProvider;
+
+/// <summary>Republishes the pointer events of the input-intercept window, which it opens once for the whole run.</summary>
+public sealed class InputProviderService : IInputProviderService
+{
+    private readonly IWindowsProviderService _windowsProviderService;
+    private readonly ILog _log;
+    private InputInterceptWindow? _inputInterceptWindow;
+
+    public InputProviderService(IWindowsProviderService windowsProviderService, ILog log)
+    {
+        _windowsProviderService = windowsProviderService;
+        _log = log;
+    }
+
+    public event Action<Vector2>? PointerDown;
+
+    public event Action<Vector2>? Drag;
+
+    public event Action<Vector2>? PointerUp;
+
+    public void Init()
+    {
+        _inputInterceptWindow = _windowsProviderService.TryShowWindow<InputInterceptWindow>(WindowIdentifiersMap.InputInterceptWindowIdentifier);
+        if (_inputInterceptWindow is null)
+        {
+            _log.Error("The input intercept window could not be opened; the game world receives no input.");
+            return;
+        }
+
+        _inputInterceptWindow.PointerDown += OnPointerDown;
+        _inputInterceptWindow.Drag += OnDrag;
+        _inputInterceptWindow.PointerUp += OnPointerUp;
+    }
+
+    public void Dispose()
+    {
+        if (_inputInterceptWindow is null)
+        {
+            return;
+        }
+
+        _inputInterceptWindow.PointerDown -= OnPointerDown;
+        _inputInterceptWindow.Drag -= OnDrag;
+        _inputInterceptWindow.PointerUp -= OnPointerUp;
+        _inputInterceptWindow = null;
+    }
+
+    private void OnPointerDown(Vector2 position) => PointerDown?.Invoke(position);
+
+    private void OnDrag(Vector2 position) => Drag?.Invoke(position);
+
+    private void OnPointerUp(Vector2 position) => PointerUp?.Invoke(position);
+}

@@ -1,0 +1,39 @@
+using Newtonsoft.Json;
+
+namespace TidyPark.Game.Services.SaveLoad;
+
+/// <summary>
+/// Owns one saved record. Services share the provider and change <see cref="Data"/> in place; the
+/// record is null until it is loaded or its initialiser creates the first-run values.
+/// </summary>
+public abstract class BaseSaveItem<T> : ISaveDataItem
+    where T : class
+{
+    public abstract string Key { get; }
+
+    /// <summary>The record itself; null only before load and initialisation (see <see cref="HasData"/>).</summary>
+    public T Data { get; set; } = null!;
+
+    public bool HasData => Data is not null;
+
+    public string GetData() => JsonConvert.SerializeObject(Data, SavedDataJson.Settings);
+
+    public void SetData(string json)
+    {
+        T? data = JsonConvert.DeserializeObject<T>(json, SavedDataJson.Settings);
+        if (data is not null)
+        {
+            Repair(data);
+        }
+
+        Data = data!;
+    }
+
+    /// <summary>
+    /// Mends a freshly read record, such as collections stored as null or missing in an older save,
+    /// so the services never meet a null where they expect a collection.
+    /// </summary>
+    protected virtual void Repair(T data)
+    {
+    }
+}

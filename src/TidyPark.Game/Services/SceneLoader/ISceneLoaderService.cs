@@ -1,0 +1,17 @@
+namespace TidyPark.Game.Services.SceneLoader;
+
+/// <summary>Switches between locations behind the location-change signals.</summary>
+public interface ISceneLoaderService : IService
+{
+    /// <summary>The location most recently requested; 0 before the first request of the run.</summary>
+    int CurrentLocationId { get; }
+
+    /// <summary>
+    /// Starts loading the location's scene; <paramref name="loadCallback"/> runs once it has loaded, before
+    /// <c>LocationChangedSignal</c> is published.
+    /// </summary>
+    void LoadLocation(int locationId, Action? loadCallback = null);
+
+    /// <summary>Loads a scene by name with no signals and no location bookkeeping.</summary>
+    void Load(string sceneName, Action? loadCallback = null);
+}

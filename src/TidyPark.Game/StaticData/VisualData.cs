@@ -1,0 +1,7 @@
+using TidyPark.Engine.UI;
+using TidyPark.Game.Identifiers;
+
+namespace TidyPark.Game.StaticData;
+
+/// <summary>The icon shown for a catalogue entry of any kind.</summary>
+public readonly record struct VisualData(BaseIdentifier? Identifier, Sprite? Sprite);

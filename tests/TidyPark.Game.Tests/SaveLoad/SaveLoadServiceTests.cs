@@ -1,0 +1,202 @@
+using System.Numerics;
+using TidyPark.Engine.Logging;
+using TidyPark.Game.Services.Quest.Data;
+using TidyPark.Game.Services.SaveLoad;
+
+namespace TidyPark.Game.Tests.SaveLoad;
+
+public class SaveLoadServiceTests
+{
+    private const string FirstRunEntry = """
+        {"Advertisement":"{\"Blocked\":false,\"InterstitialAdsCounter\":0}","StorageData":"{\"Storage\":{\"-894444118\":100}}","QuestData":"{\"Active\":null,\"CompletedID\":[],\"CurrentQuestIndex\":0}","GameInfoData":"{\"FirstLaunch\":true}","SettingsData":"{\"LocaleIndex\":-1,\"MusicVolume\":1.0,\"SoundsVolume\":1.0}","ShopData":"{\"LastUpdateTime\":\"2026-01-01T12:00:00Z\",\"LimitedProducts\":{},\"DisposableProducts\":[]}","Level":"{\"Count\":0,\"TutorialCompleted\":false}","Cleaning":"{\"Count\":0,\"Cleaned\":[]}","Building":"{\"Built\":[],\"BuiltIds\":[]}","CameraData":"{\"Position\":{\"X\":0.0,\"Y\":0.0,\"Z\":0.0}}"}
+        """;
+
+    [Fact]
+    public void First_run_saves_every_record_with_its_defaults_in_binding_order_and_writes_it_through()
+    {
+        var game = new SavedStateFixture().Boot();
+
+        game.Service.Save();
+
+        Assert.Equal(FirstRunEntry, game.Stored);
+        Assert.Equal(1, game.Preferences.Saves);
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void A_saved_state_loads_back_as_it_was_and_saves_to_the_same_text()
+    {
+        var first = new SavedStateFixture().Boot();
+        first.Advertisement.Data.Blocked = true;
+        first.Storage.Data.Storage[-894444118] = 250;
+        QuestData active = first.Quest.Data.GetQuestData(-1203123731, 2);
+        active.ListTasks[1] = 0.5f;
+        active.ViewStatus = QuestViewStatus.Watched;
+        first.Quest.Data.CompletedID.Add(-330446259);
+        first.GameInfo.Data.FirstLaunch = false;
+        first.Settings.Data.MusicVolume = 0.25f;
+        first.Shop.Data.LastUpdateTime = new DateTime(2026, 12, 22, 18, 3, 50, DateTimeKind.Utc).AddTicks(1234500);
+        first.Shop.Data.LimitedProducts[2141599225] = 3;
+        first.Cleaning.Data.Cleaned.Add("heap-1");
+        first.Cleaning.Data.Count = 1;
+        first.Building.Data.BuiltIds.Add(-1537242640);
+        first.Camera.Data.Position = new Vector3(1f, 2.5f, -3f);
+        first.Service.Save();
+        first.Service.Save();
+        string saved = first.Stored;
+
+        var second = SavedStateFixture.WithEntry(saved).Boot();
+        second.Service.Save();
+
+        Assert.Equal(saved, second.Stored);
+        Assert.Contains("""
+            \"LastUpdateTime\":\"2026-12-22T18:03:50.12345Z\"
+            """, saved);
+        Assert.Contains("""\"-894444118\":250""", saved);
+        Assert.True(second.Advertisement.Data.Blocked);
+        Assert.Equal(250, second.Storage.Data.Storage[-894444118]);
+        Assert.Equal(new[] { 0f, 0.5f }, second.Quest.Data.Active!.ListTasks);
+        Assert.Equal(QuestViewStatus.Watched, second.Quest.Data.Active.ViewStatus);
+        Assert.False(second.GameInfo.Data.FirstLaunch);
+        Assert.Equal(DateTimeKind.Utc, second.Shop.Data.LastUpdateTime.Kind);
+        Assert.Equal(first.Shop.Data.LastUpdateTime, second.Shop.Data.LastUpdateTime);
+        Assert.Equal(new Vector3(1f, 2.5f, -3f), second.Camera.Data.Position);
+        Assert.Empty(second.Errors);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("   ")]
+    [InlineData("null")]
+    public void An_empty_entry_is_a_first_run(string entry)
+    {
+        var game = SavedStateFixture.WithEntry(entry).Boot();
+
+        Assert.True(game.GameInfo.Data.FirstLaunch);
+        Assert.Empty(game.Errors);
+        Assert.Empty(game.Backup.Kept);
+    }
+
+    public static TheoryData<string, string> DamagedCleaningRecords => new()
+    {
+        { "not json", "\"not json\"" },
+        { "a list", "\"[1,2]\"" },
+        { "a wrong member type", "\"{\\\"Count\\\":\\\"many\\\"}\"" },
+        { "cut short", "\"{\\\"Count\\\":3,\"" },
+        { "trailing text", "\"{\\\"Count\\\":3} {}\"" },
+        { "a number instead of a text", "5" },
+        { "an object instead of a text", "{\"Count\":3}" },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedCleaningRecords))]
+    public void A_damaged_record_alone_restarts_from_its_defaults_and_is_kept_aside(string why, string cleaningMember)
+    {
+        _ = why;
+        string entry = """{"Level":"{\"Count\":7,\"TutorialCompleted\":true}","Cleaning":""" + cleaningMember
+            + ""","CameraData":"{\"Position\":{\"X\":4.0,\"Y\":0.0,\"Z\":1.0}}"}""";
+        var game = SavedStateFixture.WithEntry(entry).Boot();
+
+        LogEntry error = Assert.Single(game.Errors);
+        Assert.StartsWith("Data load failed. Key: Cleaning; exception: ", error.Message);
+        Assert.Equal(7, game.Level.Data.Count);
+        Assert.Equal(new Vector3(4f, 0f, 1f), game.Camera.Data.Position);
+        Assert.Equal(0, game.Cleaning.Data.Count);
+        Assert.Empty(game.Cleaning.Data.Cleaned);
+        Assert.Equal("SavedData.Cleaning", Assert.Single(game.Backup.Kept).Name);
+
+        game.Service.Save();
+        Assert.Contains("""
+            "Cleaning":"{\"Count\":0,\"Cleaned\":[]}"
+            """, game.Stored);
+    }
+
+    [Theory]
+    [InlineData("not json at all")]
+    [InlineData("[1,2,3]")]
+    [InlineData("\"SavedData\"")]
+    [InlineData("42")]
+    [InlineData("{\"Level\":")]
+    [InlineData("{\"Level\":\"{}\"} trailing")]
+    public void An_entry_that_is_not_an_object_of_records_is_kept_aside_and_the_game_starts_fresh(string entry)
+    {
+        var game = SavedStateFixture.WithEntry(entry).Boot();
+
+        Assert.StartsWith("Saved data is not a JSON object of records (", Assert.Single(game.Errors).Message);
+        Assert.Equal((SaveLoadService.Key, entry), Assert.Single(game.Backup.Kept));
+        Assert.True(game.GameInfo.Data.FirstLaunch);
+        Assert.Equal(0, game.Level.Data.Count);
+    }
+
+    [Fact]
+    public void Unknown_members_are_ignored_and_dropped_at_the_next_save()
+    {
+        var game = SavedStateFixture.WithEntry("""{"Retired":"{\"X\":1}","Level":"{\"Count\":2,\"Extra\":9}"}""").Boot();
+
+        game.Service.Save();
+
+        Assert.Equal(2, game.Level.Data.Count);
+        Assert.DoesNotContain("Retired", game.Stored);
+        Assert.DoesNotContain("Extra", game.Stored);
+        Assert.StartsWith("""{"Advertisement":""", game.Stored);
+    }
+
+    [Fact]
+    public void Loaded_records_are_never_replaced_and_their_missing_or_null_collections_become_empty()
+    {
+        string entry = """
+            {"Cleaning":"{\"Count\":5,\"Cleaned\":null}","Building":"{\"BuiltIds\":[3]}","ShopData":"{}","QuestData":"{\"Active\":{\"Id\":9,\"ListTasks\":null},\"CompletedID\":null,\"CurrentQuestIndex\":2}","Level":"{\"Count\":4}"}
+            """;
+        var game = SavedStateFixture.WithEntry(entry).Boot();
+
+        Assert.Equal(5, game.Cleaning.Data.Count);
+        Assert.Empty(game.Cleaning.Data.Cleaned);
+        Assert.Empty(game.Building.Data.Built);
+        Assert.Equal(new[] { 3 }, game.Building.Data.BuiltIds);
+        Assert.Empty(game.Quest.Data.CompletedID);
+        Assert.Empty(game.Quest.Data.Active!.ListTasks);
+        Assert.Equal(2, game.Quest.Data.CurrentQuestIndex);
+        Assert.Equal(4, game.Level.Data.Count);
+        Assert.False(game.Level.Data.TutorialCompleted);
+        Assert.Equal(default, game.Shop.Data.LastUpdateTime);
+        Assert.Empty(game.Shop.Data.LimitedProducts);
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void Type_and_reference_metadata_in_a_record_is_not_honoured()
+    {
+        string entry = """{"Cleaning":"{\"$type\":\"System.IO.FileInfo, System.IO.FileSystem\",\"$id\":\"1\",\"Count\":2,\"Cleaned\":[\"a\"]}"}""";
+        var game = SavedStateFixture.WithEntry(entry).Boot();
+
+        Assert.Equal(2, game.Cleaning.Data.Count);
+        Assert.Equal(new[] { "a" }, game.Cleaning.Data.Cleaned);
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void A_record_that_fails_to_serialise_keeps_its_last_stored_text()
+    {
+        var game = SavedStateFixture.WithEntry("""{"Level":"{\"Count\":3,\"TutorialCompleted\":true}"}""").Boot();
+        var failing = new FailingItem("Level");
+        game.Service.Construct([game.Advertisement, failing]);
+
+        game.Service.Save();
+
+        Assert.Contains("""
+            "Level":"{\"Count\":3,\"TutorialCompleted\":true}"
+            """, game.Stored);
+        Assert.StartsWith("Data save failed. Key: Level; exception: ", Assert.Single(game.Errors).Message);
+    }
+
+    private sealed class FailingItem(string key) : ISaveDataItem
+    {
+        public string Key => key;
+
+        public string GetData() => throw new InvalidOperationException("cannot write");
+
+        public void SetData(string json)
+        {
+        }
+    }
+}

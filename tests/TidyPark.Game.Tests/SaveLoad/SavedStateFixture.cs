@@ -1,0 +1,103 @@
+using TidyPark.Engine.Logging;
+using TidyPark.Engine.Timing;
+using TidyPark.Game.Services;
+using TidyPark.Game.Services.Ads;
+using TidyPark.Game.Services.Building;
+using TidyPark.Game.Services.CameraController;
+using TidyPark.Game.Services.Cleaning;
+using TidyPark.Game.Services.GameInfoService;
+using TidyPark.Game.Services.LevelManage;
+using TidyPark.Game.Services.Quest.Data;
+using TidyPark.Game.Services.SaveLoad;
+using TidyPark.Game.Services.Settings;
+using TidyPark.Game.Services.Shop;
+using TidyPark.Game.Services.Storage;
+
+namespace TidyPark.Game.Tests.SaveLoad;
+
+/// <summary>The ten providers and nine initialisers wired as the composition root binds them, over one preference store.</summary>
+internal sealed class SavedStateFixture
+{
+    public SavedStateFixture(InMemoryPreferences? preferences = null)
+    {
+        Preferences = preferences ?? new InMemoryPreferences();
+        Log = new Log(Sink);
+        Service = new SaveLoadService(Preferences, Backup, Log);
+        Service.Construct([Advertisement, Storage, Quest, GameInfo, Settings, Shop, Level, Cleaning, Building, Camera]);
+
+        var questInitializer = new QuestDataInitializer();
+        questInitializer.Construct(Quest);
+        var gameInfoInitializer = new GameInfoDataInitializer();
+        gameInfoInitializer.Construct(GameInfo);
+        var settingsInitializer = new SettingsDataInitializer();
+        settingsInitializer.Construct(Settings);
+        Initializers =
+        [
+            new AdvertisementDataInitializer(Advertisement), questInitializer, gameInfoInitializer, settingsInitializer,
+            new ShopDataInitializer(Shop, new FrameTime(Clock)), new LevelDataInitializer(Level), new CleaningDataInitializer(Cleaning),
+            new BuildingDataInitializer(Building), new CameraDataInitializer(Camera),
+        ];
+    }
+
+    public InMemoryPreferences Preferences { get; }
+
+    public CapturingLogSink Sink { get; } = new();
+
+    public Log Log { get; }
+
+    public RecordingBackup Backup { get; } = new();
+
+    public ManualClock Clock { get; } = new(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc));
+
+    public SaveLoadService Service { get; }
+
+    public IInitService[] Initializers { get; }
+
+    public AdvertisementDataProvider Advertisement { get; } = new();
+
+    public StorageDataProvider Storage { get; } = new();
+
+    public QuestDataProvider Quest { get; } = new();
+
+    public GameInfoDataProvider GameInfo { get; } = new();
+
+    public SettingsDataProvider Settings { get; } = new();
+
+    public ShopDataProvider Shop { get; } = new();
+
+    public LevelDataProvider Level { get; } = new();
+
+    public CleaningDataProvider Cleaning { get; } = new();
+
+    public BuildingDataProvider Building { get; } = new();
+
+    public CameraDataProvider Camera { get; } = new();
+
+    public string Stored => Preferences.GetString(SaveLoadService.Key);
+
+    public IEnumerable<LogEntry> Errors => Sink.Entries.Where(e => e.Level == LogLevel.Error);
+
+    /// <summary>Boot as the root does it: load, then every initialiser; the storage service fills its own record.</summary>
+    public SavedStateFixture Boot()
+    {
+        Service.Load();
+        foreach (IInitService initializer in Initializers)
+        {
+            initializer.Init();
+        }
+
+        if (!Storage.HasData)
+        {
+            Storage.Data = new StorageData { Storage = new Dictionary<int, int> { [-894444118] = 100 } };
+        }
+
+        return this;
+    }
+
+    public static SavedStateFixture WithEntry(string entry)
+    {
+        var preferences = new InMemoryPreferences();
+        preferences.SetString(SaveLoadService.Key, entry);
+        return new SavedStateFixture(preferences);
+    }
+}

@@ -1,0 +1,153 @@
+using TidyPark.Engine.Injection;
+using TidyPark.Engine.Logging;
+using TidyPark.Engine.Runtime;
+using TidyPark.Engine.Timing;
+using TidyPark.Game.Services.Tutorial;
+using TidyPark.Game.Tutorial;
+
+namespace TidyPark.Game.Tests.Tutorial;
+
+public sealed class TutorialServiceTests : IDisposable
+{
+    private readonly CapturingLogSink _sink = new();
+    private readonly List<string> _calls = new();
+    private readonly GameRuntime _runtime;
+    private readonly InjectionContainer _container;
+
+    public TutorialServiceTests()
+    {
+        _runtime = new GameRuntime(new ManualClock(), new Log(_sink));
+        _container = new InjectionContainerBuilder(_runtime).Build();
+    }
+
+    public void Dispose()
+    {
+        _container.Dispose();
+        _runtime.Dispose();
+    }
+
+    private TutorialService Service(params TutorialStep[] steps) =>
+        new(_container, new TutorialSequenceStaticData("tutorial_started", new TutorialBlackboard(), steps), new RecordingAnalytics(_calls), new Log(_sink));
+
+    private RecordingAction Action(string name, Func<Task>? perform = null, Func<Task>? clear = null) => new(name, _calls, perform, clear);
+
+    private void Launch(TutorialService service) => _runtime.RunOnLoop(service.Launch);
+
+    [Fact]
+    public void Steps_whose_actions_complete_at_once_all_run_within_launch_and_the_start_event_comes_last()
+    {
+        var service = Service(
+            new TutorialStep("step_1", [Action("a"), Action("b")]),
+            new TutorialStep("step_2", [Action("c")]));
+
+        Launch(service);
+
+        Assert.Equal(
+            ["perform a", "clear a", "perform b", "clear b", "event step_1", "perform c", "clear c", "event step_2", "event tutorial_started"],
+            _calls);
+    }
+
+    [Fact]
+    public void A_step_waits_for_each_action_to_perform_and_clear_before_the_next_starts()
+    {
+        var window = new TaskCompletionSource();
+        var cleared = new TaskCompletionSource();
+        var service = Service(new TutorialStep("step_1", [Action("wait", () => window.Task, () => cleared.Task), Action("next")]));
+
+        Launch(service);
+        _runtime.Tick();
+        Assert.Equal(["perform wait", "event tutorial_started"], _calls);
+
+        _runtime.RunOnLoop(window.SetResult);
+        _runtime.Tick();
+        Assert.Equal(["perform wait", "event tutorial_started", "clear wait"], _calls);
+
+        _runtime.RunOnLoop(cleared.SetResult);
+        _runtime.Tick();
+        Assert.Equal(["perform wait", "event tutorial_started", "clear wait", "perform next", "clear next", "event step_1"], _calls);
+    }
+
+    public static TheoryData<string, Func<Task>?, Func<Task>?, string[]> FailingActions => new()
+    {
+        { "perform throws", () => throw new InvalidOperationException("boom"), null, ["perform bad"] },
+        { "perform fails later", () => Task.FromException(new InvalidOperationException("boom")), null, ["perform bad"] },
+        { "clear fails", null, () => Task.FromException(new InvalidOperationException("boom")), ["perform bad", "clear bad"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(FailingActions))]
+    public void A_failing_action_is_logged_and_skipped_and_the_step_goes_on(string why, Func<Task>? perform, Func<Task>? clear, string[] badCalls)
+    {
+        _ = why;
+        var service = Service(new TutorialStep("step_1", [Action("first"), Action("bad", perform, clear), Action("last")]));
+
+        Launch(service);
+
+        string[] expected = ["perform first", "clear first", .. badCalls, "perform last", "clear last", "event step_1", "event tutorial_started"];
+        Assert.Equal(expected, _calls);
+        LogEntry error = Assert.Single(_sink.Entries);
+        Assert.Equal(LogLevel.Error, error.Level);
+        Assert.StartsWith("error: System.InvalidOperationException: boom", error.Message);
+    }
+
+    [Fact]
+    public void A_step_without_actions_ends_the_tutorial_there()
+    {
+        var service = Service(
+            new TutorialStep("step_1", [Action("a")]),
+            new TutorialStep("step_2", []),
+            new TutorialStep("step_3", [Action("c")]));
+
+        Launch(service);
+
+        Assert.Equal(["perform a", "clear a", "event step_1", "event tutorial_started"], _calls);
+        Assert.Equal(new LogEntry(LogLevel.Warning, "Try to launch tutorial step without actions"), Assert.Single(_sink.Entries));
+    }
+
+    [Fact]
+    public void A_tutorial_without_steps_is_reported_and_still_sends_its_start_event()
+    {
+        Launch(Service());
+
+        Assert.Equal(["event tutorial_started"], _calls);
+        Assert.Equal(new LogEntry(LogLevel.Error, "Attempt to run a tutorial without steps"), Assert.Single(_sink.Entries));
+    }
+
+    [Fact]
+    public void A_second_launch_runs_the_sequence_again_from_its_first_step()
+    {
+        var service = Service(new TutorialStep("step_1", [Action("a")]), new TutorialStep("step_2", [Action("b")]));
+
+        Launch(service);
+        _calls.Clear();
+        Launch(service);
+
+        Assert.Equal(["perform a", "clear a", "event step_1", "perform b", "clear b", "event step_2", "event tutorial_started"], _calls);
+    }
+
+    [Fact]
+    public void Actions_get_the_container_and_the_shared_blackboard()
+    {
+        var handoff = new HandoffAction();
+        var service = Service(new TutorialStep("step_1", [handoff]), new TutorialStep("step_2", [handoff]));
+
+        Launch(service);
+
+        Assert.Same(_container, handoff.Container);
+        Assert.Equal([true, false], handoff.Stored);
+    }
+
+    private sealed class HandoffAction : BaseTutorialAction
+    {
+        public InjectionContainer? Container { get; private set; }
+
+        public List<bool> Stored { get; } = new();
+
+        public override Task Perform(InjectionContainer container, TutorialBlackboard blackboard)
+        {
+            Container = container;
+            Stored.Add(blackboard.TrySetData("seen", Stored.Count));
+            return Task.CompletedTask;
+        }
+    }
+}
