@@ -17,10 +17,11 @@ public static class ContentLoader
     public const string WindowsFile = "windows.json";
     public const string VisualsFile = "visuals.json";
     public const string ParkFile = "park.json";
+    public const string TutorialFile = "tutorial.json";
 
     /// <summary>Every data file the game reads.</summary>
     public static IReadOnlyList<string> Files { get; } =
-        [IdentifierCatalog.FileName, WindowsFile, LocationsFile, LoadingFile, VisualsFile, ParkFile];
+        [IdentifierCatalog.FileName, WindowsFile, LocationsFile, LoadingFile, VisualsFile, ParkFile, TutorialFile];
 
     public static GameContent Load(IContentSource source, ContentNames names)
     {
@@ -36,7 +37,8 @@ public static class ContentLoader
             ReadLoading(source),
             windows,
             ReadVisuals(source, identifiers, names),
-            ParkLayoutReader.Read(DataFile.Read(source, ParkFile), names));
+            ParkLayoutReader.Read(DataFile.Read(source, ParkFile), names),
+            ReadTutorial(source));
     }
 
     private static IReadOnlyList<WindowEntry> ReadWindows(IContentSource source, IdentifierCatalog identifiers, ContentNames names)
@@ -112,6 +114,14 @@ public static class ContentLoader
 
         root.RejectUnknownFields();
         return new LoadingWindowStaticData(minLoadingTime);
+    }
+
+    private static string ReadTutorial(IContentSource source)
+    {
+        DataEntry root = DataFile.Read(source, TutorialFile);
+        string startEvent = root.String("startEventName");
+        root.RejectUnknownFields();
+        return startEvent;
     }
 
     private static IReadOnlyList<VisualEntry> ReadVisuals(IContentSource source, IdentifierCatalog identifiers, ContentNames names)

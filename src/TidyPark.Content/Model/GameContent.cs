@@ -14,4 +14,5 @@ public sealed record GameContent(
     LoadingWindowStaticData Loading,
     IReadOnlyList<WindowEntry> Windows,
     IReadOnlyList<VisualEntry> Visuals,
-    ParkLayout Park);
+    ParkLayout Park,
+    string TutorialStartEventName);

@@ -102,9 +102,9 @@ public sealed class AudioMirror : IDisposable
 
     public void Dispose()
     {
+        // A device that failed to open has already been shut down by raylib.
         if (!IsReady)
         {
-            Raylib.CloseAudioDevice();
             return;
         }
 

@@ -85,6 +85,7 @@ public sealed class DesktopHost
         log.Info("{0}", frameTimer.Summary());
         renderer.Dispose();
         audio.Dispose();
+        log.Info("TidyPark closed (exit code {0}).", exitCode);
         fileSink.Dispose();
         Raylib.CloseWindow();
         return exitCode;
@@ -103,6 +104,7 @@ public sealed class DesktopHost
 
             if (focus.Changed(out bool paused))
             {
+                runtime.Log.Info(paused ? "The window lost focus: the game is paused." : "The window has focus again.");
                 runtime.SetApplicationPaused(paused);
             }
 
@@ -119,7 +121,8 @@ public sealed class DesktopHost
             timer.DrawSubmitted();
             if (last && _options.ScreenshotPath is { } shot)
             {
-                // Read before EndDrawing: after the swap the back buffer's content is undefined.
+                // Read before EndDrawing (after the swap the back buffer's content is undefined), once the batched 2D is flushed.
+                Rlgl.DrawRenderBatchActive();
                 WriteScreenshot(shot, runtime.Log);
             }
 
@@ -127,10 +130,12 @@ public sealed class DesktopHost
             timer.EndFrame();
             if (last)
             {
-                break;
+                runtime.Log.Info("Stopping after {0} frames (--frames).", frames);
+                return 0;
             }
         }
 
+        runtime.Log.Info(shutdown.IsRequested ? "Stopping: asked to quit (Ctrl+C or SIGTERM)." : "Stopping: the window was closed.");
         return 0;
     }
 

@@ -21,9 +21,9 @@ public static class PlaceholderPark
         GameObject world = context.CreateRoot("Park");
         world.AddComponent<SceneEnvironment>();
 
-        GameObject camera = Child(world, "Camera", new Vector3(0f, 13f, -13f));
-        camera.Transform.LocalRotation = CameraMath.LookAt(camera.Transform.LocalPosition, new Vector3(0f, 0f, 3f));
-        camera.AddComponent(new Camera { FieldOfView = 50f });
+        GameObject camera = Child(world, "Camera", new Vector3(0f, 8f, -11f));
+        camera.Transform.LocalRotation = CameraMath.LookAt(camera.Transform.LocalPosition, new Vector3(0f, 0f, 16f));
+        camera.AddComponent(new Camera { FieldOfView = 55f });
 
         GameObject sun = Child(world, "Sun", Vector3.Zero);
         sun.Transform.LocalRotation = CameraMath.LookRotation(new Vector3(-0.45f, -1f, 0.35f));

@@ -19,6 +19,7 @@ public static class PlaceholderScene
     private static void Build(SceneBuildContext context, HostServices services)
     {
         PlaceholderPark.Build(context);
+        PlaceholderProgressBar.Build(context, new System.Numerics.Vector3(-2.5f, 1.1f, 5f), 0.6f);
         PlaceholderTitle.Build(context, services.Log);
     }
 }

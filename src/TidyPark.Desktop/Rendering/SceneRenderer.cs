@@ -35,7 +35,7 @@ public sealed class SceneRenderer : IDisposable
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         _camera = runtime.Cameras.Main;
         DrawSky(runtime.Renderers.Environment, _camera, width, height);
-        if (_camera is not null && Environment.GetEnvironmentVariable("TP_NOWORLD") is null)
+        if (_camera is not null)
         {
             _world.Draw(runtime.Renderers, _camera, width, height);
         }
@@ -48,7 +48,6 @@ public sealed class SceneRenderer : IDisposable
 
         _items.Clear();
         ui.CollectDrawables(_items);
-        if (Environment.GetEnvironmentVariable("TP_DEBUG") is not null) { Console.WriteLine($"canvases {ui.Canvases.Count} items {_items.Count}"); foreach (var it in _items) Console.WriteLine($"  {it.Graphic.GameObject.Name} {it.ScreenRect} {it.Color}"); }
         _ui.Draw(_items);
         _items.Clear();
         _textures.EndFrame();

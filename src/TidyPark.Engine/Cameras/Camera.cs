@@ -90,7 +90,7 @@ public sealed class Camera : Component
     /// </summary>
     public Ray ScreenPointToRay(Vector2 screenPoint)
     {
-        View view = GetView();
+        CameraView view = GetView();
         Vector2 ndc = view.ToNdc(screenPoint);
         if (Projection == CameraProjection.Perspective)
         {
@@ -111,7 +111,7 @@ public sealed class Camera : Component
     /// </summary>
     public Vector3 WorldToScreenPoint(Vector3 world)
     {
-        View view = GetView();
+        CameraView view = GetView();
         Vector3 offset = world - view.Position;
         float depth = Vector3.Dot(offset, view.Forward);
         float scale = 1f;
@@ -139,7 +139,7 @@ public sealed class Camera : Component
     /// <summary>The world point at pixel (x, y) and depth z along Forward.</summary>
     public Vector3 ScreenToWorldPoint(Vector3 screenPoint)
     {
-        View view = GetView();
+        CameraView view = GetView();
         Vector2 ndc = view.ToNdc(new Vector2(screenPoint.X, screenPoint.Y));
         float depth = screenPoint.Z;
         float scale = Projection == CameraProjection.Perspective ? depth : 1f;
@@ -161,7 +161,7 @@ public sealed class Camera : Component
         _registry = null;
     }
 
-    private View GetView()
+    private CameraView GetView()
     {
         Screen? screen = ScreenOrNull;
         float width = screen?.Width ?? 1;
@@ -172,22 +172,6 @@ public sealed class Camera : Component
         float halfHeight = Projection == CameraProjection.Perspective
             ? MathF.Tan(FieldOfView * (MathF.PI / 360f))
             : OrthographicSize;
-        return new View(Transform.Position, forward, Vector3.Cross(forward, up), up, halfHeight * (width / height), halfHeight, width, height);
-    }
-
-    /// <summary>The camera's frame for one conversion; half sizes are at depth 1 (perspective) or absolute (orthographic).</summary>
-    private readonly record struct View(
-        Vector3 Position,
-        Vector3 Forward,
-        Vector3 Right,
-        Vector3 Up,
-        float HalfWidth,
-        float HalfHeight,
-        float Width,
-        float Height)
-    {
-        public Vector2 ToNdc(Vector2 pixel) => new((2f * pixel.X / Width) - 1f, 1f - (2f * pixel.Y / Height));
-
-        public Vector2 ToPixels(Vector2 ndc) => new((ndc.X + 1f) * 0.5f * Width, (1f - ndc.Y) * 0.5f * Height);
+        return new CameraView(Transform.Position, forward, Vector3.Cross(forward, up), up, halfHeight * (width / height), halfHeight, width, height);
     }
 }

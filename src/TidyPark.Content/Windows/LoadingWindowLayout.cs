@@ -1,0 +1,54 @@
+using System.Numerics;
+using TidyPark.Content.Components;
+using TidyPark.Content.Icons;
+using TidyPark.Content.Style;
+using TidyPark.Engine.Core;
+using TidyPark.Engine.Rendering;
+using TidyPark.Engine.UI;
+using TidyPark.Game.UI.Windows;
+
+namespace TidyPark.Content.Windows;
+
+/// <summary>A sky over green hills, the game's name, and a bar that keeps moving while the scene changes.</summary>
+internal static class LoadingWindowLayout
+{
+    private const int BarHeight = 48;
+
+    public static GameObject Build(UiFactory ui, IconLibrary icons, float minLoadingTime)
+    {
+        GameObject root = WindowRoot.Create("LoadingWindow", appearScale: 1);
+
+        // The cover takes every press, so nothing underneath reacts while the scene changes.
+        Image sky = ui.Image(root, "Sky", ui.Kit.Sky, Color.White);
+        sky.RaycastTarget = true;
+
+        Image glow = ui.Image(root, "SunGlow", ui.Kit.Circle, Palette.Sun.WithAlpha(0.35f));
+        glow.RectTransform.SetAnchored(new Vector2(1, 0), new Vector2(-230, 250), new Vector2(330), new Vector2(0.5f));
+        Image sun = ui.Image(root, "Sun", ui.Kit.Circle, Palette.Sun);
+        sun.RectTransform.SetAnchored(new Vector2(1, 0), new Vector2(-230, 250), new Vector2(210), new Vector2(0.5f));
+
+        Image hills = ui.Image(root, "Hills", ui.Kit.Hills, Color.White);
+        hills.RectTransform.AnchorMin = new Vector2(0, 0.55f);
+        hills.RectTransform.AnchorMax = Vector2.One;
+        hills.RectTransform.OffsetMin = new Vector2(-40, 0);
+        hills.RectTransform.OffsetMax = new Vector2(40, 0);
+
+        TextLabel title = ui.ShadowedLabel(root, "Title", "TidyPark", UiMetrics.TitleSize, Palette.TextLight, Palette.LeafDark.WithAlpha(0.55f));
+        title.Transform.Parent!.GameObject.GetOrAddRectTransform().SetAnchored(new Vector2(0.5f, 0.34f), Vector2.Zero, new Vector2(1000, 230), new Vector2(0.5f));
+        TextLabel tagline = ui.Label(root, "Tagline", "Clean up. Sort. Build.", UiMetrics.BodySize, Palette.TextLight, FontStyle.Bold);
+        tagline.RectTransform.SetAnchored(new Vector2(0.5f, 0.34f), new Vector2(0, 150), new Vector2(900, 70), new Vector2(0.5f));
+
+        GameObject progress = ui.Node(root, "Progress");
+        progress.GetOrAddRectTransform().SetAnchored(new Vector2(0.5f, 0.8f), Vector2.Zero, new Vector2(640, 260), new Vector2(0.5f));
+        Image leaf = ui.Icon(progress, "Leaf", icons.Get("Leaf"), 120);
+        leaf.RectTransform.SetAnchored(new Vector2(0.5f, 0), new Vector2(0, 0), new Vector2(120), new Vector2(0.5f, 0));
+        (Image track, Image fill) = ui.Bar(progress, "Bar", BarHeight, Palette.Track, Palette.Accent);
+        track.RectTransform.SetAnchored(new Vector2(0.5f, 0.5f), new Vector2(0, 10), new Vector2(640, BarHeight), new Vector2(0.5f));
+        TextLabel caption = ui.Label(progress, "Caption", "Tidying up", UiMetrics.BodySize, Palette.TextLight, FontStyle.Bold, TextAnchor.MiddleLeft);
+        caption.RectTransform.SetAnchored(new Vector2(0.5f, 1), Vector2.Zero, new Vector2(300, 64), new Vector2(0.5f, 1));
+
+        root.AddComponent<LoadingIndicator>().Configure(fill.RectTransform, BarHeight, leaf.Transform, caption, "Tidying up", minLoadingTime);
+        root.AddComponent<LoadingWindow>();
+        return root;
+    }
+}

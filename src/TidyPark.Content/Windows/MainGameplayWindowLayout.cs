@@ -1,0 +1,33 @@
+using System.Numerics;
+using TidyPark.Content.Icons;
+using TidyPark.Content.Style;
+using TidyPark.Engine.Core;
+using TidyPark.Engine.UI;
+using TidyPark.Game.UI.Windows;
+
+namespace TidyPark.Content.Windows;
+
+/// <summary>The park overlay: the top bar, with places kept for the currency counter and the quest widget.</summary>
+internal static class MainGameplayWindowLayout
+{
+    public const string CurrencySlot = "CurrencySlot";
+    public const string QuestSlot = "QuestSlot";
+
+    public static GameObject Build(UiFactory ui, IconLibrary icons)
+    {
+        GameObject root = WindowRoot.Create("MainGameplayWindow", appearScale: 1);
+        GameObject bar = TopBar.Build(ui, root);
+        TopBar.Slot(ui, bar, CurrencySlot, 0, 320);
+        TopBar.Slot(ui, bar, QuestSlot, 1, 320);
+
+        GameObject title = ui.Node(bar, "Title");
+        title.GetOrAddRectTransform().SetAnchored(new Vector2(0.5f), Vector2.Zero, new Vector2(420, 100), new Vector2(0.5f));
+        Image badge = ui.Icon(title, "Badge", icons.Get("Leaf"), 84);
+        badge.RectTransform.SetAnchored(new Vector2(0, 0.5f), Vector2.Zero, new Vector2(84), new Vector2(0, 0.5f));
+        TextLabel name = ui.Label(title, "Name", "TidyPark", UiMetrics.HeadingSize, Palette.LeafDark, FontStyle.Bold, TextAnchor.MiddleLeft);
+        name.RectTransform.Stretch(100, 0, 0, 0);
+
+        root.AddComponent<MainGameplayWindow>();
+        return root;
+    }
+}

@@ -1,0 +1,7 @@
+using TidyPark.Engine.Core;
+
+namespace TidyPark.Game.Tests.Infrastructure;
+
+public sealed class TestHeap : Component
+{
+}
