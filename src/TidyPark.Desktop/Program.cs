@@ -1,5 +1,4 @@
 using TidyPark.Desktop.Hosting;
-using TidyPark.Desktop.Placeholder;
 
 namespace TidyPark.Desktop;
 
@@ -24,7 +23,6 @@ public static class Program
             return 0;
         }
 
-        // What runs in the window: the stand-in scene until the game's own boot scene takes its place here.
-        return new DesktopHost(options, PlaceholderScene.Compose).Run();
+        return new DesktopHost(options, GameComposition.Compose).Run();
     }
 }

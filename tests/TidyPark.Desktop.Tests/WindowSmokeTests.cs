@@ -15,18 +15,18 @@ public sealed class WindowSmokeTests : IDisposable
     }
 
     [DisplayFact]
-    public void The_window_renders_the_scene_and_writes_a_screenshot()
+    public void The_window_boots_the_game_into_the_park_and_writes_a_screenshot()
     {
         string shot = Path.Combine(_dataDir, "shot.png");
 
-        (int exitCode, string output) = DesktopProcess.Run("--frames", "30", "--screenshot", shot, "--data-dir", _dataDir);
+        (int exitCode, string output) = DesktopProcess.Run("--frames", "150", "--screenshot", shot, "--data-dir", _dataDir);
 
         Assert.True(exitCode == 0, $"Exit code {exitCode}. Output:\n{output}");
         PngImage image = PngImage.Load(shot);
         Assert.True(image.Width >= 100 && image.Height >= 100, $"The screenshot is only {image.Width}x{image.Height}.");
         AssertNotBlank(image);
         var failures = new List<string>();
-        foreach (PixelExpectation expectation in ScreenshotChecks.PlaceholderScene)
+        foreach (PixelExpectation expectation in ScreenshotChecks.Park)
         {
             (double share, Rgb typical) = expectation.Measure(image);
             if (share < expectation.MinShare)
@@ -39,8 +39,35 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(File.Exists(Path.Combine(_dataDir, "tidypark.log")), "The host wrote no log file.");
     }
 
+    [DisplayFact]
+    public void Reset_save_deletes_the_saved_game_before_the_game_reads_it()
+    {
+        Directory.CreateDirectory(_dataDir);
+        string preferences = Path.Combine(_dataDir, "preferences.json");
+        File.WriteAllText(preferences, """{"coins":"1234"}""");
+
+        (int exitCode, string output) = DesktopProcess.Run("--frames", "2", "--reset-save", "--data-dir", _dataDir);
+
+        Assert.True(exitCode == 0, $"Exit code {exitCode}. Output:\n{output}");
+        Assert.False(File.Exists(preferences) && File.ReadAllText(preferences).Contains("1234"), "The old saved game is still there.");
+    }
+
+    [Fact]
+    public void Help_lists_the_options_and_exits_with_code_0()
+    {
+        (int exitCode, string output) = DesktopProcess.Run("--help");
+
+        Assert.Equal(0, exitCode);
+        foreach (string option in new[] { "--data-dir", "--reset-save", "--frames", "--screenshot" })
+        {
+            Assert.Contains(option, output);
+        }
+    }
+
     [Theory]
     [InlineData("--frames", "zero")]
+    [InlineData("--frames", "-3")]
+    [InlineData("--screenshot")]
     [InlineData("--frames")]
     [InlineData("--no-such-option")]
     public void A_bad_command_line_exits_with_code_2_and_says_why(params string[] args)

@@ -1,4 +1,6 @@
+using TidyPark.Content.Audio;
 using TidyPark.Content.Model;
+using TidyPark.Content.Sorting;
 using TidyPark.Game.Identifiers;
 using TidyPark.Game.Identifiers.ConcreteIdentifiers;
 using TidyPark.Game.StaticData;
@@ -18,17 +20,20 @@ public static class ContentLoader
     public const string VisualsFile = "visuals.json";
     public const string ParkFile = "park.json";
     public const string TutorialFile = "tutorial.json";
+    public const string CleaningFile = "cleaning.json";
+    public const string CameraFile = "camera.json";
+    public const string AudioFile = "audio.json";
 
     /// <summary>Every data file the game reads.</summary>
     public static IReadOnlyList<string> Files { get; } =
-        [IdentifierCatalog.FileName, WindowsFile, LocationsFile, LoadingFile, VisualsFile, ParkFile, TutorialFile];
+        [IdentifierCatalog.FileName, WindowsFile, LocationsFile, LoadingFile, VisualsFile, ParkFile, TutorialFile, CleaningFile, CameraFile, AudioFile, SortingLevelsReader.FileName, EconomyReader.EconomyFile, EconomyReader.AdvertisingFile, EconomyReader.MessagesFile];
 
     public static GameContent Load(IContentSource source, ContentNames names)
     {
         IdentifierCatalog identifiers = IdentifierCatalog.Read(source);
         IReadOnlyList<WindowEntry> windows = ReadWindows(source, identifiers, names);
         var locations = ReadLocations(source, identifiers, names, windows);
-        return new GameContent(
+        GameContent content = new(
             identifiers,
             locations.FirstLaunch,
             locations.Default,
@@ -39,6 +44,15 @@ public static class ContentLoader
             ReadVisuals(source, identifiers, names),
             ParkLayoutReader.Read(DataFile.Read(source, ParkFile), names),
             ReadTutorial(source));
+        content = content with
+        {
+            Cleaning = CleaningReader.Read(DataFile.Read(source, CleaningFile), content.Park),
+            CameraMove = CameraMoveReader.Read(DataFile.Read(source, CameraFile), content.Park),
+            Audio = AudioReader.Read(DataFile.Read(source, AudioFile), identifiers, SoundLibrary.Names),
+            Sorting = SortingLevelsReader.Read(source, identifiers, SortingItemTemplates.Kinds),
+            Economy = EconomyReader.Read(source, identifiers, content.Visuals),
+        };
+        return content;
     }
 
     private static IReadOnlyList<WindowEntry> ReadWindows(IContentSource source, IdentifierCatalog identifiers, ContentNames names)

@@ -94,6 +94,12 @@ public sealed class IdentifierCatalog
             : throw entry.Fail(field, $"names the unknown identifier \"{name}\"; declare it in {FileName}");
     }
 
+    /// <summary>An identifier the code names (an identifiers-map constant), which <see cref="Read"/> made sure is declared.</summary>
+    public T Named<T>(string name) where T : BaseIdentifier =>
+        _byName.TryGetValue(name, out var found) && found.Identifier is T identifier
+            ? identifier
+            : throw new InvalidOperationException($"{FileName} declares no {KindOf<T>().Article} named {name}.");
+
     public bool TryGet(string name, out BaseIdentifier identifier)
     {
         bool found = _byName.TryGetValue(name, out var entry);

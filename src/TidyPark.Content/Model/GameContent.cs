@@ -15,4 +15,20 @@ public sealed record GameContent(
     IReadOnlyList<WindowEntry> Windows,
     IReadOnlyList<VisualEntry> Visuals,
     ParkLayout Park,
-    string TutorialStartEventName);
+    string TutorialStartEventName)
+{
+    /// <summary>cleaning.json: the heaps and their cleaning.</summary>
+    public CleaningContent Cleaning { get; init; } = null!;
+
+    /// <summary>camera.json: how the park camera pans.</summary>
+    public CameraMoveContent CameraMove { get; init; } = null!;
+
+    /// <summary>audio.json: presets, volume groups and sounds.</summary>
+    public AudioContent Audio { get; init; } = null!;
+
+    /// <summary>levels.json: the sorting levels, the items' clearing effect and the level-complete settings.</summary>
+    public SortingContent Sorting { get; init; } = null!;
+
+    /// <summary>economy.json, advertising.json and messages.json: money, rewards, advertising, messages and notifications.</summary>
+    public EconomyContent Economy { get; init; } = null!;
+}

@@ -36,6 +36,8 @@ public static class Palette
     public static readonly Color WallLow = Color.FromHex("#E6D2B8");
     public static readonly Color Wood = Color.FromHex("#C48A55");
     public static readonly Color WoodDark = Color.FromHex("#9C6838");
+    public static readonly Color WoodBack = Color.FromHex("#E7C79C");
+    public static readonly Color WoodBackDark = Color.FromHex("#DDB988");
     public static readonly Color Floor = Color.FromHex("#B7875A");
 
     // Interface.

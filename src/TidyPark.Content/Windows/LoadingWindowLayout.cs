@@ -10,13 +10,16 @@ using TidyPark.Game.UI.Windows;
 namespace TidyPark.Content.Windows;
 
 /// <summary>A sky over green hills, the game's name, and a bar that keeps moving while the scene changes.</summary>
-internal static class LoadingWindowLayout
+public static class LoadingWindowLayout
 {
     private const int BarHeight = 48;
 
-    public static GameObject Build(UiFactory ui, IconLibrary icons, float minLoadingTime)
+    public static GameObject Build(WindowKit kit)
     {
-        GameObject root = WindowRoot.Create("LoadingWindow", appearScale: 1);
+        UiFactory ui = kit.Ui;
+        IconLibrary icons = kit.Icons;
+        // No fade in: the cover must hide the old scene from its first frame.
+        GameObject root = WindowRoot.Create("LoadingWindow", appearScale: 0);
 
         // The cover takes every press, so nothing underneath reacts while the scene changes.
         Image sky = ui.Image(root, "Sky", ui.Kit.Sky, Color.White);
@@ -47,7 +50,7 @@ internal static class LoadingWindowLayout
         TextLabel caption = ui.Label(progress, "Caption", "Tidying up", UiMetrics.BodySize, Palette.TextLight, FontStyle.Bold, TextAnchor.MiddleLeft);
         caption.RectTransform.SetAnchored(new Vector2(0.5f, 1), Vector2.Zero, new Vector2(300, 64), new Vector2(0.5f, 1));
 
-        root.AddComponent<LoadingIndicator>().Configure(fill.RectTransform, BarHeight, leaf.Transform, caption, "Tidying up", minLoadingTime);
+        root.AddComponent<LoadingIndicator>().Configure(fill.RectTransform, BarHeight, leaf.Transform, caption, "Tidying up", kit.Content.Loading.MinLoadingTime);
         root.AddComponent<LoadingWindow>();
         return root;
     }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using TidyPark.Content.Icons;
 using TidyPark.Content.Style;
 using TidyPark.Engine.Core;
 using TidyPark.Engine.UI;
@@ -8,21 +7,22 @@ using TidyPark.Game.UI.Windows;
 namespace TidyPark.Content.Windows;
 
 /// <summary>The park overlay: the top bar, with places kept for the currency counter and the quest widget.</summary>
-internal static class MainGameplayWindowLayout
+public static class MainGameplayWindowLayout
 {
     public const string CurrencySlot = "CurrencySlot";
     public const string QuestSlot = "QuestSlot";
 
-    public static GameObject Build(UiFactory ui, IconLibrary icons)
+    public static GameObject Build(WindowKit kit)
     {
+        UiFactory ui = kit.Ui;
         GameObject root = WindowRoot.Create("MainGameplayWindow", appearScale: 1);
         GameObject bar = TopBar.Build(ui, root);
-        TopBar.Slot(ui, bar, CurrencySlot, 0, 320);
-        TopBar.Slot(ui, bar, QuestSlot, 1, 320);
+        CurrencyCounterLayout.Build(kit, TopBar.Slot(ui, bar, CurrencySlot, 0, 260));
+        TopBar.Slot(ui, bar, QuestSlot, 1, 260);
 
         GameObject title = ui.Node(bar, "Title");
-        title.GetOrAddRectTransform().SetAnchored(new Vector2(0.5f), Vector2.Zero, new Vector2(420, 100), new Vector2(0.5f));
-        Image badge = ui.Icon(title, "Badge", icons.Get("Leaf"), 84);
+        title.GetOrAddRectTransform().SetAnchored(new Vector2(0.5f), Vector2.Zero, new Vector2(400, 100), new Vector2(0.5f));
+        Image badge = ui.Icon(title, "Badge", kit.Icons.Get("Leaf"), 84);
         badge.RectTransform.SetAnchored(new Vector2(0, 0.5f), Vector2.Zero, new Vector2(84), new Vector2(0, 0.5f));
         TextLabel name = ui.Label(title, "Name", "TidyPark", UiMetrics.HeadingSize, Palette.LeafDark, FontStyle.Bold, TextAnchor.MiddleLeft);
         name.RectTransform.Stretch(100, 0, 0, 0);

@@ -7,23 +7,25 @@ using TidyPark.Game.UI.Windows;
 namespace TidyPark.Content.Windows;
 
 /// <summary>The sorting overlay: a top bar with the level's title and a one-line reminder of the rule.</summary>
-internal static class SortingGameplayWindowLayout
+public static class SortingGameplayWindowLayout
 {
     public const string LevelTitle = "LevelTitle";
 
-    public static GameObject Build(UiFactory ui)
+    public static GameObject Build(WindowKit kit)
     {
+        UiFactory ui = kit.Ui;
         GameObject root = WindowRoot.Create("SortingGameplayWindow", appearScale: 1);
         GameObject bar = TopBar.Build(ui, root);
+        CurrencyCounterLayout.Build(kit, TopBar.Slot(ui, bar, CurrencyCounterLayout.Name + "Slot", 0, 260));
         TextLabel title = ui.Label(bar, LevelTitle, "Sort the shelves", UiMetrics.HeadingSize, Palette.Text, FontStyle.Bold);
-        title.RectTransform.Stretch(40, 0, 40, 8);
+        title.RectTransform.Stretch(300, 0, 40, 8);
 
         GameObject hint = ui.Panel(root, "Hint", Palette.Panel.WithAlpha(0.92f));
         hint.GetOrAddRectTransform().SetAnchored(new Vector2(0.5f, 0), new Vector2(0, UiMetrics.Margin + UiMetrics.TopBarHeight + 28), new Vector2(760, 84), new Vector2(0.5f, 0));
         TextLabel text = ui.Label(hint, "Text", "Fill a shelf with one kind of item", UiMetrics.BodySize * 0.8f, Palette.TextMuted);
         text.RectTransform.Stretch(24, 0, 24, 4);
 
-        root.AddComponent<SortingGameplayWindow>();
+        root.AddComponent<SortingGameplayWindow>().Configure(title);
         return root;
     }
 }

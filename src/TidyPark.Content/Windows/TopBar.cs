@@ -6,7 +6,7 @@ using TidyPark.Engine.UI;
 namespace TidyPark.Content.Windows;
 
 /// <summary>The rounded bar along the top of the gameplay overlays; it takes presses so they do not reach the world.</summary>
-internal static class TopBar
+public static class TopBar
 {
     public static GameObject Build(UiFactory ui, GameObject window)
     {

@@ -8,8 +8,9 @@ namespace TidyPark.Content.Windows;
 /// The root every window template starts from: a full-screen rectangle with its own canvas (so the
 /// catalogue can give it a sorting order) and a canvas group (so it can fade).
 /// </summary>
-internal static class WindowRoot
+public static class WindowRoot
 {
+    /// <param name="appearScale">The scale a pop-up grows from as it fades in; 1 fades without growing, 0 appears at once.</param>
     public static GameObject Create(string name, float appearScale)
     {
         var root = new GameObject(name);

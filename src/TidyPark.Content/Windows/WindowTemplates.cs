@@ -1,32 +1,51 @@
-using TidyPark.Content.Icons;
-using TidyPark.Content.Style;
+using TidyPark.Content.Audio;
+using TidyPark.Engine.Core;
 using TidyPark.Engine.Templates;
 
 namespace TidyPark.Content.Windows;
 
-/// <summary>The window templates by the names windows.json uses.</summary>
+/// <summary>
+/// The window templates by the names windows.json uses. A new window is one line here: its name and the
+/// layout that builds its object (a <see cref="WindowRoot"/> carrying the window's component).
+/// </summary>
 public sealed class WindowTemplates
 {
     public const string Loading = "LoadingWindow";
     public const string InputIntercept = "InputInterceptWindow";
     public const string MainGameplay = "MainGameplayWindow";
     public const string SortingGameplay = "SortingGameplayWindow";
+    public const string LevelComplete = "LevelCompleteWindow";
+    public const string InterstitialAttention = "InterstitialAttentionWindow";
+    public const string Notifications = "NotificationsWindow";
+    public const string Confirmation = "ConfirmationWindow";
 
-    private readonly Dictionary<string, ITemplate> _templates;
-
-    public WindowTemplates(UiFactory ui, IconLibrary icons, float minLoadingTime)
+    private static readonly Dictionary<string, Func<WindowKit, GameObject>> Layouts = new(StringComparer.Ordinal)
     {
-        _templates = new Dictionary<string, ITemplate>(StringComparer.Ordinal)
+        [Loading] = LoadingWindowLayout.Build,
+        [InputIntercept] = InputInterceptWindowLayout.Build,
+        [MainGameplay] = MainGameplayWindowLayout.Build,
+        [SortingGameplay] = SortingGameplayWindowLayout.Build,
+        [LevelComplete] = LevelCompleteWindowLayout.Build,
+        [InterstitialAttention] = InterstitialAttentionWindowLayout.Build,
+        [Notifications] = NotificationsWindowLayout.Build,
+        [Confirmation] = ConfirmationWindowLayout.Build,
+    };
+
+    // Windows that open over the game, with a whoosh; the overlays and covers open silently.
+    private static readonly HashSet<string> PopUps = new(StringComparer.Ordinal) { LevelComplete, InterstitialAttention, Confirmation };
+
+    private readonly Dictionary<string, ITemplate> _templates = new(StringComparer.Ordinal);
+
+    public WindowTemplates(WindowKit kit)
+    {
+        foreach ((string name, Func<WindowKit, GameObject> layout) in Layouts)
         {
-            [Loading] = new Template(Loading, () => LoadingWindowLayout.Build(ui, icons, minLoadingTime)),
-            [InputIntercept] = new Template(InputIntercept, InputInterceptWindowLayout.Build),
-            [MainGameplay] = new Template(MainGameplay, () => MainGameplayWindowLayout.Build(ui, icons)),
-            [SortingGameplay] = new Template(SortingGameplay, () => SortingGameplayWindowLayout.Build(ui)),
-        };
+            bool popUp = PopUps.Contains(name);
+            _templates.Add(name, new Template(name, () => UiSounds.Dress(layout(kit), popUp, kit.Audio)));
+        }
     }
 
-    public static IReadOnlySet<string> Names { get; } =
-        new HashSet<string>([Loading, InputIntercept, MainGameplay, SortingGameplay], StringComparer.Ordinal);
+    public static IReadOnlySet<string> Names { get; } = new HashSet<string>(Layouts.Keys, StringComparer.Ordinal);
 
     public ITemplate Get(string name) =>
         _templates.TryGetValue(name, out ITemplate? template) ? template : throw new KeyNotFoundException($"There is no window template named {name}.");

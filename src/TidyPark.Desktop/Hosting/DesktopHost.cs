@@ -1,3 +1,4 @@
+using TidyPark.Content.Loading;
 using System.Numerics;
 using Raylib_cs;
 using TidyPark.Desktop.Audio;
@@ -49,7 +50,8 @@ public sealed class DesktopHost
         using var shutdown = new ShutdownSignal();
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // 4x multisampling softens the low-poly edges; about 1.5 ms a frame on a software renderer, nothing on a GPU.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "TidyPark");
         if (!Raylib.IsWindowReady())
         {
@@ -73,7 +75,12 @@ public sealed class DesktopHost
             runtime.EventSystem.WorldToScreen = world => runtime.Cameras.Main?.WorldToScreenPoint(world) ?? new Vector3(0f, 0f, -1f);
             _compose(runtime, new HostServices(_options, log, preferences));
             log.Info("TidyPark started: data in {0}.", _options.DataDirectory);
-            exitCode = Loop(runtime, renderer, audio, input, frameTimer, shutdown);
+            Loop(runtime, renderer, audio, input, frameTimer, shutdown);
+        }
+        catch (ContentException e)
+        {
+            log.Error("The game cannot start: {0}", e.Message);
+            exitCode = 3;
         }
         catch (Exception e)
         {
@@ -91,12 +98,15 @@ public sealed class DesktopHost
         return exitCode;
     }
 
-    private int Loop(GameRuntime runtime, SceneRenderer renderer, AudioMirror audio, DesktopInput input, FrameTimer timer, ShutdownSignal shutdown)
+    private void Loop(GameRuntime runtime, SceneRenderer renderer, AudioMirror audio, DesktopInput input, FrameTimer timer, ShutdownSignal shutdown)
     {
         var focus = new WindowFocus();
         int frames = 0;
-        while (!Raylib.WindowShouldClose() && !shutdown.IsRequested)
+        while (true)
         {
+            // A quit asked for during the last frame still gets this one drawn, so --screenshot sees the final picture.
+            bool closing = Raylib.WindowShouldClose();
+            bool quitting = shutdown.IsRequested;
             if (Raylib.IsWindowResized() || runtime.Screen.Width != Raylib.GetScreenWidth() || runtime.Screen.Height != Raylib.GetScreenHeight())
             {
                 runtime.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -117,7 +127,8 @@ public sealed class DesktopHost
             Raylib.BeginDrawing();
             renderer.Draw(runtime);
             frames++;
-            bool last = _options.Frames is { } limit && frames >= limit;
+            bool counted = _options.Frames is { } limit && frames >= limit;
+            bool last = counted || closing || quitting;
             timer.DrawSubmitted();
             if (last && _options.ScreenshotPath is { } shot)
             {
@@ -130,13 +141,12 @@ public sealed class DesktopHost
             timer.EndFrame();
             if (last)
             {
-                runtime.Log.Info("Stopping after {0} frames (--frames).", frames);
-                return 0;
+                runtime.Log.Info(
+                    counted ? "Stopping after {0} frames (--frames)." : quitting ? "Stopping after {0} frames: asked to quit (Ctrl+C or SIGTERM)." : "Stopping after {0} frames: the window was closed.",
+                    frames);
+                return;
             }
         }
-
-        runtime.Log.Info(shutdown.IsRequested ? "Stopping: asked to quit (Ctrl+C or SIGTERM)." : "Stopping: the window was closed.");
-        return 0;
     }
 
     private static void WriteScreenshot(string path, ILog log)

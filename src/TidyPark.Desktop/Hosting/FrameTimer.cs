@@ -5,7 +5,7 @@ namespace TidyPark.Desktop.Hosting;
 /// <summary>Times the parts of each frame on the engine's clock: game tick, draw submission, swap and pacing.</summary>
 public sealed class FrameTimer
 {
-    private const int WarmUpFrames = 10;
+    private const int WarmUpFrames = 60;
     private readonly IClock _clock;
     private readonly FrameStats _tick = new("tick");
     private readonly FrameStats _draw = new("draw");

@@ -49,6 +49,9 @@ public sealed class HostOptions
 
     public bool IsSet(string switchName) => _set.Contains(switchName);
 
+    /// <summary>The added switches the player gave.</summary>
+    public IReadOnlySet<string> ActiveSwitches => _set;
+
     /// <summary>Reads the arguments; a bad one throws <see cref="HostOptionsException"/> with a message for the user.</summary>
     public HostOptions Parse(IReadOnlyList<string> args)
     {
@@ -116,7 +119,7 @@ public sealed class HostOptions
         text.AppendLine($"                       (default: {DefaultDataDirectory()})");
         text.AppendLine("  --reset-save         delete the saved game before starting");
         text.AppendLine("  --frames N           run N frames, then exit");
-        text.AppendLine("  --screenshot FILE    after the last frame, write the screen to FILE (PNG)");
+        text.AppendLine("  --screenshot FILE    write the last frame to FILE (PNG) when the game stops");
         foreach (HostSwitch extra in _switches)
         {
             text.AppendLine($"  {extra.Name,-20} {extra.Help}");

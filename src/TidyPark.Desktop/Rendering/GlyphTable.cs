@@ -34,9 +34,6 @@ public sealed unsafe class GlyphTable
 
     public Font Font => _font;
 
-    /// <summary>Line height in pixels at <paramref name="size"/>.</summary>
-    public float LineHeight(float size) => size * 1.2f;
-
     public float Advance(int codepoint, float size)
     {
         int index = Index(codepoint);

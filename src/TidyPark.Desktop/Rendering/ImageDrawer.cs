@@ -123,14 +123,24 @@ public sealed class ImageDrawer
 
         _pie[count++] = Edge(start + sweep, hw, hh);
         uint textureId = sprite is null ? Rlgl.GetTextureIdDefault() : _textures.Get(sprite).Id;
+        // rlgl starts a new draw call on a texture change without setting its primitive kind, and on a kind change
+        // resets the texture; texture, kind, texture again leaves a triangle draw call with this texture in every case.
         Rlgl.SetTexture(textureId);
         Rlgl.Begin(Triangles);
+        Rlgl.SetTexture(textureId);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         for (int i = 0; i + 1 < count; i++)
         {
+            // raylib culls 2D triangles that are not counter-clockwise on screen; a clockwise fill winds the other way.
+            Vector2 a = _pie[i], b = _pie[i + 1];
+            if ((a.X * b.Y) - (a.Y * b.X) > 0f)
+            {
+                (a, b) = (b, a);
+            }
+
             Vertex(center, Vector2.Zero, hw, hh);
-            Vertex(center, _pie[i], hw, hh);
-            Vertex(center, _pie[i + 1], hw, hh);
+            Vertex(center, a, hw, hh);
+            Vertex(center, b, hw, hh);
         }
 
         Rlgl.End();

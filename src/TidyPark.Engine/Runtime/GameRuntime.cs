@@ -21,6 +21,7 @@ namespace TidyPark.Engine.Runtime;
 public sealed class GameRuntime : IDisposable
 {
     private bool _disposed;
+    private Action? _frame;
 
     public GameRuntime(IClock clock, ILog log, int screenWidth = 540, int screenHeight = 960)
     {
@@ -37,7 +38,7 @@ public sealed class GameRuntime : IDisposable
         Physics = new PhysicsWorld();
         Cameras = new CameraRegistry();
         Renderers = new RendererRegistry(Scenes);
-        EventSystem = new EventSystem(log);
+        EventSystem = new EventSystem(log) { WorldToScreen = p => Cameras.Main?.WorldToScreenPoint(p) ?? new System.Numerics.Vector3(0, 0, -1) };
     }
 
     public IClock Clock { get; }
@@ -76,20 +77,23 @@ public sealed class GameRuntime : IDisposable
     public void Tick()
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
-        RunOnLoop(() =>
-        {
-            Time.BeginFrame();
-            Scenes.ProcessPendingLoads();
-            EventSystem.Process();
-            Lifecycle.RunStarts();
-            Lifecycle.RunUpdates();
-            Time.CompleteDueDelays();
-            SyncContext.Pump();
-            Routines.Step();
-            Tweens.Tick(Time.DeltaTime);
-            Audio.Advance(Time.DeltaTime, Time.FrameCount);
-            Lifecycle.RunDestroys();
-        });
+        _frame ??= RunFrame;
+        RunOnLoop(_frame);
+    }
+
+    private void RunFrame()
+    {
+        Time.BeginFrame();
+        Scenes.ProcessPendingLoads();
+        EventSystem.Process();
+        Lifecycle.RunStarts();
+        Lifecycle.RunUpdates();
+        Time.CompleteDueDelays();
+        SyncContext.Pump();
+        Routines.Step();
+        Tweens.Tick(Time.DeltaTime);
+        Audio.Advance(Time.DeltaTime, Time.FrameCount);
+        Lifecycle.RunDestroys();
     }
 
     /// <summary>Runs game code outside a frame with the loop's context, so its awaits resume on the loop.</summary>

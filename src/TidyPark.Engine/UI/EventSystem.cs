@@ -56,7 +56,8 @@ public sealed class EventSystem
 
     /// <summary>
     /// Projection of the current camera (world point to pixels, z = distance in front), used to place
-    /// world-space canvases for input each frame. Null leaves them where they were last placed.
+    /// world-space canvases for input each frame; the runtime sets it to the main camera's. Null leaves
+    /// them where they were last placed.
     /// </summary>
     public Func<Vector3, Vector3>? WorldToScreen { get; set; }
 

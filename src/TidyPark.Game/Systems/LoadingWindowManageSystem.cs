@@ -55,7 +55,17 @@ public sealed class LoadingWindowManageSystem : IInitService, IDisposable
         _windowsProviderService.TryShowWindow<LoadingWindow>(WindowIdentifiersMap.LoadingWindowIdentifier);
     }
 
-    private void OnLocationChanged(LocationChangedSignal signal) => HideAfterMinimumTime().Forget(_log);
+    private void OnLocationChanged(LocationChangedSignal signal)
+    {
+        // The old scene closes its window chains as it unloads, and the loading window, opened last, goes
+        // with them. The new scene is in place this very frame, so reopening it now leaves no gap on screen.
+        if (!_windowsProviderService.TryGetOpenedWindow<LoadingWindow>(WindowIdentifiersMap.LoadingWindowIdentifier, out _))
+        {
+            _windowsProviderService.TryShowWindowById(WindowIdentifiersMap.LoadingWindowIdentifier);
+        }
+
+        HideAfterMinimumTime().Forget(_log);
+    }
 
     private async Task HideAfterMinimumTime()
     {

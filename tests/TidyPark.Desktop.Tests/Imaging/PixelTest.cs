@@ -17,4 +17,7 @@ public static class PixelTest
 
     /// <summary>The accent colour of the main action button (warm orange).</summary>
     public static bool Accent(Rgb p) => p.R > 200 && p.G is > 90 and < 190 && p.B < 110;
+
+    /// <summary>The gold of the soft-currency coin.</summary>
+    public static bool Gold(Rgb p) => p.R > 190 && p.G is > 120 and < 215 && p.B < 120;
 }

@@ -3,14 +3,13 @@ namespace TidyPark.Desktop.Tests.Imaging;
 /// <summary>What a screenshot of each screen must show. Point a new set at a new screen; the test stays the same.</summary>
 public static class ScreenshotChecks
 {
-    /// <summary>The host's stand-in scene: grass below, a light title panel with dark text and an accent button at the top.</summary>
-    public static readonly IReadOnlyList<PixelExpectation> PlaceholderScene =
+    /// <summary>The park once the loading cover has gone: grass and paths below, the light top bar with the coin and the title.</summary>
+    public static readonly IReadOnlyList<PixelExpectation> Park =
     [
-        new("grass left of the path", new ScreenRegion(0.02, 0.75, 0.25, 0.98), PixelTest.Grass, 0.8),
-        new("grass right of the path", new ScreenRegion(0.75, 0.78, 0.98, 0.98), PixelTest.Grass, 0.8),
-        new("sky below the panel", new ScreenRegion(0.0, 0.20, 1.0, 0.30), PixelTest.Sky, 0.9),
-        new("light title panel", new ScreenRegion(0.08, 0.035, 0.92, 0.16), PixelTest.LightPanel, 0.5),
-        new("dark title text in the panel", new ScreenRegion(0.3, 0.045, 0.7, 0.09), PixelTest.DarkInk, 0.08),
-        new("accent button in the panel", new ScreenRegion(0.33, 0.11, 0.67, 0.15), PixelTest.Accent, 0.6),
+        new("grass over the lower half of the park", new ScreenRegion(0.0, 0.5, 1.0, 1.0), PixelTest.Grass, 0.45),
+        new("grass over the upper half of the park", new ScreenRegion(0.0, 0.12, 1.0, 0.5), PixelTest.Grass, 0.3),
+        new("light top bar", new ScreenRegion(0.05, 0.025, 0.95, 0.085), PixelTest.LightPanel, 0.45),
+        new("title text in the top bar", new ScreenRegion(0.40, 0.038, 0.66, 0.072), PixelTest.DarkInk, 0.08),
+        new("gold coin of the currency counter", new ScreenRegion(0.07, 0.035, 0.14, 0.075), PixelTest.Gold, 0.3),
     ];
 }

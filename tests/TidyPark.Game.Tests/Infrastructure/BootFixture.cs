@@ -1,16 +1,21 @@
 using TidyPark.Engine.Core;
 using TidyPark.Engine.Injection;
 using TidyPark.Engine.Storage;
+using TidyPark.Engine.Templates;
 using TidyPark.Game.Gameplay;
 using TidyPark.Game.Identifiers.ConcreteIdentifiers;
 using TidyPark.Game.Infrastructure;
 using TidyPark.Game.Infrastructure.Installers;
+using TidyPark.Game.Services.AudioPlayer;
 using TidyPark.Game.Services.SaveLoad;
 using TidyPark.Game.Services.Tutorial;
 using TidyPark.Game.StaticData;
+using TidyPark.Game.Tests.AudioPlayer;
 using TidyPark.Game.Tests.SaveLoad;
 using TidyPark.Game.Tutorial;
 using TidyPark.Game.UI.Windows;
+using TidyPark.Game.Utils;
+using TidyPark.Sdk.Advertising;
 using TidyPark.Sdk.Analytics;
 
 namespace TidyPark.Game.Tests.Infrastructure;
@@ -31,6 +36,8 @@ internal sealed class BootFixture : IDisposable
     public static readonly WindowIdentifier SortingWindow = new("SortingGameplayWindowIdentifier");
     public static readonly ContainerIdentifier LevelContainer = new("LevelContainerIdentifier");
 
+    private static readonly ITemplate EmptyLevel = new Template("Level", () => new GameObject("Level"));
+
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "tidypark-boot-" + Guid.NewGuid().ToString("N"));
 
     public BootFixture(MemoryPreferenceStore? preferences = null, Action<InjectionContainerBuilder>? bindMore = null)
@@ -47,13 +54,27 @@ internal sealed class BootFixture : IDisposable
                 SpineFixture.Window<LoadingWindow>("LoadingWindowIdentifier"),
                 SpineFixture.Window<MainGameplayWindow>(MainWindow.Name),
                 SpineFixture.Window<SortingGameplayWindow>(SortingWindow.Name),
+                SpineFixture.Window<InterstitialAttentionWindow>("InterstitialAttentionWindowIdentifier"),
+                SpineFixture.Window<NotificationsWindow>("NotificationsWindowIdentifier"),
             ]),
-            new TutorialSequenceStaticData("tutorial_started", new TutorialBlackboard(), []));
+            new TutorialSequenceStaticData("tutorial_started", new TutorialBlackboard(), []),
+            ambientAudioStaticData: Audio.Ambient(),
+            audioPlayerStaticData: Audio.StaticData,
+            cleaningStaticData: new CleaningStaticData(2f),
+            cameraMoveSettingsStaticData: new CameraMoveSettingsStaticData(new MinMaxVector(-10, 10), new MinMaxVector(-10, 10), 0.05f),
+            advertisementServiceStaticData: new AdvertisementServiceStaticData(),
+            storageInitialStaticData: new StorageInitialStaticData([]),
+            rewardStorageStaticData: new RewardStorageStaticData([]),
+            messagesStaticData: new MessagesStaticData([]),
+            notificationsStaticData: new NotificationsStaticData(0.5f, new PlayableAudioData()),
+            levelInfoStaticData: new LevelInfoStaticData(new LevelInfo(EmptyLevel, 10), [new LevelInfo(EmptyLevel, 20)]),
+            sortingStaticData: new SortingStaticData(new PlayableAudioData(), new PlayableAudioData()));
         var host = new DelegateInstaller(builder =>
         {
             builder.BindInstance<IPreferenceStore>(Preferences);
             builder.BindInstance<ISavedDataBackup>(new RecordingBackup());
             builder.BindInstance(new AnalyticsSdk(Path.Combine(_folder, "events.jsonl"), Spine.Runtime.Log, Spine.Clock));
+            builder.BindInstance(new AdvertisingSdk(Spine.Runtime.Log, Spine.Runtime.SyncContext));
         });
         var standIns = new DelegateInstaller(builder =>
         {
@@ -95,6 +116,8 @@ internal sealed class BootFixture : IDisposable
     }
 
     public SpineFixture Spine { get; } = new();
+
+    public AudioTestData Audio { get; } = new();
 
     public MemoryPreferenceStore Preferences { get; }
 

@@ -46,6 +46,16 @@ public sealed class EntryPointTests
     }
 
     [Fact]
+    public void A_service_in_several_phases_is_initialised_then_after_initialised_on_the_first_frame_then_ticked_every_frame()
+    {
+        using var game = new BootFixture(bindMore: builder => builder.BindType<PhaseProbe>());
+
+        game.Boot();
+
+        Assert.Equal(["init", "after init", "update", "update"], game.Container.Resolve<PhaseProbe>().Calls);
+    }
+
+    [Fact]
     public void Pausing_saves_and_resuming_does_not()
     {
         using var game = new BootFixture();

@@ -88,11 +88,31 @@ public static class GroundMeshes
                 at += new Vector2(Jitter(random), Jitter(random)) * (forest.Spacing * 0.3f);
                 float scale = 0.9f + ((float)random.NextDouble() * 0.55f);
                 Quaternion turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, (float)random.NextDouble() * MathF.Tau);
-                builder.AddMesh(tree, Color.White, ToWorld(at), turn, new Vector3(scale));
+                if (!IsOnPath(park.Paths, at, 2f))
+                {
+                    builder.AddMesh(tree, Color.White, ToWorld(at), turn, new Vector3(scale));
+                }
             }
         }
 
         return builder.Build("Forest");
+    }
+
+    /// <summary>Whether <paramref name="point"/> is within <paramref name="clearance"/> of the edge of a path.</summary>
+    public static bool IsOnPath(IReadOnlyList<PathLayout> paths, Vector2 point, float clearance)
+    {
+        foreach (PathLayout path in paths)
+        {
+            for (int i = 1; i < path.Points.Count; i++)
+            {
+                if (Painting.Shapes.Segment(point, path.Points[i - 1], path.Points[i]) < (path.Width * 0.5f) + clearance)
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
     }
 
     private static float Jitter(Random random) => ((float)random.NextDouble() * 2f) - 1f;

@@ -1,13 +1,25 @@
 using TidyPark.Engine.Injection;
+using TidyPark.Game.Services.Ads;
 using TidyPark.Game.Services.Analytics;
+using TidyPark.Game.Services.AudioPlayer;
+using TidyPark.Game.Services.CameraController;
+using TidyPark.Game.Services.Cleaning;
 using TidyPark.Game.Services.ComponentsMap;
+using TidyPark.Game.Services.Confirmation;
 using TidyPark.Game.Services.ContainersMap;
+using TidyPark.Game.Services.Counters;
 using TidyPark.Game.Services.EventBus;
 using TidyPark.Game.Services.Factory;
 using TidyPark.Game.Services.GameInfoService;
 using TidyPark.Game.Services.InputProvider;
+using TidyPark.Game.Services.LevelManage;
+using TidyPark.Game.Services.Messages;
+using TidyPark.Game.Services.Notifications;
+using TidyPark.Game.Services.Reward;
 using TidyPark.Game.Services.SaveLoad;
 using TidyPark.Game.Services.SceneLoader;
+using TidyPark.Game.Services.Sorting;
+using TidyPark.Game.Services.Storage;
 using TidyPark.Game.Services.Tutorial;
 using TidyPark.Game.Services.VisualDataService;
 using TidyPark.Game.Services.WindowsProvider;
@@ -19,31 +31,31 @@ public sealed class ServicesInstaller : IInstaller
 {
     public void InstallBindings(InjectionContainerBuilder builder)
     {
-        // AdvertisementService — advertising (issue 4)
+        BindService<AdvertisementService>(builder);
         BindService<AnalyticsService>(builder);
         BindService<SaveLoadService>(builder);
         BindService<FactoryService>(builder);
         BindService<VisualDataService>(builder);
         BindService<WindowsProviderService>(builder);
-        // StorageService — currency storage (issue 4)
-        // CountersService — counters (issue 4)
+        BindService<StorageService>(builder);
+        BindService<CountersService>(builder);
         BindService<SceneLoaderService>(builder);
-        // ConfirmationService — confirmation (issue 4)
+        BindService<ConfirmationService>(builder);
         // SettingsService — settings (later issue)
         // ShopService — shop (later issue)
-        // AudioPlayerService — audio player (issue 4)
-        // NotificationService — notifications (issue 4)
-        // MessagesService — messages (issue 4)
+        BindService<AudioPlayerService>(builder);
+        BindService<NotificationService>(builder);
+        BindService<MessagesService>(builder);
         // QuestService — quests (later issue)
         BindService<EventBusService>(builder);
-        // RewardService — rewards (issue 4)
+        BindService<RewardService>(builder);
         BindService<GameInfoService>(builder);
         BindService<TutorialService>(builder);
         // TutorialButtonsService — tutorial actions (later issue)
-        // CameraService — camera (issue 4)
-        // SortingService — sorting (issue 4)
-        // LevelManageService — level management (issue 4)
-        // CleaningService — cleaning (issue 4)
+        BindService<CameraService>(builder);
+        BindService<SortingService>(builder);
+        BindService<LevelManageService>(builder);
+        BindService<CleaningService>(builder);
         BindService<ComponentsMapService>(builder);
         // BuildingService — building (later issue)
         BindService<ContainersMapService>(builder);

@@ -15,42 +15,86 @@ public sealed class StaticDataInstaller : IInstaller
     private readonly VisualStorageStaticData _visualStorageStaticData;
     private readonly WindowsStorageStaticData _windowsStorageStaticData;
     private readonly TutorialSequenceStaticData _tutorialSequenceStaticData;
+    private readonly AmbientAudioStaticData? _ambientAudioStaticData;
+    private readonly AudioPlayerStaticData? _audioPlayerStaticData;
+    private readonly CleaningStaticData? _cleaningStaticData;
+    private readonly CameraMoveSettingsStaticData? _cameraMoveSettingsStaticData;
+    private readonly LevelInfoStaticData? _levelInfoStaticData;
+    private readonly SortingStaticData? _sortingStaticData;
+
+    private readonly AdvertisementServiceStaticData? _advertisementServiceStaticData;
+    private readonly StorageInitialStaticData? _storageInitialStaticData;
+    private readonly RewardStorageStaticData? _rewardStorageStaticData;
+    private readonly MessagesStaticData? _messagesStaticData;
+    private readonly NotificationsStaticData? _notificationsStaticData;
 
     public StaticDataInstaller(
         LocationsInfoStaticData locationsInfoStaticData,
         LoadingWindowStaticData loadingWindowStaticData,
         VisualStorageStaticData visualStorageStaticData,
         WindowsStorageStaticData windowsStorageStaticData,
-        TutorialSequenceStaticData tutorialSequenceStaticData)
+        TutorialSequenceStaticData tutorialSequenceStaticData,
+        AmbientAudioStaticData? ambientAudioStaticData = null,
+        AudioPlayerStaticData? audioPlayerStaticData = null,
+        CleaningStaticData? cleaningStaticData = null,
+        CameraMoveSettingsStaticData? cameraMoveSettingsStaticData = null,
+        LevelInfoStaticData? levelInfoStaticData = null,
+        SortingStaticData? sortingStaticData = null,
+        AdvertisementServiceStaticData? advertisementServiceStaticData = null,
+        StorageInitialStaticData? storageInitialStaticData = null,
+        RewardStorageStaticData? rewardStorageStaticData = null,
+        MessagesStaticData? messagesStaticData = null,
+        NotificationsStaticData? notificationsStaticData = null)
     {
+        _advertisementServiceStaticData = advertisementServiceStaticData;
+        _storageInitialStaticData = storageInitialStaticData;
+        _rewardStorageStaticData = rewardStorageStaticData;
+        _messagesStaticData = messagesStaticData;
+        _notificationsStaticData = notificationsStaticData;
         _locationsInfoStaticData = locationsInfoStaticData;
         _loadingWindowStaticData = loadingWindowStaticData;
         _visualStorageStaticData = visualStorageStaticData;
         _windowsStorageStaticData = windowsStorageStaticData;
         _tutorialSequenceStaticData = tutorialSequenceStaticData;
+        _ambientAudioStaticData = ambientAudioStaticData;
+        _audioPlayerStaticData = audioPlayerStaticData;
+        _cleaningStaticData = cleaningStaticData;
+        _cameraMoveSettingsStaticData = cameraMoveSettingsStaticData;
+        _levelInfoStaticData = levelInfoStaticData;
+        _sortingStaticData = sortingStaticData;
     }
 
     public void InstallBindings(InjectionContainerBuilder builder)
     {
-        // AdvertisementServiceStaticData — advertising (issue 4)
+        BindOptional(builder, _advertisementServiceStaticData);
         builder.BindInstance(_locationsInfoStaticData);
         // ItemsPriceStaticData — building (later issue)
         builder.BindInstance(_loadingWindowStaticData);
-        // AmbientAudioStaticData — audio player (issue 4)
+        BindOptional(builder, _ambientAudioStaticData);
         // GameConfigStaticData — cheat panel (later issue)
         builder.BindInstance(_visualStorageStaticData);
         builder.BindInstance(_windowsStorageStaticData);
-        // StorageInitialStaticData — currency storage (issue 4)
+        BindOptional(builder, _storageInitialStaticData);
         // QuestStorageStaticData — quests (later issue)
-        // RewardStorageStaticData — rewards (issue 4)
-        // MessagesStaticData — messages (issue 4)
-        // AudioPlayerStaticData — audio player (issue 4)
+        BindOptional(builder, _rewardStorageStaticData);
+        BindOptional(builder, _messagesStaticData);
+        BindOptional(builder, _audioPlayerStaticData);
         // ShopProductsStaticData — shop (later issue)
         builder.BindInstance(_tutorialSequenceStaticData);
-        // NotificationsStaticData — notifications (issue 4)
-        // LevelInfoStaticData — level management (issue 4)
-        // CleaningStaticData — cleaning (issue 4)
-        // CameraMoveSettingsStaticData — camera (issue 4)
-        // SortingStaticData — sorting (issue 4)
+        BindOptional(builder, _notificationsStaticData);
+        BindOptional(builder, _levelInfoStaticData);
+        BindOptional(builder, _cleaningStaticData);
+        BindOptional(builder, _cameraMoveSettingsStaticData);
+        BindOptional(builder, _sortingStaticData);
+    }
+
+    // Assets added by later parts of the game are optional arguments, so hosts and fixtures that predate them
+    // still build; a service that needs a missing one fails when the container is built, naming it.
+    private static void BindOptional<T>(InjectionContainerBuilder builder, T? asset) where T : class
+    {
+        if (asset is not null)
+        {
+            builder.BindInstance(asset);
+        }
     }
 }

@@ -10,13 +10,13 @@ public sealed class SystemsInstaller : IInstaller
     {
         // CheatActivationSystem — cheat panel (later issue)
         builder.BindType<LoadingWindowManageSystem>();
-        // ShowInterstitialSystem — interstitial pacing (issue 4)
-        // AmbientControlSystem — audio player (issue 4)
-        // SortingObjectDragSystem — sorting (issue 4)
-        // CameraMoveSystem — camera (issue 4)
-        // CameraRestorePositionSystem — camera (issue 4)
-        // CleaningLaunchSystem — cleaning (issue 4)
-        // CleaningRestoreSystem — cleaning (issue 4)
+        builder.BindType<ShowInterstitialSystem>();
+        builder.BindType<AmbientControlSystem>();
+        builder.BindType<SortingObjectDragSystem>();
+        builder.BindType<CameraMoveSystem>();
+        builder.BindType<CameraRestorePositionSystem>();
+        builder.BindType<CleaningLaunchSystem>();
+        builder.BindType<CleaningRestoreSystem>();
         // BuildingLaunchSystem — building (later issue)
         // BuildingRestoreSystem — building (later issue)
         // BuildingPointVisualDeactivateSystem — building (later issue)

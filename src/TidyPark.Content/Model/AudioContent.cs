@@ -1,0 +1,15 @@
+using TidyPark.Game.Services.AudioPlayer;
+
+namespace TidyPark.Content.Model;
+
+/// <summary>audio.json: the pool size, the volume groups' mixer parameters, the presets and the sound of each use.</summary>
+public sealed record AudioContent(
+    int StartAudioInstances,
+    IReadOnlyDictionary<VolumeGroup, string> GroupParameters,
+    IReadOnlyList<AudioPresetEntry> Presets,
+    SoundEntry Music,
+    SoundEntry Click,
+    SoundEntry OpenWindow,
+    SoundEntry Put,
+    SoundEntry ShelfClear,
+    SoundEntry Notification);

@@ -1,0 +1,115 @@
+using System.Numerics;
+using TidyPark.Content.Model;
+using TidyPark.Content.Style;
+using TidyPark.Engine.Core;
+using TidyPark.Engine.Rendering;
+using TidyPark.Engine.Scenes;
+using TidyPark.Game.Gameplay;
+using TidyPark.Game.Identifiers.ConcreteIdentifiers;
+using TidyPark.Game.Infrastructure;
+using TidyPark.Game.Infrastructure.Installers;
+using TidyPark.Game.Services.CameraController;
+
+namespace TidyPark.Content.Scenes;
+
+/// <summary>
+/// The sorting room: a warm wall with a wooden cabinet whose shelves the level brings, seen straight on
+/// along the z axis. The level is spawned under the level container.
+/// </summary>
+public static class SortingScene
+{
+    public const string Name = "Sorting";
+
+    public const string LevelContainer = "Level";
+
+    public const string ItemsContainer = "Items";
+
+    /// <summary>Where the middle of the cabinet's depth lies along z, from the level container.</summary>
+    public const float CabinetDepthCentre = -0.75f;
+
+    /// <summary>Inner size of the cabinet the level's shelves fit into, in metres.</summary>
+    public static readonly Vector2 CabinetInside = new(4.6f, 6.6f);
+
+    public static void Build(SceneBuildContext build, SceneEntry entry, ContainerIdentifier levelContainer, ContainerIdentifier? itemsContainer = null)
+    {
+        SceneContext.Build(build, context =>
+        {
+            GameObject levelEntry = context.CreateRoot("LevelEntryPoint");
+            levelEntry.AddComponent<LevelEntryPoint>().Configure(entry.StartWindow, [.. entry.WindowsToClose]);
+
+            GameObject room = context.CreateRoot("Room");
+            SceneObjects.Lighting(room, new Vector3(0.35f, -0.55f, -1f), 0.6f, 0.55f);
+            Material material = SceneObjects.VertexColored("Room");
+            SceneObjects.Drawn(room.Transform, "Room", RoomMesh(), material);
+
+            var level = new GameObject(LevelContainer);
+            level.Transform.SetParent(room.Transform);
+            if (itemsContainer is null)
+            {
+                room.AddComponent<ContainersRegistrar>().Configure(new ContainerData(levelContainer, level.Transform));
+            }
+            else
+            {
+                // The level's items stand under their own container, so moving one between slots only moves it.
+                var items = new GameObject(ItemsContainer);
+                items.Transform.SetParent(room.Transform);
+                room.AddComponent<ContainersRegistrar>().Configure(
+                    new ContainerData(levelContainer, level.Transform),
+                    new ContainerData(itemsContainer, items.Transform));
+            }
+
+            context.CreateRoot("LevelSpawner").AddComponent<LevelSpawner>().Configure(levelContainer);
+
+            GameObject camera = context.CreateRoot("Main Camera");
+            camera.AddComponent<CameraRegistrar>().Configure(SceneObjects.Camera(camera, 38f, new Vector3(0, 0.3f, 17f), -Vector3.UnitZ));
+        }, new InGameInstaller());
+    }
+
+    private static Mesh RoomMesh()
+    {
+        Vector2 inside = CabinetInside;
+        const float board = 0.22f;
+        const float depth = 1.1f;
+        const float back = CabinetDepthCentre;
+        const float floor = -4.45f;
+        var builder = new MeshBuilder();
+
+        // Wall and floor, wide enough for any window shape.
+        builder.AddMesh(MeshFactory.Quad(60, 16), Palette.Wall, new Vector3(0, floor + 8, -1.6f));
+        builder.AddMesh(MeshFactory.Quad(60, 1.2f), Palette.WallLow, new Vector3(0, floor + 0.6f, -1.55f));
+        builder.AddMesh(MeshFactory.Box(new Vector3(60, 0.12f, 0.1f)), Palette.Wood, new Vector3(0, floor + 1.2f, -1.5f));
+        builder.AddMesh(MeshFactory.Plane(60, 24), Palette.Floor, new Vector3(0, floor, 10f));
+
+        // The cabinet: a back of light planks, sides, top and plinth; the level brings the shelves.
+        float halfW = (inside.X * 0.5f) + (board * 0.5f);
+        float halfH = (inside.Y * 0.5f) + (board * 0.5f);
+        const int planks = 5;
+        float plankWidth = inside.X / planks;
+        for (int i = 0; i < planks; i++)
+        {
+            float x = (-inside.X * 0.5f) + (plankWidth * (i + 0.5f));
+            Color shade = i % 2 == 0 ? Palette.WoodBack : Palette.WoodBackDark;
+            builder.AddMesh(MeshFactory.Box(new Vector3(plankWidth - 0.03f, inside.Y, 0.1f)), shade, new Vector3(x, 0, back - (depth * 0.5f)));
+        }
+
+        builder.AddMesh(MeshFactory.Box(new Vector3(inside.X + board, inside.Y + board, 0.08f)), Palette.WoodDark, new Vector3(0, 0, back - (depth * 0.5f) - 0.08f));
+        builder.AddMesh(MeshFactory.Box(new Vector3(board, inside.Y + (2 * board), depth)), Palette.Wood, new Vector3(-halfW, 0, back));
+        builder.AddMesh(MeshFactory.Box(new Vector3(board, inside.Y + (2 * board), depth)), Palette.Wood, new Vector3(halfW, 0, back));
+        builder.AddMesh(MeshFactory.Box(new Vector3(inside.X + (3 * board), board * 1.4f, depth + 0.12f)), Palette.Wood, new Vector3(0, halfH + 0.05f, back));
+        builder.AddMesh(MeshFactory.Box(new Vector3(inside.X + (2 * board), board, depth)), Palette.Wood, new Vector3(0, -halfH, back));
+        float plinthTop = -halfH - (board * 0.5f);
+        builder.AddMesh(MeshFactory.Box(new Vector3(inside.X + (2 * board), plinthTop - floor, depth - 0.1f)), Palette.WoodDark, new Vector3(0, (plinthTop + floor) * 0.5f, back));
+
+        // Plants either side keep the room friendly.
+        AddPlant(builder, new Vector3(-halfW - 0.75f, floor, 0.2f), 1.1f);
+        AddPlant(builder, new Vector3(halfW + 0.8f, floor, 0.4f), 0.85f);
+        return builder.Build("SortingRoom");
+    }
+
+    private static void AddPlant(MeshBuilder builder, Vector3 at, float size)
+    {
+        builder.AddMesh(MeshFactory.Frustum(0.28f * size, 0.36f * size, 0.5f * size, 8), Palette.Accent, at + new Vector3(0, 0.25f * size, 0));
+        builder.AddMesh(MeshFactory.Sphere(0.42f * size, 1), Palette.Crown, at + new Vector3(0, 0.78f * size, 0));
+        builder.AddMesh(MeshFactory.Sphere(0.3f * size, 1), Palette.CrownLight, at + new Vector3(0.22f * size, 1.05f * size, 0.05f));
+    }
+}

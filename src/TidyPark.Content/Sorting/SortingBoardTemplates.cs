@@ -1,0 +1,229 @@
+using System.Numerics;
+using TidyPark.Content.Model;
+using TidyPark.Content.Style;
+using TidyPark.Engine.Core;
+using TidyPark.Engine.Physics;
+using TidyPark.Engine.Rendering;
+using TidyPark.Engine.Templates;
+using TidyPark.Game.Gameplay.Sorting;
+using TidyPark.Game.Identifiers;
+using TidyPark.Game.Identifiers.ConcreteIdentifiers;
+using TidyPark.Game.StaticData;
+
+namespace TidyPark.Content.Sorting;
+
+/// <summary>
+/// Turns the authored levels into level templates: wooden planks in the cabinet of the sorting room, one slot
+/// per authored item place, each a shallow hollow with a niche at its back that lights up while a carried
+/// item hovers over it. The board is laid out from its shelves and scaled to fit the cabinet.
+/// </summary>
+public sealed class SortingBoardTemplates
+{
+    /// <summary>Distance between the centres of neighbouring slots, before the board is scaled.</summary>
+    public const float SlotPitch = 1f;
+    public const float RowPitch = 1.3f;
+    public const float PlankThickness = 0.11f;
+    public const float PlankDepth = 1f;
+    public const float ShelfMargin = 0.12f;
+    public const float ColumnGap = 0.3f;
+
+    /// <summary>The largest scale a small board is shown at, so a two-shelf level does not look like a toy chest.</summary>
+    public const float MaxScale = 1.05f;
+
+    private static readonly Material Wood = new(Color.White, "Shelf");
+    private static readonly Material HollowMaterial = new(Color.White, "SlotHollow");
+    private static readonly Material LitMaterial = new(Color.FromHex("#FFE27A"), "SlotLit") { Unlit = true };
+    private static readonly Mesh HollowMesh = BuildHollow();
+
+    private readonly SortingItemTemplates _items;
+    private readonly ContainerIdentifier _itemsContainer;
+    private readonly Vector2 _area;
+    private readonly float _depthCentre;
+
+    /// <param name="itemsContainer">The container the slots put their starting items under.</param>
+    /// <param name="area">Width and height the board must fit in, centred on the level container.</param>
+    /// <param name="depthCentre">Where the middle of the planks' depth lies, along z from the level container.</param>
+    public SortingBoardTemplates(SortingItemTemplates items, ContainerIdentifier itemsContainer, Vector2 area, float depthCentre)
+    {
+        _items = items;
+        _itemsContainer = itemsContainer;
+        _area = area;
+        _depthCentre = depthCentre;
+    }
+
+    public ITemplate Get(SortingLevelLayout layout) => new Template(layout.Name, () => Build(layout));
+
+    public LevelInfoStaticData CreateLevelInfo(SortingContent content)
+    {
+        var levels = new LevelInfo[content.Levels.Count];
+        for (int i = 0; i < levels.Length; i++)
+        {
+            levels[i] = new LevelInfo(Get(content.Levels[i]), content.Levels[i].Reward);
+        }
+
+        return new LevelInfoStaticData(new LevelInfo(Get(content.TutorialLevel), content.TutorialLevel.Reward), levels);
+    }
+
+    /// <summary>Where each shelf's centre lies on the board before scaling, and the board's size.</summary>
+    public static (Vector2[] Centres, Vector2 Size) Arrange(SortingLevelLayout layout)
+    {
+        int count = layout.Shelves.Count;
+        int columns = layout.Columns;
+        int rows = (count + columns - 1) / columns;
+        var columnWidths = new float[columns];
+        for (int i = 0; i < count; i++)
+        {
+            int column = i / rows;
+            columnWidths[column] = MathF.Max(columnWidths[column], ShelfWidth(layout.Shelves[i].Count));
+        }
+
+        float width = (columns - 1) * ColumnGap;
+        foreach (float w in columnWidths)
+        {
+            width += w;
+        }
+
+        float height = rows * RowPitch;
+        var centres = new Vector2[count];
+        for (int i = 0; i < count; i++)
+        {
+            int column = i / rows;
+            int row = i % rows;
+            float x = -width * 0.5f;
+            for (int c = 0; c < column; c++)
+            {
+                x += columnWidths[c] + ColumnGap;
+            }
+
+            x += columnWidths[column] * 0.5f;
+
+            // A plank's top is where the items stand; rows run from the top of the board down.
+            float y = (height * 0.5f) - ((row + 1) * RowPitch) + PlankThickness;
+            centres[i] = new Vector2(x, y);
+        }
+
+        return (centres, new Vector2(width, height));
+    }
+
+    public static float ShelfWidth(int slots) => (slots * SlotPitch) + (2 * ShelfMargin);
+
+    private GameObject Build(SortingLevelLayout layout)
+    {
+        var root = new GameObject(layout.Name);
+        (Vector2[] centres, Vector2 size) = Arrange(layout);
+        float scale = MathF.Min(MaxScale, MathF.Min(_area.X / size.X, _area.Y / size.Y));
+        root.Transform.LocalPosition = new Vector3(0, 0, _depthCentre);
+        root.Transform.LocalScale = new Vector3(scale);
+
+        AddDividers(root, layout, centres, size);
+        var shelves = new Shelf[layout.Shelves.Count];
+        for (int i = 0; i < shelves.Length; i++)
+        {
+            shelves[i] = BuildShelf(root, i, layout.Shelves[i], centres[i]);
+        }
+
+        root.AddComponent<Level>().Configure(shelves);
+        return root;
+    }
+
+    private Shelf BuildShelf(GameObject root, int index, IReadOnlyList<SortingObjectIdentifier?> slots, Vector2 centre)
+    {
+        var node = new GameObject("Shelf " + (index + 1));
+        node.Transform.SetParent(root.Transform);
+        node.Transform.LocalPosition = new Vector3(centre.X, centre.Y, 0);
+
+        float width = ShelfWidth(slots.Count);
+        var plank = new GameObject("Plank");
+        plank.Transform.SetParent(node.Transform);
+        plank.Transform.LocalPosition = new Vector3(0, -PlankThickness * 0.5f, 0);
+        plank.AddComponent(new MeshRenderer { Mesh = PlankMesh(width), Material = Wood });
+
+        var segments = new ShelfSegment[slots.Count];
+        for (int j = 0; j < slots.Count; j++)
+        {
+            float x = (-width * 0.5f) + ShelfMargin + ((j + 0.5f) * SlotPitch);
+            segments[j] = BuildSlot(node, j, x, slots[j]);
+        }
+
+        Shelf shelf = node.AddComponent<Shelf>();
+        shelf.Configure(segments);
+        return shelf;
+    }
+
+    private ShelfSegment BuildSlot(GameObject shelf, int index, float x, SortingObjectIdentifier? kind)
+    {
+        var slot = new GameObject("Slot " + (index + 1));
+        slot.Transform.SetParent(shelf.Transform);
+        slot.Transform.LocalPosition = new Vector3(x, 0, 0);
+
+        var hollow = new GameObject("Hollow");
+        hollow.Transform.SetParent(slot.Transform);
+        var renderer = hollow.AddComponent(new MeshRenderer { Mesh = HollowMesh, Material = HollowMaterial, CastShadow = false });
+        SlotHighlight highlight = slot.AddComponent<SlotHighlight>();
+        highlight.Configure(renderer, HollowMaterial, LitMaterial);
+
+        // Reaches further towards the camera than any item, so a ray through a carried item over an empty
+        // slot meets the slot first; an occupied slot's collider is off, so rays reach its item.
+        var collider = slot.AddComponent(new BoxCollider
+        {
+            Center = new Vector3(0, (RowPitch - PlankThickness) * 0.5f, 0.2f),
+            Size = new Vector3(SlotPitch * 0.96f, RowPitch - PlankThickness, PlankDepth + 0.4f),
+        });
+
+        ShelfSegment segment = slot.AddComponent<ShelfSegment>();
+        segment.Configure(_itemsContainer, kind is null ? null : _items.Get(kind), collider, highlight);
+        return segment;
+    }
+
+    private static void AddDividers(GameObject root, SortingLevelLayout layout, Vector2[] centres, Vector2 size)
+    {
+        int rows = (layout.Shelves.Count + layout.Columns - 1) / layout.Columns;
+        for (int column = 1; column < layout.Columns; column++)
+        {
+            // Halfway between the right end of one column's shelves and the left end of the next.
+            int left = ((column - 1) * rows);
+            int right = column * rows;
+            float leftEdge = centres[left].X + (ShelfWidth(layout.Shelves[left].Count) * 0.5f);
+            float rightEdge = centres[right].X - (ShelfWidth(layout.Shelves[right].Count) * 0.5f);
+            var divider = new GameObject("Divider " + column);
+            divider.Transform.SetParent(root.Transform);
+            divider.Transform.LocalPosition = new Vector3((leftEdge + rightEdge) * 0.5f, 0, -0.05f);
+            divider.AddComponent(new MeshRenderer
+            {
+                Mesh = DividerMesh(MathF.Max(0.08f, (rightEdge - leftEdge) * 0.6f), size.Y),
+                Material = Wood,
+            });
+        }
+    }
+
+    private static Mesh PlankMesh(float width)
+    {
+        var b = new MeshBuilder();
+        b.AddMesh(MeshFactory.Box(new Vector3(width, PlankThickness, PlankDepth)), Palette.Wood, Vector3.Zero);
+
+        // A darker lip along the front edge reads as the plank's thickness from straight on.
+        b.AddMesh(MeshFactory.Box(new Vector3(width, PlankThickness * 0.35f, 0.02f)), Palette.WoodDark, new Vector3(0, -PlankThickness * 0.3f, (PlankDepth * 0.5f) + 0.01f));
+        return b.Build("Plank");
+    }
+
+    private static Mesh DividerMesh(float width, float height)
+    {
+        var b = new MeshBuilder();
+        b.AddMesh(MeshFactory.Box(new Vector3(width, height, PlankDepth * 0.9f)), Palette.Wood, Vector3.Zero);
+        return b.Build("Divider");
+    }
+
+    // A shallow dip in the plank, and a niche at the back of the slot, which is what lights up.
+    private static Mesh BuildHollow()
+    {
+        var b = new MeshBuilder();
+        Color dip = Color.FromHex("#A9713F");
+        Color niche = Color.FromHex("#D7AF7C");
+        Color rim = Color.FromHex("#B9844E");
+        b.AddMesh(MeshFactory.Box(new Vector3(SlotPitch * 0.86f, 0.012f, PlankDepth * 0.72f)), dip, new Vector3(0, 0.004f, 0.04f));
+        float nicheHeight = RowPitch - PlankThickness - 0.16f;
+        b.AddMesh(MeshFactory.Box(new Vector3(SlotPitch * 0.84f, nicheHeight, 0.02f)), niche, new Vector3(0, (nicheHeight * 0.5f) + 0.02f, -(PlankDepth * 0.5f) + 0.06f));
+        b.AddMesh(MeshFactory.Box(new Vector3(SlotPitch * 0.9f, 0.03f, 0.03f)), rim, new Vector3(0, nicheHeight + 0.035f, -(PlankDepth * 0.5f) + 0.07f));
+        return b.Build("SlotHollow");
+    }
+}

@@ -1,0 +1,90 @@
+using System.Numerics;
+using TidyPark.Content.Model;
+using TidyPark.Engine.Core;
+using TidyPark.Engine.Physics;
+using TidyPark.Engine.Rendering;
+using TidyPark.Engine.Templates;
+using TidyPark.Game.Effects.ConcreteEffects;
+using TidyPark.Game.Gameplay.Sorting;
+using TidyPark.Game.Identifiers;
+
+namespace TidyPark.Content.Sorting;
+
+/// <summary>
+/// The template of each kind of item: the model, a collider around it, the effect it plays when its shelf
+/// clears and its carried look (the model comes forward, grows a little and casts a soft shadow behind).
+/// </summary>
+public sealed class SortingItemTemplates
+{
+    /// <summary>How far the carried model comes towards the camera, and how much it grows.</summary>
+    public static readonly Vector3 LiftOffset = new(0, 0.04f, 0.35f);
+    public const float LiftScale = 1.12f;
+
+    private static readonly Material Opaque = new(Color.White, "SortingItem");
+    private static readonly Material Glass = new(Color.White.WithAlpha(0.78f), "SortingItemGlass") { Transparent = true };
+    private static readonly Material ShadowMaterial = new(Color.FromHex("#2A1C10").WithAlpha(0.28f), "SortingItemShadow")
+    {
+        Transparent = true,
+        Unlit = true,
+        UseVertexColors = false,
+    };
+
+    private readonly ClearEffectLayout _clearEffect;
+    private readonly Dictionary<int, ITemplate> _templates = new();
+
+    public SortingItemTemplates(ClearEffectLayout clearEffect)
+    {
+        _clearEffect = clearEffect;
+    }
+
+    /// <summary>The kinds that have a model, by identifier id.</summary>
+    public static IReadOnlySet<int> Kinds => ItemModels.Kinds;
+
+    public ITemplate Get(SortingObjectIdentifier kind)
+    {
+        if (!_templates.TryGetValue(kind.Id, out ITemplate? template))
+        {
+            ItemModel model = ItemModels.Get(kind.Id);
+            template = new Template(kind.Name, () => Build(kind, model));
+            _templates.Add(kind.Id, template);
+        }
+
+        return template;
+    }
+
+    private GameObject Build(SortingObjectIdentifier kind, ItemModel model)
+    {
+        var root = new GameObject(kind.Name);
+
+        var modelNode = new GameObject("Model");
+        modelNode.Transform.SetParent(root.Transform);
+        modelNode.AddComponent(new MeshRenderer { Mesh = model.Opaque, Material = Opaque });
+        if (model.Glass is { } glass)
+        {
+            var glassNode = new GameObject("Glass");
+            glassNode.Transform.SetParent(modelNode.Transform);
+            glassNode.AddComponent(new MeshRenderer { Mesh = glass, Material = Glass, CastShadow = false });
+        }
+
+        var shadow = new GameObject("Shadow");
+        shadow.Transform.SetParent(root.Transform);
+        shadow.Transform.LocalPosition = new Vector3(0.06f, (model.Size.Y * 0.5f) - 0.08f, -0.32f);
+        shadow.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
+        shadow.Transform.LocalScale = new Vector3(model.Size.X * 1.1f, 1, model.Size.Y * 1.05f);
+        shadow.AddComponent(new MeshRenderer { Mesh = MeshFactory.Disc(0.5f, 20), Material = ShadowMaterial, CastShadow = false });
+        shadow.SetActive(false);
+
+        root.AddComponent(new BoxCollider
+        {
+            Center = new Vector3(0, model.Size.Y * 0.5f, 0),
+            Size = new Vector3(model.Size.X + 0.04f, model.Size.Y, model.Depth),
+        });
+
+        ScalingAnimation effect = root.AddComponent<ScalingAnimation>();
+        effect.Configure(null, false, Vector3.One, new Vector3(_clearEffect.TargetScale), _clearEffect.Duration, _clearEffect.Ease);
+        SortingObjectLift lift = root.AddComponent<SortingObjectLift>();
+        lift.Configure(modelNode.Transform, shadow, LiftOffset, LiftScale);
+        root.AddComponent<SortingObject>().Configure(kind, effect, lift);
+        return root;
+    }
+}

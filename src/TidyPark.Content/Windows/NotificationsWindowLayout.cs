@@ -1,0 +1,54 @@
+using System.Numerics;
+using TidyPark.Content.Style;
+using TidyPark.Engine.Core;
+using TidyPark.Engine.Tweening;
+using TidyPark.Engine.UI;
+using TidyPark.Game.UI.Windows;
+
+namespace TidyPark.Content.Windows;
+
+/// <summary>
+/// A toast under the top bar: an icon and a bold line on a card that drops in and slides away. It never takes a
+/// press, so the game goes on under it.
+/// </summary>
+public static class NotificationsWindowLayout
+{
+    private const float ShowSeconds = 0.3f;
+    private const float HideSeconds = 0.25f;
+    private const float Drop = 48;
+
+    public static GameObject Build(WindowKit kit)
+    {
+        UiFactory ui = kit.Ui;
+        GameObject root = WindowRoot.Create("NotificationsWindow", appearScale: 0);
+
+        GameObject toast = ui.Panel(root, "Toast", Palette.Panel);
+        var rest = new Vector2(0, UiMetrics.Margin + UiMetrics.TopBarHeight + 36);
+        toast.GetOrAddRectTransform().SetAnchored(new Vector2(0.5f, 0), rest, new Vector2(720, 136), new Vector2(0.5f, 0));
+        toast.AddComponent(new CanvasGroup { Alpha = 0, BlocksRaycasts = false });
+
+        Image icon = ui.Icon(toast, "Icon", null, 104);
+        icon.RectTransform.SetAnchored(new Vector2(0, 0.5f), new Vector2(28, 0), new Vector2(104), new Vector2(0, 0.5f));
+        TextLabel line = ui.Label(toast, "Line", string.Empty, UiMetrics.BodySize, Palette.Text, FontStyle.Bold, TextAnchor.MiddleLeft);
+        line.RectTransform.Stretch(152, 0, 28, 6);
+
+        UiAnimator animator = toast.AddComponent<UiAnimator>();
+        animator.AddState("Hidden", new AnimationClip("Hidden", 0) { Alpha = _ => 0, Position = _ => rest - new Vector2(0, Drop) });
+        animator.AddState("Shown", new AnimationClip("Shown", ShowSeconds)
+        {
+            Alpha = t => Easing.Evaluate(Ease.OutQuad, t),
+            Position = t => rest - new Vector2(0, Drop * (1 - Easing.Evaluate(Ease.OutBack, t))),
+        });
+        animator.AddState("Hiding", new AnimationClip("Hiding", HideSeconds)
+        {
+            Alpha = t => 1 - Easing.Evaluate(Ease.InQuad, t),
+            Position = t => rest - new Vector2(0, Drop * Easing.Evaluate(Ease.InQuad, t)),
+        });
+        animator.AddTransition(null, "Shown", "Show");
+        animator.AddTransition("Shown", "Hiding", "Hide");
+        animator.AddTransition("Hiding", "Hidden");
+
+        root.AddComponent<NotificationsWindow>().Configure(kit.Content.Economy.NotificationSeconds, animator, icon, line);
+        return root;
+    }
+}

@@ -1,0 +1,14 @@
+using TidyPark.Content.Boot;
+using TidyPark.Engine.Runtime;
+
+namespace TidyPark.Desktop.Hosting;
+
+/// <summary>Starts the game itself in the window: the shipped content, the player's data folder and the host's switches.</summary>
+public static class GameComposition
+{
+    public static void Compose(GameRuntime runtime, HostServices services) =>
+        GameBootstrap.Start(runtime, new HostEnvironment(services.Log, services.Preferences, services.DataDirectory)
+        {
+            Switches = services.Options.ActiveSwitches,
+        });
+}

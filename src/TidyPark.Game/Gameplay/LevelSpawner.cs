@@ -1,0 +1,47 @@
+using TidyPark.Engine.Core;
+using TidyPark.Game.Gameplay.Sorting;
+using TidyPark.Game.Identifiers.ConcreteIdentifiers;
+using TidyPark.Game.Services.ContainersMap;
+using TidyPark.Game.Services.Factory;
+using TidyPark.Game.Services.LevelManage;
+
+namespace TidyPark.Game.Gameplay;
+
+/// <summary>Instantiates the level to play now under the sorting scene's level container, on the scene's first frame.</summary>
+public sealed class LevelSpawner : Component
+{
+    private ContainerIdentifier? _targetContainer;
+    private ILevelManageService? _levelManageService;
+    private IContainersMapService? _containersMapService;
+    private IFactoryService? _factoryService;
+
+    /// <summary>The level spawned, once the first frame has run; none when the container is not registered.</summary>
+    public Level? SpawnedLevel { get; private set; }
+
+    public void Configure(ContainerIdentifier targetContainer)
+    {
+        _targetContainer = targetContainer;
+    }
+
+    public void Construct(ILevelManageService levelManageService, IContainersMapService containersMapService, IFactoryService factoryService)
+    {
+        _levelManageService = levelManageService;
+        _containersMapService = containersMapService;
+        _factoryService = factoryService;
+    }
+
+    protected override void Start()
+    {
+        if (_targetContainer is null || _levelManageService is null || _containersMapService is null || _factoryService is null)
+        {
+            return;
+        }
+
+        if (!_containersMapService.TryGetContainerById(_targetContainer.Id, out Transform? container))
+        {
+            return;
+        }
+
+        SpawnedLevel = _factoryService.Instantiate<Level>(_levelManageService.GetActualLevelPrefab(), container);
+    }
+}

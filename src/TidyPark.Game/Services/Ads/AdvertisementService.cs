@@ -1,0 +1,218 @@
+using TidyPark.Engine.Logging;
+using TidyPark.Engine.Timing;
+using TidyPark.Game.Identifiers;
+using TidyPark.Game.Services.Analytics;
+using TidyPark.Game.Services.Reward;
+using TidyPark.Game.Services.WindowsProvider;
+using TidyPark.Game.StaticData;
+using TidyPark.Game.UI.Windows;
+using TidyPark.Sdk.Advertising;
+
+namespace TidyPark.Game.Services.Ads;
+
+/// <summary>
+/// Starts the advertising SDK, keeps the three placements loaded and runs the interstitial cycle:
+/// idle → countdown → advertisement → reward, callback, next time, counter, event, analytics → idle.
+/// An interstitial that fails to show ends the cycle too (no reward, no callback), so the next one comes
+/// one interval later instead of never.
+/// </summary>
+public sealed class AdvertisementService : IAdvertisementService, IInitializationListener
+{
+    private readonly AdvertisementServiceStaticData _staticData;
+    private readonly AdvertisementDataProvider _dataProvider;
+    private readonly IWindowsProviderService _windowsProviderService;
+    private readonly IRewardService _rewardService;
+    private readonly IAnalyticsService _analyticsService;
+    private readonly AdvertisingSdk _sdk;
+    private readonly ITime _time;
+    private readonly ILog _log;
+    private InterstitialAdvert? _interstitial;
+    private RewardAdvert? _reward;
+    private BannerAdvert? _banner;
+    private InterstitialAttentionWindow? _interstitialWindow;
+    private DateTime _nextShowTime;
+    private bool _muted;
+    private bool _launched;
+    private Action? _interstitialCallback;
+
+    public AdvertisementService(
+        AdvertisementServiceStaticData staticData,
+        AdvertisementDataProvider dataProvider,
+        IWindowsProviderService windowsProviderService,
+        IRewardService rewardService,
+        IAnalyticsService analyticsService,
+        AdvertisingSdk sdk,
+        ITime time,
+        ILog log)
+    {
+        _staticData = staticData;
+        _dataProvider = dataProvider;
+        _windowsProviderService = windowsProviderService;
+        _rewardService = rewardService;
+        _analyticsService = analyticsService;
+        _sdk = sdk;
+        _time = time;
+        _log = log;
+    }
+
+    public event Action? InterstitialShowed;
+
+    public bool InterstitialAdsAvailable => _interstitial?.Available ?? false;
+
+    public bool RewardAdsAvailable => _reward?.Available ?? false;
+
+    public DateTime NextInterstitialShowTime => _nextShowTime;
+
+    public bool IsBlocked => _dataProvider.Data.Blocked;
+
+    /// <summary>An interstitial is under way: its countdown or the advertisement itself.</summary>
+    public bool IsInterstitialLaunched => _launched;
+
+    public bool IsMuted => _muted;
+
+    public void Init()
+    {
+        if (!_sdk.IsInitialized && _sdk.IsSupported)
+        {
+            _sdk.Initialize(_staticData.GameId, _staticData.TestMode, this);
+        }
+
+        _interstitial = new InterstitialAdvert(_sdk);
+        _interstitial.ShowFailed += OnInterstitialShowFailed;
+        _reward = new RewardAdvert(_sdk);
+        _banner = new BannerAdvert(_sdk, _staticData.BannerPosition);
+        _nextShowTime = NowPlus(_staticData.InterstitialInterval);
+        OpenInterstitialWindow();
+    }
+
+    public void OnInitializationComplete()
+    {
+        _reward!.Load();
+        if (IsBlocked)
+        {
+            return;
+        }
+
+        _interstitial!.Load();
+        if (_staticData.ShowBanner)
+        {
+            _banner!.Load();
+        }
+    }
+
+    public void OnInitializationFailed(InitializationError error, string message)
+    {
+        _log.Warning("Advertising could not start ({0}: {1}); trying again.", error, message);
+        if (!_sdk.IsInitialized && _sdk.IsSupported)
+        {
+            _sdk.Initialize(_staticData.GameId, _staticData.TestMode, this);
+        }
+    }
+
+    public void ShowInterstitial(Action? callback)
+    {
+        if (IsBlocked || _muted || _launched || _interstitial is null)
+        {
+            return;
+        }
+
+        if (_time.UtcNow < _nextShowTime)
+        {
+            return;
+        }
+
+        _launched = true;
+        _interstitialCallback = callback;
+        InterstitialAttentionWindow? window = OpenInterstitialWindow();
+        if (window is null)
+        {
+            // Without its window the interstitial goes unannounced rather than not at all.
+            OnCountdownEnd();
+            return;
+        }
+
+        window.Show(_staticData.AttentionTime, _staticData.InterstitialReward?.Id ?? 0, OnCountdownEnd);
+    }
+
+    public void ShowReward(Action? callback)
+    {
+        if (_reward is null)
+        {
+            _log.Warning("A rewarded advertisement was asked for before advertising started.");
+            return;
+        }
+
+        _reward.Show(() => OnRewardEnd(callback));
+    }
+
+    public void Mute() => _muted = true;
+
+    public void Unmute()
+    {
+        _nextShowTime = NowPlus(_staticData.UnmuteDelay);
+        _muted = false;
+    }
+
+    public void Block()
+    {
+        _dataProvider.Data.Blocked = true;
+        _banner?.Hide();
+    }
+
+    private InterstitialAttentionWindow? OpenInterstitialWindow()
+    {
+        if (_interstitialWindow is { IsDestroyed: false } open && !open.GameObject.IsDestroyPending)
+        {
+            return open;
+        }
+
+        _interstitialWindow = _windowsProviderService.TryShowWindow<InterstitialAttentionWindow>(WindowIdentifiersMap.InterstitialAttentionWindowIdentifier);
+        if (_interstitialWindow is null)
+        {
+            _log.Error("The interstitial attention window could not be opened.");
+        }
+
+        return _interstitialWindow;
+    }
+
+    private void OnCountdownEnd() => _interstitial!.Show(OnInterstitialEnd);
+
+    private void OnInterstitialEnd()
+    {
+        if (_staticData.InterstitialReward is { } reward)
+        {
+            _rewardService.TryGetRewardById(reward.Id, silently: false);
+        }
+
+        Action? callback = _interstitialCallback;
+        _interstitialCallback = null;
+        callback?.Invoke();
+        _nextShowTime = NowPlus(_staticData.InterstitialInterval);
+        _dataProvider.Data.InterstitialAdsCounter++;
+        InterstitialShowed?.Invoke();
+        _analyticsService.SendEvent(AnalyticsEventsMap.Ads.InterstitialShown);
+        _launched = false;
+    }
+
+    private void OnInterstitialShowFailed(string message)
+    {
+        if (!_launched)
+        {
+            return;
+        }
+
+        _log.Warning("The interstitial advertisement could not be shown: {0}", message);
+        _interstitialCallback = null;
+        _nextShowTime = NowPlus(_staticData.InterstitialInterval);
+        _launched = false;
+    }
+
+    private void OnRewardEnd(Action? callback)
+    {
+        callback?.Invoke();
+        _analyticsService.SendEvent(AnalyticsEventsMap.Ads.RewardShown);
+        _nextShowTime = NowPlus(_staticData.InterstitialInterval);
+    }
+
+    private DateTime NowPlus(float seconds) => _time.UtcNow.AddSeconds(seconds);
+}

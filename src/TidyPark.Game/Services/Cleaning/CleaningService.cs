@@ -1,0 +1,89 @@
+using System.Globalization;
+using TidyPark.Engine.Logging;
+using TidyPark.Engine.Threading;
+using TidyPark.Engine.Timing;
+using TidyPark.Game.Gameplay.Sorting;
+using TidyPark.Game.Identifiers;
+using TidyPark.Game.Services.Analytics;
+using TidyPark.Game.Services.EventBus;
+using TidyPark.Game.Services.EventBus.Signals;
+using TidyPark.Game.Services.SceneLoader;
+using TidyPark.Game.StaticData;
+
+namespace TidyPark.Game.Services.Cleaning;
+
+public sealed class CleaningService : ICleaningService
+{
+    private readonly CleaningStaticData _staticData;
+    private readonly CleaningDataProvider _dataProvider;
+    private readonly ISceneLoaderService _sceneLoaderService;
+    private readonly IEventBusService _eventBusService;
+    private readonly IAnalyticsService _analyticsService;
+    private readonly ITime _time;
+    private readonly ILog _log;
+    private bool _isCleaningActive;
+
+    public CleaningService(
+        CleaningStaticData staticData,
+        CleaningDataProvider dataProvider,
+        ISceneLoaderService sceneLoaderService,
+        IEventBusService eventBusService,
+        IAnalyticsService analyticsService,
+        ITime time,
+        ILog log)
+    {
+        _staticData = staticData;
+        _dataProvider = dataProvider;
+        _sceneLoaderService = sceneLoaderService;
+        _eventBusService = eventBusService;
+        _analyticsService = analyticsService;
+        _time = time;
+        _log = log;
+    }
+
+    public bool IsCleaningActive => _isCleaningActive;
+
+    public bool IsCleaned(string guid) => _dataProvider.Data.Cleaned.Contains(guid);
+
+    public void Launch(GarbageHeap garbageHeap) => Clean(garbageHeap).Forget(_log);
+
+    private async Task Clean(GarbageHeap heap)
+    {
+        if (_isCleaningActive)
+        {
+            return;
+        }
+
+        _isCleaningActive = true;
+        string guid = heap.GUID;
+        try
+        {
+            heap.ProcessCleaning();
+
+            // Counted as cleaned from now on, also if the game closes during the wait.
+            List<string> cleaned = _dataProvider.Data.Cleaned;
+            if (!cleaned.Contains(guid))
+            {
+                cleaned.Add(guid);
+            }
+
+            await _time.Delay(_staticData.DurationMS);
+            if (heap.Effect is { } effect)
+            {
+                await effect.Play();
+            }
+
+            _sceneLoaderService.LoadLocation(LocationIdentifiersMap.SortingMinigameSceneIdentifier);
+            _eventBusService.Invoke(new GarbageHeapCleanedSignal(guid));
+        }
+        finally
+        {
+            // A failure on the way must not leave every heap unpressable for the rest of the run.
+            _isCleaningActive = false;
+        }
+
+        CleaningData data = _dataProvider.Data;
+        _analyticsService.SendEvent(AnalyticsEventsMap.Cleaning.GarbageHeapCleanedTemplate, data.Count.ToString(CultureInfo.InvariantCulture));
+        data.Count++;
+    }
+}

@@ -1,0 +1,19 @@
+using TidyPark.Engine.Templates;
+
+namespace TidyPark.Game.Services.LevelManage;
+
+/// <summary>Which sorting level is played now, what it pays, and the progression once it is completed.</summary>
+public interface ILevelManageService : IService
+{
+    /// <summary>The board template of the level to play now.</summary>
+    ITemplate GetActualLevelPrefab();
+
+    /// <summary>The reward of the level to play now, before any multiplier.</summary>
+    int GetActualLevelReward();
+
+    /// <summary>Records that the current level was completed; the next call of the getters names the next level.</summary>
+    void ProcessLevelCompletion();
+
+    /// <summary>The number the player sees for the level to play now: 0 for the tutorial level, then 1, 2, … without end.</summary>
+    int GetActualLevelNumber();
+}

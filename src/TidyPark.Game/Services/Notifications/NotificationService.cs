@@ -1,0 +1,111 @@
+using System.Diagnostics.CodeAnalysis;
+using TidyPark.Engine.Logging;
+using TidyPark.Engine.Timing;
+using TidyPark.Engine.UI;
+using TidyPark.Game.Identifiers;
+using TidyPark.Game.Services.AudioPlayer;
+using TidyPark.Game.Services.WindowsProvider;
+using TidyPark.Game.StaticData;
+using TidyPark.Game.UI.Windows;
+
+namespace TidyPark.Game.Services.Notifications;
+
+/// <summary>
+/// Queues every notification and shows them one at a time: when none is on screen and the show interval has
+/// passed since the last one, the next is shown in the notifications window with the show sound. A burst of
+/// rewards therefore reaches the player in full, in order.
+/// </summary>
+public sealed class NotificationService : INotificationService, IUpdateService
+{
+    private readonly Queue<NotificationInfo> _notificationsQueue = new();
+    private readonly NotificationsStaticData _staticData;
+    private readonly IWindowsProviderService _windowsProviderService;
+    private readonly IAudioPlayerService _audioPlayerService;
+    private readonly ITime _time;
+    private readonly ILog _log;
+    private NotificationsWindow? _notificationWindow;
+    private DateTime _lastShowTime = DateTime.MinValue;
+    private bool _windowMissingReported;
+
+    public NotificationService(
+        NotificationsStaticData staticData,
+        IWindowsProviderService windowsProviderService,
+        IAudioPlayerService audioPlayerService,
+        ITime time,
+        ILog log)
+    {
+        _staticData = staticData;
+        _windowsProviderService = windowsProviderService;
+        _audioPlayerService = audioPlayerService;
+        _time = time;
+        _log = log;
+    }
+
+    /// <summary>Notifications waiting for their turn.</summary>
+    public int Pending => _notificationsQueue.Count;
+
+    // Opened at boot, before any scene's windows, so leaving a scene never closes it with that scene's chain.
+    public void Init() => TryGetWindow(out _);
+
+    public void Show(Sprite? icon, string text) => _notificationsQueue.Enqueue(new NotificationInfo(icon, text));
+
+    public void Update()
+    {
+        if (_notificationsQueue.Count == 0)
+        {
+            return;
+        }
+
+        if (_notificationWindow is { IsShowing: true } && !_notificationWindow.IsDestroyed)
+        {
+            return;
+        }
+
+        if ((_time.UtcNow - _lastShowTime).TotalSeconds < _staticData.ShowInterval)
+        {
+            return;
+        }
+
+        if (!TryGetWindow(out NotificationsWindow? window))
+        {
+            return;
+        }
+
+        NotificationInfo next = _notificationsQueue.Dequeue();
+        _lastShowTime = _time.UtcNow;
+        window.Show(next.Icon, next.Text);
+        _audioPlayerService.Play(_staticData.ShowSound);
+    }
+
+    private bool TryGetWindow([NotNullWhen(true)] out NotificationsWindow? window)
+    {
+        if (_notificationWindow is { IsDestroyed: false } open && !open.GameObject.IsDestroyPending)
+        {
+            window = open;
+            return true;
+        }
+
+        window = _windowsProviderService.TryShowWindow<NotificationsWindow>(WindowIdentifiersMap.NotificationsWindowIdentifier);
+        if (window is null && _windowsProviderService.TryGetOpenedWindow<NotificationsWindow>(WindowIdentifiersMap.NotificationsWindowIdentifier, out NotificationsWindow? opened))
+        {
+            window = opened;
+        }
+
+        if (window is null)
+        {
+            if (!_windowMissingReported)
+            {
+                _windowMissingReported = true;
+                _log.Error("The notifications window could not be opened; notifications wait in the queue.");
+            }
+
+            return false;
+        }
+
+        _notificationWindow = window;
+        return true;
+    }
+
+    /// <summary>A queued notification.</summary>
+    public readonly record struct NotificationInfo(Sprite? Icon, string Text);
+}

@@ -1,0 +1,62 @@
+using System.Diagnostics.CodeAnalysis;
+using TidyPark.Engine.Injection;
+using TidyPark.Engine.Logging;
+using TidyPark.Game.Services.Notifications;
+using TidyPark.Game.Services.VisualDataService;
+using TidyPark.Game.StaticData;
+
+namespace TidyPark.Game.Services.Reward;
+
+public sealed class RewardService : IRewardService
+{
+    private readonly RewardStorageStaticData _staticData;
+    private readonly InjectionContainer _container;
+    private readonly INotificationService _notificationService;
+    private readonly IVisualDataService _visualDataService;
+    private readonly ILog _log;
+
+    public RewardService(
+        RewardStorageStaticData staticData,
+        InjectionContainer container,
+        INotificationService notificationService,
+        IVisualDataService visualDataService,
+        ILog log)
+    {
+        _staticData = staticData;
+        _container = container;
+        _notificationService = notificationService;
+        _visualDataService = visualDataService;
+        _log = log;
+    }
+
+    public void Init()
+    {
+        foreach (RewardData row in _staticData.RewardMap.Values)
+        {
+            row.Data.Init(_container);
+        }
+    }
+
+    public void TryGetRewardById(int id, bool silently)
+    {
+        if (!_staticData.RewardMap.TryGetValue(id, out RewardData? row))
+        {
+            _log.Error("There is no reward with id: {0}", id);
+            return;
+        }
+
+        row.Data.GetRewardById(id);
+        if (silently || row.VisualIdentifier is null)
+        {
+            return;
+        }
+
+        if (_visualDataService.TryGetDataById(row.VisualIdentifier.Id, out VisualData visual))
+        {
+            _notificationService.Show(visual.Sprite, "+" + row.Title);
+        }
+    }
+
+    public bool TryGetRewardDataById(int id, [MaybeNullWhen(false)] out RewardData rewardData) =>
+        _staticData.RewardMap.TryGetValue(id, out rewardData);
+}

@@ -1,0 +1,29 @@
+using TidyPark.Game.Services;
+
+namespace TidyPark.Game.StaticData;
+
+/// <summary>How long a garbage heap takes to clean; <see cref="Init"/> derives the values the game reads.</summary>
+public sealed class CleaningStaticData : IInitService
+{
+    private readonly float _duration;
+
+    public CleaningStaticData(float duration)
+    {
+        _duration = duration;
+    }
+
+    /// <summary>Seconds.</summary>
+    public float Duration { get; private set; }
+
+    /// <summary>Milliseconds, truncated.</summary>
+    public int DurationMS { get; private set; }
+
+    public void Init()
+    {
+        Duration = _duration;
+
+        // Single precision on purpose: 3.5 s is 3500 ms, and no double rounding may turn it into 3499.
+        float milliseconds = _duration * 1000f;
+        DurationMS = (int)milliseconds;
+    }
+}

@@ -1,0 +1,216 @@
+using System.Globalization;
+using TidyPark.Engine.Tweening;
+using TidyPark.Engine.UI;
+using TidyPark.Game.Identifiers;
+using TidyPark.Game.Services.Ads;
+using TidyPark.Game.Services.SceneLoader;
+using TidyPark.Game.Services.Storage;
+using TidyPark.Game.Services.WindowsProvider;
+using TidyPark.Game.UI.States;
+
+namespace TidyPark.Game.UI.Windows;
+
+/// <summary>
+/// Pays a completed level's reward and takes the player back to the park: for free once the free button
+/// shows after its delay, or multiplied after a rewarded advertisement, confirmed in the second state.
+/// </summary>
+public sealed class LevelCompleteWindow : BaseWindow
+{
+    public const string FirstState = "FirstState";
+    public const string SecondState = "SecondState";
+
+    private BaseState? _state;
+    private TextLabel? _counter;
+    private Button? _claimForFree;
+    private Button? _claimForAd;
+    private float _freeButtonDelay;
+    private float _multiplier = 1f;
+    private TextLabel? _adRewardLabel;
+    private Button? _rewardConfirmButton;
+    private IStorageService? _storageService;
+    private IAdvertisementService? _advertisementService;
+    private ISceneLoaderService? _sceneLoaderService;
+    private IWindowsProviderService? _windowsProviderService;
+    private int _earnedMoney;
+    private bool _paid;
+    private bool _leaving;
+    private Sequence? _freeButtonReveal;
+
+    public int EarnedMoney => _earnedMoney;
+
+    public float FreeButtonDelay => _freeButtonDelay;
+
+    public float Multiplier => _multiplier;
+
+    public Button? ClaimForFreeButton => _claimForFree;
+
+    public Button? ClaimForAdButton => _claimForAd;
+
+    public Button? RewardConfirmButton => _rewardConfirmButton;
+
+    public TextLabel? Counter => _counter;
+
+    public TextLabel? AdRewardLabel => _adRewardLabel;
+
+    /// <summary>The authored parts and values of the window.</summary>
+    public void Configure(
+        BaseState state,
+        TextLabel counter,
+        Button claimForFree,
+        Button claimForAd,
+        float freeButtonDelay,
+        float multiplier,
+        TextLabel adRewardLabel,
+        Button rewardConfirmButton)
+    {
+        _state = state;
+        _counter = counter;
+        _claimForFree = claimForFree;
+        _claimForAd = claimForAd;
+        _freeButtonDelay = freeButtonDelay;
+        _multiplier = multiplier;
+        _adRewardLabel = adRewardLabel;
+        _rewardConfirmButton = rewardConfirmButton;
+    }
+
+    public void Construct(
+        IStorageService storageService,
+        IAdvertisementService advertisementService,
+        ISceneLoaderService sceneLoaderService,
+        IWindowsProviderService windowsProviderService)
+    {
+        _storageService = storageService;
+        _advertisementService = advertisementService;
+        _sceneLoaderService = sceneLoaderService;
+        _windowsProviderService = windowsProviderService;
+    }
+
+    /// <summary>Shows and keeps the reward; called right after the window opens, before its first frame.</summary>
+    public void Fill(int earnedMoney)
+    {
+        _earnedMoney = earnedMoney;
+        if (_counter is not null)
+        {
+            _counter.Text = earnedMoney.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    protected override void Awake()
+    {
+        if (_claimForAd is not null)
+        {
+            _claimForAd.OnClick += OnClaimForAdClicked;
+        }
+
+        if (_claimForFree is not null)
+        {
+            _claimForFree.OnClick += OnClaimForFreeClicked;
+        }
+
+        if (_rewardConfirmButton is not null)
+        {
+            _rewardConfirmButton.OnClick += OnRewardConfirmButtonClicked;
+        }
+    }
+
+    protected override void Start()
+    {
+        _state?.SetState(FirstState);
+        if (_claimForFree is null)
+        {
+            return;
+        }
+
+        _claimForFree.GameObject.SetActive(false);
+        _freeButtonReveal = Runtime.Tweens.Sequence()
+            .AppendInterval(_freeButtonDelay)
+            .AppendCallback(ShowFreeButton)
+            .SetLink(GameObject);
+    }
+
+    protected override void OnDestroy()
+    {
+        _freeButtonReveal?.Kill();
+        if (_claimForAd is not null)
+        {
+            _claimForAd.OnClick -= OnClaimForAdClicked;
+        }
+
+        if (_claimForFree is not null)
+        {
+            _claimForFree.OnClick -= OnClaimForFreeClicked;
+        }
+
+        if (_rewardConfirmButton is not null)
+        {
+            _rewardConfirmButton.OnClick -= OnRewardConfirmButtonClicked;
+        }
+    }
+
+    private void ShowFreeButton()
+    {
+        if (_claimForFree is { IsDestroyed: false })
+        {
+            _claimForFree.GameObject.SetActive(true);
+        }
+    }
+
+    private void OnClaimForFreeClicked()
+    {
+        // Once the multiplied reward is paid, the plain one is not paid on top of it.
+        if (_paid)
+        {
+            return;
+        }
+
+        AddCurrency(_earnedMoney);
+        ProcessClaimClick();
+    }
+
+    private void OnClaimForAdClicked()
+    {
+        if (_paid)
+        {
+            return;
+        }
+
+        _advertisementService?.ShowReward(OnAdvertisementWatched);
+    }
+
+    private void OnAdvertisementWatched()
+    {
+        if (_paid || IsDestroyed)
+        {
+            return;
+        }
+
+        int amount = (int)(_multiplier * _earnedMoney);
+        _state?.SetState(SecondState);
+        if (_adRewardLabel is not null)
+        {
+            _adRewardLabel.Text = amount.ToString(CultureInfo.InvariantCulture);
+        }
+
+        AddCurrency(amount);
+    }
+
+    private void OnRewardConfirmButtonClicked() => ProcessClaimClick();
+
+    private void AddCurrency(int amount)
+    {
+        _paid = true;
+        _storageService?.Add(CurrencyIdentifiersMap.SoftCurrencyIdentifier, amount);
+    }
+
+    private void ProcessClaimClick()
+    {
+        if (_leaving)
+        {
+            return;
+        }
+
+        _leaving = true;
+        _windowsProviderService?.RemoveWindowsChain(WindowIdentifiersMap.LevelCompleteWindowIdentifier);
+        _sceneLoaderService?.LoadLocation(LocationIdentifiersMap.LocationSceneIdentifier);
+    }
+}

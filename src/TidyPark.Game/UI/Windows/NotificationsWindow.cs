@@ -1,0 +1,72 @@
+using System.Collections;
+using TidyPark.Engine.Routines;
+using TidyPark.Engine.UI;
+
+namespace TidyPark.Game.UI.Windows;
+
+/// <summary>
+/// A toast: <see cref="Show"/> fills the icon and the line at once and, unless a notification is already up,
+/// plays the show animation, waits <c>_delay</c> seconds and plays the hide animation. New content during a
+/// show replaces the old in place; the queue lives in the notification service, not here.
+/// </summary>
+public sealed class NotificationsWindow : BaseWindow
+{
+    private const string ShowTriggerName = "Show";
+    private const string HideTriggerName = "Hide";
+
+    private float _delay = 1.5f;
+    private UiAnimator? _animator;
+    private Image? _icon;
+    private TextLabel? _name;
+    private RoutineHandle? _showing;
+
+    /// <summary>Whether a notification is on screen (its show routine runs).</summary>
+    public bool IsShowing => _showing is not null;
+
+    public string Text => _name?.Text ?? string.Empty;
+
+    public Sprite? Icon => _icon?.Sprite;
+
+    /// <summary>Sets the authored parts: the time a notification stays, its animator, icon and label.</summary>
+    public void Configure(float delay, UiAnimator animator, Image icon, TextLabel name)
+    {
+        _delay = delay;
+        _animator = animator;
+        _icon = icon;
+        _name = name;
+    }
+
+    public void Show(Sprite? icon, string fishName)
+    {
+        if (_icon is not null)
+        {
+            _icon.Sprite = icon;
+            _icon.GameObject.SetActive(icon is not null);
+        }
+
+        if (_name is not null)
+        {
+            _name.Text = fishName;
+        }
+
+        if (_showing is null)
+        {
+            _showing = StartRoutine(Showing());
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        // Routines stop with the object; a stopped show must not keep the window marked as busy.
+        _showing = null;
+    }
+
+    private IEnumerator Showing()
+    {
+        _animator?.ResetTrigger(HideTriggerName);
+        _animator?.SetTrigger(ShowTriggerName);
+        yield return new WaitForSeconds(_delay);
+        _animator?.SetTrigger(HideTriggerName);
+        _showing = null;
+    }
+}

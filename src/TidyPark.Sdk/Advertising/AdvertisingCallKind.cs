@@ -1,0 +1,11 @@
+namespace TidyPark.Sdk.Advertising;
+
+public enum AdvertisingCallKind
+{
+    Initialize,
+    Load,
+    Show,
+    BannerLoad,
+    BannerShow,
+    BannerHide,
+}

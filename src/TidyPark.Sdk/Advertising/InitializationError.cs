@@ -1,0 +1,8 @@
+namespace TidyPark.Sdk.Advertising;
+
+public enum InitializationError
+{
+    Unknown,
+    InternalError,
+    InvalidArgument,
+}

@@ -1,0 +1,10 @@
+namespace TidyPark.Sdk.Advertising;
+
+public enum LoadError
+{
+    Unknown,
+    InitializeFailed,
+    InternalError,
+    InvalidArgument,
+    NoFill,
+}

@@ -1,0 +1,11 @@
+namespace TidyPark.Sdk.Advertising;
+
+public enum ShowError
+{
+    Unknown,
+    NotInitialized,
+    NotReady,
+    InvalidArgument,
+    AlreadyShowing,
+    InternalError,
+}

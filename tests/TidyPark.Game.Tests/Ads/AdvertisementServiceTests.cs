@@ -1,0 +1,276 @@
+using TidyPark.Game.Identifiers;
+using TidyPark.Sdk.Advertising;
+
+namespace TidyPark.Game.Tests.Ads;
+
+public sealed class AdvertisementServiceTests
+{
+    private const string InterstitialShown = "event interstitial_ad_shown";
+    private const string RewardShown = "event reward_ad_shown";
+    private static readonly TimeSpan Interval = TimeSpan.FromSeconds(60);
+    private static readonly TimeSpan OneFrame = TimeSpan.FromSeconds(AdsFixture.FrameSeconds);
+
+    [Theory]
+    [InlineData(ShowCompletionState.Completed)]
+    [InlineData(ShowCompletionState.Skipped)]
+    [InlineData(ShowCompletionState.Unknown)]
+    public void In_the_park_an_interstitial_comes_after_the_interval_announced_by_its_countdown_then_pays_counts_and_reports(ShowCompletionState completion)
+    {
+        using var f = new AdsFixture(script: sdk => sdk.Script.Completion = completion);
+        f.RunUntil(() => f.Ads.InterstitialAdsAvailable, 1, "the interstitial to load");
+
+        f.Run(59);
+        Assert.False(f.Ads.IsInterstitialLaunched);
+        Assert.False(f.Window.IsCounting);
+        f.RunUntil(() => f.Ads.IsInterstitialLaunched, 2, "the countdown");
+
+        Assert.True(f.Now - f.InitTime >= Interval);
+        Assert.True(f.Window.IsCounting);
+        Assert.Equal("Then +10 coins", f.Window.GameObject.Transform.Find("Widget")!.Find("Label")!.GameObject.RequireComponent<Engine.UI.TextLabel>().Text);
+        f.Run(2.5);
+        Assert.Equal(0, f.Counter);
+        Assert.Null(f.Sdk.Current);
+
+        f.RunUntil(() => !f.Ads.IsInterstitialLaunched, 2, "the interstitial to end");
+        Assert.False(f.Window.IsCounting);
+        Assert.Equal(10, f.Storage.GetAmount(AdsFixture.Soft));
+        Assert.Equal([(AdsFixture.TenCoinsIcon, "+10 coins")], f.Notifications.Shown);
+        Assert.Equal(1, f.Counter);
+        Assert.Equal(1, f.InterstitialsShowed);
+        Assert.Equal([InterstitialShown], f.Analytics);
+        Assert.InRange(f.Ads.NextInterstitialShowTime - f.Now, Interval - OneFrame, Interval);
+    }
+
+    [Fact]
+    public void No_interstitial_is_asked_for_during_a_sorting_level_and_the_first_frame_back_in_the_park_asks()
+    {
+        using var f = new AdsFixture();
+        f.SceneLoader.CurrentLocationId = LocationIdentifiersMap.SortingMinigameSceneIdentifier;
+
+        f.Run(150);
+        Assert.False(f.Ads.IsInterstitialLaunched);
+        Assert.Equal(0, f.Counter);
+
+        f.SceneLoader.CurrentLocationId = LocationIdentifiersMap.LocationSceneIdentifier;
+        f.Frame();
+        Assert.True(f.Ads.IsInterstitialLaunched);
+    }
+
+    [Fact]
+    public void Requests_during_a_countdown_or_an_advertisement_on_screen_are_ignored_and_their_callbacks_never_run()
+    {
+        using var f = new AdsFixture(script: sdk => sdk.Script.AutoFinish = false);
+        f.SceneLoader.CurrentLocationId = LocationIdentifiersMap.SortingMinigameSceneIdentifier;
+        f.Run(60);
+        var ran = new List<string>();
+
+        f.Ads.ShowInterstitial(() => ran.Add("first"));
+        f.Ads.ShowInterstitial(() => ran.Add("during the countdown"));
+        f.RunUntil(() => f.Sdk.Current is not null, 4, "the advertisement on screen");
+        f.Ads.ShowInterstitial(() => ran.Add("during the advertisement"));
+        f.Run(1);
+        f.Sdk.Current!.Close();
+        f.Run(1);
+
+        Assert.Equal(["first"], ran);
+        Assert.Equal(1, f.Counter);
+        Assert.False(f.Ads.IsInterstitialLaunched);
+    }
+
+    [Theory]
+    [InlineData("show")]
+    [InlineData("load")]
+    public void An_interstitial_that_fails_to_show_ends_the_cycle_without_reward_or_callback_and_the_next_comes_an_interval_later(string failure)
+    {
+        using var f = new AdsFixture(script: sdk =>
+        {
+            sdk.Script.FailShow = failure == "show";
+            sdk.Script.FailLoad = failure == "load";
+        });
+        f.SceneLoader.CurrentLocationId = LocationIdentifiersMap.SortingMinigameSceneIdentifier;
+        f.Run(60);
+        bool callback = false;
+
+        f.Ads.ShowInterstitial(() => callback = true);
+        f.RunUntil(() => !f.Ads.IsInterstitialLaunched, 5, "the failed interstitial to end its cycle");
+        DateTime failedAt = f.Now;
+
+        Assert.False(callback);
+        Assert.Equal(0, f.Storage.GetAmount(AdsFixture.Soft));
+        Assert.Empty(f.Notifications.Shown);
+        Assert.Equal(0, f.Counter);
+        Assert.Equal(0, f.InterstitialsShowed);
+        Assert.Empty(f.Analytics);
+        Assert.InRange(f.Ads.NextInterstitialShowTime - failedAt, Interval - OneFrame, Interval);
+
+        f.Sdk.Script.FailShow = false;
+        f.Sdk.Script.FailLoad = false;
+        f.SceneLoader.CurrentLocationId = LocationIdentifiersMap.LocationSceneIdentifier;
+        f.Run(58);
+        Assert.False(f.Ads.IsInterstitialLaunched);
+        f.RunUntil(() => f.Ads.IsInterstitialLaunched, 3, "the next countdown");
+        f.RunUntil(() => f.Counter == 1, 6, "the next interstitial to be shown");
+        Assert.Equal(10, f.Storage.GetAmount(AdsFixture.Soft));
+    }
+
+    [Fact]
+    public void Muted_advertising_shows_no_interstitial_and_after_unmute_the_next_waits_the_unmute_delay()
+    {
+        using var f = new AdsFixture();
+        f.Ads.Mute();
+
+        f.Run(90);
+        Assert.False(f.Ads.IsInterstitialLaunched);
+
+        f.Ads.Unmute();
+        DateTime unmuted = f.Now;
+        f.Run(29);
+        Assert.False(f.Ads.IsInterstitialLaunched);
+        f.RunUntil(() => f.Ads.IsInterstitialLaunched, 2, "the countdown after the unmute delay");
+        Assert.True(f.Now - unmuted >= TimeSpan.FromSeconds(30));
+    }
+
+    [Theory]
+    [InlineData("mute")]
+    [InlineData("block")]
+    public void Muting_or_blocking_during_a_countdown_lets_that_interstitial_finish(string action)
+    {
+        using var f = new AdsFixture();
+        f.Run(59);
+        f.RunUntil(() => f.Ads.IsInterstitialLaunched, 2, "the countdown");
+
+        if (action == "mute")
+        {
+            f.Ads.Mute();
+        }
+        else
+        {
+            f.Ads.Block();
+        }
+
+        f.RunUntil(() => !f.Ads.IsInterstitialLaunched, 6, "the interstitial to end");
+        Assert.Equal(1, f.Counter);
+        Assert.Equal(10, f.Storage.GetAmount(AdsFixture.Soft));
+
+        f.Run(130);
+        Assert.Equal(1, f.Counter);
+    }
+
+    [Fact]
+    public void Blocking_hides_the_banner_for_good_and_leaves_rewarded_advertisements_working()
+    {
+        using var f = new AdsFixture();
+        f.RunUntil(() => f.Sdk.Banner.IsShown && f.Ads.RewardAdsAvailable, 1, "the banner and the rewarded video");
+        Assert.Equal(BannerPosition.BottomCenter, f.Sdk.Banner.Position);
+
+        f.Ads.Block();
+        bool watched = false;
+        f.Ads.ShowReward(() => watched = true);
+        f.Run(120);
+
+        Assert.True(f.Ads.IsBlocked);
+        Assert.False(f.Sdk.Banner.IsShown);
+        Assert.True(watched);
+        Assert.Equal(0, f.Counter);
+    }
+
+    [Fact]
+    public void Blocked_by_an_earlier_run_only_the_rewarded_placement_loads_and_no_interstitial_ever_starts()
+    {
+        using var f = new AdsFixture(savedAdvertisement: "{\"Blocked\":true,\"InterstitialAdsCounter\":4}");
+        f.Run(2);
+
+        Assert.Equal(1, f.Sdk.CountCalls(AdvertisingCallKind.Load, RewardAdvertKey));
+        Assert.Equal(0, f.Sdk.CountCalls(AdvertisingCallKind.Load, InterstitialAdvertKey));
+        Assert.Equal(0, f.Sdk.CountCalls(AdvertisingCallKind.BannerLoad, BannerAdvertKey));
+        Assert.True(f.Ads.RewardAdsAvailable);
+
+        bool watched = false;
+        f.Ads.ShowReward(() => watched = true);
+        f.Run(120);
+        Assert.True(watched);
+        Assert.Equal(4, f.Counter);
+        Assert.False(f.Ads.IsInterstitialLaunched);
+    }
+
+    [Theory]
+    [InlineData(ShowCompletionState.Completed, true)]
+    [InlineData(ShowCompletionState.Unknown, true)]
+    [InlineData(ShowCompletionState.Skipped, false)]
+    public void A_rewarded_advertisement_pays_only_when_watched_and_a_watched_one_postpones_the_next_interstitial(ShowCompletionState completion, bool watched)
+    {
+        using var f = new AdsFixture(script: sdk => sdk.Script.Completion = completion);
+        f.RunUntil(() => f.Ads.RewardAdsAvailable, 1, "the rewarded video to load");
+        f.Run(20);
+        int callbacks = 0;
+
+        f.Ads.ShowReward(() => callbacks++);
+        DateTime asked = f.Now;
+        f.Run(1);
+
+        Assert.Equal(watched ? 1 : 0, callbacks);
+        Assert.Equal(watched ? [RewardShown] : [], f.Analytics);
+        DateTime expectedNext = watched ? asked + Interval : f.InitTime + Interval;
+        Assert.InRange(f.Ads.NextInterstitialShowTime - expectedNext, TimeSpan.Zero, TimeSpan.FromSeconds(1));
+
+        // A shown video is used up, watched or not: the next one is loaded for the player.
+        f.RunUntil(() => f.Ads.RewardAdsAvailable, 1, "the next rewarded video");
+    }
+
+    [Fact]
+    public void A_rewarded_advertisement_that_fails_to_show_pays_nothing_reports_nothing_and_reloads()
+    {
+        using var f = new AdsFixture();
+        f.RunUntil(() => f.Ads.RewardAdsAvailable, 1, "the rewarded video to load");
+        f.Sdk.Script.FailShow = true;
+        bool paid = false;
+
+        f.Ads.ShowReward(() => paid = true);
+        f.Run(1);
+
+        Assert.False(paid);
+        Assert.Empty(f.Analytics);
+        Assert.Equal(f.InitTime + Interval, f.Ads.NextInterstitialShowTime);
+        Assert.True(f.Sdk.CountCalls(AdvertisingCallKind.Load, RewardAdvertKey) >= 2);
+    }
+
+    [Fact]
+    public void A_failed_sdk_start_is_retried_at_once_until_it_succeeds()
+    {
+        using var f = new AdsFixture(script: sdk => sdk.Script.FailInitializations = 2);
+        f.Run(2);
+
+        Assert.Equal(3, f.Sdk.CountCalls(AdvertisingCallKind.Initialize, string.Empty));
+        Assert.True(f.Sdk.IsInitialized);
+        Assert.True(f.Ads.RewardAdsAvailable);
+        Assert.True(f.Ads.InterstitialAdsAvailable);
+    }
+
+    [Fact]
+    public void On_an_unsupported_device_nothing_starts_and_no_placement_becomes_available()
+    {
+        using var f = new AdsFixture(options: new AdvertisingSdkOptions { DeviceSupported = false });
+        f.Run(2);
+
+        Assert.Empty(f.Sdk.Calls);
+        Assert.False(f.Ads.RewardAdsAvailable);
+        Assert.False(f.Ads.InterstitialAdsAvailable);
+    }
+
+    [Fact]
+    public void Without_the_banner_switch_the_banner_is_never_loaded_and_blocking_is_harmless()
+    {
+        using var f = new AdsFixture(settings: AdsFixture.DefaultSettings(showBanner: false));
+        f.Run(2);
+        f.Ads.Block();
+        f.Run(1);
+
+        Assert.Equal(0, f.Sdk.CountCalls(AdvertisingCallKind.BannerLoad, BannerAdvertKey));
+        Assert.False(f.Sdk.Banner.IsShown);
+        Assert.True(f.Ads.IsBlocked);
+    }
+
+    private const string RewardAdvertKey = Services.Ads.RewardAdvert.RewardKey;
+    private const string InterstitialAdvertKey = Services.Ads.InterstitialAdvert.InterstitialKey;
+    private const string BannerAdvertKey = Services.Ads.BannerAdvert.BannerKey;
+}

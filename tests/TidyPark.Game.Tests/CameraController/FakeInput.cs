@@ -1,0 +1,28 @@
+using System.Numerics;
+using TidyPark.Game.Services.InputProvider;
+
+namespace TidyPark.Game.Tests.CameraController;
+
+/// <summary>World pointer events raised by the test.</summary>
+internal sealed class FakeInput : IInputProviderService
+{
+    public event Action<Vector2>? PointerDown;
+
+    public event Action<Vector2>? Drag;
+
+    public event Action<Vector2>? PointerUp;
+
+    public void Init()
+    {
+    }
+
+    public void Dispose()
+    {
+    }
+
+    public void Press(float x, float y) => PointerDown?.Invoke(new Vector2(x, y));
+
+    public void DragTo(float x, float y) => Drag?.Invoke(new Vector2(x, y));
+
+    public void Release(float x, float y) => PointerUp?.Invoke(new Vector2(x, y));
+}

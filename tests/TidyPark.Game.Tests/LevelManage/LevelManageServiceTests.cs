@@ -1,0 +1,79 @@
+using TidyPark.Engine.Core;
+using TidyPark.Engine.Templates;
+using TidyPark.Game.Services.LevelManage;
+using TidyPark.Game.StaticData;
+using TidyPark.Game.Tests.Tutorial;
+
+namespace TidyPark.Game.Tests.LevelManage;
+
+public sealed class LevelManageServiceTests
+{
+    private static readonly LevelInfo Tutorial = Info("Tutorial", 10);
+    private static readonly LevelInfo[] Regular = [Info("First", 20), Info("Second", 30), Info("Third", 40)];
+
+    private readonly LevelDataProvider _data = new();
+    private readonly List<string> _analytics = new();
+    private readonly LevelManageService _service;
+
+    public LevelManageServiceTests()
+    {
+        new LevelDataInitializer(_data).Init();
+        _service = new LevelManageService(_data, new LevelInfoStaticData(Tutorial, Regular), new RecordingAnalytics(_analytics));
+    }
+
+    [Theory]
+    [InlineData(false, 0, "Tutorial", 10)]
+    [InlineData(false, 5, "Tutorial", 10)]
+    [InlineData(true, 0, "First", 20)]
+    [InlineData(true, 2, "Third", 40)]
+    [InlineData(true, 3, "First", 20)]
+    [InlineData(true, 7, "Second", 30)]
+    public void The_level_to_play_is_the_tutorial_until_it_is_done_then_the_regular_ones_in_a_cycle(bool tutorialCompleted, int count, string level, int reward)
+    {
+        _data.Data.TutorialCompleted = tutorialCompleted;
+        _data.Data.Count = count;
+
+        Assert.Equal(level, _service.GetActualLevelPrefab().Name);
+        Assert.Equal(reward, _service.GetActualLevelReward());
+    }
+
+    [Fact]
+    public void Completing_the_tutorial_marks_it_done_and_the_regular_levels_count_from_one()
+    {
+        _service.ProcessLevelCompletion();
+        Assert.True(_data.Data.TutorialCompleted);
+        Assert.Equal(0, _data.Data.Count);
+        Assert.Equal("First", _service.GetActualLevelPrefab().Name);
+
+        _service.ProcessLevelCompletion();
+        _service.ProcessLevelCompletion();
+        _service.ProcessLevelCompletion();
+
+        Assert.Equal(3, _data.Data.Count);
+        Assert.Equal("First", _service.GetActualLevelPrefab().Name);
+        Assert.Equal(
+            ["event tutorial_level_completed", "event level_1_completed", "event level_2_completed", "event level_3_completed"],
+            _analytics);
+    }
+
+    [Fact]
+    public void The_reward_read_before_the_completion_is_the_one_just_played_and_after_it_the_next_one()
+    {
+        _data.Data.TutorialCompleted = true;
+        _data.Data.Count = 1;
+
+        int played = _service.GetActualLevelReward();
+        _service.ProcessLevelCompletion();
+
+        Assert.Equal(30, played);
+        Assert.Equal(40, _service.GetActualLevelReward());
+    }
+
+    [Fact]
+    public void A_level_list_without_levels_is_refused_when_it_is_authored()
+    {
+        Assert.Throws<ArgumentException>(() => new LevelInfoStaticData(Tutorial, []));
+    }
+
+    private static LevelInfo Info(string name, int reward) => new(new Template(name, () => new GameObject(name)), reward);
+}

@@ -1,0 +1,114 @@
+using TidyPark.Content.Boot;
+using TidyPark.Engine.Core;
+using TidyPark.Engine.Scenes;
+using TidyPark.Engine.Storage;
+
+namespace TidyPark.Testing;
+
+/// <summary>
+/// The real game on the shipped content, headless, on a manual clock, with its own data folder. A restart
+/// tears the run down as closing the window does and boots a new run on the same folder.
+/// </summary>
+public sealed class GameHost : HeadlessRuntime
+{
+    private bool _ownsFolder;
+
+    private GameHost(string dataFolder, bool ownsFolder, DateTime? startUtc, IReadOnlySet<string>? switches)
+        : base(startUtc: startUtc)
+    {
+        DataFolder = dataFolder;
+        _ownsFolder = ownsFolder;
+        Directory.CreateDirectory(dataFolder);
+        Preferences = new FilePreferenceStore(Path.Combine(dataFolder, "preferences.json"), Log, Clock);
+        Environment = new HostEnvironment(Log, Preferences, dataFolder)
+        {
+            Switches = switches ?? new HashSet<string>(StringComparer.Ordinal),
+        };
+        Assets = GameBootstrap.Start(Runtime, Environment);
+    }
+
+    public string DataFolder { get; }
+
+    public FilePreferenceStore Preferences { get; }
+
+    public HostEnvironment Environment { get; }
+
+    public GameAssets Assets { get; }
+
+    /// <summary>Boots a first run in a fresh data folder and runs frames until the first location is in place.</summary>
+    public static GameHost Start(IReadOnlySet<string>? switches = null, bool waitForLocation = true)
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "tidypark-play-" + Guid.NewGuid().ToString("N"));
+        var host = new GameHost(folder, ownsFolder: true, null, switches);
+        if (waitForLocation)
+        {
+            host.WaitForLocation();
+        }
+
+        return host;
+    }
+
+    /// <summary>Closes this run (saving as the desktop does) and boots the next one on the same data folder.</summary>
+    public GameHost Restart(double secondsLater = 60, bool waitForLocation = true)
+    {
+        DateTime next = Clock.UtcNow.AddSeconds(secondsLater);
+        Shutdown();
+        var host = new GameHost(DataFolder, _ownsFolder, next, Environment.Switches);
+        _ownsFolder = false;
+        if (waitForLocation)
+        {
+            host.WaitForLocation();
+        }
+
+        return host;
+    }
+
+    public T Resolve<T>() where T : class =>
+        (Runtime.Scenes.ProjectContainer ?? throw new InvalidOperationException("The game has not booted.")).Resolve<T>();
+
+    /// <summary>Runs frames until a location scene is loaded and its loading cover is gone.</summary>
+    public void WaitForLocation(double maxSeconds = 15)
+    {
+        RunUntil(() => Runtime.Scenes.ActiveScene is { IsLive: true } scene && scene.Name != GameBootstrap.BootScene && !Runtime.Scenes.IsLoading, maxSeconds, "a location scene");
+        Advance(3);
+    }
+
+    public Scene Scene => Runtime.Scenes.ActiveScene ?? throw new InvalidOperationException("No scene is loaded.");
+
+    /// <summary>The first component of type T in the loaded scenes, kept objects included.</summary>
+    public T? Find<T>() where T : class => Runtime.Scenes.Persistent.Find<T>() ?? Runtime.Scenes.ActiveScene?.Find<T>();
+
+    public List<T> FindAll<T>() where T : class
+    {
+        var all = Runtime.Scenes.Persistent.FindAll<T>();
+        if (Runtime.Scenes.ActiveScene is { } scene)
+        {
+            all.AddRange(scene.FindAll<T>());
+        }
+
+        return all;
+    }
+
+    public T Require<T>() where T : class => Find<T>() ?? throw new InvalidOperationException($"Nothing of type {typeof(T).Name} is on screen.\n{RecentLog()}");
+
+    public override void Dispose()
+    {
+        Shutdown();
+        if (_ownsFolder)
+        {
+            try
+            {
+                Directory.Delete(DataFolder, recursive: true);
+            }
+            catch (IOException)
+            {
+            }
+        }
+    }
+
+    private void Shutdown()
+    {
+        base.Dispose();
+        Preferences.Save();
+    }
+}
