@@ -1,3 +1,4 @@
+using TidyPark.Desktop.Ads;
 using TidyPark.Desktop.Hosting;
 
 namespace TidyPark.Desktop;
@@ -7,6 +8,7 @@ public static class Program
     public static int Main(string[] args)
     {
         var options = new HostOptions();
+        AdvertisementOverlay.AddSwitches(options);
         try
         {
             options.Parse(args);

@@ -8,7 +8,7 @@ namespace TidyPark.Content.Boot;
 /// Binds the advertising SDK: the host's own (which presents advertisements on its screen) or, headless, one
 /// that finishes every advertisement by itself. The host switches force failures for trying the game's paths.
 /// </summary>
-internal sealed class AdvertisingInstaller : IInstaller
+public sealed class AdvertisingInstaller : IInstaller
 {
     public const string FailLoadSwitch = "--ads-fail-load";
     public const string FailShowSwitch = "--ads-fail-show";

@@ -32,7 +32,7 @@ public sealed class SortingBoardTemplates
 
     private static readonly Material Wood = new(Color.White, "Shelf");
     private static readonly Material HollowMaterial = new(Color.White, "SlotHollow");
-    private static readonly Material LitMaterial = new(Color.FromHex("#FFE27A"), "SlotLit") { Unlit = true };
+    private static readonly Material LitMaterial = new(Color.FromHex("#FFF0A8"), "SlotLit") { Unlit = true, UseVertexColors = false };
     private static readonly Mesh HollowMesh = BuildHollow();
 
     private readonly SortingItemTemplates _items;

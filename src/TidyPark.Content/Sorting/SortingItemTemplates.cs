@@ -20,6 +20,9 @@ public sealed class SortingItemTemplates
     public static readonly Vector3 LiftOffset = new(0, 0.04f, 0.35f);
     public const float LiftScale = 1.12f;
 
+    /// <summary>Models are made to the size of a real object; this makes them fill their slots.</summary>
+    public const float ItemScale = 1.15f;
+
     private static readonly Material Opaque = new(Color.White, "SortingItem");
     private static readonly Material Glass = new(Color.White.WithAlpha(0.78f), "SortingItemGlass") { Transparent = true };
     private static readonly Material ShadowMaterial = new(Color.FromHex("#2A1C10").WithAlpha(0.28f), "SortingItemShadow")
@@ -55,9 +58,11 @@ public sealed class SortingItemTemplates
     private GameObject Build(SortingObjectIdentifier kind, ItemModel model)
     {
         var root = new GameObject(kind.Name);
+        Vector2 size = model.Size * ItemScale;
 
         var modelNode = new GameObject("Model");
         modelNode.Transform.SetParent(root.Transform);
+        modelNode.Transform.LocalScale = new Vector3(ItemScale);
         modelNode.AddComponent(new MeshRenderer { Mesh = model.Opaque, Material = Opaque });
         if (model.Glass is { } glass)
         {
@@ -68,16 +73,16 @@ public sealed class SortingItemTemplates
 
         var shadow = new GameObject("Shadow");
         shadow.Transform.SetParent(root.Transform);
-        shadow.Transform.LocalPosition = new Vector3(0.06f, (model.Size.Y * 0.5f) - 0.08f, -0.32f);
+        shadow.Transform.LocalPosition = new Vector3(0.06f, (size.Y * 0.5f) - 0.08f, -0.32f);
         shadow.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
-        shadow.Transform.LocalScale = new Vector3(model.Size.X * 1.1f, 1, model.Size.Y * 1.05f);
+        shadow.Transform.LocalScale = new Vector3(size.X * 1.1f, 1, size.Y * 1.05f);
         shadow.AddComponent(new MeshRenderer { Mesh = MeshFactory.Disc(0.5f, 20), Material = ShadowMaterial, CastShadow = false });
         shadow.SetActive(false);
 
         root.AddComponent(new BoxCollider
         {
-            Center = new Vector3(0, model.Size.Y * 0.5f, 0),
-            Size = new Vector3(model.Size.X + 0.04f, model.Size.Y, model.Depth),
+            Center = new Vector3(0, size.Y * 0.5f, 0),
+            Size = new Vector3(size.X + 0.04f, size.Y, model.Depth * ItemScale),
         });
 
         ScalingAnimation effect = root.AddComponent<ScalingAnimation>();

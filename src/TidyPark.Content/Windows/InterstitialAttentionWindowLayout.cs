@@ -5,6 +5,7 @@ using TidyPark.Content.Style;
 using TidyPark.Engine.Core;
 using TidyPark.Engine.Rendering;
 using TidyPark.Engine.UI;
+using TidyPark.Game.UI.Sounds;
 using TidyPark.Game.UI.Windows;
 
 namespace TidyPark.Content.Windows;
@@ -27,6 +28,11 @@ public static class InterstitialAttentionWindowLayout
         GameObject widget = ui.Node(root, "Widget");
         widget.AddComponent<CanvasGroup>();
         widget.AddComponent<WindowAppearance>().Configure(0.92f);
+        if (kit.Audio is not null)
+        {
+            widget.AddComponent<WidgetSounds>().Configure(kit.Audio.OpenWindow);
+        }
+
         Image dim = ui.Image(widget, "Dim", null, Palette.Shadow.WithAlpha(0.45f));
         dim.RaycastTarget = true;
 
@@ -43,7 +49,8 @@ public static class InterstitialAttentionWindowLayout
         bar.FillMethod = FillMethod.Radial360;
         bar.FillOrigin = 2;
         bar.FillClockwise = false;
-        Image face = ui.Image(ring, "Face", ui.Kit.Circle, Palette.Panel);
+        // A round sprite of its own: drawn right after the pie on the ring's texture, the host loses the texture.
+        Image face = ui.Image(ring, "Face", ui.Kit.Pill(200), Palette.Panel);
         face.RectTransform.Stretch(26, 26, 26, 26);
         TextLabel counter = ui.Label(ring, "Counter", string.Empty, UiMetrics.TitleSize * 0.75f, Palette.AccentDark, FontStyle.Bold);
 

@@ -31,8 +31,9 @@ public sealed class WindowTemplates
         [Confirmation] = ConfirmationWindowLayout.Build,
     };
 
-    // Windows that open over the game, with a whoosh; the overlays and covers open silently.
-    private static readonly HashSet<string> PopUps = new(StringComparer.Ordinal) { LevelComplete, InterstitialAttention, Confirmation };
+    // Windows that open over the game, with a whoosh; the overlays and covers open silently. The interstitial
+    // countdown opens at boot and stays, so its whoosh comes with each countdown instead.
+    private static readonly HashSet<string> PopUps = new(StringComparer.Ordinal) { LevelComplete, Confirmation };
 
     private readonly Dictionary<string, ITemplate> _templates = new(StringComparer.Ordinal);
 

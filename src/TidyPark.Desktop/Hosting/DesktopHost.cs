@@ -1,6 +1,7 @@
 using TidyPark.Content.Loading;
 using System.Numerics;
 using Raylib_cs;
+using TidyPark.Desktop.Ads;
 using TidyPark.Desktop.Audio;
 using TidyPark.Desktop.Input;
 using TidyPark.Desktop.Rendering;
@@ -25,6 +26,7 @@ public sealed class DesktopHost
 
     private readonly HostOptions _options;
     private readonly Action<GameRuntime, HostServices> _compose;
+    private AdvertisementOverlay? _advertising;
 
     public DesktopHost(HostOptions options, Action<GameRuntime, HostServices> compose)
     {
@@ -69,11 +71,12 @@ public sealed class DesktopHost
         var audio = new AudioMirror(log);
         var input = new DesktopInput();
         var frameTimer = new FrameTimer(clock);
+        _advertising = new AdvertisementOverlay(log);
         try
         {
             // World-space canvases take presses where the main camera shows them.
             runtime.EventSystem.WorldToScreen = world => runtime.Cameras.Main?.WorldToScreenPoint(world) ?? new Vector3(0f, 0f, -1f);
-            _compose(runtime, new HostServices(_options, log, preferences));
+            _compose(runtime, new HostServices(_options, log, preferences) { Advertising = _advertising });
             log.Info("TidyPark started: data in {0}.", _options.DataDirectory);
             Loop(runtime, renderer, audio, input, frameTimer, shutdown);
         }
@@ -91,6 +94,7 @@ public sealed class DesktopHost
         TearDown(runtime, preferences, log);
         log.Info("{0}", frameTimer.Summary());
         renderer.Dispose();
+        _advertising.Dispose();
         audio.Dispose();
         log.Info("TidyPark closed (exit code {0}).", exitCode);
         fileSink.Dispose();
@@ -119,13 +123,19 @@ public sealed class DesktopHost
             }
 
             timer.BeginFrame();
-            input.Poll(runtime);
+            // An advertisement on screen takes the pointer; the game gets it back when it closes.
+            if (_advertising?.TakeInput(runtime.Time.DeltaTime) != true)
+            {
+                input.Poll(runtime);
+            }
+
             runtime.Tick();
             audio.Sync(runtime.Audio);
             timer.TickDone();
 
             Raylib.BeginDrawing();
             renderer.Draw(runtime);
+            _advertising?.Draw();
             frames++;
             bool counted = _options.Frames is { } limit && frames >= limit;
             bool last = counted || closing || quitting;

@@ -10,5 +10,6 @@ public static class GameComposition
         GameBootstrap.Start(runtime, new HostEnvironment(services.Log, services.Preferences, services.DataDirectory)
         {
             Switches = services.Options.ActiveSwitches,
+            Advertising = services.Advertising?.CreateSdk(runtime),
         });
 }

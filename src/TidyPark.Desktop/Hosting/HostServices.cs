@@ -1,3 +1,4 @@
+using TidyPark.Desktop.Ads;
 using TidyPark.Engine.Logging;
 using TidyPark.Engine.Storage;
 
@@ -20,4 +21,7 @@ public sealed class HostServices
     public IPreferenceStore Preferences { get; }
 
     public string DataDirectory => Options.DataDirectory;
+
+    /// <summary>Shows the advertising SDK's advertisements in the window; none in hosts without one.</summary>
+    public AdvertisementOverlay? Advertising { get; init; }
 }

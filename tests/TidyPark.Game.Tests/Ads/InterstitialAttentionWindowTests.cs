@@ -37,7 +37,9 @@ public sealed class InterstitialAttentionWindowTests : IDisposable
     public void The_counter_shows_the_whole_seconds_left_once_they_change_and_the_bar_falls_linearly(float duration, int frames, string text, float fill, bool counting)
     {
         InterstitialAttentionWindow window = _fixture.Window;
-        _fixture.Spine.Step(Frame);
+
+        // The first frame of a run has no delta; the one before Show sets the delta its first step subtracts.
+        _fixture.Spine.Steps(2, Frame);
 
         window.Show(duration, AdsFixture.TenCoins.Id, null);
         _fixture.Spine.Steps(frames, Frame);

@@ -1,8 +1,11 @@
 using TidyPark.Engine.Audio;
+using TidyPark.Engine.Injection;
 using TidyPark.Engine.Logging;
 using TidyPark.Engine.Tweening;
 using TidyPark.Game.Services.AudioPlayer;
+using TidyPark.Game.Services.Factory;
 using TidyPark.Game.StaticData;
+using TidyPark.Testing;
 
 namespace TidyPark.Game.Tests.AudioPlayer;
 
@@ -186,6 +189,23 @@ public sealed class AudioPlayerServiceTests
             audio.Host.Errors);
         Assert.Empty(audio.Host.Runtime.Audio.Playing);
         Assert.Equal((0, 2), (audio.Player.InUseCount, audio.Player.FreeCount));
+    }
+
+    [Fact]
+    public void A_sound_asked_for_before_the_player_is_initialised_still_plays_and_joins_the_pool()
+    {
+        using var host = new HeadlessRuntime();
+        var data = new AudioTestData(startAmount: 1);
+        data.StaticData.Init();
+        var player = new AudioPlayerService(data.StaticData, new FactoryService(new InjectionContainerBuilder(host.Runtime).Build()), host.Runtime.Scenes, host.Log);
+
+        host.Runtime.RunOnLoop(() => player.Play(AudioTestData.Sound(AudioTestData.Clip(0.2f), AudioTestData.OneShot)));
+        host.Runtime.RunOnLoop(player.Init);
+        Assert.Single(host.Runtime.Audio.Playing);
+        host.Advance(0.5);
+
+        Assert.Equal((0, 2), (player.InUseCount, player.FreeCount));
+        Assert.Empty(host.Errors);
     }
 
     [Fact]

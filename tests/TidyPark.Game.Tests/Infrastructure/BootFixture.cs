@@ -62,7 +62,7 @@ internal sealed class BootFixture : IDisposable
             audioPlayerStaticData: Audio.StaticData,
             cleaningStaticData: new CleaningStaticData(2f),
             cameraMoveSettingsStaticData: new CameraMoveSettingsStaticData(new MinMaxVector(-10, 10), new MinMaxVector(-10, 10), 0.05f),
-            advertisementServiceStaticData: new AdvertisementServiceStaticData(),
+            advertisementServiceStaticData: new AdvertisementServiceStaticData(gameId: "1234567"),
             storageInitialStaticData: new StorageInitialStaticData([]),
             rewardStorageStaticData: new RewardStorageStaticData([]),
             messagesStaticData: new MessagesStaticData([]),

@@ -2,6 +2,7 @@ using System.Numerics;
 using TidyPark.Content.Audio;
 using TidyPark.Engine.Audio;
 using TidyPark.Engine.Core;
+using TidyPark.Engine.Physics;
 using TidyPark.Game.Gameplay.Sorting;
 using TidyPark.Game.Services.AudioPlayer;
 using TidyPark.Game.Services.CameraController;
@@ -44,7 +45,9 @@ public sealed class CleaningPlayTests
         game.Advance(1.05);
         Assert.Equal(1f, heap.ProgressBar.FillAmount);
         Assert.Empty(signals);
+        game.Advance(0.3);
         Assert.True(heap.Transform.LocalScale.X < size.X);
+        Assert.Empty(signals);
 
         game.RunUntil(() => signals.Count > 0, 2, "the cleaned signal");
         Assert.Equal([heap.GUID], signals);
@@ -59,28 +62,32 @@ public sealed class CleaningPlayTests
     }
 
     [Fact]
-    public void Releasing_over_another_heap_launches_nothing_but_a_drag_that_ends_on_the_pressed_heap_does()
+    public void A_drag_launches_the_heap_only_when_it_ends_on_the_heap_it_started_on()
     {
         using GameHost game = GameHost.Start();
-        IReadOnlyList<GarbageHeap> heaps = HeapsByCentre(game);
         ICleaningService cleaning = game.Resolve<ICleaningService>();
+        GarbageHeap heap = HeapsByCentre(game)[0];
 
-        game.Press(game.ScreenPointOf(heaps[0]));
-        game.Release(game.ScreenPointOf(heaps[1]));
+        Vector2 at = game.ScreenPointOf(heap);
+        Vector2 away = at + new Vector2(0, 180);
+        game.Press(at);
+        game.DragTo(at, away);
+        Assert.NotSame(heap.GameObject, HitAt(game, away));
+        game.Release(away);
         game.Advance(3);
         Assert.False(cleaning.IsCleaningActive);
         Assert.Empty(game.Resolve<CleaningDataProvider>().Data.Cleaned);
 
         // Out and back by the same amount: the camera pans and returns, so the heap is under the finger again.
-        Vector2 at = game.ScreenPointOf(heaps[1]);
+        at = game.ScreenPointOf(heap);
         game.Press(at);
         game.DragTo(at, at + new Vector2(60, 40));
         game.DragTo(at + new Vector2(60, 40), at);
-        Assert.Equal(at, game.ScreenPointOf(heaps[1]));
+        Assert.Same(heap.GameObject, HitAt(game, at));
         game.Release(at);
 
         Assert.True(cleaning.IsCleaningActive);
-        Assert.Equal([heaps[1].GUID], game.Resolve<CleaningDataProvider>().Data.Cleaned);
+        Assert.Equal([heap.GUID], game.Resolve<CleaningDataProvider>().Data.Cleaned);
     }
 
     [Fact]
@@ -104,7 +111,7 @@ public sealed class CleaningPlayTests
         Assert.False(again.Resolve<ICleaningService>().IsCleaningActive);
         Assert.Equal([guid], again.Resolve<CleaningDataProvider>().Data.Cleaned);
         Assert.Equal(1, again.Resolve<CleaningDataProvider>().Data.Count);
-        Assert.Empty(again.Errors);
+        Assert.True(!again.Errors.Any(), string.Join("\n", again.Errors));
     }
 
     [Fact]
@@ -194,6 +201,9 @@ public sealed class CleaningPlayTests
         var centre = new Vector2(game.Runtime.Screen.Width * 0.5f, game.Runtime.Screen.Height * 0.5f);
         return AllHeaps(game).Where(h => h.GameObject.ActiveInHierarchy).OrderBy(h => Vector2.Distance(game.ScreenPointOf(h), centre)).ToList();
     }
+
+    private static GameObject? HitAt(GameHost game, Vector2 screen) =>
+        game.Runtime.Physics.Raycast(screen, game.Runtime.Cameras.Main!, out RaycastHit hit) ? hit.GameObject : null;
 
     private static void AssertOnlyHidden(GameHost game, string guid)
     {

@@ -23,10 +23,10 @@ namespace TidyPark.Content.Scenes.Heaps;
 public sealed class GarbageHeaps
 {
     /// <summary>Canvas units of the bar; a hundred make a metre.</summary>
-    public static readonly Vector2 BarSize = new(240, 44);
+    public static readonly Vector2 BarSize = new(280, 56);
 
-    private const float BarHeight = 1.75f;
-    private const float BarInset = 6;
+    private const float BarHeight = 1.9f;
+    private const float BarInset = 7;
 
     private static readonly Color Track = Color.FromHex("#24332A").WithAlpha(0.7f);
     private static readonly Color FillTop = Color.FromHex("#A8EC7A");

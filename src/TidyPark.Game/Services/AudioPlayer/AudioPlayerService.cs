@@ -40,9 +40,6 @@ public sealed class AudioPlayerService : IAudioPlayerService, IInitService
 
     public void Init()
     {
-        var container = new GameObject("AudioContainer");
-        _sceneManager.KeepAcrossLoads(container);
-        _audioSourceContainer = container.Transform;
         for (int i = 0; i < _staticData.StartAudioInstancesAmount; i++)
         {
             Audio audio = CreateAudio();
@@ -152,8 +149,20 @@ public sealed class AudioPlayerService : IAudioPlayerService, IInitService
         return CreateAudio();
     }
 
-    private Audio CreateAudio() =>
-        _factoryService.Instantiate<Audio>(_staticData.AudioPrefab, _audioSourceContainer ?? throw new InvalidOperationException("The audio player plays before Init."));
+    private Audio CreateAudio() => _factoryService.Instantiate<Audio>(_staticData.AudioPrefab, AudioSourceContainer());
+
+    // Made on first need: a service initialised before this one may already open a window that plays a sound.
+    private Transform AudioSourceContainer()
+    {
+        if (_audioSourceContainer is null)
+        {
+            var container = new GameObject("AudioContainer");
+            _sceneManager.KeepAcrossLoads(container);
+            _audioSourceContainer = container.Transform;
+        }
+
+        return _audioSourceContainer;
+    }
 
     private void Release(Audio audio)
     {
