@@ -21,7 +21,9 @@ public sealed class SortingBoardTemplates
 {
     /// <summary>Distance between the centres of neighbouring slots, before the board is scaled.</summary>
     public const float SlotPitch = 1f;
-    public const float RowPitch = 1.3f;
+    /// <summary>Distance between shelves: at least enough for the tallest item, more when the cabinet has room.</summary>
+    public const float MinRowPitch = 1.3f;
+    public const float MaxRowPitch = 1.6f;
     public const float PlankThickness = 0.11f;
     public const float PlankDepth = 1f;
     public const float ShelfMargin = 0.12f;
@@ -65,7 +67,7 @@ public sealed class SortingBoardTemplates
     }
 
     /// <summary>Where each shelf's centre lies on the board before scaling, and the board's size.</summary>
-    public static (Vector2[] Centres, Vector2 Size) Arrange(SortingLevelLayout layout)
+    public static (Vector2[] Centres, Vector2 Size) Arrange(SortingLevelLayout layout, float rowPitch = MinRowPitch)
     {
         int count = layout.Shelves.Count;
         int columns = layout.Columns;
@@ -83,7 +85,7 @@ public sealed class SortingBoardTemplates
             width += w;
         }
 
-        float height = rows * RowPitch;
+        float height = rows * rowPitch;
         var centres = new Vector2[count];
         for (int i = 0; i < count; i++)
         {
@@ -98,11 +100,29 @@ public sealed class SortingBoardTemplates
             x += columnWidths[column] * 0.5f;
 
             // A plank's top is where the items stand; rows run from the top of the board down.
-            float y = (height * 0.5f) - ((row + 1) * RowPitch) + PlankThickness;
+            float y = (height * 0.5f) - ((row + 1) * rowPitch) + PlankThickness;
             centres[i] = new Vector2(x, y);
         }
 
         return (centres, new Vector2(width, height));
+    }
+
+    /// <summary>
+    /// The scale that fits the board into <paramref name="area"/>, and the distance between its shelves: a board
+    /// that the area's width limits spreads its shelves over the area's height.
+    /// </summary>
+    public static (float Scale, float RowPitch, Vector2 Size) Fit(SortingLevelLayout layout, Vector2 area)
+    {
+        (_, Vector2 size) = Arrange(layout);
+        float scale = MathF.Min(MaxScale, MathF.Min(area.X / size.X, area.Y / size.Y));
+        int rows = (layout.Shelves.Count + layout.Columns - 1) / layout.Columns;
+        float rowPitch = Math.Clamp(area.Y / (scale * rows), MinRowPitch, MaxRowPitch);
+        if (rows == 1 || rowPitch <= MinRowPitch)
+        {
+            return (scale, MinRowPitch, size);
+        }
+
+        return (scale, rowPitch, Arrange(layout, rowPitch).Size);
     }
 
     public static float ShelfWidth(int slots) => (slots * SlotPitch) + (2 * ShelfMargin);
@@ -110,8 +130,8 @@ public sealed class SortingBoardTemplates
     private GameObject Build(SortingLevelLayout layout)
     {
         var root = new GameObject(layout.Name);
-        (Vector2[] centres, Vector2 size) = Arrange(layout);
-        float scale = MathF.Min(MaxScale, MathF.Min(_area.X / size.X, _area.Y / size.Y));
+        (float scale, float rowPitch, Vector2 size) = Fit(layout, _area);
+        (Vector2[] centres, _) = Arrange(layout, rowPitch);
         root.Transform.LocalPosition = new Vector3(0, 0, _depthCentre);
         root.Transform.LocalScale = new Vector3(scale);
 
@@ -119,14 +139,14 @@ public sealed class SortingBoardTemplates
         var shelves = new Shelf[layout.Shelves.Count];
         for (int i = 0; i < shelves.Length; i++)
         {
-            shelves[i] = BuildShelf(root, i, layout.Shelves[i], centres[i]);
+            shelves[i] = BuildShelf(root, i, layout.Shelves[i], centres[i], rowPitch);
         }
 
         root.AddComponent<Level>().Configure(shelves);
         return root;
     }
 
-    private Shelf BuildShelf(GameObject root, int index, IReadOnlyList<SortingObjectIdentifier?> slots, Vector2 centre)
+    private Shelf BuildShelf(GameObject root, int index, IReadOnlyList<SortingObjectIdentifier?> slots, Vector2 centre, float rowPitch)
     {
         var node = new GameObject("Shelf " + (index + 1));
         node.Transform.SetParent(root.Transform);
@@ -142,7 +162,7 @@ public sealed class SortingBoardTemplates
         for (int j = 0; j < slots.Count; j++)
         {
             float x = (-width * 0.5f) + ShelfMargin + ((j + 0.5f) * SlotPitch);
-            segments[j] = BuildSlot(node, j, x, slots[j]);
+            segments[j] = BuildSlot(node, j, x, slots[j], rowPitch);
         }
 
         Shelf shelf = node.AddComponent<Shelf>();
@@ -150,7 +170,7 @@ public sealed class SortingBoardTemplates
         return shelf;
     }
 
-    private ShelfSegment BuildSlot(GameObject shelf, int index, float x, SortingObjectIdentifier? kind)
+    private ShelfSegment BuildSlot(GameObject shelf, int index, float x, SortingObjectIdentifier? kind, float rowPitch)
     {
         var slot = new GameObject("Slot " + (index + 1));
         slot.Transform.SetParent(shelf.Transform);
@@ -166,8 +186,8 @@ public sealed class SortingBoardTemplates
         // slot meets the slot first; an occupied slot's collider is off, so rays reach its item.
         var collider = slot.AddComponent(new BoxCollider
         {
-            Center = new Vector3(0, (RowPitch - PlankThickness) * 0.5f, 0.2f),
-            Size = new Vector3(SlotPitch * 0.96f, RowPitch - PlankThickness, PlankDepth + 0.4f),
+            Center = new Vector3(0, (rowPitch - PlankThickness) * 0.5f, 0.2f),
+            Size = new Vector3(SlotPitch * 0.96f, rowPitch - PlankThickness, PlankDepth + 0.4f),
         });
 
         ShelfSegment segment = slot.AddComponent<ShelfSegment>();
@@ -221,7 +241,7 @@ public sealed class SortingBoardTemplates
         Color niche = Color.FromHex("#D7AF7C");
         Color rim = Color.FromHex("#B9844E");
         b.AddMesh(MeshFactory.Box(new Vector3(SlotPitch * 0.86f, 0.012f, PlankDepth * 0.72f)), dip, new Vector3(0, 0.004f, 0.04f));
-        float nicheHeight = RowPitch - PlankThickness - 0.16f;
+        float nicheHeight = MinRowPitch - PlankThickness - 0.16f;
         b.AddMesh(MeshFactory.Box(new Vector3(SlotPitch * 0.84f, nicheHeight, 0.02f)), niche, new Vector3(0, (nicheHeight * 0.5f) + 0.02f, -(PlankDepth * 0.5f) + 0.06f));
         b.AddMesh(MeshFactory.Box(new Vector3(SlotPitch * 0.9f, 0.03f, 0.03f)), rim, new Vector3(0, nicheHeight + 0.035f, -(PlankDepth * 0.5f) + 0.07f));
         return b.Build("SlotHollow");

@@ -1,4 +1,5 @@
 using System.Numerics;
+using TidyPark.Content.Components;
 using TidyPark.Content.Style;
 using TidyPark.Engine.Core;
 using TidyPark.Engine.UI;
@@ -29,6 +30,7 @@ public static class CurrencyCounterLayout
         amount.RectTransform.SetAnchored(new Vector2(0, 0.5f), new Vector2(124, 0), new Vector2(150, height), new Vector2(0, 0.5f));
 
         CurrencyIdentifier soft = kit.Content.Identifiers.Named<CurrencyIdentifier>(nameof(CurrencyIdentifiersMap.SoftCurrencyIdentifier));
+        counter.AddComponent<CounterPulse>().Configure(amount, icon.Transform);
         CurrencyCounterWidget widget = counter.AddComponent<CurrencyCounterWidget>();
         widget.Configure(soft, amount, icon);
         return widget;

@@ -63,6 +63,12 @@ public sealed class SortingObjectDragSystem : IInitService, IDisposable
 
     private void OnPointerDown(Vector2 position)
     {
+        // A press while still holding means the last release never came: the item goes back to its slot first.
+        if (_catch)
+        {
+            ReturnHeld();
+        }
+
         if (!TryRaycast(position, out RaycastHit hit))
         {
             return;
@@ -136,6 +142,22 @@ public sealed class SortingObjectDragSystem : IInitService, IDisposable
         }
 
         _audioPlayerService.Play(_staticData.PutAudio);
+    }
+
+    private void ReturnHeld()
+    {
+        SortingObject? item = _sortingObject;
+        _sortingObject = null;
+        _catch = false;
+        LightSlot(null);
+        if (item is { IsDestroyed: false })
+        {
+            item.Lift?.SetLifted(false);
+            if (item.ShelfSegment is { } slot)
+            {
+                item.Transform.Position = slot.PlacementPosition;
+            }
+        }
     }
 
     private void LightSlotUnder(Vector2 position)

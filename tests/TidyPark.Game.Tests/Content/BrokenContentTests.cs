@@ -73,6 +73,16 @@ public sealed class BrokenContentTests
         { "park.json", "\"pitch\": 50", "\"pitch\": 120", "park.json", "camera", "'pitch' must be between 10 and 90, not 120" },
         { "park.json", "\"size\": [ 140, 140 ]", "\"size\": [ 20, 20 ]", "park.json", "ground", "must cover the park bounds" },
         { "tutorial.json", "\"startEventName\": \"tutorial_started\"", "\"startEventName\": \"\"", "tutorial.json", "the top level", "'startEventName' must not be empty" },
+        { "economy.json", "\"amount\": 50", "\"amount\": -5", "economy.json", "startingAmounts[0] \"SoftCurrencyIdentifier\"", "'amount' must not be negative" },
+        { "economy.json", "\"option\": \"TenCoins\"", "\"option\": \"TwentyCoins\"", "economy.json", "rewards[0] \"Soft10RewardIdentifier\"", "'option' names \"TwentyCoins\", which is not in the 'rewardOptions' list" },
+        { "economy.json", "\"visual\": \"Soft100RewardIdentifier\"", "\"visual\": \"BuildingsContainerIdentifier\"", "economy.json", "rewards[1]", "which has no icon in visuals.json" },
+        { "economy.json", "\"identifier\": \"NoAdsRewardIdentifier\"", "\"identifier\": \"Soft100RewardIdentifier\"", "economy.json", "rewards[2]", "duplicate id" },
+        { "economy.json", "\"kind\": \"noAds\"", "\"kind\": \"gems\"", "economy.json", "rewardOptions[2] \"NoAds\"", "unknown option kind \"gems\"" },
+        { "advertising.json", "\"interstitialReward\": \"Soft10RewardIdentifier\"", "\"interstitialReward\": \"SoftCurrencyIdentifier\"", "advertising.json", "the top level", "is a currency identifier, not a reward identifier" },
+        { "advertising.json", "\"bannerPosition\": \"BottomCenter\"", "\"bannerPosition\": \"BottomMiddle\"", "advertising.json", "the top level", "'bannerPosition' names the unknown position \"BottomMiddle\"" },
+        { "advertising.json", "\"attentionTime\": 3", "\"attentionTime\": -3", "advertising.json", "the top level", "'attentionTime' must be between 0 and 30 seconds" },
+        { "advertising.json", "\"countdown\": \"{0}\"", "\"countdown\": \"{1}\"", "advertising.json", "attentionWindow", "'countdown' is not a valid text template" },
+        { "messages.json", "\"showInterval\": 1.7", "\"showInterval\": -1", "messages.json", "notifications", "'showInterval' must be between 0 and 60 seconds" },
     };
 
     [Theory]

@@ -83,8 +83,8 @@ public sealed class LevelsContentTests
                 }
             }
 
-            (_, Vector2 size) = SortingBoardTemplates.Arrange(layouts[i]);
-            float scale = root.Transform.LocalScale.X;
+            (float scale, _, Vector2 size) = SortingBoardTemplates.Fit(layouts[i], SortingScene.CabinetInside);
+            Assert.Equal(scale, root.Transform.LocalScale.X);
             Assert.True(size.X * scale <= SortingScene.CabinetInside.X + 0.001f, $"{layouts[i].Name} is wider than the cabinet");
             Assert.True(size.Y * scale <= SortingScene.CabinetInside.Y + 0.001f, $"{layouts[i].Name} is taller than the cabinet");
         }

@@ -1,7 +1,9 @@
 using TidyPark.Content.Boot;
 using TidyPark.Engine.UI;
+using TidyPark.Game.Gameplay.Sorting;
 using TidyPark.Game.Identifiers;
 using TidyPark.Game.Services.Ads;
+using TidyPark.Game.Services.Cleaning;
 using TidyPark.Game.Services.Reward;
 using TidyPark.Game.Services.SceneLoader;
 using TidyPark.Game.Services.Storage;
@@ -31,6 +33,11 @@ public sealed class AdsPlayTests
         game.RunUntil(() => attention.IsCounting, 62, "the interstitial countdown");
         Assert.Contains("+10 coins", Text(attention, "Label"));
         Assert.Null(game.Resolve<AdvertisingSdk>().Current);
+
+        // The countdown covers the park: a tap on a heap starts nothing.
+        GarbageHeap heap = game.FindAll<GarbageHeap>().First(h => h.GameObject.ActiveInHierarchy);
+        game.Tap(game.ScreenPointOf(heap));
+        Assert.False(game.Resolve<ICleaningService>().IsCleaningActive);
 
         game.RunUntil(() => game.Resolve<IStorageService>().GetAmount(Soft) == 60, 5, "the interstitial reward");
         Assert.False(attention.IsCounting);

@@ -68,8 +68,6 @@ public sealed class AdvertisementService : IAdvertisementService, IInitializatio
     /// <summary>An interstitial is under way: its countdown or the advertisement itself.</summary>
     public bool IsInterstitialLaunched => _launched;
 
-    public bool IsMuted => _muted;
-
     public void Init()
     {
         if (!_sdk.IsInitialized && _sdk.IsSupported)

@@ -1,0 +1,92 @@
+using TidyPark.Engine.Logging;
+using TidyPark.Engine.Threading;
+using TidyPark.Sdk.Advertising;
+
+namespace TidyPark.Game.Tests.Ads;
+
+public sealed class AdvertisingSdkTests
+{
+    private const string Interstitial = "Interstitial_Android";
+    private const string Rewarded = "Rewarded_Android";
+
+    private readonly FrameSynchronizationContext _frames = new(e => throw e);
+    private readonly RecordingSdkListener _listener = new();
+    private readonly AdvertisingSdk _sdk;
+
+    public AdvertisingSdkTests()
+    {
+        _sdk = new AdvertisingSdk(new Log(), _frames) { Script = { AutoFinish = false } };
+    }
+
+    [Fact]
+    public void A_report_never_arrives_inside_the_call_nor_in_the_same_frame_but_on_a_later_one()
+    {
+        _sdk.Initialize("1234567", testMode: true, _listener);
+        Assert.Empty(_listener.Reports);
+
+        _frames.Pump();
+        Assert.Empty(_listener.Reports);
+        _frames.Pump();
+        Assert.Equal(["initialised"], _listener.Reports);
+        Assert.True(_sdk.IsInitialized);
+    }
+
+    [Theory]
+    [InlineData(Rewarded, 2f, "complete Rewarded_Android Skipped")]
+    [InlineData(Rewarded, 5f, "complete Rewarded_Android Completed")]
+    [InlineData(Interstitial, 1f, "complete Interstitial_Android Completed")]
+    public void Closing_a_rewarded_advertisement_before_its_end_is_a_skip_and_a_shown_placement_is_used_up(string placement, float watched, string completion)
+    {
+        Start();
+        _sdk.Load(placement, _listener);
+        Frames(2);
+
+        _sdk.Show(placement, _listener);
+        Frames(2);
+        AdvertisementShow show = Assert.IsType<AdvertisementShow>(_sdk.Current);
+        show.Advance(watched);
+        show.Close();
+        Frames(2);
+        _sdk.Show(placement, _listener);
+        Frames(2);
+
+        Assert.Equal(["loaded " + placement, "start " + placement, completion, $"show failure {placement} NotReady"], _listener.Reports);
+        Assert.Null(_sdk.Current);
+    }
+
+    [Theory]
+    [InlineData(true, false, "failed to load Rewarded_Android NoFill")]
+    [InlineData(false, true, "show failure Rewarded_Android InternalError")]
+    public void Scripted_failures_fail_loads_or_shows_through_their_listeners(bool failLoad, bool failShow, string report)
+    {
+        Start();
+        _sdk.Script.FailLoad = failLoad;
+        _sdk.Script.FailShow = failShow;
+
+        _sdk.Load(Rewarded, _listener);
+        Frames(2);
+        if (failShow)
+        {
+            _sdk.Show(Rewarded, _listener);
+            Frames(2);
+        }
+
+        Assert.Equal(report, _listener.Reports[^1]);
+        Assert.Null(_sdk.Current);
+    }
+
+    private void Start()
+    {
+        _sdk.Initialize("1234567", testMode: true, _listener);
+        Frames(2);
+        _listener.Reports.Clear();
+    }
+
+    private void Frames(int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            _frames.Pump();
+        }
+    }
+}
