@@ -144,6 +144,9 @@ public sealed class ImageDrawer
         }
 
         Rlgl.End();
+        // Flush, or a quad drawn next with this same texture joins a fresh quad call that rlgl resets to the
+        // default texture, and comes out as a plain square.
+        Rlgl.DrawRenderBatchActive();
         Rlgl.SetTexture(0);
 
         static Vector2 Edge(float angle, float hw, float hh)

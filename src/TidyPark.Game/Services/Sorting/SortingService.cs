@@ -94,6 +94,12 @@ public sealed class SortingService : ISortingService
         _audioPlayerService.Play(_staticData.DisappearanceAudio);
         await PlayObjectsHideAnimation(shelf);
 
+        // The room was left while the effects played: nothing remains to clear or to complete.
+        if (shelf.IsDestroyed)
+        {
+            return;
+        }
+
         IReadOnlyList<ShelfSegment> segments = shelf.Segments;
         for (int i = 0; i < segments.Count; i++)
         {
