@@ -15,7 +15,7 @@ namespace TidyPark.Desktop.Ads;
 /// with its countdown and a close button (closing a rewarded one early skips it) and takes all input while it
 /// is up; the banner is a strip at its position. Drawn after the game, so nothing is above it.
 /// </summary>
-public sealed class AdvertisementOverlay : IDisposable
+public sealed class AdvertisementOverlay
 {
     private static readonly Color Backdrop = new(30, 58, 42, 255);
     private static readonly Color BackdropLow = new(44, 122, 75, 255);
@@ -26,15 +26,18 @@ public sealed class AdvertisementOverlay : IDisposable
     private static readonly Color Muted = new(255, 255, 255, 170);
 
     private readonly ILog _log;
-    private FontSet? _fonts;
+    private readonly FontSet _fonts;
     private AdvertisingSdk? _sdk;
+    private AdvertisementShow? _captionShow;
     private int _shownSeconds = -1;
     private string _caption = string.Empty;
     private bool _pressedOnClose;
 
-    public AdvertisementOverlay(ILog log)
+    /// <param name="fonts">The faces the game's UI is drawn with (owned by the renderer).</param>
+    public AdvertisementOverlay(ILog log, FontSet fonts)
     {
         _log = log;
+        _fonts = fonts;
     }
 
     /// <summary>Whether an advertisement covers the game.</summary>
@@ -121,8 +124,6 @@ public sealed class AdvertisementOverlay : IDisposable
         }
     }
 
-    public void Dispose() => _fonts?.Dispose();
-
     private void DrawAdvertisement(AdvertisementShow show)
     {
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
@@ -172,9 +173,10 @@ public sealed class AdvertisementOverlay : IDisposable
     private string Caption(AdvertisementShow show)
     {
         int seconds = (int)MathF.Ceiling(show.Remaining);
-        if (seconds != _shownSeconds)
+        if (seconds != _shownSeconds || !ReferenceEquals(show, _captionShow))
         {
-            // Rebuilt once a second, not every frame.
+            // Rebuilt once a second, not every frame; a new advertisement may be of the other kind.
+            _captionShow = show;
             _shownSeconds = seconds;
             string count = seconds.ToString(CultureInfo.InvariantCulture);
             _caption = show.Kind == PlacementKind.Rewarded
@@ -187,7 +189,6 @@ public sealed class AdvertisementOverlay : IDisposable
 
     private void DrawCentred(string text, Rectangle box, float size, Color color, bool bold)
     {
-        _fonts ??= new FontSet(_log);
         Font font = bold ? _fonts.Bold : _fonts.Regular;
         Vector2 measured = Raylib.MeasureTextEx(font, text, size, 0);
         var at = new Vector2(box.X + ((box.Width - measured.X) / 2), box.Y + ((box.Height - measured.Y) / 2));

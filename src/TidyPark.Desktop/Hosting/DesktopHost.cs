@@ -1,5 +1,4 @@
 using TidyPark.Content.Loading;
-using System.Numerics;
 using Raylib_cs;
 using TidyPark.Desktop.Ads;
 using TidyPark.Desktop.Audio;
@@ -71,11 +70,9 @@ public sealed class DesktopHost
         var audio = new AudioMirror(log);
         var input = new DesktopInput();
         var frameTimer = new FrameTimer(clock);
-        _advertising = new AdvertisementOverlay(log);
+        _advertising = new AdvertisementOverlay(log, renderer.Fonts);
         try
         {
-            // World-space canvases take presses where the main camera shows them.
-            runtime.EventSystem.WorldToScreen = world => runtime.Cameras.Main?.WorldToScreenPoint(world) ?? new Vector3(0f, 0f, -1f);
             _compose(runtime, new HostServices(_options, log, preferences) { Advertising = _advertising });
             log.Info("TidyPark started: data in {0}.", _options.DataDirectory);
             Loop(runtime, renderer, audio, input, frameTimer, shutdown);
@@ -94,7 +91,6 @@ public sealed class DesktopHost
         TearDown(runtime, preferences, log);
         log.Info("{0}", frameTimer.Summary());
         renderer.Dispose();
-        _advertising.Dispose();
         audio.Dispose();
         log.Info("TidyPark closed (exit code {0}).", exitCode);
         fileSink.Dispose();

@@ -44,11 +44,12 @@ public sealed class DesktopInput
 
     private void PollKeyboard(EventSystem events)
     {
+        Span<char> units = stackalloc char[2];
         for (int codepoint = Raylib.GetCharPressed(); codepoint != 0; codepoint = Raylib.GetCharPressed())
         {
             if (codepoint >= 32 && Rune.IsValid(codepoint))
             {
-                _typed.Append(new Rune(codepoint).ToString());
+                _typed.Append(units[..new Rune(codepoint).EncodeToUtf16(units)]);
             }
         }
 

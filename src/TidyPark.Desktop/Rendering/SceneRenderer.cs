@@ -30,6 +30,9 @@ public sealed class SceneRenderer : IDisposable
         _worldToScreen = WorldToScreen;
     }
 
+    /// <summary>The faces the UI is drawn with; other overlays of the window share them.</summary>
+    public FontSet Fonts => _fonts;
+
     public void Draw(GameRuntime runtime)
     {
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();

@@ -9,8 +9,6 @@ public sealed class ContainersRegistrar : Component
     private ContainerData[] _containerData = [];
     private IContainersMapService? _containersMapService;
 
-    public IReadOnlyList<ContainerData> ContainerData => _containerData;
-
     public void Configure(params ContainerData[] containerData)
     {
         _containerData = containerData;

@@ -13,8 +13,6 @@ public sealed class LocationsInfoStaticData : IInitService
         _locationData = locationData;
     }
 
-    public IReadOnlyList<LocationData> LocationData => _locationData;
-
     public IReadOnlyDictionary<int, LocationData> LocationDataMap => _locationDataMap;
 
     public void Init()

@@ -18,8 +18,6 @@ public sealed class VisualStorageStaticData : IInitService
 
     public IReadOnlyList<VisualData> VisualDataRows => _visualData;
 
-    public IReadOnlyList<PrefabData> PrefabDataRows => _prefabData;
-
     public IReadOnlyDictionary<int, VisualData> VisualDataMap => _visualDataMap;
 
     public IReadOnlyDictionary<int, PrefabData> PrefabDataMap => _prefabDataMap;

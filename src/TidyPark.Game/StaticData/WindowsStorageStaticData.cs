@@ -13,8 +13,6 @@ public sealed class WindowsStorageStaticData : IInitService
         _windowPrefabs = windowPrefabs;
     }
 
-    public IReadOnlyList<WindowData> WindowPrefabs => _windowPrefabs;
-
     public IReadOnlyDictionary<int, WindowData> WindowPrefabsMap => _windowPrefabsMap;
 
     public void Init()

@@ -110,10 +110,7 @@ public sealed class SortingObjectDragSystem : IInitService, IDisposable
             return;
         }
 
-        SortingObject item = _sortingObject!;
-        _sortingObject = null;
-        _catch = false;
-        LightSlot(null);
+        SortingObject item = LetGo()!;
         if (item.IsDestroyed)
         {
             return;
@@ -146,10 +143,7 @@ public sealed class SortingObjectDragSystem : IInitService, IDisposable
 
     private void ReturnHeld()
     {
-        SortingObject? item = _sortingObject;
-        _sortingObject = null;
-        _catch = false;
-        LightSlot(null);
+        SortingObject? item = LetGo();
         if (item is { IsDestroyed: false })
         {
             item.Lift?.SetLifted(false);
@@ -158,6 +152,15 @@ public sealed class SortingObjectDragSystem : IInitService, IDisposable
                 item.Transform.Position = slot.PlacementPosition;
             }
         }
+    }
+
+    private SortingObject? LetGo()
+    {
+        SortingObject? item = _sortingObject;
+        _sortingObject = null;
+        _catch = false;
+        LightSlot(null);
+        return item;
     }
 
     private void LightSlotUnder(Vector2 position)

@@ -62,12 +62,4 @@ public sealed class ComponentsMapServiceTests
         Assert.Equal([special], heaps);
         Assert.False(_service.TryGetComponents<SpecialHeap>(out _));
     }
-
-    private class Heap
-    {
-    }
-
-    private sealed class SpecialHeap : Heap
-    {
-    }
 }

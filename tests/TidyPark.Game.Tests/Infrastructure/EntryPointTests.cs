@@ -56,6 +56,27 @@ public sealed class EntryPointTests
     }
 
     [Fact]
+    public void A_phase_call_that_fails_is_logged_and_the_other_calls_and_the_final_save_still_run()
+    {
+        var preferences = new MemoryPreferenceStore();
+        var game = new BootFixture(preferences, builder =>
+        {
+            builder.BindType<FailingPhases>();
+            builder.BindType<PhaseProbe>();
+        });
+        using (game)
+        {
+            game.Boot();
+            Assert.Equal(["init", "after init", "update", "update"], game.Container.Resolve<PhaseProbe>().Calls);
+        }
+
+        Assert.Equal(1, preferences.SaveCount);
+        Assert.Equal(
+            ["FailingPhases.Init failed: ", "FailingPhases.AfterInit failed: ", "FailingPhases.Update failed: ", "FailingPhases.Update failed: ", "FailingPhases.OnDestroy failed: "],
+            game.Spine.LogSink.Entries.Where(entry => entry.Level == LogLevel.Error).Select(entry => entry.Message[..(entry.Message.IndexOf(" failed: ", StringComparison.Ordinal) + 9)]));
+    }
+
+    [Fact]
     public void Pausing_saves_and_resuming_does_not()
     {
         using var game = new BootFixture();

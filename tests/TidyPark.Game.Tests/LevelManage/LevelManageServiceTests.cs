@@ -28,6 +28,7 @@ public sealed class LevelManageServiceTests
     [InlineData(true, 2, "Third", 40)]
     [InlineData(true, 3, "First", 20)]
     [InlineData(true, 7, "Second", 30)]
+    [InlineData(true, -1, "Third", 40)]
     public void The_level_to_play_is_the_tutorial_until_it_is_done_then_the_regular_ones_in_a_cycle(bool tutorialCompleted, int count, string level, int reward)
     {
         _data.Data.TutorialCompleted = tutorialCompleted;
@@ -35,6 +36,19 @@ public sealed class LevelManageServiceTests
 
         Assert.Equal(level, _service.GetActualLevelPrefab().Name);
         Assert.Equal(reward, _service.GetActualLevelReward());
+    }
+
+    [Theory]
+    [InlineData(false, 4, 0)]
+    [InlineData(true, 0, 1)]
+    [InlineData(true, 7, 8)]
+    [InlineData(true, -3, 1)]
+    public void The_level_number_shown_is_0_for_the_tutorial_then_counts_the_regular_levels_without_end(bool tutorialCompleted, int count, int number)
+    {
+        _data.Data.TutorialCompleted = tutorialCompleted;
+        _data.Data.Count = count;
+
+        Assert.Equal(number, _service.GetActualLevelNumber());
     }
 
     [Fact]

@@ -178,7 +178,7 @@ public class SaveLoadServiceTests
     public void A_record_that_fails_to_serialise_keeps_its_last_stored_text()
     {
         var game = SavedStateFixture.WithEntry("""{"Level":"{\"Count\":3,\"TutorialCompleted\":true}"}""").Boot();
-        var failing = new FailingItem("Level");
+        var failing = new FailingSaveItem("Level");
         game.Service.Construct([game.Advertisement, failing]);
 
         game.Service.Save();
@@ -187,16 +187,5 @@ public class SaveLoadServiceTests
             "Level":"{\"Count\":3,\"TutorialCompleted\":true}"
             """, game.Stored);
         Assert.StartsWith("Data save failed. Key: Level; exception: ", Assert.Single(game.Errors).Message);
-    }
-
-    private sealed class FailingItem(string key) : ISaveDataItem
-    {
-        public string Key => key;
-
-        public string GetData() => throw new InvalidOperationException("cannot write");
-
-        public void SetData(string json)
-        {
-        }
     }
 }

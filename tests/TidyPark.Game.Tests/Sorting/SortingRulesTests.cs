@@ -170,6 +170,24 @@ public sealed class SortingRulesTests
         Assert.Single(board.Windows.Shown);
     }
 
+    // Mended: a release that never arrived used to leave the item hanging where it was carried.
+    [Fact]
+    public void A_press_while_an_item_is_still_held_puts_that_item_back_in_its_slot_first()
+    {
+        using var board = new SortingFixture(["C T .", ". . ."]);
+        SortingObject can = board.Item(0, 0);
+        SortingObject tin = board.Item(0, 1);
+        board.Press(board.ScreenOf(can));
+        board.DragTo(board.ScreenOf(board.Slot(1, 1)));
+
+        board.Press(board.ScreenOf(tin));
+
+        Assert.Equal(board.Slot(0, 0).PlacementPosition, can.Transform.Position);
+        Assert.False(can.Lift!.IsLifted);
+        Assert.Same(tin, board.Drag.HeldObject);
+        Assert.Equal(["C T .", ". . ."], board.Board());
+    }
+
     [Fact]
     public void A_press_that_hits_no_item_moves_nothing_and_a_drag_without_an_item_does_nothing()
     {

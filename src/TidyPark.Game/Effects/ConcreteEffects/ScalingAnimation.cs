@@ -26,10 +26,6 @@ public sealed class ScalingAnimation : BaseEffect
         _ease = ease;
     }
 
-    public float Duration => _duration;
-
-    public Vector3 TargetScale => _targetScale;
-
     public override Task<bool> Play()
     {
         Transform target = _transform ?? Transform;

@@ -14,8 +14,6 @@ public sealed class SortingObject : Component
     /// <summary>The id of the item's kind; 0 for an item with no kind authored.</summary>
     public int Identifier => _identifier?.Id ?? 0;
 
-    public SortingObjectIdentifier? Kind => _identifier;
-
     public BaseEffect? Effect => _effect;
 
     /// <summary>The look of the item while it is carried; none when the item has no such look.</summary>

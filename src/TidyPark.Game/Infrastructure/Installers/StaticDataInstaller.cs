@@ -10,23 +10,23 @@ namespace TidyPark.Game.Infrastructure.Installers;
 /// </summary>
 public sealed class StaticDataInstaller : IInstaller
 {
+    // The fields' order is not the binding order: InstallBindings alone decides the order of Init.
+    private readonly AdvertisementServiceStaticData? _advertisementServiceStaticData;
     private readonly LocationsInfoStaticData _locationsInfoStaticData;
+    private readonly RewardStorageStaticData? _rewardStorageStaticData;
     private readonly LoadingWindowStaticData _loadingWindowStaticData;
+    private readonly AmbientAudioStaticData? _ambientAudioStaticData;
     private readonly VisualStorageStaticData _visualStorageStaticData;
     private readonly WindowsStorageStaticData _windowsStorageStaticData;
-    private readonly TutorialSequenceStaticData _tutorialSequenceStaticData;
-    private readonly AmbientAudioStaticData? _ambientAudioStaticData;
+    private readonly StorageInitialStaticData? _storageInitialStaticData;
+    private readonly MessagesStaticData? _messagesStaticData;
     private readonly AudioPlayerStaticData? _audioPlayerStaticData;
+    private readonly TutorialSequenceStaticData _tutorialSequenceStaticData;
+    private readonly NotificationsStaticData? _notificationsStaticData;
+    private readonly LevelInfoStaticData? _levelInfoStaticData;
     private readonly CleaningStaticData? _cleaningStaticData;
     private readonly CameraMoveSettingsStaticData? _cameraMoveSettingsStaticData;
-    private readonly LevelInfoStaticData? _levelInfoStaticData;
     private readonly SortingStaticData? _sortingStaticData;
-
-    private readonly AdvertisementServiceStaticData? _advertisementServiceStaticData;
-    private readonly StorageInitialStaticData? _storageInitialStaticData;
-    private readonly RewardStorageStaticData? _rewardStorageStaticData;
-    private readonly MessagesStaticData? _messagesStaticData;
-    private readonly NotificationsStaticData? _notificationsStaticData;
 
     public StaticDataInstaller(
         LocationsInfoStaticData locationsInfoStaticData,
@@ -47,20 +47,20 @@ public sealed class StaticDataInstaller : IInstaller
         NotificationsStaticData? notificationsStaticData = null)
     {
         _advertisementServiceStaticData = advertisementServiceStaticData;
-        _storageInitialStaticData = storageInitialStaticData;
-        _rewardStorageStaticData = rewardStorageStaticData;
-        _messagesStaticData = messagesStaticData;
-        _notificationsStaticData = notificationsStaticData;
         _locationsInfoStaticData = locationsInfoStaticData;
+        _rewardStorageStaticData = rewardStorageStaticData;
         _loadingWindowStaticData = loadingWindowStaticData;
+        _ambientAudioStaticData = ambientAudioStaticData;
         _visualStorageStaticData = visualStorageStaticData;
         _windowsStorageStaticData = windowsStorageStaticData;
-        _tutorialSequenceStaticData = tutorialSequenceStaticData;
-        _ambientAudioStaticData = ambientAudioStaticData;
+        _storageInitialStaticData = storageInitialStaticData;
+        _messagesStaticData = messagesStaticData;
         _audioPlayerStaticData = audioPlayerStaticData;
+        _tutorialSequenceStaticData = tutorialSequenceStaticData;
+        _notificationsStaticData = notificationsStaticData;
+        _levelInfoStaticData = levelInfoStaticData;
         _cleaningStaticData = cleaningStaticData;
         _cameraMoveSettingsStaticData = cameraMoveSettingsStaticData;
-        _levelInfoStaticData = levelInfoStaticData;
         _sortingStaticData = sortingStaticData;
     }
 

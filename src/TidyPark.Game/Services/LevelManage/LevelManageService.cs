@@ -23,7 +23,8 @@ public sealed class LevelManageService : ILevelManageService
 
     public int GetActualLevelReward() => GetActualLevel().RewardAmount;
 
-    public int GetActualLevelNumber() => _dataProvider.Data.TutorialCompleted ? _dataProvider.Data.Count + 1 : 0;
+    // An edited save with a negative counter is shown as the first regular level, never as the tutorial.
+    public int GetActualLevelNumber() => _dataProvider.Data.TutorialCompleted ? Math.Max(_dataProvider.Data.Count, 0) + 1 : 0;
 
     public void ProcessLevelCompletion()
     {

@@ -40,8 +40,6 @@ public sealed class LevelCompleteWindow : BaseWindow
 
     public float FreeButtonDelay => _freeButtonDelay;
 
-    public float Multiplier => _multiplier;
-
     public Button? ClaimForFreeButton => _claimForFree;
 
     public Button? ClaimForAdButton => _claimForAd;
