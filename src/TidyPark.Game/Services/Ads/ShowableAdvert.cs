@@ -1,0 +1,73 @@
+using TidyPark.Sdk.Advertising;
+
+namespace TidyPark.Game.Services.Ads;
+
+/// <summary>
+/// A placement shown by id that reloads after every show and every failure, since a shown placement is used up.
+/// What a finished or failed show does with its callback is the placement's own rule.
+/// </summary>
+public abstract class ShowableAdvert : IShowableAdvert, ILoadListener, IShowListener
+{
+    private readonly AdvertisingSdk _sdk;
+    private readonly string _placementId;
+    private Action? _callback;
+
+    protected ShowableAdvert(AdvertisingSdk sdk, string placementId)
+    {
+        _sdk = sdk;
+        _placementId = placementId;
+    }
+
+    public bool Available { get; private set; }
+
+    public void Load() => _sdk.Load(_placementId, this);
+
+    public void Show(Action? callback)
+    {
+        _callback = callback;
+        _sdk.Show(_placementId, this);
+    }
+
+    public void OnAdLoaded(string placementId) => Available = true;
+
+    public void OnAdFailedToLoad(string placementId, LoadError error, string message)
+    {
+        Load();
+        Available = false;
+    }
+
+    public void OnShowFailure(string placementId, ShowError error, string message)
+    {
+        Load();
+        Available = false;
+        _callback = null;
+        OnShowFailed(message);
+    }
+
+    public void OnShowStart(string placementId)
+    {
+    }
+
+    public void OnShowClick(string placementId)
+    {
+    }
+
+    public void OnShowComplete(string placementId, ShowCompletionState state)
+    {
+        Load();
+        Available = false;
+        Action? callback = _callback;
+        _callback = null;
+        if (RunsCallbackOn(state))
+        {
+            callback?.Invoke();
+        }
+    }
+
+    /// <summary>Whether a show that ended in <paramref name="state"/> runs the show's callback.</summary>
+    protected abstract bool RunsCallbackOn(ShowCompletionState state);
+
+    protected virtual void OnShowFailed(string message)
+    {
+    }
+}
