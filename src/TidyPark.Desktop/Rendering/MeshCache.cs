@@ -13,68 +13,37 @@ namespace TidyPark.Desktop.Rendering;
 /// </summary>
 public sealed class MeshCache : IDisposable
 {
-    private const int KeepUnusedFrames = 600;
-    private readonly Dictionary<EngineMesh, UploadedMesh> _meshes = new();
-    private int _frame;
+    private readonly GpuResourceCache<EngineMesh, RayMesh> _meshes = new(Raylib.UnloadMesh);
 
     /// <summary>The GPU mesh for <paramref name="mesh"/>; false for an empty mesh.</summary>
     public bool TryGet(EngineMesh mesh, out RayMesh uploaded)
     {
-        if (_meshes.TryGetValue(mesh, out UploadedMesh? entry))
+        if (_meshes.TryGet(mesh, out GpuResource<RayMesh> entry))
         {
-            if (entry.Version != mesh.Version)
+            if (entry.Version == mesh.Version)
             {
-                Raylib.UnloadMesh(entry.Mesh);
-                _meshes.Remove(mesh);
-                entry = null;
-            }
-        }
-
-        if (entry is null)
-        {
-            if (mesh.TriangleCount == 0)
-            {
-                uploaded = default;
-                return false;
+                uploaded = entry.Resource;
+                return true;
             }
 
-            entry = new UploadedMesh(Upload(mesh), mesh.Version);
-            _meshes[mesh] = entry;
+            _meshes.Release(mesh);
         }
 
-        entry.LastUsedFrame = _frame;
-        uploaded = entry.Mesh;
+        if (mesh.TriangleCount == 0)
+        {
+            uploaded = default;
+            return false;
+        }
+
+        uploaded = Upload(mesh);
+        _meshes.Add(mesh, uploaded, mesh.Version);
         return true;
     }
 
     /// <summary>Counts frames and releases what has not been drawn lately.</summary>
-    public void EndFrame()
-    {
-        _frame++;
-        if (_frame % 120 != 0)
-        {
-            return;
-        }
+    public void EndFrame() => _meshes.EndFrame();
 
-        foreach (KeyValuePair<EngineMesh, UploadedMesh> pair in _meshes)
-        {
-            if (_frame - pair.Value.LastUsedFrame > KeepUnusedFrames)
-            {
-                Raylib.UnloadMesh(pair.Value.Mesh);
-                _meshes.Remove(pair.Key);
-            }
-        }
-    }
-
-    public void Dispose()
-    {
-        foreach (UploadedMesh entry in _meshes.Values)
-        {
-            Raylib.UnloadMesh(entry.Mesh);
-        }
-
-        _meshes.Clear();
-    }
+    public void Dispose() => _meshes.Dispose();
 
     private static RayMesh Upload(EngineMesh source)
     {

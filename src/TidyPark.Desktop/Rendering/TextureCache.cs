@@ -10,58 +10,31 @@ namespace TidyPark.Desktop.Rendering;
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
-    private const int KeepUnusedFrames = 600;
-    private readonly Dictionary<object, CachedTexture> _textures = new(ReferenceEqualityComparer.Instance);
-    private int _frame;
+    private readonly GpuResourceCache<object, Texture2D> _textures = new(Raylib.UnloadTexture);
 
     public Texture2D Get(Sprite sprite) => Get(sprite, sprite.Pixels, sprite.Width, sprite.Height, sprite.Version);
 
     public Texture2D Get(EngineTexture texture) => Get(texture, texture.Pixels, texture.Width, texture.Height, texture.Version);
 
-    public void EndFrame()
-    {
-        _frame++;
-        if (_frame % 120 != 0)
-        {
-            return;
-        }
+    public void EndFrame() => _textures.EndFrame();
 
-        foreach (KeyValuePair<object, CachedTexture> pair in _textures)
-        {
-            if (_frame - pair.Value.LastUsedFrame > KeepUnusedFrames)
-            {
-                Raylib.UnloadTexture(pair.Value.Texture);
-                _textures.Remove(pair.Key);
-            }
-        }
-    }
-
-    public void Dispose()
-    {
-        foreach (CachedTexture entry in _textures.Values)
-        {
-            Raylib.UnloadTexture(entry.Texture);
-        }
-
-        _textures.Clear();
-    }
+    public void Dispose() => _textures.Dispose();
 
     private unsafe Texture2D Get(object key, byte[] pixels, int width, int height, int version)
     {
-        if (_textures.TryGetValue(key, out CachedTexture? entry))
+        if (_textures.TryGet(key, out GpuResource<Texture2D> entry))
         {
             if (entry.Version != version)
             {
                 fixed (byte* data = pixels)
                 {
-                    Raylib.UpdateTexture(entry.Texture, data);
+                    Raylib.UpdateTexture(entry.Resource, data);
                 }
 
                 entry.Version = version;
             }
 
-            entry.LastUsedFrame = _frame;
-            return entry.Texture;
+            return entry.Resource;
         }
 
         Texture2D texture;
@@ -80,7 +53,7 @@ public sealed class TextureCache : IDisposable
 
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        _textures[key] = new CachedTexture(texture, version) { LastUsedFrame = _frame };
+        _textures.Add(key, texture, version);
         return texture;
     }
 }
