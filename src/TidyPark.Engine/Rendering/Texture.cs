@@ -26,44 +26,19 @@ public sealed class Texture
 
     public int Version { get; private set; }
 
-    public Color GetPixel(int x, int y)
-    {
-        int i = Offset(x, y);
-        return new Color(Pixels[i], Pixels[i + 1], Pixels[i + 2], Pixels[i + 3]);
-    }
+    public Color GetPixel(int x, int y) => RgbaPixels.Get(Pixels, Width, Height, x, y, Name);
 
     public void SetPixel(int x, int y, Color color)
     {
-        int i = Offset(x, y);
-        Pixels[i] = color.R;
-        Pixels[i + 1] = color.G;
-        Pixels[i + 2] = color.B;
-        Pixels[i + 3] = color.A;
+        RgbaPixels.Set(Pixels, Width, Height, x, y, color, Name);
         Version++;
     }
 
     public void Fill(Color color)
     {
-        for (int i = 0; i < Pixels.Length; i += 4)
-        {
-            Pixels[i] = color.R;
-            Pixels[i + 1] = color.G;
-            Pixels[i + 2] = color.B;
-            Pixels[i + 3] = color.A;
-        }
-
+        RgbaPixels.Fill(Pixels, color);
         Version++;
     }
 
     public void MarkChanged() => Version++;
-
-    private int Offset(int x, int y)
-    {
-        if ((uint)x >= (uint)Width || (uint)y >= (uint)Height)
-        {
-            throw new ArgumentOutOfRangeException(nameof(x), $"({x}, {y}) is outside the {Width}x{Height} texture {Name}.");
-        }
-
-        return ((y * Width) + x) * 4;
-    }
 }

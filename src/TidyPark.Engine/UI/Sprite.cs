@@ -49,46 +49,18 @@ public sealed class Sprite
         return sprite;
     }
 
-    public Color GetPixel(int x, int y)
-    {
-        int i = Index(x, y);
-        return new Color(Pixels[i], Pixels[i + 1], Pixels[i + 2], Pixels[i + 3]);
-    }
+    public Color GetPixel(int x, int y) => RgbaPixels.Get(Pixels, Width, Height, x, y, Name);
 
     /// <summary>Sets one pixel; call <see cref="MarkChanged"/> when done painting.</summary>
-    public void SetPixel(int x, int y, Color color)
-    {
-        int i = Index(x, y);
-        Pixels[i] = color.R;
-        Pixels[i + 1] = color.G;
-        Pixels[i + 2] = color.B;
-        Pixels[i + 3] = color.A;
-    }
+    public void SetPixel(int x, int y, Color color) => RgbaPixels.Set(Pixels, Width, Height, x, y, color, Name);
 
     public void Fill(Color color)
     {
-        for (int i = 0; i < Pixels.Length; i += 4)
-        {
-            Pixels[i] = color.R;
-            Pixels[i + 1] = color.G;
-            Pixels[i + 2] = color.B;
-            Pixels[i + 3] = color.A;
-        }
-
+        RgbaPixels.Fill(Pixels, color);
         MarkChanged();
     }
 
     public void MarkChanged() => Version++;
 
     public override string ToString() => Name;
-
-    private int Index(int x, int y)
-    {
-        if ((uint)x >= (uint)Width || (uint)y >= (uint)Height)
-        {
-            throw new ArgumentOutOfRangeException(nameof(x), $"({x}, {y}) is outside {Name} ({Width}x{Height}).");
-        }
-
-        return ((y * Width) + x) * 4;
-    }
 }
