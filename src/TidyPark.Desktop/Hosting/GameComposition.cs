@@ -7,7 +7,7 @@ namespace TidyPark.Desktop.Hosting;
 public static class GameComposition
 {
     public static void Compose(GameRuntime runtime, HostServices services) =>
-        GameBootstrap.Start(runtime, new HostEnvironment(services.Log, services.Preferences, services.DataDirectory)
+        GameBootstrap.Start(runtime, new HostEnvironment(services.Log, services.Preferences, services.DataDirectory, services.SideFiles)
         {
             Switches = services.Options.ActiveSwitches,
             Advertising = services.Advertising?.CreateSdk(runtime),
