@@ -30,6 +30,9 @@ public sealed class HostOptions
     /// <summary>Written after the last frame when set.</summary>
     public string? ScreenshotPath { get; private set; }
 
+    /// <summary>The seed of the game's random source; null picks one and logs it.</summary>
+    public int? Seed { get; private set; }
+
     public IReadOnlyList<HostSwitch> Switches => _switches;
 
     public static string DefaultDataDirectory() =>
@@ -84,6 +87,15 @@ public sealed class HostOptions
 
                     Frames = frames;
                     break;
+                case "--seed":
+                    string seed = Value(args, ref i);
+                    if (!int.TryParse(seed, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int value))
+                    {
+                        throw new HostOptionsException($"--seed needs a whole number, not '{seed}'.");
+                    }
+
+                    Seed = value;
+                    break;
                 case "--screenshot":
                     string file = Value(args, ref i);
                     if (file.Trim().Length == 0)
@@ -120,6 +132,7 @@ public sealed class HostOptions
         text.AppendLine("  --reset-save         delete the saved game before starting");
         text.AppendLine("  --frames N           run N frames, then exit");
         text.AppendLine("  --screenshot FILE    write the last frame to FILE (PNG) when the game stops");
+        text.AppendLine("  --seed N             deal boards and scatter props from seed N (repeats a run)");
         foreach (HostSwitch extra in _switches)
         {
             text.AppendLine($"  {extra.Name,-20} {extra.Help}");
@@ -140,7 +153,7 @@ public sealed class HostOptions
     }
 
     private static bool IsBuiltIn(string name) =>
-        name is "--help" or "-h" or "--reset-save" or "--data-dir" or "--frames" or "--screenshot";
+        name is "--help" or "-h" or "--reset-save" or "--data-dir" or "--frames" or "--screenshot" or "--seed";
 
     private HostSwitch? FindSwitch(string name)
     {

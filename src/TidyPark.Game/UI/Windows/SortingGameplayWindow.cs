@@ -11,7 +11,7 @@ public sealed class SortingGameplayWindow : BaseWindow
     public const string LevelTitleFormat = "Level {0}";
 
     private TextLabel? _levelTitle;
-    private ILevelManageService? _levelManageService;
+    private ILevelManageService _levelManageService = null!;
 
     public TextLabel? LevelTitle => _levelTitle;
 
@@ -28,7 +28,7 @@ public sealed class SortingGameplayWindow : BaseWindow
 
     protected override void Awake()
     {
-        if (_levelTitle is null || _levelManageService is null)
+        if (_levelTitle is null)
         {
             return;
         }
