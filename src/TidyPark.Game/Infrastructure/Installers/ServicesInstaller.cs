@@ -61,6 +61,7 @@ public sealed class ServicesInstaller : IInstaller
         // BuildingService — building (later issue)
         BindService<ContainersMapService>(builder);
         BindService<InputProviderService>(builder);
+        BindService<ProgressSaveService>(builder);
     }
 
     private static void BindService<T>(InjectionContainerBuilder builder) where T : class => builder.BindType<T>();
