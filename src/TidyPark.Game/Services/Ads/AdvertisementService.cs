@@ -75,10 +75,10 @@ public sealed class AdvertisementService : IAdvertisementService, IInitializatio
             _sdk.Initialize(_staticData.GameId, _staticData.TestMode, this);
         }
 
-        _interstitial = new InterstitialAdvert(_sdk);
+        _interstitial = new InterstitialAdvert(_sdk, new LoadRetry("interstitial", _time, _log));
         _interstitial.ShowFailed += OnInterstitialShowFailed;
-        _reward = new RewardAdvert(_sdk);
-        _banner = new BannerAdvert(_sdk, _staticData.BannerPosition);
+        _reward = new RewardAdvert(_sdk, new LoadRetry("rewarded", _time, _log));
+        _banner = new BannerAdvert(_sdk, _staticData.BannerPosition, new LoadRetry("banner", _time, _log));
         _nextShowTime = NowPlus(_staticData.InterstitialInterval);
         OpenInterstitialWindow();
     }
