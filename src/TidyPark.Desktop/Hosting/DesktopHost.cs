@@ -26,6 +26,7 @@ public sealed class DesktopHost
     private readonly HostOptions _options;
     private readonly Action<GameRuntime, HostServices> _compose;
     private AdvertisementOverlay? _advertising;
+    private int _appliedFrameRate;
 
     public DesktopHost(HostOptions options, Action<GameRuntime, HostServices> compose)
     {
@@ -62,6 +63,7 @@ public sealed class DesktopHost
 
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
+        _appliedFrameRate = 60;
         Raylib.SetWindowMinSize(240, 320);
 
         int exitCode = 0;
@@ -118,6 +120,7 @@ public sealed class DesktopHost
                 runtime.SetApplicationPaused(paused);
             }
 
+            ApplyFrameRate(runtime.Application.TargetFrameRate);
             timer.BeginFrame();
             // An advertisement on screen takes the pointer; the game gets it back when it closes.
             if (_advertising?.TakeInput(runtime.Time.DeltaTime) != true)
@@ -153,6 +156,18 @@ public sealed class DesktopHost
                 return;
             }
         }
+    }
+
+    // The game sets its frame rate at start (and may change it); 0 or less draws as fast as the machine can.
+    private void ApplyFrameRate(int target)
+    {
+        if (target == _appliedFrameRate)
+        {
+            return;
+        }
+
+        _appliedFrameRate = target;
+        Raylib.SetTargetFPS(Math.Max(0, target));
     }
 
     private static void WriteScreenshot(string path, ILog log)
