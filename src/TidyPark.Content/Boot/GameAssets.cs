@@ -25,7 +25,8 @@ public sealed class GameAssets
         Ui = new UiFactory(new UiKit());
         Props = new PropMeshes();
         Audio = new GameAudio(content.Audio);
-        WindowTemplates = new WindowTemplates(new WindowKit(Ui, Icons, content) { Audio = Audio });
+        ShopProducts = new ShopProductsStaticData(content.Shop.Period, [.. content.Shop.Products.Select(ShopProduct)]);
+        WindowTemplates = new WindowTemplates(new WindowKit(Ui, Icons, content) { Audio = Audio, CurrencyForAdProduct = Product(content.Shop.CurrencyForAd) });
 
         var windows = new WindowData[content.Windows.Count];
         for (int i = 0; i < windows.Length; i++)
@@ -53,7 +54,6 @@ public sealed class GameAssets
         SortingBoards = new SortingBoardTemplates(SortingItems, itemsContainer, SortingScene.CabinetInside, SortingScene.CabinetDepthCentre);
         Levels = SortingBoards.CreateLevelInfo(content.Sorting);
         Sorting = new SortingStaticData(Audio.Put, Audio.ShelfClear);
-        ShopProducts = new ShopProductsStaticData(content.Shop.Period, [.. content.Shop.Products.Select(ShopProduct)]);
     }
 
     /// <summary>The shop catalogue with its pictures.</summary>
