@@ -30,6 +30,9 @@ public sealed class HostOptions
     /// <summary>Written after the last frame when set.</summary>
     public string? ScreenshotPath { get; private set; }
 
+    /// <summary>The seed of the game's random source; null picks one and logs it.</summary>
+    public int? Seed { get; private set; }
+
     /// <summary>The window's size for this run, in place of the remembered one.</summary>
     public (int Width, int Height)? WindowSize { get; private set; }
 
@@ -90,6 +93,15 @@ public sealed class HostOptions
 
                     Frames = frames;
                     break;
+                case "--seed":
+                    string seed = Value(args, ref i);
+                    if (!int.TryParse(seed, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int value))
+                    {
+                        throw new HostOptionsException($"--seed needs a whole number, not '{seed}'.");
+                    }
+
+                    Seed = value;
+                    break;
                 case "--verbose":
                     Verbose = true;
                     break;
@@ -132,6 +144,7 @@ public sealed class HostOptions
         text.AppendLine("  --reset-save         delete the saved game before starting");
         text.AppendLine("  --frames N           run N frames, then exit");
         text.AppendLine("  --screenshot FILE    write the last frame to FILE (PNG) when the game stops");
+        text.AppendLine("  --seed N             deal boards and scatter props from seed N (repeats a run)");
         text.AppendLine("  --size WxH           open the window at this size (default: the size it had last time)");
         text.AppendLine("  --verbose            also log debug lines, such as every sound played");
         foreach (HostSwitch extra in _switches)
@@ -168,7 +181,7 @@ public sealed class HostOptions
     }
 
     private static bool IsBuiltIn(string name) =>
-        name is "--help" or "-h" or "--reset-save" or "--data-dir" or "--frames" or "--screenshot" or "--size" or "--verbose";
+        name is "--help" or "-h" or "--reset-save" or "--data-dir" or "--frames" or "--screenshot" or "--seed" or "--size" or "--verbose";
 
     private HostSwitch? FindSwitch(string name)
     {

@@ -31,11 +31,12 @@ public sealed class LevelCompleteWindow : BaseWindow
     private TextLabel? _adRewardLabel;
     private Button? _rewardConfirmButton;
     private BaseState? _adAvailability;
-    private IStorageService? _storageService;
-    private IMessagesService? _messagesService;
-    private IAdvertisementService? _advertisementService;
-    private ISceneLoaderService? _sceneLoaderService;
-    private IWindowsProviderService? _windowsProviderService;
+    private IStorageService _storageService = null!;
+    private IMessagesService _messagesService = null!;
+    private IAdvertisementService _advertisementService = null!;
+    private ISceneLoaderService _sceneLoaderService = null!;
+    private IWindowsProviderService _windowsProviderService = null!;
+    private TweenRunner _tweens = null!;
     private int _earnedMoney;
     private bool _paid;
     private bool _leaving;
@@ -87,6 +88,7 @@ public sealed class LevelCompleteWindow : BaseWindow
         IAdvertisementService advertisementService,
         ISceneLoaderService sceneLoaderService,
         IWindowsProviderService windowsProviderService,
+        TweenRunner tweens,
         IMessagesService messagesService)
     {
         _messagesService = messagesService;
@@ -94,6 +96,7 @@ public sealed class LevelCompleteWindow : BaseWindow
         _advertisementService = advertisementService;
         _sceneLoaderService = sceneLoaderService;
         _windowsProviderService = windowsProviderService;
+        _tweens = tweens;
     }
 
     /// <summary>Shows and keeps the reward; called right after the window opens, before its first frame.</summary>
@@ -134,7 +137,7 @@ public sealed class LevelCompleteWindow : BaseWindow
         }
 
         _claimForFree.GameObject.SetActive(false);
-        _freeButtonReveal = Runtime.Tweens.Sequence()
+        _freeButtonReveal = _tweens.Sequence()
             .AppendInterval(_freeButtonDelay)
             .AppendCallback(ShowFreeButton)
             .SetLink(GameObject);
@@ -163,7 +166,7 @@ public sealed class LevelCompleteWindow : BaseWindow
 
     private void ShowAdAvailability()
     {
-        bool ready = _advertisementService?.RewardAdsAvailable ?? false;
+        bool ready = _advertisementService.RewardAdsAvailable;
         if (_adShownReady == ready)
         {
             return;
@@ -195,7 +198,7 @@ public sealed class LevelCompleteWindow : BaseWindow
 
     private void OnClaimForAdClicked()
     {
-        if (_paid || _advertisementService is null)
+        if (_paid)
         {
             return;
         }
@@ -203,7 +206,7 @@ public sealed class LevelCompleteWindow : BaseWindow
         // The button stays pressable while no video is loaded, so the player is told why nothing plays.
         if (!_advertisementService.RewardAdsAvailable)
         {
-            _messagesService?.ShowMessage(MessageIdentifiersMap.NoVideoReadyMessageIdentifier);
+            _messagesService.ShowMessage(MessageIdentifiersMap.NoVideoReadyMessageIdentifier);
             return;
         }
 
@@ -232,7 +235,7 @@ public sealed class LevelCompleteWindow : BaseWindow
     private void AddCurrency(int amount)
     {
         _paid = true;
-        _storageService?.Add(CurrencyIdentifiersMap.SoftCurrencyIdentifier, amount);
+        _storageService.Add(CurrencyIdentifiersMap.SoftCurrencyIdentifier, amount);
     }
 
     private void ProcessClaimClick()
@@ -243,7 +246,7 @@ public sealed class LevelCompleteWindow : BaseWindow
         }
 
         _leaving = true;
-        _windowsProviderService?.RemoveWindowsChain(WindowIdentifiersMap.LevelCompleteWindowIdentifier);
-        _sceneLoaderService?.LoadLocation(LocationIdentifiersMap.LocationSceneIdentifier);
+        _windowsProviderService.RemoveWindowsChain(WindowIdentifiersMap.LevelCompleteWindowIdentifier);
+        _sceneLoaderService.LoadLocation(LocationIdentifiersMap.LocationSceneIdentifier);
     }
 }

@@ -30,11 +30,6 @@ public sealed class MainGameplayWindow : BaseWindow
 
     protected override void Awake()
     {
-        if (_owedLevelService is null || _cleaningService is null)
-        {
-            throw new InvalidOperationException($"{nameof(MainGameplayWindow)} on '{GameObject.Name}' woke without being injected.");
-        }
-
         if (_continueButton is not null)
         {
             _continueButton.OnClick += _owedLevelService.PlayLevel;

@@ -15,8 +15,8 @@ public sealed class SortingGameplayWindow : BaseWindow
 
     private TextLabel? _levelTitle;
     private Button? _backButton;
-    private ILevelManageService? _levelManageService;
-    private IOwedLevelService? _owedLevelService;
+    private ILevelManageService _levelManageService = null!;
+    private IOwedLevelService _owedLevelService = null!;
 
     public TextLabel? LevelTitle => _levelTitle;
 
@@ -37,12 +37,12 @@ public sealed class SortingGameplayWindow : BaseWindow
 
     protected override void Awake()
     {
-        if (_backButton is not null && _owedLevelService is not null)
+        if (_backButton is not null)
         {
             _backButton.OnClick += _owedLevelService.ReturnToPark;
         }
 
-        if (_levelTitle is null || _levelManageService is null)
+        if (_levelTitle is null)
         {
             return;
         }
@@ -55,7 +55,7 @@ public sealed class SortingGameplayWindow : BaseWindow
 
     protected override void OnDestroy()
     {
-        if (_backButton is not null && _owedLevelService is not null)
+        if (_backButton is not null)
         {
             _backButton.OnClick -= _owedLevelService.ReturnToPark;
         }
