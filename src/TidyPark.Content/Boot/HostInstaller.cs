@@ -28,6 +28,7 @@ internal sealed class HostInstaller : IInstaller
         builder.BindInstance(_environment);
         builder.BindInstance<IRandom>(new SeededRandom(_environment.Seed));
         builder.BindInstance(new DataFolder(_environment.DataFolder));
+        builder.BindInstance(_environment.SideFiles);
         builder.BindType<FileSavedDataBackup>();
         builder.BindInstance(new AnalyticsSdk(Path.Combine(_environment.DataFolder, AnalyticsFileName), _environment.Log, _clock));
     }
