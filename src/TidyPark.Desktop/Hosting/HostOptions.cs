@@ -38,6 +38,15 @@ public sealed class HostOptions
     /// <summary>Multisampling asked for on the command line; null leaves the choice to the renderer check.</summary>
     public bool? Multisampling { get; private set; }
 
+    /// <summary>The seed of the game's random source; null picks one and logs it.</summary>
+    public int? Seed { get; private set; }
+
+    /// <summary>The window's size for this run, in place of the remembered one.</summary>
+    public (int Width, int Height)? WindowSize { get; private set; }
+
+    /// <summary>Debug lines (sounds played, among others) go to the log too.</summary>
+    public bool Verbose { get; private set; }
+
     public IReadOnlyList<HostSwitch> Switches => _switches;
 
     public static string DefaultDataDirectory() =>
@@ -91,6 +100,21 @@ public sealed class HostOptions
                     }
 
                     Frames = frames;
+                    break;
+                case "--seed":
+                    string seed = Value(args, ref i);
+                    if (!int.TryParse(seed, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int value))
+                    {
+                        throw new HostOptionsException($"--seed needs a whole number, not '{seed}'.");
+                    }
+
+                    Seed = value;
+                    break;
+                case "--verbose":
+                    Verbose = true;
+                    break;
+                case "--size":
+                    WindowSize = ParseSize(Value(args, ref i));
                     break;
                 case "--screenshot":
                     string file = Value(args, ref i);
@@ -148,6 +172,10 @@ public sealed class HostOptions
         text.AppendLine("  --screenshot FILE    write the last frame to FILE (PNG) when the game stops");
         text.AppendLine($"  --fps N              cap the frame rate at N frames a second, 0 for no cap (default {DefaultFrameRate})");
         text.AppendLine("  --msaa on|off        smooth edges by multisampling, or not (default: on, except on a software renderer)");
+
+        text.AppendLine("  --seed N             deal boards and scatter props from seed N (repeats a run)");
+        text.AppendLine("  --size WxH           open the window at this size (default: the size it had last time)");
+        text.AppendLine("  --verbose            also log debug lines, such as every sound played");
         foreach (HostSwitch extra in _switches)
         {
             text.AppendLine($"  {extra.Name,-20} {extra.Help}");
@@ -167,8 +195,22 @@ public sealed class HostOptions
         return args[i];
     }
 
+    private static (int Width, int Height) ParseSize(string text)
+    {
+        string[] parts = text.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int height)
+            && width is >= 1 and <= 16384 && height is >= 1 and <= 16384)
+        {
+            return (width, height);
+        }
+
+        throw new HostOptionsException($"--size needs a width and a height such as 540x960, not '{text}'.");
+    }
+
     private static bool IsBuiltIn(string name) =>
-        name is "--help" or "-h" or "--reset-save" or "--data-dir" or "--frames" or "--screenshot" or "--fps" or "--msaa";
+        name is "--help" or "-h" or "--reset-save" or "--data-dir" or "--frames" or "--screenshot" or "--fps" or "--msaa" or "--seed" or "--size" or "--verbose";
 
     private HostSwitch? FindSwitch(string name)
     {
