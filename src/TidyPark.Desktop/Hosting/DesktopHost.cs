@@ -51,17 +51,16 @@ public sealed class DesktopHost
         using var shutdown = new ShutdownSignal();
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // 4x multisampling softens the low-poly edges; about 1.5 ms a frame on a software renderer, nothing on a GPU.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, "TidyPark");
-        if (!Raylib.IsWindowReady())
+        if (GameWindow.Open(DefaultWidth, DefaultHeight, "TidyPark", _options.Multisampling, out string? rendererName) is not { } multisampling)
         {
             log.Error("The window could not be opened (is there a display?).");
             return 1;
         }
 
+        log.Info("Graphics: {0}; {1}: {2}.", rendererName ?? "the renderer could not be named", multisampling, multisampling.Reason);
+        log.Info(_options.FrameRate == 0 ? "Frames are not capped (--fps 0)." : "Frames are capped at {0} a second.", _options.FrameRate);
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
+        Raylib.SetTargetFPS(_options.FrameRate);
         Raylib.SetWindowMinSize(240, 320);
 
         int exitCode = 0;
