@@ -52,18 +52,17 @@ public sealed class DesktopHost
         using var shutdown = new ShutdownSignal();
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // 4x multisampling softens the low-poly edges; about 1.5 ms a frame on a software renderer, nothing on a GPU.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, "TidyPark");
-        if (!Raylib.IsWindowReady())
+        if (GameWindow.Open(DefaultWidth, DefaultHeight, "TidyPark", _options.Multisampling, out string? rendererName) is not { } multisampling)
         {
             log.Error("The window could not be opened (is there a display?).");
             return 1;
         }
 
+        log.Info("Graphics: {0}; {1}: {2}.", rendererName ?? "the renderer could not be named", multisampling, multisampling.Reason);
+        log.Info(_options.FrameRate == 0 ? "Frames are not capped (--fps 0)." : "Frames are capped at {0} a second.", _options.FrameRate);
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
-        _appliedFrameRate = 60;
+        Raylib.SetTargetFPS(_options.FrameRate);
+        _appliedFrameRate = _options.FrameRate;
         Raylib.SetWindowMinSize(240, 320);
 
         int exitCode = 0;
@@ -159,9 +158,10 @@ public sealed class DesktopHost
     }
 
     // The game sets its frame rate at start (and may change it); 0 or less draws as fast as the machine can.
+    // An --fps given by the player wins over the game's choice.
     private void ApplyFrameRate(int target)
     {
-        if (target == _appliedFrameRate)
+        if (_options.FrameRateGiven || target == ApplicationInfo.Unlimited || target == _appliedFrameRate)
         {
             return;
         }
