@@ -27,6 +27,7 @@ public sealed class DesktopHost
     private readonly Action<GameRuntime, HostServices> _compose;
     private AdvertisementOverlay? _advertising;
     private string? _sceneFailure;
+    private int _appliedFrameRate;
 
     public DesktopHost(HostOptions options, Action<GameRuntime, HostServices> compose)
     {
@@ -52,17 +53,17 @@ public sealed class DesktopHost
         using var shutdown = new ShutdownSignal();
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // 4x multisampling softens the low-poly edges; about 1.5 ms a frame on a software renderer, nothing on a GPU.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, "TidyPark");
-        if (!Raylib.IsWindowReady())
+        if (GameWindow.Open(DefaultWidth, DefaultHeight, "TidyPark", _options.Multisampling, out string? rendererName) is not { } multisampling)
         {
             log.Error("The window could not be opened (is there a display?).");
             return 1;
         }
 
+        log.Info("Graphics: {0}; {1}: {2}.", rendererName ?? "the renderer could not be named", multisampling, multisampling.Reason);
+        log.Info(_options.FrameRate == 0 ? "Frames are not capped (--fps 0)." : "Frames are capped at {0} a second.", _options.FrameRate);
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
+        Raylib.SetTargetFPS(_options.FrameRate);
+        _appliedFrameRate = _options.FrameRate;
         Raylib.SetWindowMinSize(240, 320);
 
         int exitCode = 0;
@@ -127,6 +128,7 @@ public sealed class DesktopHost
                 runtime.SetApplicationPaused(paused);
             }
 
+            ApplyFrameRate(runtime.Application.TargetFrameRate);
             timer.BeginFrame();
             // An advertisement on screen takes the pointer; the game gets it back when it closes.
             if (_advertising?.TakeInput(runtime.Time.DeltaTime) != true)
@@ -183,6 +185,19 @@ public sealed class DesktopHost
             Raylib.DrawText("Press any key or close the window.", 20, 140, 16, Color.LightGray);
             Raylib.EndDrawing();
         }
+    }
+
+    // The game sets its frame rate at start (and may change it); 0 or less draws as fast as the machine can.
+    // An --fps given by the player wins over the game's choice.
+    private void ApplyFrameRate(int target)
+    {
+        if (_options.FrameRateGiven || target == ApplicationInfo.Unlimited || target == _appliedFrameRate)
+        {
+            return;
+        }
+
+        _appliedFrameRate = target;
+        Raylib.SetTargetFPS(Math.Max(0, target));
     }
 
     private static void WriteScreenshot(string path, ILog log)
