@@ -91,7 +91,8 @@ public sealed class AdvertisementServiceTests
         Assert.False(callback);
 
         f.Sdk.Script.FailLoad = false;
-        f.RunUntil(() => f.Ads.InterstitialAdsAvailable, 3, "the interstitial to load on its retry");
+        // Failed loads back off up to a minute between tries.
+        f.RunUntil(() => f.Ads.InterstitialAdsAvailable, 61, "the interstitial to load on its retry");
         f.RunUntil(() => f.Window.IsCounting, 1, "the countdown once loaded");
         f.RunUntil(() => f.Counter == 1, 6, "the interstitial to be shown");
         Assert.Equal(10, f.Storage.GetAmount(AdsFixture.Soft));
@@ -289,7 +290,7 @@ public sealed class AdvertisementServiceTests
         f.Sdk.Script.FailLoad = true;
         f.Ads.ShowReward(() => { });
         f.Run(10);
-        Assert.Equal(4, f.Spine.LogSink.Entries.Count(e => e.Message.Contains("advertisement failed to load", StringComparison.Ordinal)));
+        Assert.Equal(2, f.Spine.LogSink.Entries.Count(e => e.Message.StartsWith("The rewarded advertisement failed to load", StringComparison.Ordinal)));
     }
 
     [Fact]
