@@ -89,7 +89,8 @@ public static class GameBootstrap
                 storageInitialStaticData: assets.Economy.StorageInitial,
                 rewardStorageStaticData: assets.Economy.Rewards,
                 messagesStaticData: assets.Economy.Messages,
-                notificationsStaticData: assets.Economy.Notifications),
+                notificationsStaticData: assets.Economy.Notifications,
+                questStorageStaticData: assets.Quests),
             new ServicesInstaller(),
             new SystemsInstaller());
         GameObject root = context.CreateRoot("EntryPoint");

@@ -26,6 +26,9 @@ public sealed class IconLibrary
         ["House"] = IconPainter.House,
         ["SportGlade"] = IconPainter.SportGlade,
         ["Toilet"] = IconPainter.Toilet,
+        ["QuestLog"] = InterfaceIconPainter.QuestLog,
+        ["Check"] = InterfaceIconPainter.Check,
+        ["Close"] = InterfaceIconPainter.Close,
     };
 
     private readonly Dictionary<string, Sprite> _painted = new(StringComparer.Ordinal);

@@ -26,7 +26,7 @@ public static class ContentLoader
 
     /// <summary>Every data file the game reads.</summary>
     public static IReadOnlyList<string> Files { get; } =
-        [IdentifierCatalog.FileName, WindowsFile, LocationsFile, LoadingFile, VisualsFile, ParkFile, TutorialFile, CleaningFile, CameraFile, AudioFile, SortingLevelsReader.FileName, EconomyReader.EconomyFile, EconomyReader.AdvertisingFile, EconomyReader.MessagesFile];
+        [IdentifierCatalog.FileName, WindowsFile, LocationsFile, LoadingFile, VisualsFile, ParkFile, TutorialFile, CleaningFile, CameraFile, AudioFile, SortingLevelsReader.FileName, EconomyReader.EconomyFile, EconomyReader.AdvertisingFile, EconomyReader.MessagesFile, QuestsReader.FileName];
 
     public static GameContent Load(IContentSource source, ContentNames names)
     {
@@ -52,6 +52,7 @@ public static class ContentLoader
             Sorting = SortingLevelsReader.Read(source, identifiers, SortingItemTemplates.Kinds),
             Economy = EconomyReader.Read(source, identifiers, content.Visuals),
         };
+        content = content with { Quests = QuestsReader.Read(source, identifiers, names.Icons, content.Visuals, content.Economy.Rewards) };
         return content;
     }
 

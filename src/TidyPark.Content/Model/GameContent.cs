@@ -31,4 +31,7 @@ public sealed record GameContent(
 
     /// <summary>economy.json, advertising.json and messages.json: money, rewards, advertising, messages and notifications.</summary>
     public EconomyContent Economy { get; init; } = null!;
+
+    /// <summary>quests.json: the quest line and its definitions.</summary>
+    public QuestContent Quests { get; init; } = null!;
 }

@@ -6,7 +6,10 @@ using TidyPark.Game.UI.Windows;
 
 namespace TidyPark.Content.Windows;
 
-/// <summary>The park overlay: the top bar, with places kept for the currency counter and the quest widget.</summary>
+/// <summary>
+/// The park overlay: the top bar with the currency counter, the quest card under it on the left and the column of
+/// round buttons on the right (the quest log first; <see cref="SideButtons.Add"/> puts further ones under it).
+/// </summary>
 public static class MainGameplayWindowLayout
 {
     public const string CurrencySlot = "CurrencySlot";
@@ -26,6 +29,11 @@ public static class MainGameplayWindowLayout
         badge.RectTransform.SetAnchored(new Vector2(0, 0.5f), Vector2.Zero, new Vector2(84), new Vector2(0, 0.5f));
         TextLabel name = ui.Label(title, "Name", "TidyPark", UiMetrics.HeadingSize, Palette.LeafDark, FontStyle.Bold, TextAnchor.MiddleLeft);
         name.RectTransform.Stretch(100, 0, 0, 0);
+
+        float belowBar = UiMetrics.Margin + UiMetrics.TopBarHeight + 28;
+        QuestWidgetLayout.Build(kit, root, new Vector2(UiMetrics.Margin, belowBar));
+        SideButtons buttons = new(ui, root, belowBar);
+        QuestLogButtonLayout.Build(kit, buttons);
 
         root.AddComponent<MainGameplayWindow>();
         return root;

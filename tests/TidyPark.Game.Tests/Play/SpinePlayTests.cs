@@ -8,6 +8,7 @@ using TidyPark.Game.Services.GameInfoService;
 using TidyPark.Game.Services.InputProvider;
 using TidyPark.Game.Services.SceneLoader;
 using TidyPark.Game.Services.WindowsProvider;
+using TidyPark.Game.UI.Elements;
 using TidyPark.Game.UI.Windows;
 using TidyPark.Testing;
 
@@ -131,6 +132,15 @@ public sealed class SpinePlayTests
         if (button is not null)
         {
             game.Tap(button);
+            Assert.Empty(events);
+
+            // A button may open a window over the park; closing it gives the world back its presses.
+            if (game.Find<CloseWindowButton>() is { } close)
+            {
+                game.Tap(close.Button);
+                game.Advance(0.5);
+            }
+
             Assert.Empty(events);
         }
 

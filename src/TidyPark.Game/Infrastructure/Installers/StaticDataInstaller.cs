@@ -13,6 +13,7 @@ public sealed class StaticDataInstaller : IInstaller
     // The fields' order is not the binding order: InstallBindings alone decides the order of Init.
     private readonly AdvertisementServiceStaticData? _advertisementServiceStaticData;
     private readonly LocationsInfoStaticData _locationsInfoStaticData;
+    private readonly QuestStorageStaticData? _questStorageStaticData;
     private readonly RewardStorageStaticData? _rewardStorageStaticData;
     private readonly LoadingWindowStaticData _loadingWindowStaticData;
     private readonly AmbientAudioStaticData? _ambientAudioStaticData;
@@ -44,10 +45,12 @@ public sealed class StaticDataInstaller : IInstaller
         StorageInitialStaticData? storageInitialStaticData = null,
         RewardStorageStaticData? rewardStorageStaticData = null,
         MessagesStaticData? messagesStaticData = null,
-        NotificationsStaticData? notificationsStaticData = null)
+        NotificationsStaticData? notificationsStaticData = null,
+        QuestStorageStaticData? questStorageStaticData = null)
     {
         _advertisementServiceStaticData = advertisementServiceStaticData;
         _locationsInfoStaticData = locationsInfoStaticData;
+        _questStorageStaticData = questStorageStaticData;
         _rewardStorageStaticData = rewardStorageStaticData;
         _loadingWindowStaticData = loadingWindowStaticData;
         _ambientAudioStaticData = ambientAudioStaticData;
@@ -75,7 +78,7 @@ public sealed class StaticDataInstaller : IInstaller
         builder.BindInstance(_visualStorageStaticData);
         builder.BindInstance(_windowsStorageStaticData);
         BindOptional(builder, _storageInitialStaticData);
-        // QuestStorageStaticData — quests (later issue)
+        BindOptional(builder, _questStorageStaticData);
         BindOptional(builder, _rewardStorageStaticData);
         BindOptional(builder, _messagesStaticData);
         BindOptional(builder, _audioPlayerStaticData);
