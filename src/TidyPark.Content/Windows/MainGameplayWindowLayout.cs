@@ -7,13 +7,16 @@ using TidyPark.Game.UI.Windows;
 namespace TidyPark.Content.Windows;
 
 /// <summary>
-/// The park overlay: the top bar with the currency counter, the quest card under it on the left and the column of
-/// round buttons on the right (the quest log first; <see cref="SideButtons.Add"/> puts further ones under it).
+/// The park overlay: the top bar with the currency counter, the quest card under it on the left, the column of
+/// round buttons on the right (the quest log first; <see cref="SideButtons.Add"/> puts further ones under it) and
+/// the "Continue" button for an owed level, low in the middle above the banner.
 /// </summary>
 public static class MainGameplayWindowLayout
 {
     public const string CurrencySlot = "CurrencySlot";
     public const string QuestSlot = "QuestSlot";
+    public const string Continue = "Continue";
+    public const string ContinueCaption = "Continue";
 
     public static GameObject Build(WindowKit kit)
     {
@@ -35,7 +38,11 @@ public static class MainGameplayWindowLayout
         SideButtons buttons = new(ui, root, belowBar);
         QuestLogButtonLayout.Build(kit, buttons);
 
-        root.AddComponent<MainGameplayWindow>();
+        Button continueButton = ui.Button(root, Continue, ContinueCaption, Palette.Accent);
+        continueButton.RectTransform.SetAnchored(new Vector2(0.5f, 1), new Vector2(0, -UiMetrics.BottomClearance), new Vector2(520, 150), new Vector2(0.5f, 1));
+        continueButton.GameObject.SetActive(false);
+
+        root.AddComponent<MainGameplayWindow>().Configure(continueButton);
         return root;
     }
 }

@@ -5,12 +5,11 @@ using TidyPark.Game.Services.WindowsProvider;
 
 namespace TidyPark.Game.UI.Elements;
 
-/// <summary>A button that acts on one window by its id when clicked.</summary>
+/// <summary>A button that acts on one window by its id: a click runs <see cref="OnClicked"/>.</summary>
 public abstract class BaseWindowButton : Component
 {
     private WindowIdentifier _identifier = null!;
     private Button _button = null!;
-    private Action? _onClicked;
 
     public int Id => _identifier.Id;
 
@@ -18,6 +17,7 @@ public abstract class BaseWindowButton : Component
 
     protected IWindowsProviderService WindowsProviderService { get; private set; } = null!;
 
+    /// <summary>The authored window and button.</summary>
     public void Configure(WindowIdentifier identifier, Button button)
     {
         _identifier = identifier;
@@ -31,14 +31,7 @@ public abstract class BaseWindowButton : Component
 
     public abstract void OnClicked();
 
-    protected override void Awake()
-    {
-        _onClicked = OnClicked;
-        _button.OnClick += _onClicked;
-    }
+    protected override void Awake() => _button.OnClick += OnClicked;
 
-    protected override void OnDestroy()
-    {
-        _button.OnClick -= _onClicked;
-    }
+    protected override void OnDestroy() => _button.OnClick -= OnClicked;
 }

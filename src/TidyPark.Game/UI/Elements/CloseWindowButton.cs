@@ -1,11 +1,15 @@
 namespace TidyPark.Game.UI.Elements;
 
-/// <summary>Closes its window: only that window when concrete, otherwise the window with everything opened over it.</summary>
+/// <summary>Closes its window: only that window when concrete, otherwise with every window opened after it.</summary>
 public sealed class CloseWindowButton : BaseWindowButton
 {
     private bool _concrete;
 
-    public void SetConcrete(bool concrete) => _concrete = concrete;
+    public bool Concrete
+    {
+        get => _concrete;
+        set => _concrete = value;
+    }
 
     public override void OnClicked()
     {

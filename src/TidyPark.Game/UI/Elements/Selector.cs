@@ -2,12 +2,12 @@ using TidyPark.Engine.Core;
 
 namespace TidyPark.Game.UI.Elements;
 
-/// <summary>A row of mutually exclusive choices: the chosen item gets the active state, every other the non-active one.</summary>
+/// <summary>A row of mutually exclusive choices: the picked item takes the active state, the others the non-active one.</summary>
 public sealed class Selector : Component
 {
     private int _defaultValue;
-    private string _activeState = string.Empty;
-    private string _nonactiveState = string.Empty;
+    private string _activeState = "Active";
+    private string _nonactiveState = "Inactive";
     private SelectableItem[] _items = [];
     private Action[] _listeners = [];
 
@@ -15,23 +15,22 @@ public sealed class Selector : Component
 
     public int Value { get; private set; }
 
-    public void Configure(int defaultValue, string activeState, string nonactiveState, params SelectableItem[] items)
+    public IReadOnlyList<SelectableItem> Items => _items;
+
+    /// <summary>The authored items, the index picked at creation and the two state names.</summary>
+    public void Configure(SelectableItem[] items, int defaultValue, string activeState, string nonactiveState)
     {
+        _items = items;
         _defaultValue = defaultValue;
         _activeState = activeState;
         _nonactiveState = nonactiveState;
-        _items = items;
     }
 
+    /// <summary>Picks an index from code.</summary>
     public void Init(int index) => OnItemsSelected(index);
 
     public void OnItemsSelected(int index)
     {
-        if ((uint)index >= (uint)_items.Length)
-        {
-            return;
-        }
-
         foreach (SelectableItem item in _items)
         {
             item.State.SetState(_nonactiveState);

@@ -3,7 +3,7 @@ using TidyPark.Engine.UI;
 
 namespace TidyPark.Game.UI.Elements;
 
-/// <summary>A text beside an icon: a row of a reward list or a task list.</summary>
+/// <summary>A text beside an icon, the row template of reward and task lines.</summary>
 public sealed class TextImagePair : Component
 {
     private TextLabel _text = null!;

@@ -3,29 +3,24 @@ using TidyPark.Engine.UI;
 
 namespace TidyPark.Game.UI.Elements;
 
-/// <summary>Layout helpers for windows that add rows at run time.</summary>
+/// <summary>Helpers for laying out lists built at run time.</summary>
 public static class UIExtensions
 {
+    private const float Nudge = 0.01f;
+
     /// <summary>
-    /// Nudges the group's spacing now and back a frame later, so the group lays out again once the rows added this
-    /// frame exist; the spacing ends where it was. Stops with the group's object.
+    /// Makes the group lay out again once the rows added this frame exist: its spacing moves by a hundredth now
+    /// and back one frame later. The routine stops with the group's object.
     /// </summary>
     public static void UpdateContentSize(LayoutGroup layoutGroup)
     {
-        if (!layoutGroup.IsActiveAndEnabled)
-        {
-            return;
-        }
-
-        layoutGroup.StartRoutine(Nudge(layoutGroup));
+        layoutGroup.StartRoutine(Nudging(layoutGroup));
     }
 
-    // Set back rather than subtracted: float sums need not return to the exact authored spacing.
-    private static IEnumerator Nudge(LayoutGroup layoutGroup)
+    private static IEnumerator Nudging(LayoutGroup layoutGroup)
     {
-        float spacing = layoutGroup.Spacing;
-        layoutGroup.Spacing = spacing + 0.01f;
+        layoutGroup.Spacing += Nudge;
         yield return null;
-        layoutGroup.Spacing = spacing;
+        layoutGroup.Spacing -= Nudge;
     }
 }
