@@ -1,17 +1,19 @@
 using TidyPark.Content.Icons;
 using TidyPark.Content.Loading;
 using TidyPark.Content.Model;
-using TidyPark.Content.Scenes;
 using TidyPark.Content.Scenes.Scenery;
+using TidyPark.Content.Scenes;
 using TidyPark.Content.Windows;
-using TidyPark.Engine.Injection;
 using TidyPark.Engine.Core;
+using TidyPark.Engine.Injection;
+using TidyPark.Engine.Randomness;
 using TidyPark.Engine.Runtime;
 using TidyPark.Engine.Scenes;
-using TidyPark.Game.Identifiers;
 using TidyPark.Game.Identifiers.ConcreteIdentifiers;
-using TidyPark.Game.Infrastructure;
+using TidyPark.Game.Identifiers;
 using TidyPark.Game.Infrastructure.Installers;
+using TidyPark.Game.Infrastructure;
+using TidyPark.Game.StaticData;
 
 namespace TidyPark.Content.Boot;
 
@@ -23,6 +25,9 @@ namespace TidyPark.Content.Boot;
 public static class GameBootstrap
 {
     public const string BootScene = "Boot";
+
+    /// <summary>The host switch that opens the cheat panel for one run, whatever config.json says.</summary>
+    public const string CheatsSwitch = "--cheats";
 
     /// <summary>The names data files may use for scenes, window templates, icons and props.</summary>
     public static ContentNames Names { get; } = new(
@@ -67,10 +72,12 @@ public static class GameBootstrap
     {
         GameContent content = assets.Content;
         runtime.Audio.Mixer = assets.Audio.Mixer;
+        var random = new SeededRandom(environment.Seed);
+        runtime.Tweens.Random = random;
         SceneContext context = SceneContext.ForProject(
             build,
             new RuntimeInstaller(runtime),
-            new HostInstaller(environment, runtime.Clock),
+            new HostInstaller(environment, runtime.Clock, random),
             new AdvertisingInstaller(environment, runtime),
             new RootInstaller(RootTemplates.Canvas, RootTemplates.CoroutineRunner),
             new SavedDataInstaller(),
@@ -91,6 +98,8 @@ public static class GameBootstrap
                 rewardStorageStaticData: assets.Economy.Rewards,
                 messagesStaticData: assets.Economy.Messages,
                 notificationsStaticData: assets.Economy.Notifications,
+                shopProductsStaticData: assets.ShopProducts,
+                gameConfigStaticData: new GameConfigStaticData(content.EnableCheats || environment.Switches.Contains(CheatsSwitch)),
                 questStorageStaticData: assets.Quests),
             new ServicesInstaller(),
             new SystemsInstaller());

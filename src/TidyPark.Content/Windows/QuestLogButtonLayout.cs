@@ -5,13 +5,12 @@ using TidyPark.Engine.Core;
 using TidyPark.Engine.Rendering;
 using TidyPark.Engine.Tweening;
 using TidyPark.Engine.UI;
-using TidyPark.Game.Identifiers.ConcreteIdentifiers;
 using TidyPark.Game.UI.Effects;
 using TidyPark.Game.UI.Elements;
 
 namespace TidyPark.Content.Windows;
 
-/// <summary>The round button that opens the quest log, with the red news marker on its shoulder that pings as it appears.</summary>
+/// <summary>The red news marker on the shoulder of the quest-log button, which pings as it appears.</summary>
 public static class QuestLogButtonLayout
 {
     public const string Name = "QuestLogButton";
@@ -19,13 +18,11 @@ public static class QuestLogButtonLayout
 
     private static readonly Color MarkerRed = Color.FromHex("#E5484D");
 
-    public static OpenWindowButton Build(WindowKit kit, SideButtons buttons)
+    /// <summary>Adds the news marker to the button that opens the quest log.</summary>
+    public static QuestNotification Dress(WindowKit kit, Button button)
     {
         UiFactory ui = kit.Ui;
-        Button button = buttons.Add(Name, kit.Icons.Get("QuestLog"));
         GameObject node = button.GameObject;
-        OpenWindowButton open = node.AddComponent<OpenWindowButton>();
-        open.Configure(kit.Content.Identifiers.Named<WindowIdentifier>(WindowName), button);
 
         GameObject marker = ui.Node(node, "Marker");
         marker.GetOrAddRectTransform().SetAnchored(new Vector2(1, 0), new Vector2(6, -6), new Vector2(58), new Vector2(1, 0));
@@ -38,8 +35,9 @@ public static class QuestLogButtonLayout
         ping.Configure(0.8f, MarkerRed.WithAlpha(0.7f), 0f, new Vector3(2.2f), Linear(), EaseOut(), ring.Transform, ring);
         marker.AddComponent<PlayOnShow>().Configure(ping);
 
-        node.AddComponent<QuestNotification>().Configure(marker);
-        return open;
+        QuestNotification notification = node.AddComponent<QuestNotification>();
+        notification.Configure(marker);
+        return notification;
     }
 
     private static AnimationCurve Linear() => new(new Keyframe(0, 0, 1, 1), new Keyframe(1, 1, 1, 1));

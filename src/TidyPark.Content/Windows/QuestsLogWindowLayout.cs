@@ -4,7 +4,6 @@ using TidyPark.Content.Style;
 using TidyPark.Engine.Core;
 using TidyPark.Engine.Rendering;
 using TidyPark.Engine.UI;
-using TidyPark.Game.Identifiers.ConcreteIdentifiers;
 using TidyPark.Game.UI.Elements;
 using TidyPark.Game.UI.Windows;
 
@@ -26,7 +25,6 @@ public static class QuestsLogWindowLayout
     {
         UiFactory ui = kit.Ui;
         var templates = new QuestLogTemplates(kit);
-        WindowIdentifier self = kit.Content.Identifiers.Named<WindowIdentifier>(QuestLogButtonLayout.WindowName);
         GameObject root = WindowRoot.Create("QuestsLogWindow", appearScale: 0.92f);
         Image dim = ui.Image(root, "Dim", null, Color.FromHex("#1E2A22").WithAlpha(0.55f));
         dim.RaycastTarget = true;
@@ -39,7 +37,7 @@ public static class QuestsLogWindowLayout
         badge.RectTransform.SetAnchored(new Vector2(0.5f, 0), new Vector2(-200, 30), new Vector2(150), new Vector2(0.5f, 0));
         TextLabel title = ui.Label(panel, "Title", "Quests", UiMetrics.HeadingSize * 1.15f, Palette.LeafDark, FontStyle.Bold, TextAnchor.MiddleLeft);
         title.RectTransform.SetAnchored(new Vector2(0.5f, 0), new Vector2(90, 50), new Vector2(420, 110), new Vector2(0.5f, 0));
-        CloseButton(kit, panel, self);
+        WindowButtons.Close(kit, panel, QuestLogButtonLayout.WindowName);
 
         GameObject list = ui.Node(panel, "Rows");
         list.GetOrAddRectTransform().Stretch(40, 210, 40, 40);
@@ -51,18 +49,6 @@ public static class QuestsLogWindowLayout
         QuestInfoPopUp popUp = BuildPopUp(kit, root, templates);
         root.AddComponent<QuestsLogWindow>().Configure(popUp, templates.Row, list.Transform, empty.GameObject);
         return root;
-    }
-
-    private static void CloseButton(WindowKit kit, GameObject panel, WindowIdentifier window)
-    {
-        UiFactory ui = kit.Ui;
-        GameObject node = ui.Node(panel, "Close");
-        node.GetOrAddRectTransform().SetAnchored(new Vector2(1, 0), new Vector2(-30, 30), new Vector2(UiMetrics.TouchTarget * 1.3f), new Vector2(1, 0));
-        Image face = ui.Icon(node, "Icon", kit.Icons.Get("Close"), UiMetrics.TouchTarget * 1.3f);
-        face.RaycastTarget = true;
-        Button button = node.AddComponent<Button>();
-        CloseWindowButton close = node.AddComponent<CloseWindowButton>();
-        close.Configure(window, button);
     }
 
     private static QuestInfoPopUp BuildPopUp(WindowKit kit, GameObject root, QuestLogTemplates templates)

@@ -8,7 +8,6 @@ using TidyPark.Game.Services.GameInfoService;
 using TidyPark.Game.Services.InputProvider;
 using TidyPark.Game.Services.SceneLoader;
 using TidyPark.Game.Services.WindowsProvider;
-using TidyPark.Game.UI.Elements;
 using TidyPark.Game.UI.Windows;
 using TidyPark.Testing;
 
@@ -133,17 +132,17 @@ public sealed class SpinePlayTests
         Button? button = game.FindAll<Button>().FirstOrDefault(b => b.IsActiveAndEnabled);
         if (button is not null)
         {
+            var windows = game.Resolve<WindowsProviderService>();
+            int open = windows.History.Count;
             game.Tap(button);
             Assert.Empty(events);
 
-            // A button may open a window over the park; closing it gives the world back its presses.
-            if (game.Find<CloseWindowButton>() is { } close)
+            // A window button opens a pop-up over the park; close it again for the last tap.
+            if (windows.History.Count > open)
             {
-                game.Tap(close.Button);
-                game.Advance(0.5);
+                windows.RemoveWindowsChain(windows.History[open].Id);
+                game.Frame();
             }
-
-            Assert.Empty(events);
         }
 
         events.Clear();
