@@ -31,4 +31,10 @@ public sealed record GameContent(
 
     /// <summary>economy.json, advertising.json and messages.json: money, rewards, advertising, messages and notifications.</summary>
     public EconomyContent Economy { get; init; } = null!;
+
+    /// <summary>shop.json: the shop period and the catalogue.</summary>
+    public ShopContent Shop { get; init; } = null!;
+
+    /// <summary>config.json: whether the cheat panel opens at start.</summary>
+    public bool EnableCheats { get; init; }
 }

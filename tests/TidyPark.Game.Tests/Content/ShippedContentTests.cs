@@ -14,7 +14,6 @@ public sealed class ShippedContentTests
     private static readonly HashSet<string> WindowsNotBuiltYet =
     [
         nameof(WindowIdentifiersMap.BuildingWindowIdentifier),
-        nameof(WindowIdentifiersMap.CurrencyForAdsWindowWindowIdentifier),
     ];
 
     private static GameContent Load() => ContentLoader.Load(new EmbeddedContentSource(), GameBootstrap.Names);
