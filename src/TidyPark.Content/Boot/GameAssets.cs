@@ -46,6 +46,7 @@ public sealed class GameAssets
         Visuals = new VisualStorageStaticData(visuals, []);
         Tutorial = new TutorialSequenceStaticData(content.TutorialStartEventName, new TutorialBlackboard(), []);
         Economy = new EconomyAssets(content.Economy, Audio.Notification);
+        Quests = QuestAssets.Create(content.Quests, Icons);
         Cleaning = new CleaningStaticData(content.Cleaning.Duration);
         CameraMove = ParkCameraBounds.Settings(content.Park.Camera, content.CameraMove);
         Heaps = new GarbageHeaps(Ui.Kit);
@@ -96,6 +97,9 @@ public sealed class GameAssets
     public EconomyAssets Economy { get; }
 
     public CameraMoveSettingsStaticData CameraMove { get; }
+
+    /// <summary>The quest line and catalogue.</summary>
+    public QuestStorageStaticData Quests { get; }
 
     /// <summary>Builds the park's garbage heaps.</summary>
     public GarbageHeaps Heaps { get; }

@@ -99,7 +99,8 @@ public static class GameBootstrap
                 messagesStaticData: assets.Economy.Messages,
                 notificationsStaticData: assets.Economy.Notifications,
                 shopProductsStaticData: assets.ShopProducts,
-                gameConfigStaticData: new GameConfigStaticData(content.EnableCheats || environment.Switches.Contains(CheatsSwitch))),
+                gameConfigStaticData: new GameConfigStaticData(content.EnableCheats || environment.Switches.Contains(CheatsSwitch)),
+                questStorageStaticData: assets.Quests),
             new ServicesInstaller(),
             new SystemsInstaller());
         GameObject root = context.CreateRoot("EntryPoint");

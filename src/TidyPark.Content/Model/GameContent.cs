@@ -37,4 +37,7 @@ public sealed record GameContent(
 
     /// <summary>config.json: whether the cheat panel opens at start.</summary>
     public bool EnableCheats { get; init; }
+
+    /// <summary>quests.json: the quest line and its definitions.</summary>
+    public QuestContent Quests { get; init; } = null!;
 }

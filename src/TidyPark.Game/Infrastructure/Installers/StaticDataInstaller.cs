@@ -14,6 +14,7 @@ public sealed class StaticDataInstaller : IInstaller
     // The fields' order is not the binding order: InstallBindings alone decides the order of Init.
     private readonly AdvertisementServiceStaticData? _advertisementServiceStaticData;
     private readonly LocationsInfoStaticData _locationsInfoStaticData;
+    private readonly QuestStorageStaticData? _questStorageStaticData;
     private readonly RewardStorageStaticData? _rewardStorageStaticData;
     private readonly LoadingWindowStaticData _loadingWindowStaticData;
     private readonly AmbientAudioStaticData? _ambientAudioStaticData;
@@ -49,12 +50,14 @@ public sealed class StaticDataInstaller : IInstaller
         MessagesStaticData? messagesStaticData = null,
         NotificationsStaticData? notificationsStaticData = null,
         ShopProductsStaticData? shopProductsStaticData = null,
-        GameConfigStaticData? gameConfigStaticData = null)
+        GameConfigStaticData? gameConfigStaticData = null,
+        QuestStorageStaticData? questStorageStaticData = null)
     {
         _shopProductsStaticData = shopProductsStaticData;
         _gameConfigStaticData = gameConfigStaticData;
         _advertisementServiceStaticData = advertisementServiceStaticData;
         _locationsInfoStaticData = locationsInfoStaticData;
+        _questStorageStaticData = questStorageStaticData;
         _rewardStorageStaticData = rewardStorageStaticData;
         _loadingWindowStaticData = loadingWindowStaticData;
         _ambientAudioStaticData = ambientAudioStaticData;
@@ -82,7 +85,7 @@ public sealed class StaticDataInstaller : IInstaller
         builder.BindInstance(_visualStorageStaticData);
         builder.BindInstance(_windowsStorageStaticData);
         BindOptional(builder, _storageInitialStaticData);
-        // QuestStorageStaticData — quests (later issue)
+        BindOptional(builder, _questStorageStaticData);
         BindOptional(builder, _rewardStorageStaticData);
         BindOptional(builder, _messagesStaticData);
         BindOptional(builder, _audioPlayerStaticData);

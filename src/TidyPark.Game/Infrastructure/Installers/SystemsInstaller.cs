@@ -20,6 +20,6 @@ public sealed class SystemsInstaller : IInstaller
         // BuildingLaunchSystem — building (later issue)
         // BuildingRestoreSystem — building (later issue)
         // BuildingPointVisualDeactivateSystem — building (later issue)
-        // QuestLaunchSystem — quests (later issue)
+        builder.BindType<QuestLaunchSystem>();
     }
 }
