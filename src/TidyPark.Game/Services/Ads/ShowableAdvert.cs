@@ -61,6 +61,8 @@ public abstract class ShowableAdvert : IShowableAdvert, ILoadListener, IShowList
 
     public void OnShowComplete(string placementId, ShowCompletionState state)
     {
+        // Reloaded after a skipped show as well: a skip uses the placement up just as a watch does, and a
+        // placement left marked available would offer the player an advertisement the network no longer has.
         Load();
         Available = false;
         Action? callback = _callback;
