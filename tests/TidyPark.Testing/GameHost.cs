@@ -1,3 +1,4 @@
+using TidyPark.Content.Loading;
 using TidyPark.Content.Boot;
 using TidyPark.Engine.Core;
 using TidyPark.Engine.Scenes;
@@ -13,7 +14,7 @@ public sealed class GameHost : HeadlessRuntime
 {
     private bool _ownsFolder;
 
-    private GameHost(string dataFolder, bool ownsFolder, DateTime? startUtc, IReadOnlySet<string>? switches)
+    private GameHost(string dataFolder, bool ownsFolder, DateTime? startUtc, IReadOnlySet<string>? switches, IContentSource? content = null)
         : base(startUtc: startUtc)
     {
         DataFolder = dataFolder;
@@ -24,6 +25,7 @@ public sealed class GameHost : HeadlessRuntime
         Environment = new HostEnvironment(Log, Preferences, dataFolder, SideFiles)
         {
             Switches = switches ?? new HashSet<string>(StringComparer.Ordinal),
+            Content = content ?? new EmbeddedContentSource(),
         };
         Assets = GameBootstrap.Start(Runtime, Environment);
     }
@@ -48,6 +50,15 @@ public sealed class GameHost : HeadlessRuntime
             host.WaitForLocation();
         }
 
+        return host;
+    }
+
+    /// <summary>Boots a first run on data files other than the shipped ones.</summary>
+    public static GameHost StartWith(IContentSource content)
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "tidypark-play-" + Guid.NewGuid().ToString("N"));
+        var host = new GameHost(folder, ownsFolder: true, null, null, content);
+        host.WaitForLocation();
         return host;
     }
 
