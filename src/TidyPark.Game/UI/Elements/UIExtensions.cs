@@ -14,7 +14,11 @@ public static class UIExtensions
     /// </summary>
     public static void UpdateContentSize(LayoutGroup layoutGroup)
     {
-        layoutGroup.StartRoutine(Nudging(layoutGroup));
+        // A group that is not running yet (its window still waking) lays out its rows when it starts anyway.
+        if (layoutGroup.IsActiveAndEnabled)
+        {
+            layoutGroup.StartRoutine(Nudging(layoutGroup));
+        }
     }
 
     private static IEnumerator Nudging(LayoutGroup layoutGroup)
