@@ -35,6 +35,9 @@ public sealed class HostOptions
     /// <summary>The frame cap in frames per second; 0 draws as fast as the machine can.</summary>
     public int FrameRate { get; private set; } = DefaultFrameRate;
 
+    /// <summary>Stop at the first frame the player can act in, to time the boot.</summary>
+    public bool UntilReady { get; private set; }
+
     /// <summary>Multisampling asked for on the command line; null leaves the choice to the renderer check.</summary>
     public bool? Multisampling { get; private set; }
 
@@ -134,6 +137,9 @@ public sealed class HostOptions
 
                     FrameRate = fps;
                     break;
+                case "--until-ready":
+                    UntilReady = true;
+                    break;
                 case "--msaa":
                     string msaa = Value(args, ref i);
                     Multisampling = msaa switch
@@ -171,6 +177,7 @@ public sealed class HostOptions
         text.AppendLine("  --frames N           run N frames, then exit");
         text.AppendLine("  --screenshot FILE    write the last frame to FILE (PNG) when the game stops");
         text.AppendLine($"  --fps N              cap the frame rate at N frames a second, 0 for no cap (default {DefaultFrameRate})");
+        text.AppendLine("  --until-ready        stop at the first frame the player can act in (to time the boot)");
         text.AppendLine("  --msaa on|off        smooth edges by multisampling, or not (default: on, except on a software renderer)");
 
         text.AppendLine("  --seed N             deal boards and scatter props from seed N (repeats a run)");
@@ -210,7 +217,7 @@ public sealed class HostOptions
     }
 
     private static bool IsBuiltIn(string name) =>
-        name is "--help" or "-h" or "--reset-save" or "--data-dir" or "--frames" or "--screenshot" or "--fps" or "--msaa" or "--seed" or "--size" or "--verbose";
+        name is "--help" or "-h" or "--reset-save" or "--data-dir" or "--frames" or "--screenshot" or "--fps" or "--msaa" or "--until-ready" or "--seed" or "--size" or "--verbose";
 
     private HostSwitch? FindSwitch(string name)
     {
