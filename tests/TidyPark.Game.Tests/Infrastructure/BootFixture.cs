@@ -52,7 +52,7 @@ internal sealed class BootFixture : IDisposable
             new WindowsStorageStaticData(
             [
                 SpineFixture.Window<InputInterceptWindow>("InputInterceptWindowIdentifier"),
-                SpineFixture.Window<LoadingWindow>("LoadingWindowIdentifier"),
+                SpineFixture.Window<LoadingWindow>("LoadingWindowIdentifier", outsideChains: true),
                 SpineFixture.Window<MainGameplayWindow>(MainWindow.Name),
                 SpineFixture.Window<SortingGameplayWindow>(SortingWindow.Name),
                 SpineFixture.Window<InterstitialAttentionWindow>("InterstitialAttentionWindowIdentifier"),
