@@ -54,14 +54,12 @@ public sealed class ServicesInstaller : IInstaller
         BindService<RewardService>(builder);
         BindService<GameInfoService>(builder);
         BindService<TutorialService>(builder);
-        // TutorialButtonsService — tutorial actions (later issue)
         BindService<CameraService>(builder);
         BindService<SortingService>(builder);
         BindService<LevelManageService>(builder);
         BindService<OwedLevelService>(builder);
         BindService<CleaningService>(builder);
         BindService<ComponentsMapService>(builder);
-        // BuildingService — building (later issue)
         BindService<ContainersMapService>(builder);
         BindService<InputProviderService>(builder);
     }

@@ -17,9 +17,6 @@ public sealed class SystemsInstaller : IInstaller
         builder.BindType<CameraRestorePositionSystem>();
         builder.BindType<CleaningLaunchSystem>();
         builder.BindType<CleaningRestoreSystem>();
-        // BuildingLaunchSystem — building (later issue)
-        // BuildingRestoreSystem — building (later issue)
-        // BuildingPointVisualDeactivateSystem — building (later issue)
         builder.BindType<QuestLaunchSystem>();
     }
 }
