@@ -62,6 +62,7 @@ public sealed class ServicesInstaller : IInstaller
         BindService<ComponentsMapService>(builder);
         BindService<ContainersMapService>(builder);
         BindService<InputProviderService>(builder);
+        BindService<ProgressSaveService>(builder);
     }
 
     private static void BindService<T>(InjectionContainerBuilder builder) where T : class => builder.BindType<T>();
