@@ -1,5 +1,6 @@
 using TidyPark.Content.Audio;
 using TidyPark.Content.Model;
+using TidyPark.Content.Scenes.Buildings;
 using TidyPark.Content.Sorting;
 using TidyPark.Game.Identifiers;
 using TidyPark.Game.Identifiers.ConcreteIdentifiers;
@@ -26,7 +27,7 @@ public static class ContentLoader
 
     /// <summary>Every data file the game reads.</summary>
     public static IReadOnlyList<string> Files { get; } =
-        [IdentifierCatalog.FileName, WindowsFile, LocationsFile, LoadingFile, VisualsFile, ParkFile, TutorialFile, CleaningFile, CameraFile, AudioFile, SortingLevelsReader.FileName, EconomyReader.EconomyFile, EconomyReader.AdvertisingFile, EconomyReader.MessagesFile];
+        [IdentifierCatalog.FileName, WindowsFile, LocationsFile, LoadingFile, VisualsFile, ParkFile, TutorialFile, CleaningFile, CameraFile, AudioFile, SortingLevelsReader.FileName, EconomyReader.EconomyFile, EconomyReader.AdvertisingFile, EconomyReader.MessagesFile, BuildingsReader.PricesFile, BuildingsReader.BuildingsFile];
 
     public static GameContent Load(IContentSource source, ContentNames names)
     {
@@ -51,6 +52,10 @@ public static class ContentLoader
             Audio = AudioReader.Read(DataFile.Read(source, AudioFile), identifiers, SoundLibrary.Names),
             Sorting = SortingLevelsReader.Read(source, identifiers, SortingItemTemplates.Kinds),
             Economy = EconomyReader.Read(source, identifiers, content.Visuals),
+        };
+        content = content with
+        {
+            Buildings = BuildingsReader.Read(source, identifiers, content.Visuals, content.Park, content.Cleaning, BuildingModels.Names),
         };
         return content;
     }

@@ -31,4 +31,7 @@ public sealed record GameContent(
 
     /// <summary>economy.json, advertising.json and messages.json: money, rewards, advertising, messages and notifications.</summary>
     public EconomyContent Economy { get; init; } = null!;
+
+    /// <summary>prices.json and buildings.json: building prices and the park's building points.</summary>
+    public BuildingsContent Buildings { get; init; } = null!;
 }

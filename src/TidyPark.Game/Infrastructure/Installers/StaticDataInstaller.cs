@@ -13,6 +13,7 @@ public sealed class StaticDataInstaller : IInstaller
     // The fields' order is not the binding order: InstallBindings alone decides the order of Init.
     private readonly AdvertisementServiceStaticData? _advertisementServiceStaticData;
     private readonly LocationsInfoStaticData _locationsInfoStaticData;
+    private readonly ItemsPriceStaticData? _itemsPrice;
     private readonly RewardStorageStaticData? _rewardStorageStaticData;
     private readonly LoadingWindowStaticData _loadingWindowStaticData;
     private readonly AmbientAudioStaticData? _ambientAudioStaticData;
@@ -44,10 +45,12 @@ public sealed class StaticDataInstaller : IInstaller
         StorageInitialStaticData? storageInitialStaticData = null,
         RewardStorageStaticData? rewardStorageStaticData = null,
         MessagesStaticData? messagesStaticData = null,
-        NotificationsStaticData? notificationsStaticData = null)
+        NotificationsStaticData? notificationsStaticData = null,
+        ItemsPriceStaticData? itemsPrice = null)
     {
         _advertisementServiceStaticData = advertisementServiceStaticData;
         _locationsInfoStaticData = locationsInfoStaticData;
+        _itemsPrice = itemsPrice;
         _rewardStorageStaticData = rewardStorageStaticData;
         _loadingWindowStaticData = loadingWindowStaticData;
         _ambientAudioStaticData = ambientAudioStaticData;
@@ -68,7 +71,7 @@ public sealed class StaticDataInstaller : IInstaller
     {
         BindOptional(builder, _advertisementServiceStaticData);
         builder.BindInstance(_locationsInfoStaticData);
-        // ItemsPriceStaticData — building (later issue)
+        BindOptional(builder, _itemsPrice);
         builder.BindInstance(_loadingWindowStaticData);
         BindOptional(builder, _ambientAudioStaticData);
         // GameConfigStaticData — cheat panel (later issue)
