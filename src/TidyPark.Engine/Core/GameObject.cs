@@ -42,7 +42,7 @@ public sealed class GameObject
 
     public Scene? Scene => Transform.Root.GameObject.RootScene;
 
-    public GameRuntime? Runtime => Scene is { IsLive: true } scene ? scene.Runtime : null;
+    internal GameRuntime? Runtime => Scene is { IsLive: true } scene ? scene.Runtime : null;
 
     /// <summary>True for a missing or destroyed object: the check the game makes before touching one.</summary>
     public static bool IsNullOrDestroyed(GameObject? gameObject) => gameObject is null || gameObject.IsDestroyed;

@@ -86,6 +86,7 @@ public sealed class Lifecycle
         {
             if (!component.IsAwake)
             {
+                EnsureInjected(component);
                 component.IsAwake = true;
                 Call(component, static c => c.InvokeAwake());
             }
@@ -223,6 +224,20 @@ public sealed class Lifecycle
             BroadcastPause(children[i].GameObject, paused);
         }
     }
+
+    /// <summary>Not caught like a callback's failure: whatever made the component live fails with it.</summary>
+    private static void EnsureInjected(Component component)
+    {
+        if (!component.IsInjected && ConstructMethods.Of(component.GetType()).Length > 0)
+        {
+            throw new InvalidOperationException(
+                $"{component.GetType().Name} on '{PathOf(component.GameObject)}' woke without injection: its Construct was not called. "
+                + "Create it through the scene's container (InjectionContainer.Instantiate or InjectHierarchy) before it goes live.");
+        }
+    }
+
+    private static string PathOf(GameObject gameObject) =>
+        gameObject.Transform.Parent is { } parent ? $"{PathOf(parent.GameObject)}/{gameObject.Name}" : gameObject.Name;
 
     private static bool ShouldBeLive(GameObject gameObject) =>
         !gameObject.IsDestroyed && gameObject.ActiveInHierarchy && gameObject.Scene is { IsLive: true };

@@ -56,6 +56,7 @@ public sealed class ServicesInstaller : IInstaller
         BindService<CameraService>(builder);
         BindService<SortingService>(builder);
         BindService<LevelManageService>(builder);
+        BindService<OwedLevelService>(builder);
         BindService<CleaningService>(builder);
         BindService<ComponentsMapService>(builder);
         BindService<BuildingService>(builder);

@@ -27,10 +27,11 @@ public sealed class LevelCompleteWindow : BaseWindow
     private float _multiplier = 1f;
     private TextLabel? _adRewardLabel;
     private Button? _rewardConfirmButton;
-    private IStorageService? _storageService;
-    private IAdvertisementService? _advertisementService;
-    private ISceneLoaderService? _sceneLoaderService;
-    private IWindowsProviderService? _windowsProviderService;
+    private IStorageService _storageService = null!;
+    private IAdvertisementService _advertisementService = null!;
+    private ISceneLoaderService _sceneLoaderService = null!;
+    private IWindowsProviderService _windowsProviderService = null!;
+    private TweenRunner _tweens = null!;
     private int _earnedMoney;
     private bool _paid;
     private bool _leaving;
@@ -75,12 +76,14 @@ public sealed class LevelCompleteWindow : BaseWindow
         IStorageService storageService,
         IAdvertisementService advertisementService,
         ISceneLoaderService sceneLoaderService,
-        IWindowsProviderService windowsProviderService)
+        IWindowsProviderService windowsProviderService,
+        TweenRunner tweens)
     {
         _storageService = storageService;
         _advertisementService = advertisementService;
         _sceneLoaderService = sceneLoaderService;
         _windowsProviderService = windowsProviderService;
+        _tweens = tweens;
     }
 
     /// <summary>Shows and keeps the reward; called right after the window opens, before its first frame.</summary>
@@ -120,7 +123,7 @@ public sealed class LevelCompleteWindow : BaseWindow
         }
 
         _claimForFree.GameObject.SetActive(false);
-        _freeButtonReveal = Runtime.Tweens.Sequence()
+        _freeButtonReveal = _tweens.Sequence()
             .AppendInterval(_freeButtonDelay)
             .AppendCallback(ShowFreeButton)
             .SetLink(GameObject);
@@ -172,7 +175,7 @@ public sealed class LevelCompleteWindow : BaseWindow
             return;
         }
 
-        _advertisementService?.ShowReward(OnAdvertisementWatched);
+        _advertisementService.ShowReward(OnAdvertisementWatched);
     }
 
     private void OnAdvertisementWatched()
@@ -197,7 +200,7 @@ public sealed class LevelCompleteWindow : BaseWindow
     private void AddCurrency(int amount)
     {
         _paid = true;
-        _storageService?.Add(CurrencyIdentifiersMap.SoftCurrencyIdentifier, amount);
+        _storageService.Add(CurrencyIdentifiersMap.SoftCurrencyIdentifier, amount);
     }
 
     private void ProcessClaimClick()
@@ -208,7 +211,7 @@ public sealed class LevelCompleteWindow : BaseWindow
         }
 
         _leaving = true;
-        _windowsProviderService?.RemoveWindowsChain(WindowIdentifiersMap.LevelCompleteWindowIdentifier);
-        _sceneLoaderService?.LoadLocation(LocationIdentifiersMap.LocationSceneIdentifier);
+        _windowsProviderService.RemoveWindowsChain(WindowIdentifiersMap.LevelCompleteWindowIdentifier);
+        _sceneLoaderService.LoadLocation(LocationIdentifiersMap.LocationSceneIdentifier);
     }
 }
