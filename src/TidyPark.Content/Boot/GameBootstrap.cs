@@ -6,8 +6,10 @@ using TidyPark.Content.Scenes.Scenery;
 using TidyPark.Content.Windows;
 using TidyPark.Engine.Injection;
 using TidyPark.Engine.Core;
+using TidyPark.Engine.Rendering;
 using TidyPark.Engine.Runtime;
 using TidyPark.Engine.Scenes;
+using TidyPark.Game.Gameplay.Sorting;
 using TidyPark.Game.Identifiers;
 using TidyPark.Game.Identifiers.ConcreteIdentifiers;
 using TidyPark.Game.Infrastructure;
@@ -90,7 +92,8 @@ public static class GameBootstrap
                 storageInitialStaticData: assets.Economy.StorageInitial,
                 rewardStorageStaticData: assets.Economy.Rewards,
                 messagesStaticData: assets.Economy.Messages,
-                notificationsStaticData: assets.Economy.Notifications),
+                notificationsStaticData: assets.Economy.Notifications,
+                itemsPrice: assets.ItemsPrice),
             new ServicesInstaller(),
             new SystemsInstaller());
         GameObject root = context.CreateRoot("EntryPoint");
@@ -98,12 +101,18 @@ public static class GameBootstrap
         context.InjectAll();
     }
 
+    private static void BuildLitterAndBuildingPoints(GameAssets assets, Transform world, Material material)
+    {
+        IReadOnlyDictionary<string, GarbageHeap> heaps = assets.Heaps.Build(world, assets.Content.Cleaning, material);
+        assets.BuildingPoints.Build(world, assets.Content.Buildings, heaps, material);
+    }
+
     private static Action<SceneBuildContext> SceneBuilder(SceneEntry scene, GameAssets assets)
     {
         var identifiers = assets.Content.Identifiers;
         return scene.SceneName switch
         {
-            ParkScene.Name => build => ParkScene.Build(build, scene, assets.Content.Park, assets.Props, identifiers.Named<ContainerIdentifier>(nameof(ContainerIdentifiersMap.BuildingsContainerIdentifier)), (world, material) => assets.Heaps.Build(world, assets.Content.Cleaning, material)),
+            ParkScene.Name => build => ParkScene.Build(build, scene, assets.Content.Park, assets.Props, identifiers.Named<ContainerIdentifier>(nameof(ContainerIdentifiersMap.BuildingsContainerIdentifier)), (world, material) => BuildLitterAndBuildingPoints(assets, world, material)),
             SortingScene.Name => build => SortingScene.Build(build, scene, identifiers.Named<ContainerIdentifier>(nameof(ContainerIdentifiersMap.LevelContainerIdentifier)), identifiers.Named<ContainerIdentifier>(nameof(ContainerIdentifiersMap.SortingObjectsContainerIdentifier))),
             _ => throw new InvalidOperationException($"No builder for the scene {scene.SceneName}; {nameof(Names)} lists only scenes that have one."),
         };

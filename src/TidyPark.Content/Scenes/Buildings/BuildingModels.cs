@@ -120,7 +120,7 @@ public sealed class BuildingModels
     private static Mesh Camp()
     {
         var m = new ModelBuilder();
-        Tent(m, new Vector3(-0.55f, 0, -0.2f), Canvas, CanvasDark, 0.25f);
+        Tent(m, new Vector3(-0.55f, 0, -0.2f), Canvas, CanvasDark, -0.2f);
         Fire(m, new Vector3(1.15f, 0, 0.55f));
         m.Log(PlankDark, new Vector3(1.2f, 0.16f, 1.45f), 0.16f, 1.1f, MathF.PI / 2);
         return m.Build("Camp");
@@ -148,7 +148,7 @@ public sealed class BuildingModels
     private static Mesh ChaiseLounges()
     {
         var m = new ModelBuilder();
-        foreach (float x in (float[])[-0.8f, 0.8f])
+        foreach (float x in (float[])[-0.95f, 0.95f])
         {
             m.Box(Cloth, new Vector3(x, 0.25f, 0.35f), new Vector3(0.7f, 0.08f, 1.3f));
             m.Box(Stripe, new Vector3(x, 0.33f, 0.45f), new Vector3(0.72f, 0.02f, 0.22f));
@@ -162,10 +162,10 @@ public sealed class BuildingModels
             }
         }
 
-        m.Cylinder(Cloth, new Vector3(0, 0, -0.55f), 0.04f, 2.1f, 6);
-        m.Cone(Red, new Vector3(0, 1.75f, -0.55f), 1.25f, 0.5f, 8);
-        m.Cone(Cloth, new Vector3(0, 1.76f, -0.55f), 1.26f, 0.5f, 8, yaw: MathF.PI / 8);
-        m.Cone(Red, new Vector3(0, 2.02f, -0.55f), 0.62f, 0.25f, 8);
+        m.Cylinder(Cloth, new Vector3(0, 0, -0.75f), 0.04f, 2.0f, 6);
+        m.Cone(Red, new Vector3(0, 1.7f, -0.75f), 0.8f, 0.38f, 8);
+        m.Cone(Cloth, new Vector3(0, 1.71f, -0.75f), 0.81f, 0.38f, 8, yaw: MathF.PI / 8);
+        m.Cone(Red, new Vector3(0, 1.9f, -0.75f), 0.4f, 0.19f, 8);
         m.Box(Color.FromHex("#FFD84D"), new Vector3(0, 0.01f, 0.6f), new Vector3(0.5f, 0.02f, 0.9f), yaw: 0.2f);
         return m.Build("ChaiseLounges");
     }
@@ -282,10 +282,10 @@ public sealed class BuildingModels
 
     private static void Tent(ModelBuilder m, Vector3 at, Color canvas, Color dark, float yaw)
     {
-        m.Prism(canvas, at + new Vector3(0, 0, 0), [new(-1.05f, 0), new(1.05f, 0), new(0, 1.45f)], 2.2f, yaw);
-        Vector3 front = at + Vector3.Transform(new Vector3(0, 0, 1.11f), Quaternion.CreateFromYawPitchRoll(yaw, 0, 0));
+        m.Prism(canvas, at, [new(-1.05f, 0), new(1.05f, 0), new(0, 1.55f)], 1.7f, yaw);
+        Vector3 front = at + Vector3.Transform(new Vector3(0, 0, 0.86f), Quaternion.CreateFromYawPitchRoll(yaw, 0, 0));
         m.Prism(Opening, front, [new(-0.42f, 0), new(0.42f, 0), new(0, 0.95f)], 0.02f, yaw);
-        m.Prism(dark, front + new Vector3(0, 0.01f, 0), [new(-1.1f, 0), new(-0.42f, 0), new(0, 0.95f), new(0, 1.5f)], 0.03f, yaw);
+        m.Prism(dark, front + new Vector3(0, 0.01f, 0), [new(-1.1f, 0), new(-0.42f, 0), new(0, 0.95f), new(0, 1.6f)], 0.03f, yaw);
         m.Box(PlankDark, at + new Vector3(0, 1.4f, 0), new Vector3(0.05f, 0.22f, 0.05f));
     }
 

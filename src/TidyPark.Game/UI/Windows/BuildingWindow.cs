@@ -15,7 +15,7 @@ public sealed class BuildingWindow : BaseWindow
     private Image? _icon;
     private TextLabel? _price;
     private Button? _buyButton;
-    private IStorageService? _storageService;
+    private IStorageService _storageService = null!;
     private int _priceValue;
 
     public event Action? BuyClicked;
@@ -56,10 +56,7 @@ public sealed class BuildingWindow : BaseWindow
             _buyButton.OnClick += OnBuyClicked;
         }
 
-        if (_storageService is not null)
-        {
-            _storageService.Updated += OnCurrencyUpdated;
-        }
+        _storageService.Updated += OnCurrencyUpdated;
     }
 
     protected override void OnDestroy()
@@ -69,10 +66,7 @@ public sealed class BuildingWindow : BaseWindow
             _buyButton.OnClick -= OnBuyClicked;
         }
 
-        if (_storageService is not null)
-        {
-            _storageService.Updated -= OnCurrencyUpdated;
-        }
+        _storageService.Updated -= OnCurrencyUpdated;
     }
 
     private void OnBuyClicked() => BuyClicked?.Invoke();
@@ -92,7 +86,7 @@ public sealed class BuildingWindow : BaseWindow
             return;
         }
 
-        bool cannotPay = _storageService is not null && _storageService.GetAmount(CurrencyIdentifiersMap.SoftCurrencyIdentifier) < _priceValue;
+        bool cannotPay = _storageService.GetAmount(CurrencyIdentifiersMap.SoftCurrencyIdentifier) < _priceValue;
         _price.Text = _priceValue.ToString(CultureInfo.InvariantCulture).MarkAsIncorrect(cannotPay);
     }
 }

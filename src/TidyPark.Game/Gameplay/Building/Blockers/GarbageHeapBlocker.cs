@@ -7,7 +7,7 @@ namespace TidyPark.Game.Gameplay.Building.Blockers;
 public sealed class GarbageHeapBlocker : BaseBlocker
 {
     private GarbageHeap? _garbageHeap;
-    private ICleaningService? _cleaningService;
+    private ICleaningService _cleaningService = null!;
 
     public void Configure(GarbageHeap garbageHeap)
     {
@@ -20,5 +20,5 @@ public sealed class GarbageHeapBlocker : BaseBlocker
     }
 
     public override bool Blocked() =>
-        _garbageHeap is not null && _cleaningService is not null && !_cleaningService.IsCleaned(_garbageHeap.GUID);
+        _garbageHeap is not null && !_cleaningService.IsCleaned(_garbageHeap.GUID);
 }

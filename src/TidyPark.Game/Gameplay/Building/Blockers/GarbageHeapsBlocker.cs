@@ -7,7 +7,7 @@ namespace TidyPark.Game.Gameplay.Building.Blockers;
 public sealed class GarbageHeapsBlocker : BaseBlocker
 {
     private GarbageHeap[] _garbageHeaps = [];
-    private ICleaningService? _cleaningService;
+    private ICleaningService _cleaningService = null!;
 
     public void Configure(params GarbageHeap[] garbageHeaps)
     {
@@ -21,11 +21,6 @@ public sealed class GarbageHeapsBlocker : BaseBlocker
 
     public override bool Blocked()
     {
-        if (_cleaningService is null)
-        {
-            return false;
-        }
-
         foreach (GarbageHeap heap in _garbageHeaps)
         {
             if (!_cleaningService.IsCleaned(heap.GUID))
