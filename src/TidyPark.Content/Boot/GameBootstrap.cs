@@ -1,19 +1,20 @@
 using TidyPark.Content.Icons;
 using TidyPark.Content.Loading;
 using TidyPark.Content.Model;
-using TidyPark.Content.Scenes;
 using TidyPark.Content.Scenes.Scenery;
+using TidyPark.Content.Scenes;
 using TidyPark.Content.Windows;
-using TidyPark.Engine.Injection;
 using TidyPark.Engine.Core;
+using TidyPark.Engine.Injection;
+using TidyPark.Engine.Randomness;
 using TidyPark.Engine.Rendering;
 using TidyPark.Engine.Runtime;
 using TidyPark.Engine.Scenes;
 using TidyPark.Game.Gameplay.Sorting;
-using TidyPark.Game.Identifiers;
 using TidyPark.Game.Identifiers.ConcreteIdentifiers;
-using TidyPark.Game.Infrastructure;
+using TidyPark.Game.Identifiers;
 using TidyPark.Game.Infrastructure.Installers;
+using TidyPark.Game.Infrastructure;
 
 namespace TidyPark.Content.Boot;
 
@@ -69,10 +70,12 @@ public static class GameBootstrap
     {
         GameContent content = assets.Content;
         runtime.Audio.Mixer = assets.Audio.Mixer;
+        var random = new SeededRandom(environment.Seed);
+        runtime.Tweens.Random = random;
         SceneContext context = SceneContext.ForProject(
             build,
             new RuntimeInstaller(runtime),
-            new HostInstaller(environment, runtime.Clock),
+            new HostInstaller(environment, runtime.Clock, random),
             new AdvertisingInstaller(environment, runtime),
             new RootInstaller(RootTemplates.Canvas, RootTemplates.CoroutineRunner),
             new SavedDataInstaller(),

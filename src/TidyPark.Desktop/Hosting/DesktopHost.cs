@@ -40,28 +40,27 @@ public sealed class DesktopHost
         string preferencesPath = Path.Combine(_options.DataDirectory, PreferencesFileName);
         using var fileSink = new FileLogSink(Path.Combine(_options.DataDirectory, LogFileName));
         var log = new Log(new ConsoleLogSink(), fileSink);
-        if (_options.ResetSave && File.Exists(preferencesPath))
+        if (_options.ResetSave)
         {
-            File.Delete(preferencesPath);
-            log.Info("The saved game at {0} was deleted (--reset-save).", preferencesPath);
+            ResetSave(preferencesPath, log);
         }
 
         var clock = new SystemClock();
-        var preferences = new FilePreferenceStore(preferencesPath, log, clock);
+        var sideFiles = new SideFiles(_options.DataDirectory, clock, log);
+        using var preferences = new FilePreferenceStore(preferencesPath, sideFiles, log);
         using var shutdown = new ShutdownSignal();
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // 4x multisampling softens the low-poly edges; about 1.5 ms a frame on a software renderer, nothing on a GPU.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, "TidyPark");
-        if (!Raylib.IsWindowReady())
+        if (GameWindow.Open(DefaultWidth, DefaultHeight, "TidyPark", _options.Multisampling, out string? rendererName) is not { } multisampling)
         {
             log.Error("The window could not be opened (is there a display?).");
             return 1;
         }
 
+        log.Info("Graphics: {0}; {1}: {2}.", rendererName ?? "the renderer could not be named", multisampling, multisampling.Reason);
+        log.Info(_options.FrameRate == 0 ? "Frames are not capped (--fps 0)." : "Frames are capped at {0} a second.", _options.FrameRate);
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
+        Raylib.SetTargetFPS(_options.FrameRate);
         Raylib.SetWindowMinSize(240, 320);
 
         int exitCode = 0;
@@ -73,7 +72,7 @@ public sealed class DesktopHost
         _advertising = new AdvertisementOverlay(log, renderer.Fonts);
         try
         {
-            _compose(runtime, new HostServices(_options, log, preferences) { Advertising = _advertising });
+            _compose(runtime, new HostServices(_options, log, preferences, sideFiles) { Advertising = _advertising });
             log.Info("TidyPark started: data in {0}.", _options.DataDirectory);
             Loop(runtime, renderer, audio, input, frameTimer, shutdown);
         }
@@ -171,6 +170,19 @@ public sealed class DesktopHost
         }
     }
 
+    private static void ResetSave(string preferencesPath, ILog log)
+    {
+        // The last good copy goes too, or the next start would bring the old game back from it.
+        foreach (string path in new[] { preferencesPath, FilePreferenceStore.BackupPathOf(preferencesPath) })
+        {
+            if (File.Exists(path))
+            {
+                File.Delete(path);
+                log.Info("The saved game at {0} was deleted (--reset-save).", path);
+            }
+        }
+    }
+
     private static void TearDown(GameRuntime runtime, IPreferenceStore preferences, ILog log)
     {
         try
@@ -185,6 +197,9 @@ public sealed class DesktopHost
         try
         {
             preferences.Save();
+
+            // The process ends after this: the last save must be on disk first.
+            preferences.Flush();
         }
         catch (Exception e)
         {

@@ -11,7 +11,7 @@ public static class GameComposition
         // Logged so a run seen going wrong can be played again with --seed.
         int seed = services.Options.Seed ?? Environment.TickCount;
         services.Log.Info("Random seed {0}", seed);
-        GameBootstrap.Start(runtime, new HostEnvironment(services.Log, services.Preferences, services.DataDirectory)
+        GameBootstrap.Start(runtime, new HostEnvironment(services.Log, services.Preferences, services.DataDirectory, services.SideFiles)
         {
             Switches = services.Options.ActiveSwitches,
             Advertising = services.Advertising?.CreateSdk(runtime),

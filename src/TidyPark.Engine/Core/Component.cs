@@ -1,6 +1,5 @@
 using System.Collections;
 using TidyPark.Engine.Routines;
-using TidyPark.Engine.Runtime;
 
 namespace TidyPark.Engine.Core;
 
@@ -81,25 +80,32 @@ public abstract class Component
             }
 
             _enabled = value;
-            _gameObject?.Runtime?.Lifecycle.Refresh(this);
+            _gameObject?.Lifecycle?.Refresh(this);
         }
     }
 
     /// <summary>Enabled and on an object that is active in a loaded scene.</summary>
     public bool IsActiveAndEnabled => IsRunning;
 
-    internal GameRuntime Runtime => GameObject.Runtime ?? throw new InvalidOperationException($"{GameObject.Name} is not in a loaded scene.");
 
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
 
     public bool TryGetComponent<T>(out T component) where T : class => GameObject.TryGetComponent(out component);
 
     /// <summary>Starts a routine owned by this component; it runs at once up to its first yield.</summary>
-    public RoutineHandle StartRoutine(IEnumerator routine) => Runtime.Routines.Start(this, routine);
+    public RoutineHandle StartRoutine(IEnumerator routine)
+    {
+        if (!IsActiveAndEnabled || GameObject.Lifecycle is not { } lifecycle)
+        {
+            throw new InvalidOperationException($"A routine cannot start on {GameObject.Name}: the object is inactive.");
+        }
 
-    public void StopRoutine(RoutineHandle handle) => _gameObject?.Runtime?.Routines.Stop(handle);
+        return lifecycle.Routines.Start(this, routine);
+    }
 
-    public void StopAllRoutines() => _gameObject?.Runtime?.Routines.StopAll(this);
+    public void StopRoutine(RoutineHandle handle) => _gameObject?.Lifecycle?.Routines.Stop(handle);
+
+    public void StopAllRoutines() => _gameObject?.Lifecycle?.Routines.StopAll(this);
 
     internal void Attach(GameObject gameObject) => _gameObject = gameObject;
 

@@ -22,6 +22,8 @@ public sealed class Lifecycle
         _routines = routines;
     }
 
+    internal RoutineScheduler Routines => _routines;
+
     /// <summary>Components that currently receive per-frame calls.</summary>
     public int UpdatingCount => _updating.Count;
 
@@ -29,7 +31,7 @@ public sealed class Lifecycle
     {
         GameObject gameObject = transform.GameObject;
         var oldScene = gameObject.Scene;
-        var oldRuntime = gameObject.Runtime;
+        var oldLifecycle = gameObject.Lifecycle;
         if (transform.Parent is null)
         {
             oldScene?.RemoveRootInternal(gameObject);
@@ -48,7 +50,7 @@ public sealed class Lifecycle
             oldScene?.AddRootInternal(gameObject);
         }
 
-        (gameObject.Runtime ?? oldRuntime)?.Lifecycle.RefreshHierarchy(gameObject);
+        (gameObject.Lifecycle ?? oldLifecycle)?.RefreshHierarchy(gameObject);
     }
 
     internal static void DestroyDetached(GameObject gameObject)

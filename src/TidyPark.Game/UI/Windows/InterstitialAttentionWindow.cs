@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using TidyPark.Engine.Core;
+using TidyPark.Engine.Routines;
 using TidyPark.Engine.Timing;
 using TidyPark.Engine.UI;
 using TidyPark.Game.Services.Reward;
@@ -25,6 +26,7 @@ public sealed class InterstitialAttentionWindow : BaseWindow
     private IRewardService _rewardService = null!;
     private IVisualDataService _visualDataService = null!;
     private ITime _time = null!;
+    private RoutineHandle? _countdown;
 
     /// <summary>Whether a countdown is on screen.</summary>
     public bool IsCounting => _widget is { ActiveSelf: true };
@@ -53,7 +55,19 @@ public sealed class InterstitialAttentionWindow : BaseWindow
     {
         _widget?.SetActive(true);
         TryFillReward(rewardId);
-        StartRoutine(Countdown(duration, callback));
+        _countdown = StartRoutine(Countdown(duration, callback));
+    }
+
+    /// <summary>Stops a running countdown without its callback and hides the content.</summary>
+    public void CancelCountdown()
+    {
+        if (_countdown is not null)
+        {
+            StopRoutine(_countdown);
+            _countdown = null;
+        }
+
+        _widget?.SetActive(false);
     }
 
     /// <summary>Fills the icon and the label from the reward; an unknown reward or icon leaves them as they were.</summary>

@@ -3,6 +3,7 @@ using TidyPark.Engine.Tweening;
 using TidyPark.Engine.UI;
 using TidyPark.Game.Identifiers;
 using TidyPark.Game.Services.Ads;
+using TidyPark.Game.Services.Messages;
 using TidyPark.Game.Services.SceneLoader;
 using TidyPark.Game.Services.Storage;
 using TidyPark.Game.Services.WindowsProvider;
@@ -18,6 +19,8 @@ public sealed class LevelCompleteWindow : BaseWindow
 {
     public const string FirstState = "FirstState";
     public const string SecondState = "SecondState";
+    public const string AdReadyState = "AdReady";
+    public const string AdNotReadyState = "AdNotReady";
 
     private BaseState? _state;
     private TextLabel? _counter;
@@ -27,7 +30,9 @@ public sealed class LevelCompleteWindow : BaseWindow
     private float _multiplier = 1f;
     private TextLabel? _adRewardLabel;
     private Button? _rewardConfirmButton;
+    private BaseState? _adAvailability;
     private IStorageService _storageService = null!;
+    private IMessagesService _messagesService = null!;
     private IAdvertisementService _advertisementService = null!;
     private ISceneLoaderService _sceneLoaderService = null!;
     private IWindowsProviderService _windowsProviderService = null!;
@@ -36,6 +41,7 @@ public sealed class LevelCompleteWindow : BaseWindow
     private bool _paid;
     private bool _leaving;
     private Sequence? _freeButtonReveal;
+    private bool? _adShownReady;
 
     public int EarnedMoney => _earnedMoney;
 
@@ -51,6 +57,9 @@ public sealed class LevelCompleteWindow : BaseWindow
 
     public TextLabel? AdRewardLabel => _adRewardLabel;
 
+    /// <summary>Whether the advertisement button shows a video as ready; null before the first frame.</summary>
+    public bool? AdShownReady => _adShownReady;
+
     /// <summary>The authored parts and values of the window.</summary>
     public void Configure(
         BaseState state,
@@ -60,8 +69,10 @@ public sealed class LevelCompleteWindow : BaseWindow
         float freeButtonDelay,
         float multiplier,
         TextLabel adRewardLabel,
-        Button rewardConfirmButton)
+        Button rewardConfirmButton,
+        BaseState? adAvailability = null)
     {
+        _adAvailability = adAvailability;
         _state = state;
         _counter = counter;
         _claimForFree = claimForFree;
@@ -77,8 +88,10 @@ public sealed class LevelCompleteWindow : BaseWindow
         IAdvertisementService advertisementService,
         ISceneLoaderService sceneLoaderService,
         IWindowsProviderService windowsProviderService,
-        TweenRunner tweens)
+        TweenRunner tweens,
+        IMessagesService messagesService)
     {
+        _messagesService = messagesService;
         _storageService = storageService;
         _advertisementService = advertisementService;
         _sceneLoaderService = sceneLoaderService;
@@ -117,6 +130,7 @@ public sealed class LevelCompleteWindow : BaseWindow
     protected override void Start()
     {
         _state?.SetState(FirstState);
+        ShowAdAvailability();
         if (_claimForFree is null)
         {
             return;
@@ -128,6 +142,8 @@ public sealed class LevelCompleteWindow : BaseWindow
             .AppendCallback(ShowFreeButton)
             .SetLink(GameObject);
     }
+
+    protected override void Update() => ShowAdAvailability();
 
     protected override void OnDestroy()
     {
@@ -146,6 +162,18 @@ public sealed class LevelCompleteWindow : BaseWindow
         {
             _rewardConfirmButton.OnClick -= OnRewardConfirmButtonClicked;
         }
+    }
+
+    private void ShowAdAvailability()
+    {
+        bool ready = _advertisementService.RewardAdsAvailable;
+        if (_adShownReady == ready)
+        {
+            return;
+        }
+
+        _adShownReady = ready;
+        _adAvailability?.SetState(ready ? AdReadyState : AdNotReadyState);
     }
 
     private void ShowFreeButton()
@@ -172,6 +200,13 @@ public sealed class LevelCompleteWindow : BaseWindow
     {
         if (_paid)
         {
+            return;
+        }
+
+        // The button stays pressable while no video is loaded, so the player is told why nothing plays.
+        if (!_advertisementService.RewardAdsAvailable)
+        {
+            _messagesService.ShowMessage(MessageIdentifiersMap.NoVideoReadyMessageIdentifier);
             return;
         }
 
