@@ -68,7 +68,8 @@ internal sealed class BootFixture : IDisposable
             messagesStaticData: new MessagesStaticData([]),
             notificationsStaticData: new NotificationsStaticData(0.5f, new PlayableAudioData()),
             levelInfoStaticData: new LevelInfoStaticData(new LevelInfo(EmptyLevel, 10), [new LevelInfo(EmptyLevel, 20)]),
-            sortingStaticData: new SortingStaticData(new PlayableAudioData(), new PlayableAudioData()));
+            sortingStaticData: new SortingStaticData(new PlayableAudioData(), new PlayableAudioData()),
+            itemsPrice: new ItemsPriceStaticData([]));
         var host = new DelegateInstaller(builder =>
         {
             builder.BindInstance<IPreferenceStore>(Preferences);
