@@ -11,6 +11,7 @@ using TidyPark.Content.Windows;
 using TidyPark.Game.Identifiers;
 using TidyPark.Game.Identifiers.ConcreteIdentifiers;
 using TidyPark.Game.StaticData;
+using TidyPark.Game.StaticData.Shop;
 using TidyPark.Game.Tutorial;
 
 namespace TidyPark.Content.Boot;
@@ -25,7 +26,8 @@ public sealed class GameAssets
         Ui = new UiFactory(new UiKit());
         Props = new PropMeshes();
         Audio = new GameAudio(content.Audio);
-        WindowTemplates = new WindowTemplates(new WindowKit(Ui, Icons, content) { Audio = Audio });
+        ShopProducts = new ShopProductsStaticData(content.Shop.Period, [.. content.Shop.Products.Select(ShopProduct)]);
+        WindowTemplates = new WindowTemplates(new WindowKit(Ui, Icons, content) { Audio = Audio, CurrencyForAdProduct = Product(content.Shop.CurrencyForAd) });
 
         var windows = new WindowData[content.Windows.Count];
         for (int i = 0; i < windows.Length; i++)
@@ -56,6 +58,23 @@ public sealed class GameAssets
         SortingBoards = new SortingBoardTemplates(SortingItems, itemsContainer, SortingScene.CabinetInside, SortingScene.CabinetDepthCentre);
         Levels = SortingBoards.CreateLevelInfo(content.Sorting);
         Sorting = new SortingStaticData(Audio.Put, Audio.ShelfClear);
+    }
+
+    /// <summary>The shop catalogue with its pictures.</summary>
+    public ShopProductsStaticData ShopProducts { get; }
+
+    /// <summary>The catalogue's product for the product entry of shop.json, the same object the shop sells.</summary>
+    public ShopProduct Product(ShopProductEntry entry)
+    {
+        foreach (ShopProduct product in ShopProducts.ShopProducts)
+        {
+            if (product.Identifier.Id == entry.Identifier.Id)
+            {
+                return product;
+            }
+        }
+
+        throw new KeyNotFoundException($"The shop has no product {entry.Identifier.Name}.");
     }
 
     public GameContent Content { get; }
@@ -107,4 +126,19 @@ public sealed class GameAssets
     public VisualStorageStaticData Visuals { get; }
 
     public TutorialSequenceStaticData Tutorial { get; }
+
+    private ShopProduct ShopProduct(ShopProductEntry entry) => new()
+    {
+        Identifier = entry.Identifier,
+        Title = entry.Title,
+        Icon = entry.Icon is null ? null : Icons.Get(entry.Icon),
+        HasAmount = entry.Amount is not null,
+        RewardAmount = entry.Amount ?? 0,
+        Disposable = entry.Disposable,
+        IsLimited = entry.Limit is not null,
+        Limit = entry.Limit ?? 0,
+        Payment = entry.Payment,
+        GemsCost = entry.GemsCost,
+        Reward = entry.Reward,
+    };
 }

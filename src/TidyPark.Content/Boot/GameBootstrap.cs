@@ -15,6 +15,7 @@ using TidyPark.Game.Identifiers.ConcreteIdentifiers;
 using TidyPark.Game.Identifiers;
 using TidyPark.Game.Infrastructure.Installers;
 using TidyPark.Game.Infrastructure;
+using TidyPark.Game.StaticData;
 
 namespace TidyPark.Content.Boot;
 
@@ -26,6 +27,9 @@ namespace TidyPark.Content.Boot;
 public static class GameBootstrap
 {
     public const string BootScene = "Boot";
+
+    /// <summary>The host switch that opens the cheat panel for one run, whatever config.json says.</summary>
+    public const string CheatsSwitch = "--cheats";
 
     /// <summary>The names data files may use for scenes, window templates, icons and props.</summary>
     public static ContentNames Names { get; } = new(
@@ -96,6 +100,8 @@ public static class GameBootstrap
                 rewardStorageStaticData: assets.Economy.Rewards,
                 messagesStaticData: assets.Economy.Messages,
                 notificationsStaticData: assets.Economy.Notifications,
+                shopProductsStaticData: assets.ShopProducts,
+                gameConfigStaticData: new GameConfigStaticData(content.EnableCheats || environment.Switches.Contains(CheatsSwitch)),
                 itemsPrice: assets.ItemsPrice),
             new ServicesInstaller(),
             new SystemsInstaller());

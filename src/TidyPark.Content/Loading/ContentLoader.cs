@@ -24,10 +24,11 @@ public static class ContentLoader
     public const string CleaningFile = "cleaning.json";
     public const string CameraFile = "camera.json";
     public const string AudioFile = "audio.json";
+    public const string ConfigFile = "config.json";
 
     /// <summary>Every data file the game reads.</summary>
     public static IReadOnlyList<string> Files { get; } =
-        [IdentifierCatalog.FileName, WindowsFile, LocationsFile, LoadingFile, VisualsFile, ParkFile, TutorialFile, CleaningFile, CameraFile, AudioFile, SortingLevelsReader.FileName, EconomyReader.EconomyFile, EconomyReader.AdvertisingFile, EconomyReader.MessagesFile, BuildingsReader.PricesFile, BuildingsReader.BuildingsFile];
+        [IdentifierCatalog.FileName, WindowsFile, LocationsFile, LoadingFile, VisualsFile, ParkFile, TutorialFile, CleaningFile, CameraFile, AudioFile, SortingLevelsReader.FileName, EconomyReader.EconomyFile, EconomyReader.AdvertisingFile, EconomyReader.MessagesFile, ShopReader.FileName, ConfigFile, BuildingsReader.PricesFile, BuildingsReader.BuildingsFile];
 
     public static GameContent Load(IContentSource source, ContentNames names)
     {
@@ -52,6 +53,11 @@ public static class ContentLoader
             Audio = AudioReader.Read(DataFile.Read(source, AudioFile), identifiers, SoundLibrary.Names),
             Sorting = SortingLevelsReader.Read(source, identifiers, SortingItemTemplates.Kinds),
             Economy = EconomyReader.Read(source, identifiers, content.Visuals),
+            EnableCheats = ReadConfig(source),
+        };
+        content = content with
+        {
+            Shop = ShopReader.Read(DataFile.Read(source, ShopReader.FileName), identifiers, content.Economy.Rewards, names.Icons),
         };
         content = content with
         {
@@ -133,6 +139,14 @@ public static class ContentLoader
 
         root.RejectUnknownFields();
         return new LoadingWindowStaticData(minLoadingTime);
+    }
+
+    private static bool ReadConfig(IContentSource source)
+    {
+        DataEntry root = DataFile.Read(source, ConfigFile);
+        bool enableCheats = root.Bool("enableCheats", false);
+        root.RejectUnknownFields();
+        return enableCheats;
     }
 
     private static string ReadTutorial(IContentSource source)

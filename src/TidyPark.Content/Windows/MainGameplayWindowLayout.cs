@@ -16,13 +16,21 @@ public static class MainGameplayWindowLayout
     public const string QuestSlot = "QuestSlot";
     public const string Continue = "Continue";
     public const string ContinueCaption = "Continue";
+    public const string MoreCoins = "MoreCoins";
+    public const string SettingsButton = "Settings";
+    public const string ShopButton = "Shop";
+    private const float SideButtonSize = 140;
 
     public static GameObject Build(WindowKit kit)
     {
         UiFactory ui = kit.Ui;
         GameObject root = WindowRoot.Create("MainGameplayWindow", appearScale: 1);
         GameObject bar = TopBar.Build(ui, root);
-        CurrencyCounterLayout.Build(kit, TopBar.Slot(ui, bar, CurrencySlot, 0, 260));
+        GameObject currency = TopBar.Slot(ui, bar, CurrencySlot, 0, 260);
+        CurrencyCounterLayout.Build(kit, currency);
+        Button more = WindowButtons.Icon(ui, currency, MoreCoins, kit.Icons.Get("Plus"), 84, Palette.Panel);
+        more.RectTransform.SetAnchored(new Vector2(1, 0.5f), new Vector2(22, 0), new Vector2(84), new Vector2(1, 0.5f));
+        WindowButtons.Open(kit, more, CurrencyForAdWindowLayout.WindowName);
         TopBar.Slot(ui, bar, QuestSlot, 1, 260);
 
         GameObject title = ui.Node(bar, "Title");
@@ -36,7 +44,22 @@ public static class MainGameplayWindowLayout
         continueButton.RectTransform.SetAnchored(new Vector2(0.5f, 1), new Vector2(0, -UiMetrics.BottomClearance), new Vector2(520, 150), new Vector2(0.5f, 1));
         continueButton.GameObject.SetActive(false);
 
+        SideButton(kit, root, SettingsButton, "Gear", "Settings", 0, SettingsWindowLayout.WindowName);
+        SideButton(kit, root, ShopButton, "Shop", "Shop", 1, ShopWindowLayout.WindowName);
+
         root.AddComponent<MainGameplayWindow>().Configure(continueButton);
         return root;
+    }
+
+    /// <summary>A round button in the column at the right edge under the top bar, with its caption under it.</summary>
+    private static void SideButton(WindowKit kit, GameObject root, string name, string icon, string caption, int index, string window)
+    {
+        UiFactory ui = kit.Ui;
+        float top = UiMetrics.Margin + UiMetrics.TopBarHeight + 40 + (index * (SideButtonSize + 80));
+        Button button = WindowButtons.Icon(ui, root, name, kit.Icons.Get(icon), SideButtonSize, Palette.Panel);
+        button.RectTransform.SetAnchored(new Vector2(1, 0), new Vector2(-UiMetrics.Margin - 10, top), new Vector2(SideButtonSize), new Vector2(1, 0));
+        TextLabel label = ui.ShadowedLabel(button.GameObject, "Caption", caption, UiMetrics.BodySize * 0.7f, Palette.TextLight, Palette.Shadow);
+        label.Transform.Parent!.GameObject.GetOrAddRectTransform().SetAnchored(new Vector2(0.5f, 1), new Vector2(0, 8), new Vector2(SideButtonSize + 60, 50), new Vector2(0.5f, 0));
+        WindowButtons.Open(kit, button, window);
     }
 }

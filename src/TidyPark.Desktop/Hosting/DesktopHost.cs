@@ -26,6 +26,7 @@ public sealed class DesktopHost
     private readonly HostOptions _options;
     private readonly Action<GameRuntime, HostServices> _compose;
     private AdvertisementOverlay? _advertising;
+    private int _appliedFrameRate;
 
     public DesktopHost(HostOptions options, Action<GameRuntime, HostServices> compose)
     {
@@ -61,6 +62,7 @@ public sealed class DesktopHost
         log.Info(_options.FrameRate == 0 ? "Frames are not capped (--fps 0)." : "Frames are capped at {0} a second.", _options.FrameRate);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(_options.FrameRate);
+        _appliedFrameRate = _options.FrameRate;
         Raylib.SetWindowMinSize(240, 320);
 
         int exitCode = 0;
@@ -117,6 +119,7 @@ public sealed class DesktopHost
                 runtime.SetApplicationPaused(paused);
             }
 
+            ApplyFrameRate(runtime.Application.TargetFrameRate);
             timer.BeginFrame();
             // An advertisement on screen takes the pointer; the game gets it back when it closes.
             if (_advertising?.TakeInput(runtime.Time.DeltaTime) != true)
@@ -152,6 +155,19 @@ public sealed class DesktopHost
                 return;
             }
         }
+    }
+
+    // The game sets its frame rate at start (and may change it); 0 or less draws as fast as the machine can.
+    // An --fps given by the player wins over the game's choice.
+    private void ApplyFrameRate(int target)
+    {
+        if (_options.FrameRateGiven || target == ApplicationInfo.Unlimited || target == _appliedFrameRate)
+        {
+            return;
+        }
+
+        _appliedFrameRate = target;
+        Raylib.SetTargetFPS(Math.Max(0, target));
     }
 
     private static void WriteScreenshot(string path, ILog log)

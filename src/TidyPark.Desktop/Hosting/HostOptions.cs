@@ -35,6 +35,9 @@ public sealed class HostOptions
     /// <summary>The frame cap in frames per second; 0 draws as fast as the machine can.</summary>
     public int FrameRate { get; private set; } = DefaultFrameRate;
 
+    /// <summary>Whether --fps was given; then it overrides the frame rate the game asks for.</summary>
+    public bool FrameRateGiven { get; private set; }
+
     /// <summary>Multisampling asked for on the command line; null leaves the choice to the renderer check.</summary>
     public bool? Multisampling { get; private set; }
 
@@ -133,6 +136,7 @@ public sealed class HostOptions
                     }
 
                     FrameRate = fps;
+                    FrameRateGiven = true;
                     break;
                 case "--msaa":
                     string msaa = Value(args, ref i);

@@ -56,8 +56,8 @@ public sealed class BrokenContentTests
             IdentifierCatalog.FileName, "\"Messages\"", "there is no identifier kind of that name"
         },
         {
-            LocationsFile, "\"startWindow\": \"MainGameplayWindow\"", "\"startWindow\": \"CurrencyForAdsWindowWindowIdentifier\"",
-            LocationsFile, "\"LocationSceneIdentifier\"", "names the window \"CurrencyForAdsWindowWindowIdentifier\", which is not in windows.json"
+            WindowsFile, "{ \"identifier\": \"MainGameplayWindow\", \"template\": \"MainGameplayWindow\" },", "",
+            LocationsFile, "\"LocationSceneIdentifier\"", "names the window \"MainGameplayWindow\", which is not in windows.json"
         },
         {
             LocationsFile, "\"scene\": \"Sorting\"", "\"scene\": \"Shelves\"",

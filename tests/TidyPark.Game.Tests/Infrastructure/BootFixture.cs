@@ -10,6 +10,7 @@ using TidyPark.Game.Services.AudioPlayer;
 using TidyPark.Game.Services.SaveLoad;
 using TidyPark.Game.Services.Tutorial;
 using TidyPark.Game.StaticData;
+using TidyPark.Game.StaticData.Shop;
 using TidyPark.Game.Tests.AudioPlayer;
 using TidyPark.Game.Tests.SaveLoad;
 using TidyPark.Game.Tutorial;
@@ -69,6 +70,8 @@ internal sealed class BootFixture : IDisposable
             notificationsStaticData: new NotificationsStaticData(0.5f, new PlayableAudioData()),
             levelInfoStaticData: new LevelInfoStaticData(new LevelInfo(EmptyLevel, 10), [new LevelInfo(EmptyLevel, 20)]),
             sortingStaticData: new SortingStaticData(new PlayableAudioData(), new PlayableAudioData()),
+            shopProductsStaticData: new ShopProductsStaticData(new ShopUpdateTimeStep(1, 0, 0), []),
+            gameConfigStaticData: new GameConfigStaticData(enableCheats: false),
             itemsPrice: new ItemsPriceStaticData([]));
         var host = new DelegateInstaller(builder =>
         {

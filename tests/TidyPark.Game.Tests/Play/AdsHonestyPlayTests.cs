@@ -101,6 +101,7 @@ public sealed class AdsHonestyPlayTests
         game.RunUntil(() => Shown(game, NoVideo), 3, "the no-video message");
         Assert.Null(sdk.Current);
         Assert.Equal(50, game.Resolve<IStorageService>().GetAmount(Soft));
+        DismissMessage(game);
 
         sdk.Script.FailLoad = false;
         sdk.Script.AutoFinish = false;
@@ -122,6 +123,15 @@ public sealed class AdsHonestyPlayTests
         window.Fill(15);
         game.Advance(0.5);
         return window;
+    }
+
+    // Messages come in the information window, over the game until the player closes it.
+    private static void DismissMessage(GameHost game)
+    {
+        InfoWindow info = game.Require<InfoWindow>();
+        game.Tap(info.GameObject.GetComponentsInChildren<Button>()[^1]);
+        game.Frame();
+        Assert.Null(game.Find<InfoWindow>());
     }
 
     private static bool Shown(GameHost game, string text) =>

@@ -19,6 +19,8 @@ using TidyPark.Game.Services.Notifications;
 using TidyPark.Game.Services.Reward;
 using TidyPark.Game.Services.SaveLoad;
 using TidyPark.Game.Services.SceneLoader;
+using TidyPark.Game.Services.Settings;
+using TidyPark.Game.Services.Shop;
 using TidyPark.Game.Services.Sorting;
 using TidyPark.Game.Services.Storage;
 using TidyPark.Game.Services.Tutorial;
@@ -42,8 +44,8 @@ public sealed class ServicesInstaller : IInstaller
         BindService<CountersService>(builder);
         BindService<SceneLoaderService>(builder);
         BindService<ConfirmationService>(builder);
-        // SettingsService — settings (later issue)
-        // ShopService — shop (later issue)
+        BindService<SettingsService>(builder);
+        BindService<ShopService>(builder);
         BindService<AudioPlayerService>(builder);
         BindService<NotificationService>(builder);
         BindService<MessagesService>(builder);

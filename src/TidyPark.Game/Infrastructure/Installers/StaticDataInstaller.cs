@@ -1,5 +1,6 @@
 using TidyPark.Engine.Injection;
 using TidyPark.Game.StaticData;
+using TidyPark.Game.StaticData.Shop;
 using TidyPark.Game.Tutorial;
 
 namespace TidyPark.Game.Infrastructure.Installers;
@@ -17,11 +18,13 @@ public sealed class StaticDataInstaller : IInstaller
     private readonly RewardStorageStaticData? _rewardStorageStaticData;
     private readonly LoadingWindowStaticData _loadingWindowStaticData;
     private readonly AmbientAudioStaticData? _ambientAudioStaticData;
+    private readonly GameConfigStaticData? _gameConfigStaticData;
     private readonly VisualStorageStaticData _visualStorageStaticData;
     private readonly WindowsStorageStaticData _windowsStorageStaticData;
     private readonly StorageInitialStaticData? _storageInitialStaticData;
     private readonly MessagesStaticData? _messagesStaticData;
     private readonly AudioPlayerStaticData? _audioPlayerStaticData;
+    private readonly ShopProductsStaticData? _shopProductsStaticData;
     private readonly TutorialSequenceStaticData _tutorialSequenceStaticData;
     private readonly NotificationsStaticData? _notificationsStaticData;
     private readonly LevelInfoStaticData? _levelInfoStaticData;
@@ -46,8 +49,12 @@ public sealed class StaticDataInstaller : IInstaller
         RewardStorageStaticData? rewardStorageStaticData = null,
         MessagesStaticData? messagesStaticData = null,
         NotificationsStaticData? notificationsStaticData = null,
+        ShopProductsStaticData? shopProductsStaticData = null,
+        GameConfigStaticData? gameConfigStaticData = null,
         ItemsPriceStaticData? itemsPrice = null)
     {
+        _shopProductsStaticData = shopProductsStaticData;
+        _gameConfigStaticData = gameConfigStaticData;
         _advertisementServiceStaticData = advertisementServiceStaticData;
         _locationsInfoStaticData = locationsInfoStaticData;
         _itemsPrice = itemsPrice;
@@ -74,7 +81,7 @@ public sealed class StaticDataInstaller : IInstaller
         BindOptional(builder, _itemsPrice);
         builder.BindInstance(_loadingWindowStaticData);
         BindOptional(builder, _ambientAudioStaticData);
-        // GameConfigStaticData — cheat panel (later issue)
+        BindOptional(builder, _gameConfigStaticData);
         builder.BindInstance(_visualStorageStaticData);
         builder.BindInstance(_windowsStorageStaticData);
         BindOptional(builder, _storageInitialStaticData);
@@ -82,7 +89,7 @@ public sealed class StaticDataInstaller : IInstaller
         BindOptional(builder, _rewardStorageStaticData);
         BindOptional(builder, _messagesStaticData);
         BindOptional(builder, _audioPlayerStaticData);
-        // ShopProductsStaticData — shop (later issue)
+        BindOptional(builder, _shopProductsStaticData);
         builder.BindInstance(_tutorialSequenceStaticData);
         BindOptional(builder, _notificationsStaticData);
         BindOptional(builder, _levelInfoStaticData);

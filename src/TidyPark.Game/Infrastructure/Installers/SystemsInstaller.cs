@@ -8,7 +8,7 @@ public sealed class SystemsInstaller : IInstaller
 {
     public void InstallBindings(InjectionContainerBuilder builder)
     {
-        // CheatActivationSystem — cheat panel (later issue)
+        builder.BindType<CheatActivationSystem>();
         builder.BindType<LoadingWindowManageSystem>();
         builder.BindType<ShowInterstitialSystem>();
         builder.BindType<AmbientControlSystem>();
