@@ -50,6 +50,7 @@ public sealed class GameAssets
         BuildingPoints = new BuildingPoints(BuildingModels, Icons, content.Visuals);
         Tutorial = new TutorialSequenceStaticData(content.TutorialStartEventName, new TutorialBlackboard(), []);
         Economy = new EconomyAssets(content.Economy, Audio.Notification);
+        Quests = QuestAssets.Create(content.Quests, Icons);
         Cleaning = new CleaningStaticData(content.Cleaning.Duration);
         CameraMove = ParkCameraBounds.Settings(content.Park.Camera, content.CameraMove);
         Heaps = new GarbageHeaps(Ui.Kit);
@@ -109,6 +110,8 @@ public sealed class GameAssets
 
     /// <summary>The price of every building.</summary>
     public ItemsPriceStaticData ItemsPrice { get; }
+    /// <summary>The quest line and catalogue.</summary>
+    public QuestStorageStaticData Quests { get; }
 
     /// <summary>Builds the park's garbage heaps.</summary>
     public GarbageHeaps Heaps { get; }

@@ -102,6 +102,7 @@ public static class GameBootstrap
                 notificationsStaticData: assets.Economy.Notifications,
                 shopProductsStaticData: assets.ShopProducts,
                 gameConfigStaticData: new GameConfigStaticData(content.EnableCheats || environment.Switches.Contains(CheatsSwitch)),
+                questStorageStaticData: assets.Quests,
                 itemsPrice: assets.ItemsPrice),
             new ServicesInstaller(),
             new SystemsInstaller());

@@ -40,4 +40,6 @@ public sealed record GameContent(
 
     /// <summary>prices.json and buildings.json: building prices and the park's building points.</summary>
     public BuildingsContent Buildings { get; init; } = null!;
+    /// <summary>quests.json: the quest line and its definitions.</summary>
+    public QuestContent Quests { get; init; } = null!;
 }

@@ -25,6 +25,7 @@ public sealed class WindowTemplates
     public const string Settings = "SettingsWindow";
     public const string Cheat = "CheatWindow";
     public const string Building = "BuildingWindow";
+    public const string QuestsLog = "QuestsLogWindow";
 
     private static readonly Dictionary<string, Func<WindowKit, GameObject>> Layouts = new(StringComparer.Ordinal)
     {
@@ -43,11 +44,12 @@ public sealed class WindowTemplates
         [Settings] = SettingsWindowLayout.Build,
         [Cheat] = CheatWindowLayout.Build,
         [Building] = BuildingWindowLayout.Build,
+        [QuestsLog] = QuestsLogWindowLayout.Build,
     };
 
     // Windows that open over the game, with a whoosh; the overlays and covers open silently. The interstitial
     // countdown opens at boot and stays, so its whoosh comes with each countdown instead.
-    private static readonly HashSet<string> PopUps = new(StringComparer.Ordinal) { LevelComplete, Confirmation, Info, NotEnoughResources, Shop, CurrencyForAd, Settings, Building };
+    private static readonly HashSet<string> PopUps = new(StringComparer.Ordinal) { LevelComplete, Confirmation, Info, NotEnoughResources, Shop, CurrencyForAd, Settings, QuestsLog, Building };
 
     private readonly Dictionary<string, ITemplate> _templates = new(StringComparer.Ordinal);
 

@@ -68,6 +68,7 @@ internal sealed class BootFixture : IDisposable
             rewardStorageStaticData: new RewardStorageStaticData([]),
             messagesStaticData: new MessagesStaticData([]),
             notificationsStaticData: new NotificationsStaticData(0.5f, new PlayableAudioData()),
+            questStorageStaticData: new QuestStorageStaticData([], []),
             levelInfoStaticData: new LevelInfoStaticData(new LevelInfo(EmptyLevel, 10), [new LevelInfo(EmptyLevel, 20)]),
             sortingStaticData: new SortingStaticData(new PlayableAudioData(), new PlayableAudioData()),
             shopProductsStaticData: new ShopProductsStaticData(new ShopUpdateTimeStep(1, 0, 0), []),

@@ -16,6 +16,7 @@ using TidyPark.Game.Services.InputProvider;
 using TidyPark.Game.Services.LevelManage;
 using TidyPark.Game.Services.Messages;
 using TidyPark.Game.Services.Notifications;
+using TidyPark.Game.Services.Quest;
 using TidyPark.Game.Services.Reward;
 using TidyPark.Game.Services.SaveLoad;
 using TidyPark.Game.Services.SceneLoader;
@@ -49,7 +50,7 @@ public sealed class ServicesInstaller : IInstaller
         BindService<AudioPlayerService>(builder);
         BindService<NotificationService>(builder);
         BindService<MessagesService>(builder);
-        // QuestService — quests (later issue)
+        BindService<QuestService>(builder);
         BindService<EventBusService>(builder);
         BindService<RewardService>(builder);
         BindService<GameInfoService>(builder);

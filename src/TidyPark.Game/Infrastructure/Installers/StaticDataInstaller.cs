@@ -15,6 +15,7 @@ public sealed class StaticDataInstaller : IInstaller
     private readonly AdvertisementServiceStaticData? _advertisementServiceStaticData;
     private readonly LocationsInfoStaticData _locationsInfoStaticData;
     private readonly ItemsPriceStaticData? _itemsPrice;
+    private readonly QuestStorageStaticData? _questStorageStaticData;
     private readonly RewardStorageStaticData? _rewardStorageStaticData;
     private readonly LoadingWindowStaticData _loadingWindowStaticData;
     private readonly AmbientAudioStaticData? _ambientAudioStaticData;
@@ -51,6 +52,7 @@ public sealed class StaticDataInstaller : IInstaller
         NotificationsStaticData? notificationsStaticData = null,
         ShopProductsStaticData? shopProductsStaticData = null,
         GameConfigStaticData? gameConfigStaticData = null,
+        QuestStorageStaticData? questStorageStaticData = null,
         ItemsPriceStaticData? itemsPrice = null)
     {
         _shopProductsStaticData = shopProductsStaticData;
@@ -58,6 +60,7 @@ public sealed class StaticDataInstaller : IInstaller
         _advertisementServiceStaticData = advertisementServiceStaticData;
         _locationsInfoStaticData = locationsInfoStaticData;
         _itemsPrice = itemsPrice;
+        _questStorageStaticData = questStorageStaticData;
         _rewardStorageStaticData = rewardStorageStaticData;
         _loadingWindowStaticData = loadingWindowStaticData;
         _ambientAudioStaticData = ambientAudioStaticData;
@@ -85,7 +88,7 @@ public sealed class StaticDataInstaller : IInstaller
         builder.BindInstance(_visualStorageStaticData);
         builder.BindInstance(_windowsStorageStaticData);
         BindOptional(builder, _storageInitialStaticData);
-        // QuestStorageStaticData — quests (later issue)
+        BindOptional(builder, _questStorageStaticData);
         BindOptional(builder, _rewardStorageStaticData);
         BindOptional(builder, _messagesStaticData);
         BindOptional(builder, _audioPlayerStaticData);

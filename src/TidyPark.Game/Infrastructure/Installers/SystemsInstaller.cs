@@ -20,6 +20,6 @@ public sealed class SystemsInstaller : IInstaller
         builder.BindType<BuildingLaunchSystem>();
         builder.BindType<BuildingRestoreSystem>();
         builder.BindType<BuildingPointVisualDeactivateSystem>();
-        // QuestLaunchSystem — quests (later issue)
+        builder.BindType<QuestLaunchSystem>();
     }
 }
