@@ -83,8 +83,12 @@ public sealed class BuildingPlayTests
 
         storage.Add(SoftCurrencyIdentifier, 1);
         Assert.DoesNotContain("<color", window.PriceLabel.Text);
+        var balances = new List<int>();
+        storage.Updated += id => balances.Add(storage.GetAmount(id));
         game.Tap(window.BuyButton!);
-        Assert.Equal(0, storage.GetAmount(SoftCurrencyIdentifier));
+
+        // The quest the bench completes may pay a reward right after; the purchase itself leaves nothing.
+        Assert.Equal(0, balances[0]);
         Assert.Equal([Bench], built);
         Assert.Equal([bench.GUID], data.Data.Built);
         Assert.Equal([Bench], data.Data.BuiltIds);
