@@ -100,6 +100,14 @@ public sealed class BrokenContentTests
             "buildings.json", "{ \"heap\": \"21ae3896-057e-4a22-89bd-1624124e681d\" }", "{ \"heap\": \"21ae3896-057e-4a22-89bd-1624124e681d\", \"heaps\": [] }",
             "buildings.json", "blocker", "must name exactly one of 'heap'"
         },
+        // Each of these used to get past the loader: a stack trace and exit 1, or a scene build that never finished.
+        { WindowsFile, "\"sortingOrder\": 100", "\"sortingOrder\": 123456789012345678901234567890", WindowsFile, "\"LoadingWindowIdentifier\"", "'sortingOrder' is out of range (123456789012345678901234567890" },
+        { "cleaning.json", "\"seed\": 1 }", "\"seed\": -1 }", "cleaning.json", "heaps[0] \"d47282ef-a357-441c-9bf4-7e5450bedbf6\"", "'seed' must be between 0 and" },
+        { "cleaning.json", "\"seed\": 1 }", "\"seed\": 99999999999999999999 }", "cleaning.json", "heaps[0]", "'seed' is out of range" },
+        { "park.json", "{ \"from\": [ -14, -20 ]", "{ \"from\": [ -14, 1e20 ]", "park.json", "hedges[0]", "'from' is out of range (1E+20" },
+        { "park.json", "{ \"from\": [ -14, -20 ]", "{ \"from\": [ -14, 900 ]", "park.json", "hedges[0]", "'from' [-14, 900] is outside the ground" },
+        { "park.json", "\"target\": [ 0, -5 ]", "\"target\": [ 0, -500 ]", "park.json", "camera", "'target' [0, -500] is outside the park bounds" },
+        { "camera.json", "\"max\": [ 9, 15 ]", "\"max\": [ 9, 150 ]", "camera.json", "lookAt", "must stay inside the park bounds" },
     };
 
     [Theory]

@@ -65,6 +65,7 @@ public sealed class ServicesInstaller : IInstaller
         BindService<BuildingService>(builder);
         BindService<ContainersMapService>(builder);
         BindService<InputProviderService>(builder);
+        BindService<ProgressSaveService>(builder);
     }
 
     private static void BindService<T>(InjectionContainerBuilder builder) where T : class => builder.BindType<T>();
