@@ -49,6 +49,7 @@ internal sealed class BootFixture : IDisposable
         {
             Advertisement = new AdvertisementServiceStaticData(gameId: "1234567"),
             Locations = new LocationsInfoStaticData([new LocationData(Park, ParkScene), new LocationData(Sorting, SortingScene)]),
+            ItemsPrice = new ItemsPriceStaticData([]),
             LoadingWindow = new LoadingWindowStaticData(0.5f),
             AmbientAudio = Audio.Ambient(),
             GameConfig = new GameConfigStaticData(enableCheats: false),

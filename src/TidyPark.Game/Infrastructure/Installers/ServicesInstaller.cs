@@ -1,5 +1,6 @@
 using TidyPark.Engine.Injection;
 using TidyPark.Game.Services.Ads;
+using TidyPark.Game.Services.Building;
 using TidyPark.Game.Services.Analytics;
 using TidyPark.Game.Services.AudioPlayer;
 using TidyPark.Game.Services.CameraController;
@@ -60,6 +61,7 @@ public sealed class ServicesInstaller : IInstaller
         BindService<OwedLevelService>(builder);
         BindService<CleaningService>(builder);
         BindService<ComponentsMapService>(builder);
+        BindService<BuildingService>(builder);
         BindService<ContainersMapService>(builder);
         BindService<InputProviderService>(builder);
         BindService<ProgressSaveService>(builder);

@@ -14,6 +14,7 @@ public sealed class StaticDataInstaller : IInstaller
     // The fields' order is not the binding order: InstallBindings alone decides the order of Init.
     private readonly AdvertisementServiceStaticData _advertisementServiceStaticData;
     private readonly LocationsInfoStaticData _locationsInfoStaticData;
+    private readonly ItemsPriceStaticData _itemsPrice;
     private readonly QuestStorageStaticData _questStorageStaticData;
     private readonly RewardStorageStaticData _rewardStorageStaticData;
     private readonly LoadingWindowStaticData _loadingWindowStaticData;
@@ -37,6 +38,7 @@ public sealed class StaticDataInstaller : IInstaller
         ArgumentNullException.ThrowIfNull(data);
         _advertisementServiceStaticData = data.Advertisement;
         _locationsInfoStaticData = data.Locations;
+        _itemsPrice = data.ItemsPrice;
         _questStorageStaticData = data.Quests;
         _rewardStorageStaticData = data.Rewards;
         _loadingWindowStaticData = data.LoadingWindow;
@@ -60,6 +62,7 @@ public sealed class StaticDataInstaller : IInstaller
     {
         builder.BindInstance(_advertisementServiceStaticData);
         builder.BindInstance(_locationsInfoStaticData);
+        builder.BindInstance(_itemsPrice);
         builder.BindInstance(_loadingWindowStaticData);
         builder.BindInstance(_ambientAudioStaticData);
         builder.BindInstance(_gameConfigStaticData);

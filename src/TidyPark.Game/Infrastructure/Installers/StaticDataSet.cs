@@ -14,6 +14,8 @@ public sealed class StaticDataSet
 
     public required LocationsInfoStaticData Locations { get; init; }
 
+    public required ItemsPriceStaticData ItemsPrice { get; init; }
+
     public required LoadingWindowStaticData LoadingWindow { get; init; }
 
     public required AmbientAudioStaticData AmbientAudio { get; init; }

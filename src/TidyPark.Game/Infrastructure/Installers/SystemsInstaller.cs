@@ -17,6 +17,9 @@ public sealed class SystemsInstaller : IInstaller
         builder.BindType<CameraRestorePositionSystem>();
         builder.BindType<CleaningLaunchSystem>();
         builder.BindType<CleaningRestoreSystem>();
+        builder.BindType<BuildingLaunchSystem>();
+        builder.BindType<BuildingRestoreSystem>();
+        builder.BindType<BuildingPointVisualDeactivateSystem>();
         builder.BindType<QuestLaunchSystem>();
     }
 }
