@@ -38,6 +38,8 @@ public sealed class IconLibrary
         ["Video"] = InterfaceIconPainter.Video,
         ["Hand"] = InterfaceIconPainter.Hand,
         ["Wrench"] = InterfaceIconPainter.Wrench,
+        ["QuestLog"] = QuestIconPainter.QuestLog,
+        ["Check"] = QuestIconPainter.Check,
     };
 
     private readonly Dictionary<string, Sprite> _painted = new(StringComparer.Ordinal);

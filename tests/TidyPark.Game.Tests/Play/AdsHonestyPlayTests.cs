@@ -79,13 +79,16 @@ public sealed class AdsHonestyPlayTests
 
         game.RunUntil(() => game.Resolve<ISceneLoaderService>().CurrentLocationId == LocationIdentifiersMap.SortingMinigameSceneIdentifier, 5, "the heap's level");
         DateTime left = game.Clock.UtcNow;
+
+        // The cleaning may have finished a quest and paid for it; the cancelled countdown must add nothing more.
+        int coins = game.Resolve<IStorageService>().GetAmount(Soft);
         Assert.False(attention.IsCounting);
         Assert.False(ads.IsInterstitialLaunched);
         game.WaitForLocation();
         game.Advance(5);
         Assert.Null(sdk.Current);
         Assert.Equal(0, sdk.CountCalls(AdvertisingCallKind.Show, InterstitialAdvert.InterstitialKey));
-        Assert.Equal(50, game.Resolve<IStorageService>().GetAmount(Soft));
+        Assert.Equal(coins, game.Resolve<IStorageService>().GetAmount(Soft));
         Assert.InRange((ads.NextInterstitialShowTime - left).TotalSeconds, 59.9, 60.1);
     }
 

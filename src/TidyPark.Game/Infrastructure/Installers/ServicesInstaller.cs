@@ -1,5 +1,6 @@
 using TidyPark.Engine.Injection;
 using TidyPark.Game.Services.Ads;
+using TidyPark.Game.Services.Building;
 using TidyPark.Game.Services.Analytics;
 using TidyPark.Game.Services.AudioPlayer;
 using TidyPark.Game.Services.CameraController;
@@ -15,6 +16,7 @@ using TidyPark.Game.Services.InputProvider;
 using TidyPark.Game.Services.LevelManage;
 using TidyPark.Game.Services.Messages;
 using TidyPark.Game.Services.Notifications;
+using TidyPark.Game.Services.Quest;
 using TidyPark.Game.Services.Reward;
 using TidyPark.Game.Services.SaveLoad;
 using TidyPark.Game.Services.SceneLoader;
@@ -48,21 +50,21 @@ public sealed class ServicesInstaller : IInstaller
         BindService<AudioPlayerService>(builder);
         BindService<NotificationService>(builder);
         BindService<MessagesService>(builder);
-        // QuestService — quests (later issue)
+        BindService<QuestService>(builder);
         BindService<EventBusService>(builder);
         BindService<RewardService>(builder);
         BindService<GameInfoService>(builder);
         BindService<TutorialService>(builder);
-        // TutorialButtonsService — tutorial actions (later issue)
         BindService<CameraService>(builder);
         BindService<SortingService>(builder);
         BindService<LevelManageService>(builder);
         BindService<OwedLevelService>(builder);
         BindService<CleaningService>(builder);
         BindService<ComponentsMapService>(builder);
-        // BuildingService — building (later issue)
+        BindService<BuildingService>(builder);
         BindService<ContainersMapService>(builder);
         BindService<InputProviderService>(builder);
+        BindService<ProgressSaveService>(builder);
     }
 
     private static void BindService<T>(InjectionContainerBuilder builder) where T : class => builder.BindType<T>();
