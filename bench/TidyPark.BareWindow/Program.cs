@@ -1,3 +1,5 @@
+// A measuring tool outside the game, with no engine to hand it a clock: it reads the real one itself.
+#pragma warning disable RS0030
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;

@@ -2,20 +2,24 @@ using TidyPark.Content.Audio;
 using TidyPark.Content.Icons;
 using TidyPark.Content.Loading;
 using TidyPark.Content.Model;
-using TidyPark.Content.Scenes;
 using TidyPark.Content.Scenes.Scenery;
+using TidyPark.Content.Scenes;
 using TidyPark.Content.Windows;
-using TidyPark.Engine.Injection;
 using TidyPark.Engine.Core;
+using TidyPark.Engine.Injection;
 using TidyPark.Engine.Logging;
+using TidyPark.Engine.Randomness;
+using TidyPark.Engine.Rendering;
 using TidyPark.Engine.Runtime;
 using TidyPark.Engine.Scenes;
+using TidyPark.Game.Gameplay.Sorting;
 using TidyPark.Game.Identifiers;
-using TidyPark.Game.Services.WindowsProvider;
-using TidyPark.Game.UI.Windows;
 using TidyPark.Game.Identifiers.ConcreteIdentifiers;
-using TidyPark.Game.Infrastructure;
 using TidyPark.Game.Infrastructure.Installers;
+using TidyPark.Game.Infrastructure;
+using TidyPark.Game.Services.WindowsProvider;
+using TidyPark.Game.StaticData;
+using TidyPark.Game.UI.Windows;
 
 namespace TidyPark.Content.Boot;
 
@@ -27,6 +31,9 @@ namespace TidyPark.Content.Boot;
 public static class GameBootstrap
 {
     public const string BootScene = "Boot";
+
+    /// <summary>The host switch that opens the cheat panel for one run, whatever config.json says.</summary>
+    public const string CheatsSwitch = "--cheats";
 
     /// <summary>The names data files may use for scenes, window templates, icons and props.</summary>
     public static ContentNames Names { get; } = new(
@@ -64,6 +71,8 @@ public static class GameBootstrap
         ArgumentNullException.ThrowIfNull(environment);
         ArgumentNullException.ThrowIfNull(assets);
         GameContent content = assets.Content;
+        runtime.Application.Version = ApplicationInfo.VersionOf(typeof(EntryPoint).Assembly);
+
         runtime.Scenes.Register(BootScene, build => BuildBoot(build, runtime, environment, assets));
         var registered = new HashSet<string>(StringComparer.Ordinal);
         foreach (SceneEntry scene in content.Scenes)
@@ -101,30 +110,38 @@ public static class GameBootstrap
     {
         GameContent content = assets.Content;
         runtime.Audio.Mixer = assets.Audio.Mixer;
+        var random = new SeededRandom(environment.Seed);
+        runtime.Tweens.Random = random;
         SceneContext context = SceneContext.ForProject(
             build,
             new RuntimeInstaller(runtime),
-            new HostInstaller(environment, runtime.Clock),
+            new HostInstaller(environment, runtime.Clock, random),
             new AdvertisingInstaller(environment, runtime),
             new RootInstaller(RootTemplates.Canvas, RootTemplates.CoroutineRunner),
             new SavedDataInstaller(),
-            new StaticDataInstaller(
-                content.Locations,
-                content.Loading,
-                assets.Visuals,
-                assets.Windows,
-                assets.Tutorial,
-                ambientAudioStaticData: assets.Audio.Ambient,
-                audioPlayerStaticData: assets.Audio.Player,
-                cleaningStaticData: assets.Cleaning,
-                cameraMoveSettingsStaticData: assets.CameraMove,
-                levelInfoStaticData: assets.Levels,
-                sortingStaticData: assets.Sorting,
-                advertisementServiceStaticData: assets.Economy.Advertisement,
-                storageInitialStaticData: assets.Economy.StorageInitial,
-                rewardStorageStaticData: assets.Economy.Rewards,
-                messagesStaticData: assets.Economy.Messages,
-                notificationsStaticData: assets.Economy.Notifications),
+            new StaticDataInstaller(new StaticDataSet
+            {
+                Advertisement = assets.Economy.Advertisement,
+                Locations = content.Locations,
+                ItemsPrice = assets.ItemsPrice,
+                LoadingWindow = content.Loading,
+                AmbientAudio = assets.Audio.Ambient,
+                GameConfig = new GameConfigStaticData(content.EnableCheats || environment.Switches.Contains(CheatsSwitch)),
+                Visuals = assets.Visuals,
+                Windows = assets.Windows,
+                StorageInitial = assets.Economy.StorageInitial,
+                Quests = assets.Quests,
+                Rewards = assets.Economy.Rewards,
+                Messages = assets.Economy.Messages,
+                AudioPlayer = assets.Audio.Player,
+                ShopProducts = assets.ShopProducts,
+                Tutorial = assets.Tutorial,
+                Notifications = assets.Economy.Notifications,
+                Levels = assets.Levels,
+                Cleaning = assets.Cleaning,
+                CameraMove = assets.CameraMove,
+                Sorting = assets.Sorting,
+            }),
             new ServicesInstaller(),
             new SystemsInstaller());
         GameObject root = context.CreateRoot("EntryPoint");
@@ -132,12 +149,18 @@ public static class GameBootstrap
         context.InjectAll();
     }
 
+    private static void BuildLitterAndBuildingPoints(GameAssets assets, Transform world, Material material)
+    {
+        IReadOnlyDictionary<string, GarbageHeap> heaps = assets.Heaps.Build(world, assets.Content.Cleaning, material);
+        assets.BuildingPoints.Build(world, assets.Content.Buildings, heaps, material);
+    }
+
     private static Action<SceneBuildContext> SceneBuilder(SceneEntry scene, GameAssets assets)
     {
         var identifiers = assets.Content.Identifiers;
         return scene.SceneName switch
         {
-            ParkScene.Name => build => ParkScene.Build(build, scene, assets.Content.Park, assets.Props, identifiers.Named<ContainerIdentifier>(nameof(ContainerIdentifiersMap.BuildingsContainerIdentifier)), (world, material) => assets.Heaps.Build(world, assets.Content.Cleaning, material)),
+            ParkScene.Name => build => ParkScene.Build(build, scene, assets.Content.Park, assets.Props, identifiers.Named<ContainerIdentifier>(nameof(ContainerIdentifiersMap.BuildingsContainerIdentifier)), (world, material) => BuildLitterAndBuildingPoints(assets, world, material)),
             SortingScene.Name => build => SortingScene.Build(build, scene, identifiers.Named<ContainerIdentifier>(nameof(ContainerIdentifiersMap.LevelContainerIdentifier)), identifiers.Named<ContainerIdentifier>(nameof(ContainerIdentifiersMap.SortingObjectsContainerIdentifier))),
             _ => throw new InvalidOperationException($"No builder for the scene {scene.SceneName}; {nameof(Names)} lists only scenes that have one."),
         };

@@ -38,6 +38,9 @@ public sealed class HostOptions
     /// <summary>Stop at the first frame the player can act in, to time the boot.</summary>
     public bool UntilReady { get; private set; }
 
+    /// <summary>Whether --fps was given; then it overrides the frame rate the game asks for.</summary>
+    public bool FrameRateGiven { get; private set; }
+
     /// <summary>Multisampling asked for on the command line; null leaves the choice to the renderer check.</summary>
     public bool? Multisampling { get; private set; }
 
@@ -136,6 +139,7 @@ public sealed class HostOptions
                     }
 
                     FrameRate = fps;
+                    FrameRateGiven = true;
                     break;
                 case "--until-ready":
                     UntilReady = true;
