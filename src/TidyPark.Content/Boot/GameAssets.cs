@@ -2,6 +2,7 @@ using TidyPark.Content.Audio;
 using TidyPark.Content.Icons;
 using TidyPark.Content.Model;
 using TidyPark.Content.Scenes;
+using TidyPark.Content.Scenes.Buildings;
 using TidyPark.Content.Scenes.Heaps;
 using TidyPark.Content.Scenes.Scenery;
 using TidyPark.Content.Sorting;
@@ -43,7 +44,10 @@ public sealed class GameAssets
             visuals[i] = new VisualData(content.Visuals[i].Identifier, Icons.Get(content.Visuals[i].Icon));
         }
 
-        Visuals = new VisualStorageStaticData(visuals, []);
+        BuildingModels = new BuildingModels();
+        Visuals = new VisualStorageStaticData(visuals, BuildingTemplates.Create(content.Buildings, BuildingModels));
+        ItemsPrice = new ItemsPriceStaticData([.. content.Buildings.Prices]);
+        BuildingPoints = new BuildingPoints(BuildingModels, Icons, content.Visuals);
         Tutorial = new TutorialSequenceStaticData(content.TutorialStartEventName, new TutorialBlackboard(), []);
         Economy = new EconomyAssets(content.Economy, Audio.Notification);
         Quests = QuestAssets.Create(content.Quests, Icons);
@@ -98,6 +102,14 @@ public sealed class GameAssets
 
     public CameraMoveSettingsStaticData CameraMove { get; }
 
+    /// <summary>The building models, each built once.</summary>
+    public BuildingModels BuildingModels { get; }
+
+    /// <summary>Builds the park's building points, their blockers and ground patches.</summary>
+    public BuildingPoints BuildingPoints { get; }
+
+    /// <summary>The price of every building.</summary>
+    public ItemsPriceStaticData ItemsPrice { get; }
     /// <summary>The quest line and catalogue.</summary>
     public QuestStorageStaticData Quests { get; }
 

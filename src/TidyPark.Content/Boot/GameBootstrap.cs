@@ -7,8 +7,10 @@ using TidyPark.Content.Windows;
 using TidyPark.Engine.Core;
 using TidyPark.Engine.Injection;
 using TidyPark.Engine.Randomness;
+using TidyPark.Engine.Rendering;
 using TidyPark.Engine.Runtime;
 using TidyPark.Engine.Scenes;
+using TidyPark.Game.Gameplay.Sorting;
 using TidyPark.Game.Identifiers.ConcreteIdentifiers;
 using TidyPark.Game.Identifiers;
 using TidyPark.Game.Infrastructure.Installers;
@@ -81,26 +83,29 @@ public static class GameBootstrap
             new AdvertisingInstaller(environment, runtime),
             new RootInstaller(RootTemplates.Canvas, RootTemplates.CoroutineRunner),
             new SavedDataInstaller(),
-            new StaticDataInstaller(
-                content.Locations,
-                content.Loading,
-                assets.Visuals,
-                assets.Windows,
-                assets.Tutorial,
-                ambientAudioStaticData: assets.Audio.Ambient,
-                audioPlayerStaticData: assets.Audio.Player,
-                cleaningStaticData: assets.Cleaning,
-                cameraMoveSettingsStaticData: assets.CameraMove,
-                levelInfoStaticData: assets.Levels,
-                sortingStaticData: assets.Sorting,
-                advertisementServiceStaticData: assets.Economy.Advertisement,
-                storageInitialStaticData: assets.Economy.StorageInitial,
-                rewardStorageStaticData: assets.Economy.Rewards,
-                messagesStaticData: assets.Economy.Messages,
-                notificationsStaticData: assets.Economy.Notifications,
-                shopProductsStaticData: assets.ShopProducts,
-                gameConfigStaticData: new GameConfigStaticData(content.EnableCheats || environment.Switches.Contains(CheatsSwitch)),
-                questStorageStaticData: assets.Quests),
+            new StaticDataInstaller(new StaticDataSet
+            {
+                Advertisement = assets.Economy.Advertisement,
+                Locations = content.Locations,
+                ItemsPrice = assets.ItemsPrice,
+                LoadingWindow = content.Loading,
+                AmbientAudio = assets.Audio.Ambient,
+                GameConfig = new GameConfigStaticData(content.EnableCheats || environment.Switches.Contains(CheatsSwitch)),
+                Visuals = assets.Visuals,
+                Windows = assets.Windows,
+                StorageInitial = assets.Economy.StorageInitial,
+                Quests = assets.Quests,
+                Rewards = assets.Economy.Rewards,
+                Messages = assets.Economy.Messages,
+                AudioPlayer = assets.Audio.Player,
+                ShopProducts = assets.ShopProducts,
+                Tutorial = assets.Tutorial,
+                Notifications = assets.Economy.Notifications,
+                Levels = assets.Levels,
+                Cleaning = assets.Cleaning,
+                CameraMove = assets.CameraMove,
+                Sorting = assets.Sorting,
+            }),
             new ServicesInstaller(),
             new SystemsInstaller());
         GameObject root = context.CreateRoot("EntryPoint");
@@ -108,12 +113,18 @@ public static class GameBootstrap
         context.InjectAll();
     }
 
+    private static void BuildLitterAndBuildingPoints(GameAssets assets, Transform world, Material material)
+    {
+        IReadOnlyDictionary<string, GarbageHeap> heaps = assets.Heaps.Build(world, assets.Content.Cleaning, material);
+        assets.BuildingPoints.Build(world, assets.Content.Buildings, heaps, material);
+    }
+
     private static Action<SceneBuildContext> SceneBuilder(SceneEntry scene, GameAssets assets)
     {
         var identifiers = assets.Content.Identifiers;
         return scene.SceneName switch
         {
-            ParkScene.Name => build => ParkScene.Build(build, scene, assets.Content.Park, assets.Props, identifiers.Named<ContainerIdentifier>(nameof(ContainerIdentifiersMap.BuildingsContainerIdentifier)), (world, material) => assets.Heaps.Build(world, assets.Content.Cleaning, material)),
+            ParkScene.Name => build => ParkScene.Build(build, scene, assets.Content.Park, assets.Props, identifiers.Named<ContainerIdentifier>(nameof(ContainerIdentifiersMap.BuildingsContainerIdentifier)), (world, material) => BuildLitterAndBuildingPoints(assets, world, material)),
             SortingScene.Name => build => SortingScene.Build(build, scene, identifiers.Named<ContainerIdentifier>(nameof(ContainerIdentifiersMap.LevelContainerIdentifier)), identifiers.Named<ContainerIdentifier>(nameof(ContainerIdentifiersMap.SortingObjectsContainerIdentifier))),
             _ => throw new InvalidOperationException($"No builder for the scene {scene.SceneName}; {nameof(Names)} lists only scenes that have one."),
         };

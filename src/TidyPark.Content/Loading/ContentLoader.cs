@@ -1,5 +1,6 @@
 using TidyPark.Content.Audio;
 using TidyPark.Content.Model;
+using TidyPark.Content.Scenes.Buildings;
 using TidyPark.Content.Sorting;
 using TidyPark.Game.Identifiers;
 using TidyPark.Game.Identifiers.ConcreteIdentifiers;
@@ -27,7 +28,7 @@ public static class ContentLoader
 
     /// <summary>Every data file the game reads.</summary>
     public static IReadOnlyList<string> Files { get; } =
-        [IdentifierCatalog.FileName, WindowsFile, LocationsFile, LoadingFile, VisualsFile, ParkFile, TutorialFile, CleaningFile, CameraFile, AudioFile, SortingLevelsReader.FileName, EconomyReader.EconomyFile, EconomyReader.AdvertisingFile, EconomyReader.MessagesFile, ShopReader.FileName, ConfigFile, QuestsReader.FileName];
+        [IdentifierCatalog.FileName, WindowsFile, LocationsFile, LoadingFile, VisualsFile, ParkFile, TutorialFile, CleaningFile, CameraFile, AudioFile, SortingLevelsReader.FileName, EconomyReader.EconomyFile, EconomyReader.AdvertisingFile, EconomyReader.MessagesFile, ShopReader.FileName, ConfigFile, QuestsReader.FileName, BuildingsReader.PricesFile, BuildingsReader.BuildingsFile];
 
     public static GameContent Load(IContentSource source, ContentNames names)
     {
@@ -57,6 +58,10 @@ public static class ContentLoader
         content = content with
         {
             Shop = ShopReader.Read(DataFile.Read(source, ShopReader.FileName), identifiers, content.Economy.Rewards, names.Icons),
+        };
+        content = content with
+        {
+            Buildings = BuildingsReader.Read(source, identifiers, content.Visuals, content.Park, content.Cleaning, BuildingModels.Names),
         };
         content = content with { Quests = QuestsReader.Read(source, identifiers, names.Icons, content.Visuals, content.Economy.Rewards) };
         return content;

@@ -38,6 +38,8 @@ public sealed record GameContent(
     /// <summary>config.json: whether the cheat panel opens at start.</summary>
     public bool EnableCheats { get; init; }
 
+    /// <summary>prices.json and buildings.json: building prices and the park's building points.</summary>
+    public BuildingsContent Buildings { get; init; } = null!;
     /// <summary>quests.json: the quest line and its definitions.</summary>
     public QuestContent Quests { get; init; } = null!;
 }

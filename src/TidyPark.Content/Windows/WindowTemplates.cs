@@ -24,6 +24,7 @@ public sealed class WindowTemplates
     public const string CurrencyForAd = "CurrencyForAdWindow";
     public const string Settings = "SettingsWindow";
     public const string Cheat = "CheatWindow";
+    public const string Building = "BuildingWindow";
     public const string QuestsLog = "QuestsLogWindow";
 
     private static readonly Dictionary<string, Func<WindowKit, GameObject>> Layouts = new(StringComparer.Ordinal)
@@ -42,12 +43,13 @@ public sealed class WindowTemplates
         [CurrencyForAd] = CurrencyForAdWindowLayout.Build,
         [Settings] = SettingsWindowLayout.Build,
         [Cheat] = CheatWindowLayout.Build,
+        [Building] = BuildingWindowLayout.Build,
         [QuestsLog] = QuestsLogWindowLayout.Build,
     };
 
     // Windows that open over the game, with a whoosh; the overlays and covers open silently. The interstitial
     // countdown opens at boot and stays, so its whoosh comes with each countdown instead.
-    private static readonly HashSet<string> PopUps = new(StringComparer.Ordinal) { LevelComplete, Confirmation, Info, NotEnoughResources, Shop, CurrencyForAd, Settings, QuestsLog };
+    private static readonly HashSet<string> PopUps = new(StringComparer.Ordinal) { LevelComplete, Confirmation, Info, NotEnoughResources, Shop, CurrencyForAd, Settings, QuestsLog, Building };
 
     private readonly Dictionary<string, ITemplate> _templates = new(StringComparer.Ordinal);
 

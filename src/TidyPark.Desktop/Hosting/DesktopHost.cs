@@ -26,6 +26,7 @@ public sealed class DesktopHost
     private readonly HostOptions _options;
     private readonly Action<GameRuntime, HostServices> _compose;
     private AdvertisementOverlay? _advertising;
+    private string? _sceneFailure;
     private int _appliedFrameRate;
 
     public DesktopHost(HostOptions options, Action<GameRuntime, HostServices> compose)
@@ -74,9 +75,17 @@ public sealed class DesktopHost
         _advertising = new AdvertisementOverlay(log, renderer.Fonts);
         try
         {
+            runtime.Scenes.LoadFailed += (scene, e) => _sceneFailure ??= scene;
             _compose(runtime, new HostServices(_options, log, preferences, sideFiles) { Advertising = _advertising });
             log.Info("TidyPark started: data in {0}.", _options.DataDirectory);
             Loop(runtime, renderer, audio, input, frameTimer, shutdown);
+            if (_sceneFailure is { } scene)
+            {
+                // The loading cover would otherwise stay up for good: say so, and stop.
+                log.Error("The game cannot go on: the scene {0} could not be built (the error is above).", scene);
+                ShowFailure($"the scene \"{scene}\" could not be built.", Path.Combine(_options.DataDirectory, LogFileName), shutdown);
+                exitCode = 3;
+            }
         }
         catch (ContentException e)
         {
@@ -136,7 +145,7 @@ public sealed class DesktopHost
             _advertising?.Draw();
             frames++;
             bool counted = _options.Frames is { } limit && frames >= limit;
-            bool last = counted || closing || quitting;
+            bool last = counted || closing || quitting || _sceneFailure is not null;
             timer.DrawSubmitted();
             if (last && _options.ScreenshotPath is { } shot)
             {
@@ -154,6 +163,27 @@ public sealed class DesktopHost
                     frames);
                 return;
             }
+        }
+    }
+
+    /// <summary>Shows what went wrong until the player closes the window or presses a key, at most a minute (one frame with --frames).</summary>
+    private void ShowFailure(string message, string logPath, ShutdownSignal shutdown)
+    {
+        for (int frame = 0; frame < 3600 && !(_options.Frames is not null && frame > 0); frame++)
+        {
+            if (Raylib.WindowShouldClose() || shutdown.IsRequested || Raylib.GetKeyPressed() != 0 || Raylib.IsMouseButtonPressed(MouseButton.Left))
+            {
+                return;
+            }
+
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(new Color(40, 44, 52, 255));
+            Raylib.DrawText("TidyPark cannot go on:", 20, 20, 20, Color.RayWhite);
+            Raylib.DrawText(message, 20, 50, 16, Color.RayWhite);
+            Raylib.DrawText("Your saved game is safe. Details are in the log:", 20, 80, 16, Color.LightGray);
+            Raylib.DrawText(logPath, 20, 104, 14, Color.LightGray);
+            Raylib.DrawText("Press any key or close the window.", 20, 140, 16, Color.LightGray);
+            Raylib.EndDrawing();
         }
     }
 

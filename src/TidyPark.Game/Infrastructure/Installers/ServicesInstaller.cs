@@ -1,5 +1,6 @@
 using TidyPark.Engine.Injection;
 using TidyPark.Game.Services.Ads;
+using TidyPark.Game.Services.Building;
 using TidyPark.Game.Services.Analytics;
 using TidyPark.Game.Services.AudioPlayer;
 using TidyPark.Game.Services.CameraController;
@@ -54,16 +55,16 @@ public sealed class ServicesInstaller : IInstaller
         BindService<RewardService>(builder);
         BindService<GameInfoService>(builder);
         BindService<TutorialService>(builder);
-        // TutorialButtonsService — tutorial actions (later issue)
         BindService<CameraService>(builder);
         BindService<SortingService>(builder);
         BindService<LevelManageService>(builder);
         BindService<OwedLevelService>(builder);
         BindService<CleaningService>(builder);
         BindService<ComponentsMapService>(builder);
-        // BuildingService — building (later issue)
+        BindService<BuildingService>(builder);
         BindService<ContainersMapService>(builder);
         BindService<InputProviderService>(builder);
+        BindService<ProgressSaveService>(builder);
     }
 
     private static void BindService<T>(InjectionContainerBuilder builder) where T : class => builder.BindType<T>();

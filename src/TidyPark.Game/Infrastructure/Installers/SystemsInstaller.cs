@@ -17,9 +17,9 @@ public sealed class SystemsInstaller : IInstaller
         builder.BindType<CameraRestorePositionSystem>();
         builder.BindType<CleaningLaunchSystem>();
         builder.BindType<CleaningRestoreSystem>();
-        // BuildingLaunchSystem — building (later issue)
-        // BuildingRestoreSystem — building (later issue)
-        // BuildingPointVisualDeactivateSystem — building (later issue)
+        builder.BindType<BuildingLaunchSystem>();
+        builder.BindType<BuildingRestoreSystem>();
+        builder.BindType<BuildingPointVisualDeactivateSystem>();
         builder.BindType<QuestLaunchSystem>();
     }
 }
