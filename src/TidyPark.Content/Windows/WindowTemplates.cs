@@ -18,6 +18,7 @@ public sealed class WindowTemplates
     public const string InterstitialAttention = "InterstitialAttentionWindow";
     public const string Notifications = "NotificationsWindow";
     public const string Confirmation = "ConfirmationWindow";
+    public const string KeptAsideNotice = "KeptAsideNoticeWindow";
 
     private static readonly Dictionary<string, Func<WindowKit, GameObject>> Layouts = new(StringComparer.Ordinal)
     {
@@ -29,11 +30,12 @@ public sealed class WindowTemplates
         [InterstitialAttention] = InterstitialAttentionWindowLayout.Build,
         [Notifications] = NotificationsWindowLayout.Build,
         [Confirmation] = ConfirmationWindowLayout.Build,
+        [KeptAsideNotice] = KeptAsideNoticeWindowLayout.Build,
     };
 
     // Windows that open over the game, with a whoosh; the overlays and covers open silently. The interstitial
     // countdown opens at boot and stays, so its whoosh comes with each countdown instead.
-    private static readonly HashSet<string> PopUps = new(StringComparer.Ordinal) { LevelComplete, Confirmation };
+    private static readonly HashSet<string> PopUps = new(StringComparer.Ordinal) { LevelComplete, Confirmation, KeptAsideNotice };
 
     private readonly Dictionary<string, ITemplate> _templates = new(StringComparer.Ordinal);
 
