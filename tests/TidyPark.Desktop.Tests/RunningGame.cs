@@ -7,8 +7,7 @@ public sealed class RunningGame : IDisposable
 {
     private readonly Process _process;
     private readonly string _logPath;
-    private readonly Task<string> _stdout;
-    private readonly Task<string> _stderr;
+    private readonly System.Text.StringBuilder _output = new();
 
     public RunningGame(string dataDir, params string[] args)
     {
@@ -27,9 +26,12 @@ public sealed class RunningGame : IDisposable
             start.ArgumentList.Add(arg);
         }
 
-        _process = Process.Start(start)!;
-        _stdout = _process.StandardOutput.ReadToEndAsync();
-        _stderr = _process.StandardError.ReadToEndAsync();
+        _process = new Process { StartInfo = start };
+        _process.OutputDataReceived += (_, e) => Append(e.Data);
+        _process.ErrorDataReceived += (_, e) => Append(e.Data);
+        _process.Start();
+        _process.BeginOutputReadLine();
+        _process.BeginErrorReadLine();
     }
 
     public int Id => _process.Id;
@@ -63,7 +65,11 @@ public sealed class RunningGame : IDisposable
             Assert.Fail("The game did not quit on SIGTERM.");
         }
 
-        return (_process.ExitCode, _stdout.GetAwaiter().GetResult() + _stderr.GetAwaiter().GetResult());
+        _process.WaitForExit();
+        lock (_output)
+        {
+            return (_process.ExitCode, _output.ToString());
+        }
     }
 
     public void Dispose()
@@ -74,6 +80,17 @@ public sealed class RunningGame : IDisposable
         }
 
         _process.Dispose();
+    }
+
+    private void Append(string? line)
+    {
+        if (line is not null)
+        {
+            lock (_output)
+            {
+                _output.AppendLine(line);
+            }
+        }
     }
 
     private static string ReadShared(string path)

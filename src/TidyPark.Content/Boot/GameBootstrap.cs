@@ -1,17 +1,21 @@
 using TidyPark.Content.Icons;
 using TidyPark.Content.Loading;
 using TidyPark.Content.Model;
-using TidyPark.Content.Scenes;
 using TidyPark.Content.Scenes.Scenery;
+using TidyPark.Content.Scenes;
 using TidyPark.Content.Windows;
-using TidyPark.Engine.Injection;
 using TidyPark.Engine.Core;
+using TidyPark.Engine.Injection;
+using TidyPark.Engine.Randomness;
+using TidyPark.Engine.Rendering;
 using TidyPark.Engine.Runtime;
 using TidyPark.Engine.Scenes;
-using TidyPark.Game.Identifiers;
+using TidyPark.Game.Gameplay.Sorting;
 using TidyPark.Game.Identifiers.ConcreteIdentifiers;
-using TidyPark.Game.Infrastructure;
+using TidyPark.Game.Identifiers;
 using TidyPark.Game.Infrastructure.Installers;
+using TidyPark.Game.Infrastructure;
+using TidyPark.Game.StaticData;
 
 namespace TidyPark.Content.Boot;
 
@@ -23,6 +27,9 @@ namespace TidyPark.Content.Boot;
 public static class GameBootstrap
 {
     public const string BootScene = "Boot";
+
+    /// <summary>The host switch that opens the cheat panel for one run, whatever config.json says.</summary>
+    public const string CheatsSwitch = "--cheats";
 
     /// <summary>The names data files may use for scenes, window templates, icons and props.</summary>
     public static ContentNames Names { get; } = new(
@@ -67,10 +74,12 @@ public static class GameBootstrap
     {
         GameContent content = assets.Content;
         runtime.Audio.Mixer = assets.Audio.Mixer;
+        var random = new SeededRandom(environment.Seed);
+        runtime.Tweens.Random = random;
         SceneContext context = SceneContext.ForProject(
             build,
             new RuntimeInstaller(runtime),
-            new HostInstaller(environment, runtime.Clock),
+            new HostInstaller(environment, runtime.Clock, random),
             new AdvertisingInstaller(environment, runtime),
             new RootInstaller(RootTemplates.Canvas, RootTemplates.CoroutineRunner),
             new SavedDataInstaller(),
@@ -90,7 +99,11 @@ public static class GameBootstrap
                 storageInitialStaticData: assets.Economy.StorageInitial,
                 rewardStorageStaticData: assets.Economy.Rewards,
                 messagesStaticData: assets.Economy.Messages,
-                notificationsStaticData: assets.Economy.Notifications),
+                notificationsStaticData: assets.Economy.Notifications,
+                shopProductsStaticData: assets.ShopProducts,
+                gameConfigStaticData: new GameConfigStaticData(content.EnableCheats || environment.Switches.Contains(CheatsSwitch)),
+                questStorageStaticData: assets.Quests,
+                itemsPrice: assets.ItemsPrice),
             new ServicesInstaller(),
             new SystemsInstaller());
         GameObject root = context.CreateRoot("EntryPoint");
@@ -98,12 +111,18 @@ public static class GameBootstrap
         context.InjectAll();
     }
 
+    private static void BuildLitterAndBuildingPoints(GameAssets assets, Transform world, Material material)
+    {
+        IReadOnlyDictionary<string, GarbageHeap> heaps = assets.Heaps.Build(world, assets.Content.Cleaning, material);
+        assets.BuildingPoints.Build(world, assets.Content.Buildings, heaps, material);
+    }
+
     private static Action<SceneBuildContext> SceneBuilder(SceneEntry scene, GameAssets assets)
     {
         var identifiers = assets.Content.Identifiers;
         return scene.SceneName switch
         {
-            ParkScene.Name => build => ParkScene.Build(build, scene, assets.Content.Park, assets.Props, identifiers.Named<ContainerIdentifier>(nameof(ContainerIdentifiersMap.BuildingsContainerIdentifier)), (world, material) => assets.Heaps.Build(world, assets.Content.Cleaning, material)),
+            ParkScene.Name => build => ParkScene.Build(build, scene, assets.Content.Park, assets.Props, identifiers.Named<ContainerIdentifier>(nameof(ContainerIdentifiersMap.BuildingsContainerIdentifier)), (world, material) => BuildLitterAndBuildingPoints(assets, world, material)),
             SortingScene.Name => build => SortingScene.Build(build, scene, identifiers.Named<ContainerIdentifier>(nameof(ContainerIdentifiersMap.LevelContainerIdentifier)), identifiers.Named<ContainerIdentifier>(nameof(ContainerIdentifiersMap.SortingObjectsContainerIdentifier))),
             _ => throw new InvalidOperationException($"No builder for the scene {scene.SceneName}; {nameof(Names)} lists only scenes that have one."),
         };

@@ -26,6 +26,20 @@ public sealed class IconLibrary
         ["House"] = IconPainter.House,
         ["SportGlade"] = IconPainter.SportGlade,
         ["Toilet"] = IconPainter.Toilet,
+        ["Gift"] = InterfaceIconPainter.Gift,
+        ["Shop"] = InterfaceIconPainter.Shop,
+        ["Gear"] = InterfaceIconPainter.Gear,
+        ["Plus"] = InterfaceIconPainter.Plus,
+        ["Close"] = InterfaceIconPainter.Close,
+        ["Music"] = InterfaceIconPainter.Music,
+        ["MusicOff"] = InterfaceIconPainter.MusicOff,
+        ["Sound"] = InterfaceIconPainter.Sound,
+        ["SoundOff"] = InterfaceIconPainter.SoundOff,
+        ["Video"] = InterfaceIconPainter.Video,
+        ["Hand"] = InterfaceIconPainter.Hand,
+        ["Wrench"] = InterfaceIconPainter.Wrench,
+        ["QuestLog"] = QuestIconPainter.QuestLog,
+        ["Check"] = QuestIconPainter.Check,
     };
 
     private readonly Dictionary<string, Sprite> _painted = new(StringComparer.Ordinal);

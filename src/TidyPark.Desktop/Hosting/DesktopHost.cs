@@ -25,6 +25,8 @@ public sealed class DesktopHost
     private readonly HostOptions _options;
     private readonly Action<GameRuntime, HostServices> _compose;
     private AdvertisementOverlay? _advertising;
+    private string? _sceneFailure;
+    private int _appliedFrameRate;
 
     public DesktopHost(HostOptions options, Action<GameRuntime, HostServices> compose)
     {
@@ -63,17 +65,17 @@ public sealed class DesktopHost
             _options.WindowSize?.Height ?? remembered?.Height ?? WindowPlacement.DefaultHeight);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // 4x multisampling softens the low-poly edges; about 1.5 ms a frame on a software renderer, nothing on a GPU.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(width, height, "TidyPark");
-        if (!Raylib.IsWindowReady())
+        if (GameWindow.Open(width, height, "TidyPark", _options.Multisampling, out string? rendererName) is not { } multisampling)
         {
             log.Error(WindowFailedMessage);
             return 1;
         }
 
+        log.Info("Graphics: {0}; {1}: {2}.", rendererName ?? "the renderer could not be named", multisampling, multisampling.Reason);
+        log.Info(_options.FrameRate == 0 ? "Frames are not capped (--fps 0)." : "Frames are capped at {0} a second.", _options.FrameRate);
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
+        Raylib.SetTargetFPS(_options.FrameRate);
+        _appliedFrameRate = _options.FrameRate;
         Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
         WindowIcon.Apply();
         if (remembered is not null)
@@ -91,9 +93,17 @@ public sealed class DesktopHost
         _advertising = new AdvertisementOverlay(log, renderer.Fonts);
         try
         {
+            runtime.Scenes.LoadFailed += (scene, e) => _sceneFailure ??= scene;
             _compose(runtime, new HostServices(_options, log, preferences, sideFiles) { Advertising = _advertising });
             log.Info("TidyPark started: data in {0}.", _options.DataDirectory);
             Loop(runtime, renderer, audio, input, frameTimer, shutdown, conventions);
+            if (_sceneFailure is { } scene)
+            {
+                // The loading cover would otherwise stay up for good: say so, and stop.
+                log.Error("The game cannot go on: the scene {0} could not be built (the error is above).", scene);
+                ShowFailure($"the scene \"{scene}\" could not be built.", Path.Combine(_options.DataDirectory, LogFileName), shutdown);
+                exitCode = 3;
+            }
         }
         catch (ContentException e)
         {
@@ -137,6 +147,7 @@ public sealed class DesktopHost
                 runtime.SetApplicationPaused(paused);
             }
 
+            ApplyFrameRate(runtime.Application.TargetFrameRate);
             timer.BeginFrame();
             // An advertisement on screen takes the pointer; the game gets it back when it closes.
             bool advertisementTookInput = _advertising?.TakeInput(runtime.Time.DeltaTime) == true;
@@ -156,7 +167,7 @@ public sealed class DesktopHost
             _advertising?.Draw();
             frames++;
             bool counted = _options.Frames is { } limit && frames >= limit;
-            bool last = counted || closing || quitting;
+            bool last = counted || closing || quitting || _sceneFailure is not null;
             timer.DrawSubmitted();
             if (last && _options.ScreenshotPath is { } shot)
             {
@@ -175,6 +186,40 @@ public sealed class DesktopHost
                 return;
             }
         }
+    }
+
+    /// <summary>Shows what went wrong until the player closes the window or presses a key, at most a minute (one frame with --frames).</summary>
+    private void ShowFailure(string message, string logPath, ShutdownSignal shutdown)
+    {
+        for (int frame = 0; frame < 3600 && !(_options.Frames is not null && frame > 0); frame++)
+        {
+            if (Raylib.WindowShouldClose() || shutdown.IsRequested || Raylib.GetKeyPressed() != 0 || Raylib.IsMouseButtonPressed(MouseButton.Left))
+            {
+                return;
+            }
+
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(new Color(40, 44, 52, 255));
+            Raylib.DrawText("TidyPark cannot go on:", 20, 20, 20, Color.RayWhite);
+            Raylib.DrawText(message, 20, 50, 16, Color.RayWhite);
+            Raylib.DrawText("Your saved game is safe. Details are in the log:", 20, 80, 16, Color.LightGray);
+            Raylib.DrawText(logPath, 20, 104, 14, Color.LightGray);
+            Raylib.DrawText("Press any key or close the window.", 20, 140, 16, Color.LightGray);
+            Raylib.EndDrawing();
+        }
+    }
+
+    // The game sets its frame rate at start (and may change it); 0 or less draws as fast as the machine can.
+    // An --fps given by the player wins over the game's choice.
+    private void ApplyFrameRate(int target)
+    {
+        if (_options.FrameRateGiven || target == ApplicationInfo.Unlimited || target == _appliedFrameRate)
+        {
+            return;
+        }
+
+        _appliedFrameRate = target;
+        Raylib.SetTargetFPS(Math.Max(0, target));
     }
 
     private static void WriteScreenshot(string path, ILog log)

@@ -3,6 +3,7 @@ using TidyPark.Engine.UI;
 using TidyPark.Game.Identifiers;
 using TidyPark.Game.Services;
 using TidyPark.Game.Services.WindowsProvider;
+using TidyPark.Game.UI.Elements;
 using TidyPark.Game.UI.Windows;
 
 namespace TidyPark.Game.Systems;
@@ -42,7 +43,7 @@ public sealed class PopUpCloseSystem : IInitService, IDisposable
         for (int i = 0; i < open.Count; i++)
         {
             BaseWindow window = open[i].Window;
-            if (window.IsDestroyed || window.CloseButton is not { } close || !close.IsInteractable())
+            if (window.IsDestroyed || CloseButtonOf(window) is null)
             {
                 continue;
             }
@@ -59,9 +60,28 @@ public sealed class PopUpCloseSystem : IInitService, IDisposable
         return top;
     }
 
+    /// <summary>The window's authored close button, or the first close-window button in it, when it can be pressed.</summary>
+    public static Button? CloseButtonOf(BaseWindow window)
+    {
+        if (window.CloseButton is { } authored)
+        {
+            return authored.IsInteractable() ? authored : null;
+        }
+
+        foreach (CloseWindowButton close in window.GameObject.GetComponentsInChildren<CloseWindowButton>())
+        {
+            if (close.Button.IsInteractable())
+            {
+                return close.Button;
+            }
+        }
+
+        return null;
+    }
+
     private void OnCancelled()
     {
-        if (TopClosable() is not { CloseButton: { } close } window)
+        if (TopClosable() is not { } window || CloseButtonOf(window) is not { } close)
         {
             _log.Info("Escape: no pop-up to close.");
             return;

@@ -4,12 +4,13 @@ using TidyPark.Engine.Storage;
 using TidyPark.Engine.Templates;
 using TidyPark.Game.Gameplay;
 using TidyPark.Game.Identifiers.ConcreteIdentifiers;
-using TidyPark.Game.Infrastructure;
 using TidyPark.Game.Infrastructure.Installers;
+using TidyPark.Game.Infrastructure;
 using TidyPark.Game.Services.AudioPlayer;
 using TidyPark.Game.Services.SaveLoad;
 using TidyPark.Game.Services.Tutorial;
 using TidyPark.Game.StaticData;
+using TidyPark.Game.StaticData.Shop;
 using TidyPark.Game.Tests.AudioPlayer;
 using TidyPark.Game.Tests.SaveLoad;
 using TidyPark.Game.Tutorial;
@@ -67,8 +68,12 @@ internal sealed class BootFixture : IDisposable
             rewardStorageStaticData: new RewardStorageStaticData([]),
             messagesStaticData: new MessagesStaticData([]),
             notificationsStaticData: new NotificationsStaticData(0.5f, new PlayableAudioData()),
+            questStorageStaticData: new QuestStorageStaticData([], []),
             levelInfoStaticData: new LevelInfoStaticData(new LevelInfo(EmptyLevel, 10), [new LevelInfo(EmptyLevel, 20)]),
-            sortingStaticData: new SortingStaticData(new PlayableAudioData(), new PlayableAudioData()));
+            sortingStaticData: new SortingStaticData(new PlayableAudioData(), new PlayableAudioData()),
+            shopProductsStaticData: new ShopProductsStaticData(new ShopUpdateTimeStep(1, 0, 0), []),
+            gameConfigStaticData: new GameConfigStaticData(enableCheats: false),
+            itemsPrice: new ItemsPriceStaticData([]));
         var host = new DelegateInstaller(builder =>
         {
             builder.BindInstance<IPreferenceStore>(Preferences);

@@ -132,8 +132,17 @@ public sealed class SpinePlayTests
         Button? button = game.FindAll<Button>().FirstOrDefault(b => b.IsActiveAndEnabled);
         if (button is not null)
         {
+            var windows = game.Resolve<WindowsProviderService>();
+            int open = windows.History.Count;
             game.Tap(button);
             Assert.Empty(events);
+
+            // A window button opens a pop-up over the park; close it again for the last tap.
+            if (windows.History.Count > open)
+            {
+                windows.RemoveWindowsChain(windows.History[open].Id);
+                game.Frame();
+            }
         }
 
         events.Clear();

@@ -1,5 +1,6 @@
 using TidyPark.Engine.Injection;
 using TidyPark.Game.StaticData;
+using TidyPark.Game.StaticData.Shop;
 using TidyPark.Game.Tutorial;
 
 namespace TidyPark.Game.Infrastructure.Installers;
@@ -13,14 +14,18 @@ public sealed class StaticDataInstaller : IInstaller
     // The fields' order is not the binding order: InstallBindings alone decides the order of Init.
     private readonly AdvertisementServiceStaticData? _advertisementServiceStaticData;
     private readonly LocationsInfoStaticData _locationsInfoStaticData;
+    private readonly ItemsPriceStaticData? _itemsPrice;
+    private readonly QuestStorageStaticData? _questStorageStaticData;
     private readonly RewardStorageStaticData? _rewardStorageStaticData;
     private readonly LoadingWindowStaticData _loadingWindowStaticData;
     private readonly AmbientAudioStaticData? _ambientAudioStaticData;
+    private readonly GameConfigStaticData? _gameConfigStaticData;
     private readonly VisualStorageStaticData _visualStorageStaticData;
     private readonly WindowsStorageStaticData _windowsStorageStaticData;
     private readonly StorageInitialStaticData? _storageInitialStaticData;
     private readonly MessagesStaticData? _messagesStaticData;
     private readonly AudioPlayerStaticData? _audioPlayerStaticData;
+    private readonly ShopProductsStaticData? _shopProductsStaticData;
     private readonly TutorialSequenceStaticData _tutorialSequenceStaticData;
     private readonly NotificationsStaticData? _notificationsStaticData;
     private readonly LevelInfoStaticData? _levelInfoStaticData;
@@ -44,10 +49,18 @@ public sealed class StaticDataInstaller : IInstaller
         StorageInitialStaticData? storageInitialStaticData = null,
         RewardStorageStaticData? rewardStorageStaticData = null,
         MessagesStaticData? messagesStaticData = null,
-        NotificationsStaticData? notificationsStaticData = null)
+        NotificationsStaticData? notificationsStaticData = null,
+        ShopProductsStaticData? shopProductsStaticData = null,
+        GameConfigStaticData? gameConfigStaticData = null,
+        QuestStorageStaticData? questStorageStaticData = null,
+        ItemsPriceStaticData? itemsPrice = null)
     {
+        _shopProductsStaticData = shopProductsStaticData;
+        _gameConfigStaticData = gameConfigStaticData;
         _advertisementServiceStaticData = advertisementServiceStaticData;
         _locationsInfoStaticData = locationsInfoStaticData;
+        _itemsPrice = itemsPrice;
+        _questStorageStaticData = questStorageStaticData;
         _rewardStorageStaticData = rewardStorageStaticData;
         _loadingWindowStaticData = loadingWindowStaticData;
         _ambientAudioStaticData = ambientAudioStaticData;
@@ -68,18 +81,18 @@ public sealed class StaticDataInstaller : IInstaller
     {
         BindOptional(builder, _advertisementServiceStaticData);
         builder.BindInstance(_locationsInfoStaticData);
-        // ItemsPriceStaticData — building (later issue)
+        BindOptional(builder, _itemsPrice);
         builder.BindInstance(_loadingWindowStaticData);
         BindOptional(builder, _ambientAudioStaticData);
-        // GameConfigStaticData — cheat panel (later issue)
+        BindOptional(builder, _gameConfigStaticData);
         builder.BindInstance(_visualStorageStaticData);
         builder.BindInstance(_windowsStorageStaticData);
         BindOptional(builder, _storageInitialStaticData);
-        // QuestStorageStaticData — quests (later issue)
+        BindOptional(builder, _questStorageStaticData);
         BindOptional(builder, _rewardStorageStaticData);
         BindOptional(builder, _messagesStaticData);
         BindOptional(builder, _audioPlayerStaticData);
-        // ShopProductsStaticData — shop (later issue)
+        BindOptional(builder, _shopProductsStaticData);
         builder.BindInstance(_tutorialSequenceStaticData);
         BindOptional(builder, _notificationsStaticData);
         BindOptional(builder, _levelInfoStaticData);
