@@ -48,6 +48,7 @@ public static class GameBootstrap
         ArgumentNullException.ThrowIfNull(environment);
         GameContent content = ContentLoader.Load(environment.Content, Names);
         var assets = new GameAssets(content);
+        runtime.Application.Version = ApplicationInfo.VersionOf(typeof(EntryPoint).Assembly);
 
         runtime.Scenes.Register(BootScene, build => BuildBoot(build, runtime, environment, assets));
         var registered = new HashSet<string>(StringComparer.Ordinal);

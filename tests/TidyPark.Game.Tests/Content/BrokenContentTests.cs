@@ -84,6 +84,13 @@ public sealed class BrokenContentTests
         { "advertising.json", "\"attentionTime\": 3", "\"attentionTime\": -3", "advertising.json", "the top level", "'attentionTime' must be between 0 and 30 seconds" },
         { "advertising.json", "\"countdown\": \"{0}\"", "\"countdown\": \"{1}\"", "advertising.json", "attentionWindow", "'countdown' is not a valid text template" },
         { "messages.json", "\"showInterval\": 1.7", "\"showInterval\": -1", "messages.json", "notifications", "'showInterval' must be between 0 and 60 seconds" },
+        { "shop.json", "\"identifier\": \"NoAdsShopProductIdentifier\"", "\"identifier\": \"DailyGiftShopProductIdentifier\"", "shop.json", "products[2] \"DailyGiftShopProductIdentifier\"", "duplicate id" },
+        { "shop.json", "\"limit\": 3", "\"limit\": -1", "shop.json", "products[1] \"CurrencyForAdShopProductIdentifier\"", "'limit' must not be negative" },
+        { "shop.json", "\"reward\": \"Soft10RewardIdentifier\"", "\"reward\": \"Soft5RewardIdentifier\"", "shop.json", "products[0] \"DailyGiftShopProductIdentifier\"", "names the unknown identifier \"Soft5RewardIdentifier\"" },
+        { "shop.json", "\"period\": { \"hours\": 24 }", "\"period\": { \"hours\": -1, \"minutes\": 30 }", "shop.json", "period", "the period must not be negative" },
+        { "shop.json", "\"payment\": \"Free\"", "\"payment\": \"Coins\"", "shop.json", "products[0]", "unknown payment \"Coins\"" },
+        { "shop.json", "\"currencyForAd\": \"CurrencyForAdShopProductIdentifier\"", "\"currencyForAd\": \"DailyGiftShopProductIdentifier\"", "shop.json", "the top level", "is not paid by advertisement" },
+        { "config.json", "false", "\"no\"", "config.json", "the top level", "'enableCheats' must be true or false" },
         { "prices.json", "\"item\": \"Bench\"", "\"item\": \"Gazebo\"", "prices.json", "prices[0]", "'item' names the unknown identifier \"Gazebo\"" },
         { "prices.json", "\"item\": \"Table\"", "\"item\": \"Bench\"", "prices.json", "prices[1] \"Bench\"", "duplicate id: \"Bench\" is already listed at prices[0]" },
         { "prices.json", "\"price\": 70", "\"price\": -1", "prices.json", "\"House\"", "'price' must not be negative, not -1" },
@@ -110,6 +117,14 @@ public sealed class BrokenContentTests
         { "park.json", "\"target\": [ 0, -5 ]", "\"target\": [ 0, -500 ]", "park.json", "camera", "'target' [0, -500] is outside the park bounds" },
         { "camera.json", "\"max\": [ 9, 15 ]", "\"max\": [ 9, 150 ]", "camera.json", "lookAt", "must stay inside the park bounds" },
     };
+
+    [Fact]
+    public void A_shop_period_of_zero_is_allowed()
+    {
+        MemoryContentSource source = Broken("shop.json", "\"period\": { \"hours\": 24 }", "\"period\": { \"hours\": 0 }");
+
+        Assert.Equal(TimeSpan.Zero, ContentLoader.Load(source, GameBootstrap.Names).Shop.Period.ToTimeSpan());
+    }
 
     [Theory]
     [MemberData(nameof(Cases))]

@@ -57,7 +57,7 @@ internal sealed class BootFixture : IDisposable
             Windows = new WindowsStorageStaticData(
             [
                 SpineFixture.Window<InputInterceptWindow>("InputInterceptWindowIdentifier"),
-                SpineFixture.Window<LoadingWindow>("LoadingWindowIdentifier"),
+                SpineFixture.Window<LoadingWindow>("LoadingWindowIdentifier", outsideChains: true),
                 SpineFixture.Window<MainGameplayWindow>(MainWindow.Name),
                 SpineFixture.Window<SortingGameplayWindow>(SortingWindow.Name),
                 SpineFixture.Window<InterstitialAttentionWindow>("InterstitialAttentionWindowIdentifier"),
