@@ -8,6 +8,7 @@ public sealed class BrokenContentTests
 {
     private const string WindowsFile = "windows.json";
     private const string LocationsFile = "locations.json";
+    private const string QuestsFile = "quests.json";
 
     /// <summary>
     /// A file changed from the shipped one: <c>find</c> replaced by <c>replace</c> in it, the whole file replaced
@@ -116,6 +117,38 @@ public sealed class BrokenContentTests
         { "park.json", "{ \"from\": [ -14, -20 ]", "{ \"from\": [ -14, 900 ]", "park.json", "hedges[0]", "'from' [-14, 900] is outside the ground" },
         { "park.json", "\"target\": [ 0, -5 ]", "\"target\": [ 0, -500 ]", "park.json", "camera", "'target' [0, -500] is outside the park bounds" },
         { "camera.json", "\"max\": [ 9, 15 ]", "\"max\": [ 9, 150 ]", "camera.json", "lookAt", "must stay inside the park bounds" },
+        {
+            QuestsFile, null, "{ \"sequence\": [ \"BuildBenchQuestIdentifier\" ], \"quests\": [] }",
+            QuestsFile, "the top level", "names the quest \"BuildBenchQuestIdentifier\", which has no entry in the 'quests' list"
+        },
+        {
+            QuestsFile, "\"identifier\": \"BuildHouseQuestIdentifier\"", "\"identifier\": \"BuildCampQuestIdentifier\"",
+            QuestsFile, "quests[6] \"BuildCampQuestIdentifier\"", "duplicate id: \"BuildCampQuestIdentifier\" is already listed at quests[3]"
+        },
+        {
+            QuestsFile, "\"kind\": \"garbageHeapCleaned\"", "\"kind\": \"buildingBuilt\"",
+            QuestsFile, "quests[0] \"CleanGarbageHeapQuestIdentifier\"", "'kind' is \"buildingBuilt\", but the game runs \"CleanGarbageHeapQuestIdentifier\" as a \"garbageHeapCleaned\" quest"
+        },
+        {
+            QuestsFile, "{ \"building\": \"Bench\", ", "{ ",
+            QuestsFile, "tasks[0] \"BuildBenchQuestIdentifier\"", "'building' is missing"
+        },
+        {
+            QuestsFile, "{ \"building\": \"Glade_2\"", "{ \"building\": \"Glade_1\"",
+            QuestsFile, "tasks[1] \"BuildGladeQuestIdentifier\"", "'building' \"Glade_1\" is already a task of this quest"
+        },
+        {
+            QuestsFile, "\"icon\": \"Bench\", \"max\": 1", "\"icon\": \"Bench\", \"max\": 2",
+            QuestsFile, "tasks[0] \"BuildBenchQuestIdentifier\"", "'max' must be above 0 and at most 1"
+        },
+        {
+            QuestsFile, "\"rewards\": [ \"Soft100RewardIdentifier\" ]", "\"rewards\": [ \"SoftCurrencyIdentifier\" ]",
+            QuestsFile, "quests[6] \"BuildHouseQuestIdentifier\"", "is a currency identifier, not a reward identifier"
+        },
+        {
+            QuestsFile, "\"building\": \"Toilet\"", "\"building\": \"Outhouse\"",
+            QuestsFile, "tasks[1] \"BuildHouseQuestIdentifier\"", "'building' names the unknown identifier \"Outhouse\""
+        },
     };
 
     [Fact]
