@@ -38,11 +38,20 @@ public sealed class GameHost : HeadlessRuntime
 
     public GameAssets Assets { get; }
 
-    /// <summary>Boots a first run in a fresh data folder and runs frames until the first location is in place.</summary>
-    public static GameHost Start(IReadOnlySet<string>? switches = null, bool waitForLocation = true)
+    /// <summary>
+    /// Boots a first run in a fresh data folder and runs frames until the first location is in place. The tutorial,
+    /// which leads the player by the hand, runs only when <paramref name="tutorial"/> asks for it; other tests play freely.
+    /// </summary>
+    public static GameHost Start(IReadOnlySet<string>? switches = null, bool waitForLocation = true, bool tutorial = false)
     {
         string folder = Path.Combine(Path.GetTempPath(), "tidypark-play-" + Guid.NewGuid().ToString("N"));
-        var host = new GameHost(folder, ownsFolder: true, null, switches);
+        var all = new HashSet<string>(switches ?? new HashSet<string>(), StringComparer.Ordinal);
+        if (!tutorial)
+        {
+            all.Add(GameBootstrap.SkipTutorialSwitch);
+        }
+
+        var host = new GameHost(folder, ownsFolder: true, null, all);
         if (waitForLocation)
         {
             host.WaitForLocation();
