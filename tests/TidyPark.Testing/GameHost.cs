@@ -38,10 +38,19 @@ public sealed class GameHost : HeadlessRuntime
 
     public GameAssets Assets { get; }
 
-    /// <summary>Boots a first run in a fresh data folder and runs frames until the first location is in place.</summary>
-    public static GameHost Start(IReadOnlySet<string>? switches = null, bool waitForLocation = true)
+    /// <summary>
+    /// Boots a first run in a fresh data folder and runs frames until the first location is in place;
+    /// <paramref name="prepareFolder"/> may put files there first (a damaged save, say).
+    /// </summary>
+    public static GameHost Start(IReadOnlySet<string>? switches = null, bool waitForLocation = true, Action<string>? prepareFolder = null)
     {
         string folder = Path.Combine(Path.GetTempPath(), "tidypark-play-" + Guid.NewGuid().ToString("N"));
+        if (prepareFolder is not null)
+        {
+            Directory.CreateDirectory(folder);
+            prepareFolder(folder);
+        }
+
         var host = new GameHost(folder, ownsFolder: true, null, switches);
         if (waitForLocation)
         {

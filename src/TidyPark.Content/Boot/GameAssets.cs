@@ -33,7 +33,7 @@ public sealed class GameAssets
         for (int i = 0; i < windows.Length; i++)
         {
             WindowEntry entry = content.Windows[i];
-            windows[i] = new WindowData(entry.Identifier, WindowTemplates.Get(entry.Template), entry.OverrideSorting, entry.SortingOrder);
+            windows[i] = new WindowData(entry.Identifier, WindowTemplates.Get(entry.Template), entry.OverrideSorting, entry.SortingOrder, entry.OutsideChains);
         }
 
         Windows = new WindowsStorageStaticData(windows);

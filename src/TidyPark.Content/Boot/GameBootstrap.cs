@@ -48,6 +48,7 @@ public static class GameBootstrap
         ArgumentNullException.ThrowIfNull(environment);
         GameContent content = ContentLoader.Load(environment.Content, Names);
         var assets = new GameAssets(content);
+        runtime.Application.Version = ApplicationInfo.VersionOf(typeof(EntryPoint).Assembly);
 
         runtime.Scenes.Register(BootScene, build => BuildBoot(build, runtime, environment, assets));
         var registered = new HashSet<string>(StringComparer.Ordinal);
@@ -83,27 +84,29 @@ public static class GameBootstrap
             new AdvertisingInstaller(environment, runtime),
             new RootInstaller(RootTemplates.Canvas, RootTemplates.CoroutineRunner),
             new SavedDataInstaller(),
-            new StaticDataInstaller(
-                content.Locations,
-                content.Loading,
-                assets.Visuals,
-                assets.Windows,
-                assets.Tutorial,
-                ambientAudioStaticData: assets.Audio.Ambient,
-                audioPlayerStaticData: assets.Audio.Player,
-                cleaningStaticData: assets.Cleaning,
-                cameraMoveSettingsStaticData: assets.CameraMove,
-                levelInfoStaticData: assets.Levels,
-                sortingStaticData: assets.Sorting,
-                advertisementServiceStaticData: assets.Economy.Advertisement,
-                storageInitialStaticData: assets.Economy.StorageInitial,
-                rewardStorageStaticData: assets.Economy.Rewards,
-                messagesStaticData: assets.Economy.Messages,
-                notificationsStaticData: assets.Economy.Notifications,
-                shopProductsStaticData: assets.ShopProducts,
-                gameConfigStaticData: new GameConfigStaticData(content.EnableCheats || environment.Switches.Contains(CheatsSwitch)),
-                questStorageStaticData: assets.Quests,
-                itemsPrice: assets.ItemsPrice),
+            new StaticDataInstaller(new StaticDataSet
+            {
+                Advertisement = assets.Economy.Advertisement,
+                Locations = content.Locations,
+                ItemsPrice = assets.ItemsPrice,
+                LoadingWindow = content.Loading,
+                AmbientAudio = assets.Audio.Ambient,
+                GameConfig = new GameConfigStaticData(content.EnableCheats || environment.Switches.Contains(CheatsSwitch)),
+                Visuals = assets.Visuals,
+                Windows = assets.Windows,
+                StorageInitial = assets.Economy.StorageInitial,
+                Quests = assets.Quests,
+                Rewards = assets.Economy.Rewards,
+                Messages = assets.Economy.Messages,
+                AudioPlayer = assets.Audio.Player,
+                ShopProducts = assets.ShopProducts,
+                Tutorial = assets.Tutorial,
+                Notifications = assets.Economy.Notifications,
+                Levels = assets.Levels,
+                Cleaning = assets.Cleaning,
+                CameraMove = assets.CameraMove,
+                Sorting = assets.Sorting,
+            }),
             new ServicesInstaller(),
             new SystemsInstaller());
         GameObject root = context.CreateRoot("EntryPoint");

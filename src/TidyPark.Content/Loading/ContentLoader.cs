@@ -85,8 +85,9 @@ public static class ContentLoader
 
             bool overrideSorting = entry.Bool("overrideSorting", false);
             int sortingOrder = entry.Int("sortingOrder", 0);
+            bool outsideChains = entry.Bool("outsideChains", false);
             entry.RejectUnknownFields();
-            windows.Add(new WindowEntry(identifier, template, overrideSorting, sortingOrder));
+            windows.Add(new WindowEntry(identifier, template, overrideSorting, sortingOrder, outsideChains));
         }
 
         root.RejectUnknownFields();

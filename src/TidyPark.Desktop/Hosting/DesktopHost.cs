@@ -20,8 +20,7 @@ public sealed class DesktopHost
 {
     public const string PreferencesFileName = "preferences.json";
     public const string LogFileName = "tidypark.log";
-    private const int DefaultWidth = 540;
-    private const int DefaultHeight = 960;
+    public const string WindowFailedMessage = "no window: the window or its OpenGL context could not be created; run under a desktop session or xvfb-run";
 
     private readonly HostOptions _options;
     private readonly Action<GameRuntime, HostServices> _compose;
@@ -38,24 +37,37 @@ public sealed class DesktopHost
     /// <summary>Runs until the window closes or the frame count is reached; returns the process exit code.</summary>
     public int Run()
     {
+        // Without a display the windowing library crashes the process, so this is asked before anything else.
+        if (!DisplayCheck.HasDisplay())
+        {
+            Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+            return 1;
+        }
+
+        var clock = new SystemClock();
         Directory.CreateDirectory(_options.DataDirectory);
         string preferencesPath = Path.Combine(_options.DataDirectory, PreferencesFileName);
-        using var fileSink = new FileLogSink(Path.Combine(_options.DataDirectory, LogFileName));
-        var log = new Log(new ConsoleLogSink(), fileSink);
+        using var fileSink = new FileLogSink(Path.Combine(_options.DataDirectory, LogFileName), clock);
+        var log = new Log(new ConsoleLogSink(clock), fileSink) { IsDebugEnabled = _options.Verbose };
         if (_options.ResetSave)
         {
             ResetSave(preferencesPath, log);
         }
 
-        var clock = new SystemClock();
         var sideFiles = new SideFiles(_options.DataDirectory, clock, log);
         using var preferences = new FilePreferenceStore(preferencesPath, sideFiles, log);
         using var shutdown = new ShutdownSignal();
 
+        string placementPath = Path.Combine(_options.DataDirectory, WindowPlacement.FileName);
+        WindowPlacement? remembered = WindowPlacement.Load(placementPath);
+        (int width, int height) = WindowPlacement.AtLeastMinimum(
+            _options.WindowSize?.Width ?? remembered?.Width ?? WindowPlacement.DefaultWidth,
+            _options.WindowSize?.Height ?? remembered?.Height ?? WindowPlacement.DefaultHeight);
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        if (GameWindow.Open(DefaultWidth, DefaultHeight, "TidyPark", _options.Multisampling, out string? rendererName) is not { } multisampling)
+        if (GameWindow.Open(width, height, "TidyPark", _options.Multisampling, out string? rendererName) is not { } multisampling)
         {
-            log.Error("The window could not be opened (is there a display?).");
+            log.Error(WindowFailedMessage);
             return 1;
         }
 
@@ -64,8 +76,14 @@ public sealed class DesktopHost
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(_options.FrameRate);
         _appliedFrameRate = _options.FrameRate;
-        Raylib.SetWindowMinSize(240, 320);
+        Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
+        WindowIcon.Apply();
+        if (remembered is not null)
+        {
+            Raylib.SetWindowPosition(remembered.X, remembered.Y);
+        }
 
+        var conventions = new WindowConventions(log);
         int exitCode = 0;
         var runtime = new GameRuntime(clock, log, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var renderer = new SceneRenderer(log);
@@ -78,7 +96,7 @@ public sealed class DesktopHost
             runtime.Scenes.LoadFailed += (scene, e) => _sceneFailure ??= scene;
             _compose(runtime, new HostServices(_options, log, preferences, sideFiles) { Advertising = _advertising });
             log.Info("TidyPark started: data in {0}.", _options.DataDirectory);
-            Loop(runtime, renderer, audio, input, frameTimer, shutdown);
+            Loop(runtime, renderer, audio, input, frameTimer, shutdown, conventions);
             if (_sceneFailure is { } scene)
             {
                 // The loading cover would otherwise stay up for good: say so, and stop.
@@ -99,6 +117,7 @@ public sealed class DesktopHost
         }
 
         TearDown(runtime, preferences, log);
+        RememberPlacement(conventions.Placement(), placementPath, log);
         log.Info("{0}", frameTimer.Summary());
         renderer.Dispose();
         audio.Dispose();
@@ -108,7 +127,7 @@ public sealed class DesktopHost
         return exitCode;
     }
 
-    private void Loop(GameRuntime runtime, SceneRenderer renderer, AudioMirror audio, DesktopInput input, FrameTimer timer, ShutdownSignal shutdown)
+    private void Loop(GameRuntime runtime, SceneRenderer renderer, AudioMirror audio, DesktopInput input, FrameTimer timer, ShutdownSignal shutdown, WindowConventions conventions)
     {
         var focus = new WindowFocus();
         int frames = 0;
@@ -131,10 +150,13 @@ public sealed class DesktopHost
             ApplyFrameRate(runtime.Application.TargetFrameRate);
             timer.BeginFrame();
             // An advertisement on screen takes the pointer; the game gets it back when it closes.
-            if (_advertising?.TakeInput(runtime.Time.DeltaTime) != true)
+            bool advertisementTookInput = _advertising?.TakeInput(runtime.Time.DeltaTime) == true;
+            if (!advertisementTookInput)
             {
                 input.Poll(runtime);
             }
+
+            conventions.Poll(runtime.EventSystem, advertisementTookInput);
 
             runtime.Tick();
             audio.Sync(runtime.Audio);
@@ -226,6 +248,18 @@ public sealed class DesktopHost
                 File.Delete(path);
                 log.Info("The saved game at {0} was deleted (--reset-save).", path);
             }
+        }
+    }
+
+    private static void RememberPlacement(WindowPlacement placement, string path, ILog log)
+    {
+        try
+        {
+            placement.Save(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning("The window's size and place could not be remembered in {0}: {1}", path, e.Message);
         }
     }
 

@@ -55,7 +55,6 @@ public sealed class ServicesInstaller : IInstaller
         BindService<RewardService>(builder);
         BindService<GameInfoService>(builder);
         BindService<TutorialService>(builder);
-        // TutorialButtonsService — tutorial actions (later issue)
         BindService<CameraService>(builder);
         BindService<SortingService>(builder);
         BindService<LevelManageService>(builder);

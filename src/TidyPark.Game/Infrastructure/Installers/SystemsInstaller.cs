@@ -11,6 +11,8 @@ public sealed class SystemsInstaller : IInstaller
         builder.BindType<CheatActivationSystem>();
         builder.BindType<LoadingWindowManageSystem>();
         builder.BindType<ShowInterstitialSystem>();
+        builder.BindType<PopUpCloseSystem>();
+        builder.BindType<KeptAsideNoticeSystem>();
         builder.BindType<AmbientControlSystem>();
         builder.BindType<SortingObjectDragSystem>();
         builder.BindType<CameraMoveSystem>();

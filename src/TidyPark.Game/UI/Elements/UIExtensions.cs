@@ -14,6 +14,12 @@ public static class UIExtensions
     /// </summary>
     public static void UpdateContentSize(LayoutGroup layoutGroup)
     {
+        // A group that has not started yet (rows added while its window is being created) lays out on its first frame anyway.
+        if (!layoutGroup.IsActiveAndEnabled)
+        {
+            return;
+        }
+
         layoutGroup.StartRoutine(Nudging(layoutGroup));
     }
 
