@@ -1,5 +1,6 @@
 using TidyPark.Content.Boot;
 using TidyPark.Content.Loading;
+using TidyPark.Engine.Testing;
 
 namespace TidyPark.Game.Tests.Content;
 
@@ -184,7 +185,7 @@ public sealed class BrokenContentTests
     [Fact]
     public void Broken_content_stops_the_start_before_the_runtime_is_touched()
     {
-        using var game = new TidyPark.Testing.HeadlessRuntime();
+        using var game = new TidyPark.Engine.Testing.HeadlessRuntime();
         var environment = new HostEnvironment(game.Log, new TidyPark.Engine.Storage.MemoryPreferenceStore(), Path.GetTempPath(), new TidyPark.Engine.Storage.SideFiles(Path.GetTempPath(), game.Clock, game.Log))
         {
             Content = Broken(WindowsFile, null, null),
