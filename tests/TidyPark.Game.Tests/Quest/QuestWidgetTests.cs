@@ -1,12 +1,13 @@
 using TidyPark.Engine.Core;
+using TidyPark.Engine.Testing;
 using TidyPark.Engine.UI;
 using TidyPark.Game.Identifiers.ConcreteIdentifiers;
 using TidyPark.Game.Services.EventBus;
 using TidyPark.Game.Services.Quest.Conrecte;
 using TidyPark.Game.Services.Quest.Signals;
 using TidyPark.Game.Services.VisualDataService;
-using TidyPark.Game.StaticData;
 using TidyPark.Game.StaticData.Quest.Options;
+using TidyPark.Game.StaticData;
 using TidyPark.Game.UI.Elements;
 using TidyPark.Game.UI.States;
 using TidyPark.Testing;
