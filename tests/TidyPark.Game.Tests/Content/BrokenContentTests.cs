@@ -142,7 +142,7 @@ public sealed class BrokenContentTests
             QuestsFile, "tasks[0] \"BuildBenchQuestIdentifier\"", "'max' must be above 0 and at most 1"
         },
         {
-            QuestsFile, "\"rewards\": [ \"Soft100RewardIdentifier\" ]", "\"rewards\": [ \"SoftCurrencyIdentifier\" ]",
+            QuestsFile, "\"rewards\": [ \"Soft50RewardIdentifier\" ]", "\"rewards\": [ \"SoftCurrencyIdentifier\" ]",
             QuestsFile, "quests[6] \"BuildHouseQuestIdentifier\"", "is a currency identifier, not a reward identifier"
         },
         {
