@@ -22,7 +22,7 @@ public class BootBenchmarks
     public int BootToPark()
     {
         using var host = new HeadlessRuntime();
-        GameBootstrap.Start(host.Runtime, new HostEnvironment(host.Log, new MemoryPreferenceStore(), _dataFolder));
+        GameBootstrap.Start(host.Runtime, new HostEnvironment(host.Log, new MemoryPreferenceStore(), _dataFolder, new SideFiles(_dataFolder, host.Clock, host.Log)));
         int frames = 0;
         // The park's location signal goes out in the frame its scene is swapped in.
         while (host.Runtime.Scenes.ActiveScene is not { Name: "Park", IsLive: true })

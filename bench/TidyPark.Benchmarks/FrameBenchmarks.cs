@@ -1,10 +1,12 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using TidyPark.Engine.Core;
+using TidyPark.Engine.Injection;
 using TidyPark.Engine.Logging;
 using TidyPark.Engine.Physics;
 using TidyPark.Engine.Rendering;
 using TidyPark.Engine.Runtime;
+using TidyPark.Engine.Scenes;
 using TidyPark.Engine.Timing;
 using TidyPark.Engine.Tweening;
 using TidyPark.Engine.UI;
@@ -44,7 +46,7 @@ public class FrameBenchmarks
         _runtime.Tick();
     }
 
-    private static void Build(TidyPark.Engine.Scenes.SceneBuildContext context)
+    private void Build(SceneBuildContext context)
     {
         Mesh cube = MeshFactory.Cube();
         var material = new Material { Color = Color.FromHex("#6DBE45") };
@@ -86,19 +88,41 @@ public class FrameBenchmarks
         }
 
         context.CreateRoot("Tweens").AddComponent<TweenStarter>();
+        InjectionContainer container = new InjectionContainerBuilder(_runtime)
+            .BindInstance<ITime>(_runtime.Time)
+            .BindInstance(_runtime.Scenes)
+            .Build();
+        foreach (GameObject root in context.Scene.Roots)
+        {
+            container.InjectHierarchy(root);
+        }
     }
 
     private sealed class Spinner : Component
     {
+        private ITime _time = null!;
+
+        public void Construct(ITime time)
+        {
+            _time = time;
+        }
+
         protected override void Update() =>
-            Transform.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, Runtime.Time.DeltaTime);
+            Transform.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, _time.DeltaTime);
     }
 
     private sealed class TweenStarter : Component
     {
+        private SceneManager _scenes = null!;
+
+        public void Construct(SceneManager scenes)
+        {
+            _scenes = scenes;
+        }
+
         protected override void Start()
         {
-            GameObject world = Runtime.Scenes.ActiveScene!.Roots[0];
+            GameObject world = _scenes.ActiveScene!.Roots[0];
             for (int i = 0; i < 20; i++)
             {
                 world.Transform.GetChild(i * 3).DoScale(1.5f, 0.5f + i * 0.05f).SetLoops(-1, LoopType.Yoyo);

@@ -19,8 +19,9 @@ public sealed class GameHost : HeadlessRuntime
         DataFolder = dataFolder;
         _ownsFolder = ownsFolder;
         Directory.CreateDirectory(dataFolder);
-        Preferences = new FilePreferenceStore(Path.Combine(dataFolder, "preferences.json"), Log, Clock);
-        Environment = new HostEnvironment(Log, Preferences, dataFolder)
+        SideFiles = new SideFiles(dataFolder, Clock, Log);
+        Preferences = new FilePreferenceStore(Path.Combine(dataFolder, "preferences.json"), SideFiles, Log);
+        Environment = new HostEnvironment(Log, Preferences, dataFolder, SideFiles)
         {
             Switches = switches ?? new HashSet<string>(StringComparer.Ordinal),
         };
@@ -30,6 +31,8 @@ public sealed class GameHost : HeadlessRuntime
     public string DataFolder { get; }
 
     public FilePreferenceStore Preferences { get; }
+
+    public SideFiles SideFiles { get; }
 
     public HostEnvironment Environment { get; }
 
@@ -110,5 +113,6 @@ public sealed class GameHost : HeadlessRuntime
     {
         base.Dispose();
         Preferences.Save();
+        Preferences.Dispose();
     }
 }

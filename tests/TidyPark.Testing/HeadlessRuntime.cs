@@ -1,6 +1,7 @@
 using System.Numerics;
 using TidyPark.Engine.Cameras;
 using TidyPark.Engine.Core;
+using TidyPark.Engine.Injection;
 using TidyPark.Engine.Logging;
 using TidyPark.Engine.Runtime;
 using TidyPark.Engine.Timing;
@@ -76,6 +77,25 @@ public class HeadlessRuntime : IDisposable
         string.Join("\n", LogSink.Entries.TakeLast(lines).Select(e => $"[{e.Level}] {e.Message}"));
 
     public IEnumerable<string> Errors => LogSink.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message);
+
+    /// <summary>A container with the engine's services and <paramref name="services"/>, for fixtures that build objects by hand.</summary>
+    public InjectionContainer Container(params object[] services)
+    {
+        var builder = new InjectionContainerBuilder(Runtime).Install(new RuntimeInstaller(Runtime));
+        foreach (object service in services)
+        {
+            builder.BindInstance(service);
+        }
+
+        return builder.Build();
+    }
+
+    /// <summary>Injects every component of <paramref name="root"/> from the engine's services and <paramref name="services"/>, as a scene builder would.</summary>
+    public GameObject Inject(GameObject root, params object[] services)
+    {
+        Container(services).InjectHierarchy(root);
+        return root;
+    }
 
     // --- pointer, as a player would use it -------------------------------------------------------------
 

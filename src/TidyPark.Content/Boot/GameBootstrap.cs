@@ -4,6 +4,7 @@ using TidyPark.Content.Model;
 using TidyPark.Content.Scenes;
 using TidyPark.Content.Scenes.Scenery;
 using TidyPark.Content.Windows;
+using TidyPark.Engine.Injection;
 using TidyPark.Engine.Core;
 using TidyPark.Engine.Runtime;
 using TidyPark.Engine.Scenes;

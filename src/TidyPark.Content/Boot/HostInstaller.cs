@@ -1,4 +1,5 @@
 using TidyPark.Engine.Injection;
+using TidyPark.Engine.Randomness;
 using TidyPark.Engine.Storage;
 using TidyPark.Engine.Timing;
 using TidyPark.Game.Services.SaveLoad;
@@ -25,7 +26,9 @@ internal sealed class HostInstaller : IInstaller
         builder.BindInstance(_clock);
         builder.BindInstance(_environment.Preferences);
         builder.BindInstance(_environment);
+        builder.BindInstance<IRandom>(new SeededRandom(_environment.Seed));
         builder.BindInstance(new DataFolder(_environment.DataFolder));
+        builder.BindInstance(_environment.SideFiles);
         builder.BindType<FileSavedDataBackup>();
         builder.BindInstance(new AnalyticsSdk(Path.Combine(_environment.DataFolder, AnalyticsFileName), _environment.Log, _clock));
     }

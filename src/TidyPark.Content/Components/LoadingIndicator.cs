@@ -1,5 +1,6 @@
 using System.Numerics;
 using TidyPark.Engine.Core;
+using TidyPark.Engine.Timing;
 using TidyPark.Engine.UI;
 
 namespace TidyPark.Content.Components;
@@ -18,8 +19,14 @@ public sealed class LoadingIndicator : Component
     private float _expectedSeconds = 1f;
     private float _elapsed;
     private int _shownDots = -1;
+    private ITime _time = null!;
 
     public float Progress { get; private set; }
+
+    public void Construct(ITime time)
+    {
+        _time = time;
+    }
 
     public void Configure(RectTransform fill, float barHeight, Transform bobbing, TextLabel caption, string text, float expectedSeconds)
     {
@@ -40,7 +47,7 @@ public sealed class LoadingIndicator : Component
 
     protected override void Update()
     {
-        _elapsed += Runtime.Time.DeltaTime;
+        _elapsed += _time.DeltaTime;
         Show();
     }
 

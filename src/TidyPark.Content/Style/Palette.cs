@@ -48,6 +48,7 @@ public static class Palette
     public static readonly Color TextMuted = Color.FromHex("#7D8A82");
     public static readonly Color TextLight = Color.FromHex("#FFFFFF");
     public static readonly Color Accent = Color.FromHex("#FF8A3D");
+    public static readonly Color Unavailable = Color.FromHex("#6F7A74");
     public static readonly Color AccentDark = Color.FromHex("#D9641C");
     public static readonly Color Leaf = Color.FromHex("#43B36B");
     public static readonly Color LeafDark = Color.FromHex("#2C7A4B");

@@ -13,6 +13,9 @@ public static class UiMetrics
     public const float TouchTarget = 96;
 
     public const float TopBarHeight = 150;
+
+    /// <summary>Space kept free at the bottom for the advertising banner, which the host draws over the game.</summary>
+    public const float BottomClearance = 150;
     public const float PanelRadius = 40;
     public const float ShadowMargin = 18;
 

@@ -68,8 +68,15 @@ public static class LevelCompleteWindowLayout
         GroupState state = root.AddComponent<GroupState>();
         state.SetStates(Toggle(root, offer, first: true), Toggle(root, received, first: false));
 
+        // Greyed while no video is loaded; a press then says so.
+        ColorState adFace = claimForAd.GameObject.AddComponent<ColorState>();
+        adFace.Graphics = claimForAd.GameObject.GetComponent<Image>();
+        adFace.SetStates(
+            new State<Color>.StateInfo(LevelCompleteWindow.AdReadyState, Palette.Accent),
+            new State<Color>.StateInfo(LevelCompleteWindow.AdNotReadyState, Palette.Unavailable));
+
         root.AddComponent<LevelCompleteWindow>().Configure(
-            state, counter, claimForFree, claimForAd, sorting.FreeButtonDelay, sorting.Multiplier, adReward, confirm);
+            state, counter, claimForFree, claimForAd, sorting.FreeButtonDelay, sorting.Multiplier, adReward, confirm, adFace);
         return root;
     }
 

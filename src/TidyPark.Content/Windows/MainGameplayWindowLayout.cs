@@ -6,11 +6,16 @@ using TidyPark.Game.UI.Windows;
 
 namespace TidyPark.Content.Windows;
 
-/// <summary>The park overlay: the top bar, with places kept for the currency counter and the quest widget.</summary>
+/// <summary>
+/// The park overlay: the top bar, with places kept for the currency counter and the quest widget, and the
+/// "Continue" button for an owed level, low in the middle above the banner.
+/// </summary>
 public static class MainGameplayWindowLayout
 {
     public const string CurrencySlot = "CurrencySlot";
     public const string QuestSlot = "QuestSlot";
+    public const string Continue = "Continue";
+    public const string ContinueCaption = "Continue";
 
     public static GameObject Build(WindowKit kit)
     {
@@ -27,7 +32,11 @@ public static class MainGameplayWindowLayout
         TextLabel name = ui.Label(title, "Name", "TidyPark", UiMetrics.HeadingSize, Palette.LeafDark, FontStyle.Bold, TextAnchor.MiddleLeft);
         name.RectTransform.Stretch(100, 0, 0, 0);
 
-        root.AddComponent<MainGameplayWindow>();
+        Button continueButton = ui.Button(root, Continue, ContinueCaption, Palette.Accent);
+        continueButton.RectTransform.SetAnchored(new Vector2(0.5f, 1), new Vector2(0, -UiMetrics.BottomClearance), new Vector2(520, 150), new Vector2(0.5f, 1));
+        continueButton.GameObject.SetActive(false);
+
+        root.AddComponent<MainGameplayWindow>().Configure(continueButton);
         return root;
     }
 }

@@ -40,14 +40,14 @@ public sealed class DesktopHost
         string preferencesPath = Path.Combine(_options.DataDirectory, PreferencesFileName);
         using var fileSink = new FileLogSink(Path.Combine(_options.DataDirectory, LogFileName));
         var log = new Log(new ConsoleLogSink(), fileSink);
-        if (_options.ResetSave && File.Exists(preferencesPath))
+        if (_options.ResetSave)
         {
-            File.Delete(preferencesPath);
-            log.Info("The saved game at {0} was deleted (--reset-save).", preferencesPath);
+            ResetSave(preferencesPath, log);
         }
 
         var clock = new SystemClock();
-        var preferences = new FilePreferenceStore(preferencesPath, log, clock);
+        var sideFiles = new SideFiles(_options.DataDirectory, clock, log);
+        using var preferences = new FilePreferenceStore(preferencesPath, sideFiles, log);
         using var shutdown = new ShutdownSignal();
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -73,7 +73,7 @@ public sealed class DesktopHost
         _advertising = new AdvertisementOverlay(log, renderer.Fonts);
         try
         {
-            _compose(runtime, new HostServices(_options, log, preferences) { Advertising = _advertising });
+            _compose(runtime, new HostServices(_options, log, preferences, sideFiles) { Advertising = _advertising });
             log.Info("TidyPark started: data in {0}.", _options.DataDirectory);
             Loop(runtime, renderer, audio, input, frameTimer, shutdown);
         }
@@ -171,6 +171,19 @@ public sealed class DesktopHost
         }
     }
 
+    private static void ResetSave(string preferencesPath, ILog log)
+    {
+        // The last good copy goes too, or the next start would bring the old game back from it.
+        foreach (string path in new[] { preferencesPath, FilePreferenceStore.BackupPathOf(preferencesPath) })
+        {
+            if (File.Exists(path))
+            {
+                File.Delete(path);
+                log.Info("The saved game at {0} was deleted (--reset-save).", path);
+            }
+        }
+    }
+
     private static void TearDown(GameRuntime runtime, IPreferenceStore preferences, ILog log)
     {
         try
@@ -185,6 +198,9 @@ public sealed class DesktopHost
         try
         {
             preferences.Save();
+
+            // The process ends after this: the last save must be on disk first.
+            preferences.Flush();
         }
         catch (Exception e)
         {

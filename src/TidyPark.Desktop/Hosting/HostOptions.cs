@@ -30,6 +30,15 @@ public sealed class HostOptions
     /// <summary>Written after the last frame when set.</summary>
     public string? ScreenshotPath { get; private set; }
 
+    /// <summary>The seed of the game's random source; null picks one and logs it.</summary>
+    public int? Seed { get; private set; }
+
+    /// <summary>The window's size for this run, in place of the remembered one.</summary>
+    public (int Width, int Height)? WindowSize { get; private set; }
+
+    /// <summary>Debug lines (sounds played, among others) go to the log too.</summary>
+    public bool Verbose { get; private set; }
+
     public IReadOnlyList<HostSwitch> Switches => _switches;
 
     public static string DefaultDataDirectory() =>
@@ -84,6 +93,21 @@ public sealed class HostOptions
 
                     Frames = frames;
                     break;
+                case "--seed":
+                    string seed = Value(args, ref i);
+                    if (!int.TryParse(seed, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int value))
+                    {
+                        throw new HostOptionsException($"--seed needs a whole number, not '{seed}'.");
+                    }
+
+                    Seed = value;
+                    break;
+                case "--verbose":
+                    Verbose = true;
+                    break;
+                case "--size":
+                    WindowSize = ParseSize(Value(args, ref i));
+                    break;
                 case "--screenshot":
                     string file = Value(args, ref i);
                     if (file.Trim().Length == 0)
@@ -120,6 +144,9 @@ public sealed class HostOptions
         text.AppendLine("  --reset-save         delete the saved game before starting");
         text.AppendLine("  --frames N           run N frames, then exit");
         text.AppendLine("  --screenshot FILE    write the last frame to FILE (PNG) when the game stops");
+        text.AppendLine("  --seed N             deal boards and scatter props from seed N (repeats a run)");
+        text.AppendLine("  --size WxH           open the window at this size (default: the size it had last time)");
+        text.AppendLine("  --verbose            also log debug lines, such as every sound played");
         foreach (HostSwitch extra in _switches)
         {
             text.AppendLine($"  {extra.Name,-20} {extra.Help}");
@@ -139,8 +166,22 @@ public sealed class HostOptions
         return args[i];
     }
 
+    private static (int Width, int Height) ParseSize(string text)
+    {
+        string[] parts = text.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int height)
+            && width is >= 1 and <= 16384 && height is >= 1 and <= 16384)
+        {
+            return (width, height);
+        }
+
+        throw new HostOptionsException($"--size needs a width and a height such as 540x960, not '{text}'.");
+    }
+
     private static bool IsBuiltIn(string name) =>
-        name is "--help" or "-h" or "--reset-save" or "--data-dir" or "--frames" or "--screenshot";
+        name is "--help" or "-h" or "--reset-save" or "--data-dir" or "--frames" or "--screenshot" or "--seed" or "--size" or "--verbose";
 
     private HostSwitch? FindSwitch(string name)
     {

@@ -7,11 +7,12 @@ namespace TidyPark.Desktop.Hosting;
 /// <summary>What the host hands the game's composition: the log, the saved preferences and where data lives.</summary>
 public sealed class HostServices
 {
-    public HostServices(HostOptions options, ILog log, IPreferenceStore preferences)
+    public HostServices(HostOptions options, ILog log, IPreferenceStore preferences, SideFiles sideFiles)
     {
         Options = options;
         Log = log;
         Preferences = preferences;
+        SideFiles = sideFiles;
     }
 
     public HostOptions Options { get; }
@@ -19,6 +20,9 @@ public sealed class HostServices
     public ILog Log { get; }
 
     public IPreferenceStore Preferences { get; }
+
+    /// <summary>Where damaged files were kept aside; the store's own findings at start are already in it.</summary>
+    public SideFiles SideFiles { get; }
 
     public string DataDirectory => Options.DataDirectory;
 

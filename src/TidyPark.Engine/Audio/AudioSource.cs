@@ -1,4 +1,5 @@
 using TidyPark.Engine.Core;
+using TidyPark.Engine.Runtime;
 
 namespace TidyPark.Engine.Audio;
 
@@ -78,14 +79,14 @@ public sealed class AudioSource : Component
 
         if (!IsActiveAndEnabled)
         {
-            GameObject.Runtime?.Log.Warning("{0} cannot play {1}: the source is inactive.", GameObject.Name, _clip.Name);
+            GameObject.LiveRuntime()?.Log.Warning("{0} cannot play {1}: the source is inactive.", GameObject.Name, _clip.Name);
             return;
         }
 
         _time = 0f;
         IsPaused = false;
         PlayVersion++;
-        Register(Runtime.Audio);
+        Register(this.Runtime().Audio);
     }
 
     /// <summary>Stops and rewinds.</summary>
@@ -112,7 +113,7 @@ public sealed class AudioSource : Component
         if (IsPaused && IsActiveAndEnabled)
         {
             IsPaused = false;
-            Register(Runtime.Audio);
+            Register(this.Runtime().Audio);
         }
     }
 
@@ -161,7 +162,7 @@ public sealed class AudioSource : Component
 
     private void Register(AudioSystem system)
     {
-        _startedInFrame = Runtime.Time.FrameCount;
+        _startedInFrame = this.Runtime().Time.FrameCount;
         if (IsPlaying)
         {
             return;

@@ -82,7 +82,7 @@ public sealed class Camera : Component
 
     public Matrix4x4 ViewProjectionMatrix => ViewMatrix * ProjectionMatrix;
 
-    private Screen? ScreenOrNull => GameObject.Runtime?.Screen;
+    private Screen? ScreenOrNull => GameObject.LiveRuntime()?.Screen;
 
     /// <summary>
     /// The ray through a screen pixel. A perspective ray starts at the camera; an orthographic ray starts
@@ -151,7 +151,7 @@ public sealed class Camera : Component
 
     protected override void OnEnable()
     {
-        _registry = Runtime.Cameras;
+        _registry = this.Runtime().Cameras;
         _registry.Add(this);
     }
 

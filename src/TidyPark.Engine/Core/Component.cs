@@ -1,6 +1,5 @@
 using System.Collections;
 using TidyPark.Engine.Routines;
-using TidyPark.Engine.Runtime;
 
 namespace TidyPark.Engine.Core;
 
@@ -13,6 +12,38 @@ namespace TidyPark.Engine.Core;
 /// (once, at the end of the frame the object was destroyed in, only if it was awoken).
 /// <see cref="OnApplicationPause"/> reaches every active component when the window loses or regains focus.
 /// </summary>
+/// <remarks>
+/// <para>
+/// Collaborators arrive through a public <c>Construct(...)</c> method, one parameter per service, each kept in a
+/// non-nullable field. Engine services are services like any other: ask for <c>ITime</c>, <c>TweenRunner</c>,
+/// <c>CameraRegistry</c>, <c>PhysicsWorld</c>, <c>SceneManager</c>, <c>ILog</c> or <c>IRandom</c> by parameter;
+/// game code never reaches them through the runtime. What a template sets (child objects, identifiers, sprites)
+/// comes through a separate <c>Configure(...)</c> and may be optional.
+/// </para>
+/// <para>
+/// A component that has a <c>Construct</c> method and wakes without the container having called it (it was added
+/// outside <c>InjectionContainer.Instantiate</c>, <c>InjectHierarchy</c> or a scene context) fails at once, naming its
+/// type and object: the call that made it live throws, and a scene being loaded fails with that message in the log.
+/// </para>
+/// <code>
+/// public sealed class Sparkle : Component
+/// {
+///     private ITime _time = null!;
+///     private IRandom _random = null!;
+///     private float _phase;
+///
+///     public void Construct(ITime time, IRandom random)
+///     {
+///         _time = time;
+///         _random = random;
+///     }
+///
+///     protected override void Start() => _phase = _random.NextFloat();
+///
+///     protected override void Update() => Transform.LocalScale = Vector3.One * (1f + (0.1f * MathF.Sin(_phase + (float)_time.Time)));
+/// }
+/// </code>
+/// </remarks>
 public abstract class Component
 {
     private bool _enabled = true;
@@ -28,6 +59,9 @@ public abstract class Component
     internal bool IsAwake { get; set; }
 
     internal bool IsStarted { get; set; }
+
+    /// <summary>Set by the container once every <c>Construct</c> method has been called.</summary>
+    internal bool IsInjected { get; set; }
 
     /// <summary>Whether <see cref="OnEnable"/> has run without a matching <see cref="OnDisable"/>.</summary>
     internal bool IsRunning { get; set; }
@@ -46,25 +80,32 @@ public abstract class Component
             }
 
             _enabled = value;
-            _gameObject?.Runtime?.Lifecycle.Refresh(this);
+            _gameObject?.Lifecycle?.Refresh(this);
         }
     }
 
     /// <summary>Enabled and on an object that is active in a loaded scene.</summary>
     public bool IsActiveAndEnabled => IsRunning;
 
-    public GameRuntime Runtime => GameObject.Runtime ?? throw new InvalidOperationException($"{GameObject.Name} is not in a loaded scene.");
 
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
 
     public bool TryGetComponent<T>(out T component) where T : class => GameObject.TryGetComponent(out component);
 
     /// <summary>Starts a routine owned by this component; it runs at once up to its first yield.</summary>
-    public RoutineHandle StartRoutine(IEnumerator routine) => Runtime.Routines.Start(this, routine);
+    public RoutineHandle StartRoutine(IEnumerator routine)
+    {
+        if (!IsActiveAndEnabled || GameObject.Lifecycle is not { } lifecycle)
+        {
+            throw new InvalidOperationException($"A routine cannot start on {GameObject.Name}: the object is inactive.");
+        }
 
-    public void StopRoutine(RoutineHandle handle) => _gameObject?.Runtime?.Routines.Stop(handle);
+        return lifecycle.Routines.Start(this, routine);
+    }
 
-    public void StopAllRoutines() => _gameObject?.Runtime?.Routines.StopAll(this);
+    public void StopRoutine(RoutineHandle handle) => _gameObject?.Lifecycle?.Routines.Stop(handle);
+
+    public void StopAllRoutines() => _gameObject?.Lifecycle?.Routines.StopAll(this);
 
     internal void Attach(GameObject gameObject) => _gameObject = gameObject;
 

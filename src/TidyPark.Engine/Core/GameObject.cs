@@ -1,6 +1,3 @@
-using TidyPark.Engine.Runtime;
-using TidyPark.Engine.Scenes;
-
 namespace TidyPark.Engine.Core;
 
 /// <summary>
@@ -35,14 +32,15 @@ public sealed class GameObject
     public bool IsDestroyPending { get; internal set; }
 
     /// <summary>Set on root objects only; children belong to their root's scene.</summary>
-    internal Scene? RootScene { get; set; }
+    internal SceneRoots? RootScene { get; set; }
 
     /// <summary>Whether the lifecycle currently treats this object as active.</summary>
     internal bool IsLiveActive { get; set; }
 
-    public Scene? Scene => Transform.Root.GameObject.RootScene;
+    public SceneRoots? Scene => Transform.Root.GameObject.RootScene;
 
-    public GameRuntime? Runtime => Scene is { IsLive: true } scene ? scene.Runtime : null;
+    /// <summary>The lifecycle running this object; null unless it is in a live scene.</summary>
+    internal Lifecycle? Lifecycle => Scene is { IsLive: true } scene ? scene.Lifecycle : null;
 
     /// <summary>True for a missing or destroyed object: the check the game makes before touching one.</summary>
     public static bool IsNullOrDestroyed(GameObject? gameObject) => gameObject is null || gameObject.IsDestroyed;
@@ -55,7 +53,7 @@ public sealed class GameObject
         }
 
         _activeSelf = active;
-        Runtime?.Lifecycle.RefreshHierarchy(this);
+        Lifecycle?.RefreshHierarchy(this);
     }
 
     public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
@@ -69,7 +67,7 @@ public sealed class GameObject
 
         component.Attach(this);
         _components.Add(component);
-        Runtime?.Lifecycle.Refresh(component);
+        Lifecycle?.Refresh(component);
         return component;
     }
 
@@ -167,14 +165,14 @@ public sealed class GameObject
             return;
         }
 
-        if (Runtime is { } runtime)
+        if (Lifecycle is { } lifecycle)
         {
             IsDestroyPending = true;
-            runtime.Lifecycle.QueueDestroy(this);
+            lifecycle.QueueDestroy(this);
         }
         else
         {
-            Lifecycle.DestroyDetached(this);
+            Core.Lifecycle.DestroyDetached(this);
         }
     }
 

@@ -22,6 +22,8 @@ public sealed class Lifecycle
         _routines = routines;
     }
 
+    internal RoutineScheduler Routines => _routines;
+
     /// <summary>Components that currently receive per-frame calls.</summary>
     public int UpdatingCount => _updating.Count;
 
@@ -29,7 +31,7 @@ public sealed class Lifecycle
     {
         GameObject gameObject = transform.GameObject;
         var oldScene = gameObject.Scene;
-        var oldRuntime = gameObject.Runtime;
+        var oldLifecycle = gameObject.Lifecycle;
         if (transform.Parent is null)
         {
             oldScene?.RemoveRootInternal(gameObject);
@@ -48,7 +50,7 @@ public sealed class Lifecycle
             oldScene?.AddRootInternal(gameObject);
         }
 
-        (gameObject.Runtime ?? oldRuntime)?.Lifecycle.RefreshHierarchy(gameObject);
+        (gameObject.Lifecycle ?? oldLifecycle)?.RefreshHierarchy(gameObject);
     }
 
     internal static void DestroyDetached(GameObject gameObject)
@@ -86,6 +88,7 @@ public sealed class Lifecycle
         {
             if (!component.IsAwake)
             {
+                EnsureInjected(component);
                 component.IsAwake = true;
                 Call(component, static c => c.InvokeAwake());
             }
@@ -223,6 +226,20 @@ public sealed class Lifecycle
             BroadcastPause(children[i].GameObject, paused);
         }
     }
+
+    /// <summary>Not caught like a callback's failure: whatever made the component live fails with it.</summary>
+    private static void EnsureInjected(Component component)
+    {
+        if (!component.IsInjected && ConstructMethods.Of(component.GetType()).Length > 0)
+        {
+            throw new InvalidOperationException(
+                $"{component.GetType().Name} on '{PathOf(component.GameObject)}' woke without injection: its Construct was not called. "
+                + "Create it through the scene's container (InjectionContainer.Instantiate or InjectHierarchy) before it goes live.");
+        }
+    }
+
+    private static string PathOf(GameObject gameObject) =>
+        gameObject.Transform.Parent is { } parent ? $"{PathOf(parent.GameObject)}/{gameObject.Name}" : gameObject.Name;
 
     private static bool ShouldBeLive(GameObject gameObject) =>
         !gameObject.IsDestroyed && gameObject.ActiveInHierarchy && gameObject.Scene is { IsLive: true };

@@ -85,6 +85,11 @@ public sealed class InjectionContainer : IDisposable
 
             method.Invoke(target, BindingFlags.DoNotWrapExceptions, null, arguments, null);
         }
+
+        if (target is Component component)
+        {
+            component.IsInjected = true;
+        }
     }
 
     /// <summary>Injects every component of the hierarchy, inactive ones included, parents before children.</summary>

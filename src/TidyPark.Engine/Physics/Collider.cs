@@ -1,4 +1,5 @@
 using TidyPark.Engine.Core;
+using TidyPark.Engine.Runtime;
 
 namespace TidyPark.Engine.Physics;
 
@@ -15,7 +16,7 @@ public abstract class Collider : Component
 
     protected sealed override void OnEnable()
     {
-        _world = Runtime.Physics;
+        _world = this.Runtime().Physics;
         _world.Add(this);
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using TidyPark.Engine.Core;
+using TidyPark.Engine.Runtime;
 
 namespace TidyPark.Engine.Rendering;
 
@@ -23,7 +24,7 @@ public sealed class Light : Component
 
     protected override void OnEnable()
     {
-        _registry = Runtime.Renderers;
+        _registry = this.Runtime().Renderers;
         _registry.AddLight(this);
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using TidyPark.Engine.Core;
+using TidyPark.Engine.Runtime;
 
 namespace TidyPark.Engine.Rendering;
 
@@ -20,7 +21,7 @@ public sealed class MeshRenderer : Component
 
     protected override void OnEnable()
     {
-        _registry = Runtime.Renderers;
+        _registry = this.Runtime().Renderers;
         _registry.Add(this);
     }
 

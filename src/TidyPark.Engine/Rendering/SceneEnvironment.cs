@@ -1,4 +1,5 @@
 using TidyPark.Engine.Core;
+using TidyPark.Engine.Runtime;
 
 namespace TidyPark.Engine.Rendering;
 
@@ -27,7 +28,7 @@ public sealed class SceneEnvironment : Component
 
     protected override void OnEnable()
     {
-        _registry = Runtime.Renderers;
+        _registry = this.Runtime().Renderers;
         _registry.AddEnvironment(this);
     }
 

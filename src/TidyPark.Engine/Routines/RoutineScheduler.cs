@@ -1,5 +1,4 @@
 using System.Collections;
-using TidyPark.Engine.Core;
 using TidyPark.Engine.Logging;
 using TidyPark.Engine.Timing;
 
@@ -23,13 +22,9 @@ public sealed class RoutineScheduler
 
     public int Count => _running.Count;
 
-    public RoutineHandle Start(Component owner, IEnumerator routine)
+    /// <summary>Starts <paramref name="routine"/> for <paramref name="owner"/>, which must be running; it runs at once up to its first yield.</summary>
+    public RoutineHandle Start(object owner, IEnumerator routine)
     {
-        if (!owner.IsActiveAndEnabled)
-        {
-            throw new InvalidOperationException($"A routine cannot start on {owner.GameObject.Name}: the object is inactive.");
-        }
-
         var handle = new RoutineHandle(owner);
         handle.Frames.Push(routine);
         _running.Add(handle);

@@ -5,86 +5,16 @@ using TidyPark.Engine.Runtime;
 namespace TidyPark.Engine.Scenes;
 
 /// <summary>A set of root objects that is loaded and unloaded as one.</summary>
-public sealed class Scene
+public sealed class Scene : SceneRoots
 {
-    private readonly List<GameObject> _roots = new();
-
     internal Scene(string name, GameRuntime runtime)
+        : base(name, runtime.Lifecycle)
     {
-        Name = name;
         Runtime = runtime;
     }
 
-    public string Name { get; }
-
     public GameRuntime Runtime { get; }
-
-    public IReadOnlyList<GameObject> Roots => _roots;
-
-    /// <summary>True once the scene is built; lifecycle callbacks run only in live scenes.</summary>
-    public bool IsLive { get; internal set; }
 
     /// <summary>The scene's own injection container, disposed when the scene unloads.</summary>
     public InjectionContainer? Container { get; set; }
-
-    /// <summary>Adds a root object; in a live scene its lifecycle starts at once.</summary>
-    public void Add(GameObject gameObject)
-    {
-        if (gameObject.Transform.Parent is not null || gameObject.Scene is not null)
-        {
-            gameObject.Transform.SetParent(null);
-            gameObject.Scene?.RemoveRootInternal(gameObject);
-        }
-
-        AddRootInternal(gameObject);
-        if (IsLive)
-        {
-            Runtime.Lifecycle.RefreshHierarchy(gameObject);
-        }
-    }
-
-    /// <summary>Every object of the scene with a component of type <typeparamref name="T"/>.</summary>
-    public List<T> FindAll<T>(bool includeInactive = false) where T : class
-    {
-        var result = new List<T>();
-        foreach (GameObject root in _roots)
-        {
-            root.CollectComponents(result, includeInactive);
-        }
-
-        return result;
-    }
-
-    public T? Find<T>(bool includeInactive = false) where T : class
-    {
-        foreach (GameObject root in _roots)
-        {
-            if (root.GetComponentInChildren<T>(includeInactive) is { } found)
-            {
-                return found;
-            }
-        }
-
-        return null;
-    }
-
-    internal int RootIndex(GameObject gameObject) => _roots.IndexOf(gameObject);
-
-    internal void AddRootInternal(GameObject gameObject)
-    {
-        gameObject.RootScene = this;
-        _roots.Add(gameObject);
-    }
-
-    internal void RemoveRootInternal(GameObject gameObject)
-    {
-        if (ReferenceEquals(gameObject.RootScene, this))
-        {
-            gameObject.RootScene = null;
-        }
-
-        _roots.Remove(gameObject);
-    }
-
-    public override string ToString() => Name;
 }

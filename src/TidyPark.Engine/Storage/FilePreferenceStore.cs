@@ -1,38 +1,51 @@
 using System.Buffers;
-using System.Globalization;
+using System.Text;
 using System.Text.Json;
 using TidyPark.Engine.Logging;
-using TidyPark.Engine.Timing;
 
 namespace TidyPark.Engine.Storage;
 
 /// <summary>
-/// Preferences kept in one JSON file (an object of string members). A save writes a temporary file beside
-/// it, flushes it to disk and renames it over the old one, so a kill mid-save leaves the previous file whole.
+/// Preferences kept in one JSON file (an object of string members) with its last good copy beside it
+/// (<see cref="BackupPath"/>). Reading never throws: a file that cannot be read whole is kept in a side
+/// file, and what it lost comes from the backup. Saves are written off the calling thread, in order.
 /// </summary>
-public sealed class FilePreferenceStore : IPreferenceStore
+public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
 {
-    private readonly Dictionary<string, string> _values = new(StringComparer.Ordinal);
-    private readonly ILog _log;
-    private readonly IClock _clock;
-    private bool _dirty;
-    private bool _saveFailing;
+    public const string BackupSuffix = ".backup.json";
 
-    public FilePreferenceStore(string filePath, ILog log, IClock clock)
+    private static readonly UTF8Encoding LenientUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: false);
+
+    private readonly Dictionary<string, string> _values = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, byte[]> _others = new(StringComparer.Ordinal);
+    private readonly SideFiles _sideFiles;
+    private readonly ILog _log;
+    private readonly PreferenceFileWriter _writer;
+    private PreferenceFileContent? _backup;
+    private bool _dirty;
+
+    public FilePreferenceStore(string filePath, SideFiles sideFiles, ILog log)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(filePath);
         FilePath = Path.GetFullPath(filePath);
-        TemporaryPath = FilePath + ".tmp";
+        BackupPath = BackupPathOf(FilePath);
+        _sideFiles = sideFiles;
         _log = log;
-        _clock = clock;
-        Load();
+        _writer = new PreferenceFileWriter(FilePath, BackupPath, Load());
     }
 
     /// <summary>The preferences file, as a full path.</summary>
     public string FilePath { get; }
 
+    /// <summary>The last good copy: the file as it was before the latest save.</summary>
+    public string BackupPath { get; }
+
     /// <summary>Where a save is written before it replaces <see cref="FilePath"/>.</summary>
-    public string TemporaryPath { get; }
+    public string TemporaryPath => PreferenceFileWriter.TemporaryPathOf(FilePath);
+
+    /// <summary><c>preferences.json</c> → <c>preferences.backup.json</c>.</summary>
+    public static string BackupPathOf(string filePath) =>
+        Path.Combine(Path.GetDirectoryName(filePath) ?? string.Empty, Path.GetFileNameWithoutExtension(filePath) + BackupSuffix);
 
     public bool HasKey(string key) => _values.ContainsKey(key);
 
@@ -45,13 +58,14 @@ public sealed class FilePreferenceStore : IPreferenceStore
         if (!_values.TryGetValue(key, out string? old) || old != value)
         {
             _values[key] = value;
+            _others.Remove(key);
             _dirty = true;
         }
     }
 
     public void DeleteKey(string key)
     {
-        if (_values.Remove(key))
+        if (_values.Remove(key) | _others.Remove(key))
         {
             _dirty = true;
         }
@@ -59,144 +73,160 @@ public sealed class FilePreferenceStore : IPreferenceStore
 
     public void Save()
     {
+        ReportWriterProblems();
         if (!_dirty)
         {
             return;
         }
 
-        try
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            using (var stream = new FileStream(TemporaryPath, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(Serialize());
-                stream.Flush(flushToDisk: true);
-            }
-
-            File.Move(TemporaryPath, FilePath, overwrite: true);
-            _dirty = false;
-            if (_saveFailing)
-            {
-                _saveFailing = false;
-                _log.Info("Preferences are saved to {0} again.", FilePath);
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            TryDelete(TemporaryPath);
-
-            // A folder that stays unwritable would otherwise log on every save.
-            if (!_saveFailing)
-            {
-                _saveFailing = true;
-                _log.Error("Cannot save preferences to {0}: {1} The game goes on with the values in memory.", FilePath, e.Message);
-            }
-        }
+        _writer.Write(Serialize());
+        _dirty = false;
     }
 
-    private void Load()
+    public void Flush()
     {
-        if (File.Exists(TemporaryPath))
-        {
-            // Left by a save that never reached its rename; the file beside it is the last complete one.
-            _log.Warning("Removing the unfinished preferences write {0}.", TemporaryPath);
-            TryDelete(TemporaryPath);
-        }
-
-        if (!File.Exists(FilePath))
-        {
-            return;
-        }
-
-        string? problem;
-        try
-        {
-            problem = Parse(File.ReadAllBytes(FilePath), _values);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            problem = e.Message;
-        }
-
-        if (problem is null)
-        {
-            return;
-        }
-
-        _values.Clear();
-        string kept = KeepAside();
-        _log.Error("The preferences file {0} is unreadable ({1}); {2} Starting with empty preferences.", FilePath, problem, kept);
+        _writer.Flush();
+        ReportWriterProblems();
     }
 
-    /// <summary>Moves the unreadable file to a side file, so a later save does not destroy what the player had.</summary>
-    private string KeepAside()
+    public bool TryGetBackup(string key, out string value)
     {
-        string folder = Path.GetDirectoryName(FilePath)!;
-        string extension = Path.GetExtension(FilePath) is { Length: > 0 } ext ? ext : ".json";
-        string stem = Path.GetFileNameWithoutExtension(FilePath) + ".unreadable-"
-            + _clock.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        string side = Path.Combine(folder, stem + extension);
-        for (int n = 2; File.Exists(side); n++)
-        {
-            side = Path.Combine(folder, $"{stem}-{n}{extension}");
-        }
-
-        try
-        {
-            File.Move(FilePath, side);
-            return $"its content is kept in {side}.";
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return $"it could not be kept aside ({e.Message}).";
-        }
+        return Backup().Values.TryGetValue(key, out value!);
     }
 
-    /// <summary>Reads a JSON object of string members into <paramref name="into"/>; returns the problem, or null.</summary>
-    private static string? Parse(byte[] bytes, Dictionary<string, string> into)
+    public void Dispose()
     {
-        ReadOnlyMemory<byte> json = bytes;
-        if (json.Span.StartsWith("\uFEFF"u8))
-        {
-            json = json[3..];
-        }
+        _writer.Dispose();
+        ReportWriterProblems();
+    }
 
-        try
+    /// <summary>Fills the values from the file (or its backup); returns the file's bytes when it was read whole.</summary>
+    private byte[]? Load()
+    {
+        foreach (string temporary in new[] { TemporaryPath, PreferenceFileWriter.TemporaryPathOf(BackupPath) })
         {
-            using JsonDocument document = JsonDocument.Parse(json);
-            JsonElement root = document.RootElement;
-            if (root.ValueKind != JsonValueKind.Object)
+            if (File.Exists(temporary))
             {
-                return $"expected a JSON object, found {root.ValueKind}";
+                // Left by a save that never reached its rename; the file beside it is the last complete one.
+                _log.Warning("Removing the unfinished preferences write {0}.", temporary);
+                PreferenceFileWriter.TryDelete(temporary);
             }
+        }
 
-            foreach (JsonProperty member in root.EnumerateObject())
+        PreferenceFileContent? main = ReadFile(FilePath, out byte[]? bytes);
+        if (main is null)
+        {
+            if (File.Exists(BackupPath) && Backup() is { Values.Count: > 0 } backup)
             {
-                if (member.Value.ValueKind != JsonValueKind.String)
-                {
-                    return $"member '{member.Name}' is {member.Value.ValueKind}, not a string";
-                }
-
-                into[member.Name] = member.Value.GetString()!;
+                _log.Warning("The preferences file {0} is missing; loading its last good copy {1}.", FilePath, BackupPath);
+                Take(backup);
             }
 
             return null;
         }
-        catch (JsonException e)
+
+        if (main.IsIntact)
         {
-            return e.Message;
+            Take(main);
+            return bytes;
         }
+
+        string? side = _sideFiles.MoveAside(Path.GetFileNameWithoutExtension(FilePath), FilePath);
+        string kept = side is null ? "it could not be kept aside." : $"its content is kept in {side}.";
+        PreferenceFileContent backupContent = Backup();
+        if (main.Problem is null)
+        {
+            Take(main);
+            var restored = new List<string>();
+            foreach (string name in main.DamagedMembers)
+            {
+                if (backupContent.Values.TryGetValue(name, out string? value))
+                {
+                    _values[name] = value;
+                    restored.Add(name);
+                }
+            }
+
+            _log.Error(
+                "The preferences file {0} is damaged ({1}); {2} {3}",
+                FilePath,
+                main.Describe(),
+                kept,
+                restored.Count > 0 ? $"Restored {string.Join(", ", restored)} from the last good copy {BackupPath}." : "The rest is loaded.");
+            return null;
+        }
+
+        if (backupContent.Problem is null)
+        {
+            Take(backupContent);
+            _log.Error("The preferences file {0} is unreadable ({1}); {2} Loaded its last good copy {3}.", FilePath, main.Describe(), kept, BackupPath);
+        }
+        else
+        {
+            // What was read before the damage is still the player's.
+            Take(main);
+            _log.Error("The preferences file {0} is unreadable ({1}); {2} Starting with empty preferences.", FilePath, main.Describe(), kept);
+        }
+
+        return null;
+    }
+
+    private PreferenceFileContent Backup()
+    {
+        _backup ??= ReadFile(BackupPath, out _) ?? new PreferenceFileContent { Problem = "no backup" };
+        return _backup;
+    }
+
+    private void Take(PreferenceFileContent content)
+    {
+        foreach (KeyValuePair<string, string> pair in content.Values)
+        {
+            _values[pair.Key] = pair.Value;
+        }
+
+        foreach (KeyValuePair<string, byte[]> pair in content.Others)
+        {
+            _others[pair.Key] = pair.Value;
+        }
+    }
+
+    /// <summary>Null when there is no file; otherwise what could be read of it.</summary>
+    private static PreferenceFileContent? ReadFile(string path, out byte[]? bytes)
+    {
+        bytes = null;
+        if (!File.Exists(path))
+        {
+            return null;
+        }
+
+        try
+        {
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return new PreferenceFileContent { Problem = e.Message };
+        }
+
+        return PreferenceFileReader.Read(bytes);
     }
 
     private byte[] Serialize()
     {
         var buffer = new ArrayBufferWriter<byte>(256);
-        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true, SkipValidation = true }))
         {
             writer.WriteStartObject();
             foreach (KeyValuePair<string, string> pair in _values)
             {
-                writer.WriteString(pair.Key, pair.Value);
+                // A text with a lone surrogate cannot be written as it is; its replacement character keeps the rest.
+                writer.WriteString(LenientUtf8.GetBytes(pair.Key), LenientUtf8.GetBytes(pair.Value));
+            }
+
+            foreach (KeyValuePair<string, byte[]> pair in _others)
+            {
+                writer.WritePropertyName(LenientUtf8.GetBytes(pair.Key));
+                writer.WriteRawValue(pair.Value, skipInputValidation: true);
             }
 
             writer.WriteEndObject();
@@ -205,15 +235,18 @@ public sealed class FilePreferenceStore : IPreferenceStore
         return buffer.WrittenSpan.ToArray();
     }
 
-    private static void TryDelete(string path)
+    private void ReportWriterProblems()
     {
-        try
+        foreach (string problem in _writer.TakeProblems())
         {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Nothing to clean up, or nothing that can be: the next save overwrites it anyway.
+            if (problem.Length == 0)
+            {
+                _log.Info("Preferences are saved to {0} again.", FilePath);
+            }
+            else
+            {
+                _log.Error("Cannot save preferences to {0}: {1} The game goes on with the values in memory.", FilePath, problem);
+            }
         }
     }
 }

@@ -11,6 +11,21 @@ public interface IPreferenceStore
 
     void DeleteKey(string key);
 
-    /// <summary>Writes every pending change to storage.</summary>
+    /// <summary>Hands every pending change to storage. It may reach the disk a moment later, in order; <see cref="Flush"/> waits for it.</summary>
     void Save();
+
+    /// <summary>Waits until everything saved so far is in storage: the last thing before the process ends.</summary>
+    void Flush()
+    {
+    }
+
+    /// <summary>
+    /// The value <paramref name="key"/> had in the last good copy of the store (the one before the latest
+    /// save), for a reader that found the current value damaged. False when there is no such copy or key.
+    /// </summary>
+    bool TryGetBackup(string key, out string value)
+    {
+        value = string.Empty;
+        return false;
+    }
 }

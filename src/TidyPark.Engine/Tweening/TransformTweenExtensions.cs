@@ -1,5 +1,6 @@
 using System.Numerics;
 using TidyPark.Engine.Core;
+using TidyPark.Engine.Runtime;
 
 namespace TidyPark.Engine.Tweening;
 
@@ -37,6 +38,6 @@ public static class TransformTweenExtensions
             .SetLink(transform.GameObject);
 
     private static TweenRunner RunnerOf(Transform transform) =>
-        transform.GameObject.Runtime?.Tweens
+        transform.GameObject.LiveRuntime()?.Tweens
         ?? throw new InvalidOperationException($"{transform.GameObject.Name} is not in a loaded scene, so nothing would run its tween.");
 }

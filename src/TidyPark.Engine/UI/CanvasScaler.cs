@@ -1,5 +1,6 @@
 using System.Numerics;
 using TidyPark.Engine.Core;
+using TidyPark.Engine.Runtime;
 
 namespace TidyPark.Engine.UI;
 
@@ -25,7 +26,7 @@ public sealed class CanvasScaler : Component
     {
         get
         {
-            var screen = GameObject.Runtime?.Screen;
+            var screen = GameObject.LiveRuntime()?.Screen;
             return screen is null ? 1f : Compute(screen.Width, screen.Height);
         }
     }

@@ -1,4 +1,5 @@
 using TidyPark.Engine.Core;
+using TidyPark.Engine.Runtime;
 
 namespace TidyPark.Engine.UI;
 
@@ -45,7 +46,7 @@ public sealed class ClipPlayer : Component
     {
         if (!_clips.TryGetValue(name, out AnimationClip? clip))
         {
-            GameObject.Runtime?.Log.Warning("The clip player on {0} has no clip {1}.", GameObject.Name, name);
+            GameObject.LiveRuntime()?.Log.Warning("The clip player on {0} has no clip {1}.", GameObject.Name, name);
             return false;
         }
 
@@ -79,7 +80,7 @@ public sealed class ClipPlayer : Component
             return;
         }
 
-        Time += Runtime.Time.DeltaTime;
+        Time += this.Runtime().Time.DeltaTime;
         clip.Sample(GameObject, clip.NormalizedTimeAt(Time));
         if (!clip.Loop && Time >= clip.Length)
         {

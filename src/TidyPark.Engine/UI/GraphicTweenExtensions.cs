@@ -1,5 +1,6 @@
 using TidyPark.Engine.Core;
 using TidyPark.Engine.Tweening;
+using TidyPark.Engine.Runtime;
 
 namespace TidyPark.Engine.UI;
 
@@ -21,6 +22,6 @@ public static class GraphicTweenExtensions
         RunnerOf(image).To(() => image.FillAmount, f => image.FillAmount = f, amount, duration).SetLink(image.GameObject);
 
     private static TweenRunner RunnerOf(Component component) =>
-        component.GameObject.Runtime?.Tweens
+        component.GameObject.LiveRuntime()?.Tweens
         ?? throw new InvalidOperationException($"{component.GameObject.Name} is not in a loaded scene, so nothing would run its tween.");
 }

@@ -1,3 +1,4 @@
+using TidyPark.Engine.Runtime;
 namespace TidyPark.Engine.UI;
 
 /// <summary>
@@ -74,7 +75,7 @@ public sealed class InputField : Selectable, IPointerClickHandler
     {
         if (IsInteractable())
         {
-            Runtime.EventSystem.SetFocus(this);
+            this.Runtime().EventSystem.SetFocus(this);
         }
     }
 
@@ -83,7 +84,7 @@ public sealed class InputField : Selectable, IPointerClickHandler
     {
         if (IsFocused)
         {
-            Runtime.EventSystem.SetFocus(null);
+            this.Runtime().EventSystem.SetFocus(null);
         }
     }
 
@@ -142,7 +143,7 @@ public sealed class InputField : Selectable, IPointerClickHandler
             return;
         }
 
-        _blink += Runtime.Time.DeltaTime;
+        _blink += this.Runtime().Time.DeltaTime;
         if (_blink >= CaretBlinkSeconds)
         {
             _blink -= CaretBlinkSeconds;
@@ -155,7 +156,7 @@ public sealed class InputField : Selectable, IPointerClickHandler
     {
         if (IsFocused)
         {
-            GameObject.Runtime?.EventSystem.SetFocus(null);
+            GameObject.LiveRuntime()?.EventSystem.SetFocus(null);
             IsFocused = false;
         }
     }

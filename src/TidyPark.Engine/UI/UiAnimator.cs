@@ -1,4 +1,5 @@
 using TidyPark.Engine.Core;
+using TidyPark.Engine.Runtime;
 
 namespace TidyPark.Engine.UI;
 
@@ -55,7 +56,7 @@ public sealed class UiAnimator : Component
     {
         if (!_states.TryGetValue(state, out AnimationClip? clip))
         {
-            GameObject.Runtime?.Log.Warning("The animator on {0} has no state {1}.", GameObject.Name, state);
+            GameObject.LiveRuntime()?.Log.Warning("The animator on {0} has no state {1}.", GameObject.Name, state);
             return false;
         }
 
@@ -85,7 +86,7 @@ public sealed class UiAnimator : Component
             return;
         }
 
-        StateTime += Runtime.Time.DeltaTime * Speed;
+        StateTime += this.Runtime().Time.DeltaTime * Speed;
         clip.Sample(GameObject, clip.NormalizedTimeAt(StateTime));
         if (StateTime >= clip.Length && FindExit(CurrentState) is { } exit)
         {

@@ -7,7 +7,7 @@ namespace TidyPark.Game.Gameplay;
 public sealed class ContainersRegistrar : Component
 {
     private ContainerData[] _containerData = [];
-    private IContainersMapService? _containersMapService;
+    private IContainersMapService _containersMapService = null!;
 
     public void Configure(params ContainerData[] containerData)
     {
@@ -21,11 +21,6 @@ public sealed class ContainersRegistrar : Component
 
     protected override void Awake()
     {
-        if (_containersMapService is null)
-        {
-            return;
-        }
-
         foreach (ContainerData data in _containerData)
         {
             _containersMapService.RegisterContainer(data.Identifier.Id, data.Container);
@@ -34,11 +29,6 @@ public sealed class ContainersRegistrar : Component
 
     protected override void OnDestroy()
     {
-        if (_containersMapService is null)
-        {
-            return;
-        }
-
         foreach (ContainerData data in _containerData)
         {
             _containersMapService.UnregisterContainer(data.Identifier.Id, data.Container);

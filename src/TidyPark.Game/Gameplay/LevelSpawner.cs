@@ -11,9 +11,9 @@ namespace TidyPark.Game.Gameplay;
 public sealed class LevelSpawner : Component
 {
     private ContainerIdentifier? _targetContainer;
-    private ILevelManageService? _levelManageService;
-    private IContainersMapService? _containersMapService;
-    private IFactoryService? _factoryService;
+    private ILevelManageService _levelManageService = null!;
+    private IContainersMapService _containersMapService = null!;
+    private IFactoryService _factoryService = null!;
 
     /// <summary>The level spawned, once the first frame has run; none when the container is not registered.</summary>
     public Level? SpawnedLevel { get; private set; }
@@ -32,7 +32,7 @@ public sealed class LevelSpawner : Component
 
     protected override void Start()
     {
-        if (_targetContainer is null || _levelManageService is null || _containersMapService is null || _factoryService is null)
+        if (_targetContainer is null)
         {
             return;
         }

@@ -1,5 +1,6 @@
 using TidyPark.Engine.Core;
 using TidyPark.Engine.Logging;
+using TidyPark.Engine.Scenes;
 using TidyPark.Game.Identifiers.ConcreteIdentifiers;
 using TidyPark.Game.Services;
 using TidyPark.Game.Services.GameInfoService;
@@ -21,11 +22,12 @@ public sealed class EntryPoint : Component
     private IAfterInitService[] _afterInitServices = [];
     private IUpdateService[] _updateServices = [];
     private IDestroyable[] _destroyableServices = [];
-    private ISaveLoadService? _saveLoadService;
-    private ISceneLoaderService? _sceneLoaderService;
-    private IGameInfoService? _gameInfoService;
-    private ITutorialService? _tutorialService;
-    private ILog? _log;
+    private ISaveLoadService _saveLoadService = null!;
+    private ISceneLoaderService _sceneLoaderService = null!;
+    private IGameInfoService _gameInfoService = null!;
+    private ITutorialService _tutorialService = null!;
+    private SceneManager _scenes = null!;
+    private ILog _log = null!;
 
     /// <summary>Sets the authored start locations: the one of every start but the first, and the one of the very first.</summary>
     public void Configure(LocationIdentifier defaultStartLocationIdentifier, LocationIdentifier firstLaunchStartLocationIdentifier)
@@ -43,6 +45,7 @@ public sealed class EntryPoint : Component
         ISceneLoaderService sceneLoaderService,
         IGameInfoService gameInfoService,
         ITutorialService tutorialService,
+        SceneManager scenes,
         ILog log)
     {
         _initServices = initServices;
@@ -53,16 +56,12 @@ public sealed class EntryPoint : Component
         _sceneLoaderService = sceneLoaderService;
         _gameInfoService = gameInfoService;
         _tutorialService = tutorialService;
+        _scenes = scenes;
         _log = log;
     }
 
     protected override void Awake()
     {
-        if (_saveLoadService is null)
-        {
-            throw new InvalidOperationException("EntryPoint woke without being injected.");
-        }
-
         _saveLoadService.Load();
         for (int i = 0; i < _initServices.Length; i++)
         {
@@ -73,11 +72,11 @@ public sealed class EntryPoint : Component
             catch (Exception e)
             {
                 // One broken service must not keep the others from starting.
-                _log!.Error("{0}.Init failed: {1}", _initServices[i].GetType().Name, e);
+                _log.Error("{0}.Init failed: {1}", _initServices[i].GetType().Name, e);
             }
         }
 
-        Runtime.Scenes.KeepAcrossLoads(GameObject);
+        _scenes.KeepAcrossLoads(GameObject);
         ProcessGameOpening();
     }
 
@@ -91,7 +90,7 @@ public sealed class EntryPoint : Component
             }
             catch (Exception e)
             {
-                _log!.Error("{0}.AfterInit failed: {1}", _afterInitServices[i].GetType().Name, e);
+                _log.Error("{0}.AfterInit failed: {1}", _afterInitServices[i].GetType().Name, e);
             }
         }
     }
@@ -106,7 +105,7 @@ public sealed class EntryPoint : Component
             }
             catch (Exception e)
             {
-                _log!.Error("{0}.Update failed: {1}", _updateServices[i].GetType().Name, e);
+                _log.Error("{0}.Update failed: {1}", _updateServices[i].GetType().Name, e);
             }
         }
     }
@@ -115,7 +114,7 @@ public sealed class EntryPoint : Component
     {
         if (paused)
         {
-            _saveLoadService?.Save();
+            _saveLoadService.Save();
         }
     }
 
@@ -130,23 +129,23 @@ public sealed class EntryPoint : Component
             catch (Exception e)
             {
                 // The save below must still happen.
-                _log!.Error("{0}.OnDestroy failed: {1}", _destroyableServices[i].GetType().Name, e);
+                _log.Error("{0}.OnDestroy failed: {1}", _destroyableServices[i].GetType().Name, e);
             }
         }
 
-        _saveLoadService?.Save();
+        _saveLoadService.Save();
     }
 
     private void ProcessGameOpening()
     {
-        if (_gameInfoService!.FirstLaunch)
+        if (_gameInfoService.FirstLaunch)
         {
             _gameInfoService.FirstLaunch = false;
-            _sceneLoaderService!.LoadLocation(RequireId(_firstLaunchStartLocationIdentifier), _tutorialService!.Launch);
+            _sceneLoaderService.LoadLocation(RequireId(_firstLaunchStartLocationIdentifier), _tutorialService.Launch);
         }
         else
         {
-            _sceneLoaderService!.LoadLocation(RequireId(_defaultStartLocationIdentifier));
+            _sceneLoaderService.LoadLocation(RequireId(_defaultStartLocationIdentifier));
         }
     }
 

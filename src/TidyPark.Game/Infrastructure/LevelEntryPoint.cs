@@ -1,5 +1,6 @@
 using TidyPark.Engine.Core;
 using TidyPark.Engine.Injection;
+using TidyPark.Engine.Logging;
 using TidyPark.Game.Identifiers.ConcreteIdentifiers;
 using TidyPark.Game.Services;
 using TidyPark.Game.Services.WindowsProvider;
@@ -14,9 +15,10 @@ public sealed class LevelEntryPoint : Component
 {
     private WindowIdentifier? _startWindow;
     private WindowIdentifier[] _windowsToClose = [];
-    private InjectionContainer? _container;
+    private InjectionContainer _container = null!;
     private IInitOnLevelLoaded[] _initServices = [];
-    private IWindowsProviderService? _windowsProviderService;
+    private IWindowsProviderService _windowsProviderService = null!;
+    private ILog _log = null!;
 
     /// <summary>Sets the authored start window (none for a scene without one) and the window chains to close when the scene goes.</summary>
     public void Configure(WindowIdentifier? startWindow, params WindowIdentifier[] windowsToClose)
@@ -25,18 +27,19 @@ public sealed class LevelEntryPoint : Component
         _windowsToClose = windowsToClose;
     }
 
-    public void Construct(InjectionContainer container, IInitOnLevelLoaded[] initServices, IWindowsProviderService windowsProviderService)
+    public void Construct(InjectionContainer container, IInitOnLevelLoaded[] initServices, IWindowsProviderService windowsProviderService, ILog log)
     {
         _container = container;
         _initServices = initServices;
         _windowsProviderService = windowsProviderService;
+        _log = log;
     }
 
     protected override void Awake()
     {
         if (_startWindow is not null)
         {
-            _windowsProviderService?.TryShowWindowById(_startWindow.Id);
+            _windowsProviderService.TryShowWindowById(_startWindow.Id);
         }
     }
 
@@ -44,7 +47,15 @@ public sealed class LevelEntryPoint : Component
     {
         for (int i = 0; i < _initServices.Length; i++)
         {
-            _initServices[i].InitOnLevelLoaded(_container!);
+            try
+            {
+                _initServices[i].InitOnLevelLoaded(_container);
+            }
+            catch (Exception e)
+            {
+                // One broken initialiser must not keep the restore systems after it from running.
+                _log.Error("{0}.InitOnLevelLoaded failed: {1}", _initServices[i].GetType().Name, e);
+            }
         }
     }
 
@@ -52,7 +63,7 @@ public sealed class LevelEntryPoint : Component
     {
         foreach (WindowIdentifier window in _windowsToClose)
         {
-            _windowsProviderService?.RemoveWindowsChain(window.Id);
+            _windowsProviderService.RemoveWindowsChain(window.Id);
         }
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using TidyPark.Engine.Core;
+using TidyPark.Engine.Randomness;
 using TidyPark.Engine.Templates;
 
 namespace TidyPark.Game.Spawners;
@@ -11,6 +12,12 @@ public sealed class Spawner : Component
     private Vector2 _bounds;
     private Transform? _container;
     private ITemplate[] _prefabs = [];
+    private IRandom _random = null!;
+
+    public void Construct(IRandom random)
+    {
+        _random = random;
+    }
 
     /// <summary><paramref name="bounds"/>: x the lower and y the upper bound of both world x and world z.</summary>
     public void Configure(float amount, Vector2 bounds, Transform container, params ITemplate[] prefabs)
@@ -22,25 +29,24 @@ public sealed class Spawner : Component
     }
 
     /// <summary>Places the copies; a fractional amount rounds up, since the count is compared as a float.</summary>
-    public void Spawn(Random? random = null)
+    public void Spawn()
     {
         if (_prefabs.Length == 0 || _container is null)
         {
             return;
         }
 
-        random ??= Random.Shared;
         for (int i = 0; i < _amount; i++)
         {
-            ITemplate prefab = _prefabs[random.Next(_prefabs.Length)];
+            ITemplate prefab = _prefabs[_random.Next(_prefabs.Length)];
             GameObject copy = prefab.Build();
             copy.Transform.SetParent(_container);
-            float x = Between(random, _bounds.X, _bounds.Y);
-            float z = Between(random, _bounds.X, _bounds.Y);
+            float x = Between(_random, _bounds.X, _bounds.Y);
+            float z = Between(_random, _bounds.X, _bounds.Y);
             copy.Transform.Position = new Vector3(x, 0, z);
-            copy.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, random.Next(360) * (MathF.PI / 180f));
+            copy.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, _random.Next(360) * (MathF.PI / 180f));
         }
     }
 
-    private static float Between(Random random, float min, float max) => min + ((max - min) * random.NextSingle());
+    private static float Between(IRandom random, float min, float max) => min + ((max - min) * random.NextFloat());
 }

@@ -1,22 +1,25 @@
+using TidyPark.Engine.Randomness;
+
 namespace TidyPark.Game.Utils;
 
 /// <summary>Hands out the elements of a collection in shuffled passes.</summary>
 public sealed class CollectionRandomizer<T>
 {
     private readonly T[] _collection;
-    private readonly Random _random;
+    private readonly IRandom _random;
     private int _index;
 
     /// <summary>Copies the list; the first pass comes in list order.</summary>
-    public CollectionRandomizer(IReadOnlyList<T> collection, Random? random = null)
+    public CollectionRandomizer(IReadOnlyList<T> collection, IRandom random)
     {
         ArgumentNullException.ThrowIfNull(collection);
+        ArgumentNullException.ThrowIfNull(random);
         if (collection.Count == 0)
         {
             throw new ArgumentException("The collection must not be empty.", nameof(collection));
         }
 
-        _random = random ?? Random.Shared;
+        _random = random;
         _collection = new T[collection.Count];
         for (int i = 0; i < _collection.Length; i++)
         {
@@ -25,15 +28,16 @@ public sealed class CollectionRandomizer<T>
     }
 
     /// <summary>Keeps this very array, shuffles it in place at once.</summary>
-    public CollectionRandomizer(T[] collection, Random? random = null)
+    public CollectionRandomizer(T[] collection, IRandom random)
     {
         ArgumentNullException.ThrowIfNull(collection);
+        ArgumentNullException.ThrowIfNull(random);
         if (collection.Length == 0)
         {
             throw new ArgumentException("The collection must not be empty.", nameof(collection));
         }
 
-        _random = random ?? Random.Shared;
+        _random = random;
         _collection = collection;
         Shuffle();
     }

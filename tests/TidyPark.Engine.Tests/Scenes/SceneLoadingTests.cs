@@ -94,6 +94,6 @@ public sealed class SceneLoadingTests
 
     private sealed class KeepMe : Component
     {
-        protected override void Awake() => Runtime.Scenes.KeepAcrossLoads(GameObject);
+        protected override void Awake() => ((Scene)GameObject.Scene!).Runtime.Scenes.KeepAcrossLoads(GameObject);
     }
 }

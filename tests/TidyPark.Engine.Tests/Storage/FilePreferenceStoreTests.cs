@@ -1,3 +1,4 @@
+using System.Text;
 using TidyPark.Engine.Logging;
 using TidyPark.Engine.Storage;
 using TidyPark.Engine.Timing;
@@ -8,10 +9,19 @@ public sealed class FilePreferenceStoreTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("tidypark-preferences-").FullName;
     private readonly CapturingLogSink _log = new();
+    private readonly List<FilePreferenceStore> _opened = new();
 
     private string StorePath => Path.Combine(_folder, "preferences.json");
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    private string BackupPath => Path.Combine(_folder, "preferences.backup.json");
+
+    private string SidePath => Path.Combine(_folder, "preferences.unreadable-20260101T120000Z.json");
+
+    public void Dispose()
+    {
+        _opened.ForEach(s => s.Dispose());
+        Directory.Delete(_folder, recursive: true);
+    }
 
     [Fact]
     public void Saved_values_come_back_after_a_restart_and_unsaved_ones_do_not()
@@ -23,6 +33,7 @@ public sealed class FilePreferenceStoreTests : IDisposable
         store.DeleteKey("gone");
         store.Save();
         store.SetString("unsaved", "y");
+        store.Flush();
 
         FilePreferenceStore reopened = Open(path);
 
@@ -33,6 +44,26 @@ public sealed class FilePreferenceStoreTests : IDisposable
         Assert.Empty(_log.Entries);
     }
 
+    [Fact]
+    public void Each_save_first_makes_the_file_on_disk_the_backup()
+    {
+        FilePreferenceStore store = Open();
+        store.SetString("progress", "1");
+        store.Save();
+        store.Flush();
+        Assert.False(File.Exists(BackupPath));
+
+        store.SetString("progress", "2");
+        store.Save();
+        store.SetString("progress", "3");
+        store.Save();
+        store.Flush();
+
+        Assert.Equal("3", Open().GetString("progress"));
+        Assert.True(Open().TryGetBackup("progress", out string previous));
+        Assert.Contains(previous, new[] { "1", "2" });
+    }
+
     [Theory]
     [InlineData("{\"progress\":\"ne")]
     [InlineData("{\"progress\":\"new\"}")]
@@ -41,6 +72,7 @@ public sealed class FilePreferenceStoreTests : IDisposable
         FilePreferenceStore store = Open();
         store.SetString("progress", "old");
         store.Save();
+        store.Flush();
         // What a kill leaves: the temporary file half or fully written, never renamed over the old one.
         File.WriteAllText(store.TemporaryPath, leftInTemporaryFile);
 
@@ -51,27 +83,129 @@ public sealed class FilePreferenceStoreTests : IDisposable
         Assert.DoesNotContain(_log.Entries, e => e.Level == LogLevel.Error);
     }
 
+    public static TheoryData<string, byte[]> LenientFiles => new()
+    {
+        { "comments and trailing commas", Encoding.UTF8.GetBytes("// saved by hand\n{\"progress\":\"7\", /* why */ \"name\":\"Zoë\",}\n") },
+        { "a byte-order mark", [.. Encoding.UTF8.GetPreamble(), .. Encoding.UTF8.GetBytes("{\"progress\":\"7\",\"name\":\"Zoë\"}")] },
+        { "UTF-16 with a mark", [.. Encoding.Unicode.GetPreamble(), .. Encoding.Unicode.GetBytes("{\"progress\":\"7\",\"name\":\"Zoë\"}")] },
+        { "UTF-16 big-endian without one", Encoding.BigEndianUnicode.GetBytes("{\"progress\":\"7\",\"name\":\"Zoë\"}") },
+    };
+
     [Theory]
-    [InlineData("{\"progress\":\"old\",\"coins\":", "")]
-    [InlineData("", "")]
-    [InlineData("[\"progress\"]", "Array")]
-    [InlineData("{\"progress\":\"old\",\"coins\":12}", "'coins'")]
-    public void An_unreadable_file_is_kept_in_a_side_file_and_the_store_starts_empty(string content, string problem)
+    [MemberData(nameof(LenientFiles))]
+    public void Files_edited_by_hand_or_by_other_tools_are_read_without_complaint(string why, byte[] content)
+    {
+        _ = why;
+        File.WriteAllBytes(StorePath, content);
+
+        FilePreferenceStore store = Open();
+
+        Assert.Equal("7", store.GetString("progress"));
+        Assert.Equal("Zoë", store.GetString("name"));
+        Assert.Empty(_log.Entries);
+        Assert.Empty(Directory.GetFiles(_folder, "*.unreadable-*"));
+    }
+
+    [Fact]
+    public void Members_that_are_not_texts_are_kept_and_written_back()
+    {
+        File.WriteAllText(StorePath, "{\"Window\":{\"w\":540,\"h\":[960]},\"progress\":\"1\",\"Speed\":1.5}");
+
+        FilePreferenceStore store = Open();
+        store.SetString("progress", "2");
+        store.Save();
+        store.Flush();
+        string written = File.ReadAllText(StorePath);
+
+        Assert.Contains("\"Window\": {\"w\":540,\"h\":[960]}", written);
+        Assert.Contains("\"Speed\": 1.5", written);
+        Assert.Equal("2", Open().GetString("progress"));
+        Assert.Empty(_log.Entries);
+    }
+
+    public static TheoryData<string, string> UnreadableFiles => new()
+    {
+        { "{\"progress\":\"old\",\"coins\":", "not valid JSON" },
+        { "", "empty" },
+        { "[\"progress\"]", "StartArray" },
+        { "{\"progress\":\"old\"} {}", "not valid JSON" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnreadableFiles))]
+    public void An_unreadable_file_without_a_backup_is_kept_in_a_side_file_and_what_it_had_before_the_damage_stays(string content, string problem)
     {
         File.WriteAllText(StorePath, content);
 
         FilePreferenceStore store = Open();
+        SideFiles sideFiles = _sideFiles!;
         store.SetString("fresh", "1");
         store.Save();
+        store.Flush();
 
-        Assert.False(store.HasKey("progress"));
         LogEntry error = Assert.Single(_log.Entries, e => e.Level == LogLevel.Error);
         Assert.Contains(StorePath, error.Message);
         Assert.Contains(problem, error.Message);
-        string side = Path.Combine(_folder, "preferences.unreadable-20260101T120000Z.json");
-        Assert.Contains(side, error.Message);
-        Assert.Equal(content, File.ReadAllText(side));
+        Assert.Contains(SidePath, error.Message);
+        Assert.Equal(content, File.ReadAllText(SidePath));
         Assert.Equal("1", Open().GetString("fresh"));
+        Assert.Equal(new KeptAsideFile("preferences", SidePath), Assert.Single(sideFiles.Files));
+        Assert.Equal(content.StartsWith("{\"progress\":\"old\"", StringComparison.Ordinal) ? "old" : "", store.GetString("progress"));
+    }
+
+    [Fact]
+    public void A_lone_surrogate_in_the_saved_game_no_longer_stops_the_start_and_the_backup_gives_it_back()
+    {
+        // Used to abort every launch (exit 134): only JsonException was caught while the text decoder threw another.
+        File.WriteAllText(BackupPath, "{\"SavedData\":\"good\",\"other\":\"b\"}");
+        File.WriteAllText(StorePath, "{\"SavedData\":\"\\ud800\",\"other\":\"kept\"}");
+
+        FilePreferenceStore store = Open();
+
+        Assert.Equal("good", store.GetString("SavedData"));
+        Assert.Equal("kept", store.GetString("other"));
+        Assert.Contains("'SavedData'", Assert.Single(_log.Entries, e => e.Level == LogLevel.Error).Message);
+        Assert.Equal("{\"SavedData\":\"\\ud800\",\"other\":\"kept\"}", File.ReadAllText(SidePath));
+    }
+
+    [Fact]
+    public void A_file_cut_at_any_byte_loads_the_last_good_state_from_the_backup()
+    {
+        FilePreferenceStore store = Open();
+        store.SetString("SavedData", "{\"Level\":\"{\\\"Count\\\":3}\",\"name\":\"Zoë ✓\"}");
+        store.SetString("Window", "540x960");
+        store.Save();
+        store.Flush();
+        store.SetString("SavedData", "{\"Level\":\"{\\\"Count\\\":4}\"}");
+        store.Save();
+        store.Flush();
+        byte[] full = File.ReadAllBytes(StorePath);
+        byte[] backup = File.ReadAllBytes(BackupPath);
+
+        for (int cut = 0; cut < full.Length; cut++)
+        {
+            // Trailing white space after the object is no loss.
+            bool whole = full.AsSpan(cut).Trim(" \r\n"u8).IsEmpty;
+            File.WriteAllBytes(StorePath, full[..cut]);
+            File.WriteAllBytes(BackupPath, backup);
+            FilePreferenceStore reopened = Open();
+
+            Assert.Equal(whole ? "{\"Level\":\"{\\\"Count\\\":4}\"}" : "{\"Level\":\"{\\\"Count\\\":3}\",\"name\":\"Zoë ✓\"}", reopened.GetString("SavedData"));
+            Assert.Equal("540x960", reopened.GetString("Window"));
+            foreach (string side in Directory.GetFiles(_folder, "*.unreadable-*"))
+            {
+                File.Delete(side);
+            }
+        }
+    }
+
+    [Fact]
+    public void A_missing_file_with_a_backup_beside_it_loads_the_backup()
+    {
+        File.WriteAllText(BackupPath, "{\"progress\":\"5\"}");
+
+        Assert.Equal("5", Open().GetString("progress"));
+        Assert.Contains(BackupPath, Assert.Single(_log.Entries, e => e.Level == LogLevel.Warning).Message);
     }
 
     [Fact]
@@ -83,8 +217,10 @@ public sealed class FilePreferenceStoreTests : IDisposable
 
         store.SetString("progress", "1");
         store.Save();
+        store.Flush();
         store.SetString("progress", "2");
         store.Save();
+        store.Flush();
 
         LogEntry error = Assert.Single(_log.Entries);
         Assert.Equal(LogLevel.Error, error.Level);
@@ -92,5 +228,13 @@ public sealed class FilePreferenceStoreTests : IDisposable
         Assert.Equal("2", store.GetString("progress"));
     }
 
-    private FilePreferenceStore Open(string? path = null) => new(path ?? StorePath, new Log(_log), new ManualClock());
+    private SideFiles? _sideFiles;
+
+    private FilePreferenceStore Open(string? path = null)
+    {
+        _sideFiles = new SideFiles(_folder, new ManualClock(), new Log(_log));
+        var store = new FilePreferenceStore(path ?? StorePath, _sideFiles, new Log(_log));
+        _opened.Add(store);
+        return store;
+    }
 }

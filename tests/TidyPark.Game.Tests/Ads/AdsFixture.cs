@@ -72,6 +72,7 @@ internal sealed class AdsFixture : IDisposable
             builder.BindType<VisualDataService>();
             builder.BindType<StorageService>();
             builder.BindInstance(Notifications);
+            builder.BindInstance(Messages);
             builder.BindInstance(new RecordingAnalytics(Analytics));
             builder.BindType<RewardService>();
             builder.BindInstance(SceneLoader);
@@ -108,6 +109,8 @@ internal sealed class AdsFixture : IDisposable
     public IStorageService Storage { get; }
 
     public RecordingNotifications Notifications { get; } = new();
+
+    public RecordingMessages Messages { get; } = new();
 
     public List<string> Analytics { get; } = new();
 

@@ -77,9 +77,28 @@ public sealed class AdvertisementServiceTests
         Assert.False(f.Ads.IsInterstitialLaunched);
     }
 
+    [Fact]
+    public void An_interstitial_that_is_not_loaded_starts_no_countdown_until_it_loads()
+    {
+        using var f = new AdsFixture(script: sdk => sdk.Script.FailLoad = true);
+        f.Run(90);
+        bool callback = false;
+
+        f.Ads.ShowInterstitial(() => callback = true);
+        f.Run(1);
+        Assert.False(f.Ads.IsInterstitialLaunched);
+        Assert.False(f.Window.IsCounting);
+        Assert.False(callback);
+
+        f.Sdk.Script.FailLoad = false;
+        f.RunUntil(() => f.Ads.InterstitialAdsAvailable, 3, "the interstitial to load on its retry");
+        f.RunUntil(() => f.Window.IsCounting, 1, "the countdown once loaded");
+        f.RunUntil(() => f.Counter == 1, 6, "the interstitial to be shown");
+        Assert.Equal(10, f.Storage.GetAmount(AdsFixture.Soft));
+    }
+
     [Theory]
     [InlineData("show")]
-    [InlineData("load")]
     public void An_interstitial_that_fails_to_show_ends_the_cycle_without_reward_or_callback_and_the_next_comes_an_interval_later(string failure)
     {
         using var f = new AdsFixture(script: sdk =>

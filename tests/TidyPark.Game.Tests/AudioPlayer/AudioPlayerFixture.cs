@@ -13,7 +13,7 @@ internal sealed class AudioPlayerFixture : IDisposable
     {
         Data = new AudioTestData(startAmount);
         StaticData = staticData ?? Data.StaticData;
-        InjectionContainer container = new InjectionContainerBuilder(Host.Runtime).Build();
+        InjectionContainer container = Host.Container();
         Player = new AudioPlayerService(StaticData, new FactoryService(container), Host.Runtime.Scenes, Host.Log);
         Host.Runtime.RunOnLoop(() =>
         {

@@ -197,7 +197,7 @@ public sealed class AudioPlayerServiceTests
         using var host = new HeadlessRuntime();
         var data = new AudioTestData(startAmount: 1);
         data.StaticData.Init();
-        var player = new AudioPlayerService(data.StaticData, new FactoryService(new InjectionContainerBuilder(host.Runtime).Build()), host.Runtime.Scenes, host.Log);
+        var player = new AudioPlayerService(data.StaticData, new FactoryService(host.Container()), host.Runtime.Scenes, host.Log);
 
         host.Runtime.RunOnLoop(() => player.Play(AudioTestData.Sound(AudioTestData.Clip(0.2f), AudioTestData.OneShot)));
         host.Runtime.RunOnLoop(player.Init);

@@ -15,7 +15,7 @@ public sealed class BillboardTests
         var bar = new GameObject("Bar");
         bar.Transform.Position = new Vector3(4, 1, -3);
         bar.AddComponent<Billboard>();
-        host.Runtime.Scenes.Persistent.Add(bar);
+        host.Runtime.Scenes.Persistent.Add(host.Inject(bar));
         host.Frame();
         Assert.Equal(Quaternion.Identity, bar.Transform.Rotation);
 

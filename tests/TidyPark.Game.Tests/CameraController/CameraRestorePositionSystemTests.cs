@@ -4,7 +4,9 @@ using TidyPark.Engine.Logging;
 using TidyPark.Game.Services.CameraController;
 using TidyPark.Game.Services.EventBus;
 using TidyPark.Game.Services.EventBus.Signals;
+using TidyPark.Game.StaticData;
 using TidyPark.Game.Systems;
+using TidyPark.Game.Utils;
 using static TidyPark.Game.Identifiers.LocationIdentifiersMap;
 
 namespace TidyPark.Game.Tests.CameraController;
@@ -15,7 +17,7 @@ public sealed class CameraRestorePositionSystemTests
 
     private readonly EventBusService _bus = new(new Log());
     private readonly CameraService _cameras = new();
-    private readonly CameraDataProvider _data = new() { Data = new CameraData() };
+    private readonly CameraDataProvider _data = new(new CameraMoveSettingsStaticData(new MinMaxVector(-50, 50), new MinMaxVector(-50, 50), 0.1f)) { Data = new CameraData() };
     private readonly CameraRestorePositionSystem _system;
 
     public CameraRestorePositionSystemTests()

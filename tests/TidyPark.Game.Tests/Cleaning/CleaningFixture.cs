@@ -56,8 +56,7 @@ internal sealed class CleaningFixture : IDisposable
         Image bar = canvas.AddComponent(new Image { Type = ImageType.Filled, FillAmount = 0.4f });
         GarbageHeap heap = root.AddComponent<GarbageHeap>();
         heap.Configure(canvas, bar, Ease.Linear, identity, effect);
-        heap.Construct(StaticData);
-        Host.Runtime.Scenes.Persistent.Add(root);
+        Host.Runtime.Scenes.Persistent.Add(Host.Inject(root, StaticData));
         return heap;
     }
 

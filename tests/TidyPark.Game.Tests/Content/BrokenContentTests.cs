@@ -112,7 +112,7 @@ public sealed class BrokenContentTests
     public void Broken_content_stops_the_start_before_the_runtime_is_touched()
     {
         using var game = new TidyPark.Testing.HeadlessRuntime();
-        var environment = new HostEnvironment(game.Log, new TidyPark.Engine.Storage.MemoryPreferenceStore(), Path.GetTempPath())
+        var environment = new HostEnvironment(game.Log, new TidyPark.Engine.Storage.MemoryPreferenceStore(), Path.GetTempPath(), new TidyPark.Engine.Storage.SideFiles(Path.GetTempPath(), game.Clock, game.Log))
         {
             Content = Broken(WindowsFile, null, null),
         };

@@ -1,5 +1,6 @@
 using System.Numerics;
 using TidyPark.Engine.Core;
+using TidyPark.Engine.Randomness;
 using TidyPark.Engine.Templates;
 using TidyPark.Game.Spawners;
 
@@ -16,9 +17,10 @@ public sealed class SpawnerTests
     {
         var container = new GameObject("Container");
         var spawner = new GameObject("Spawner").AddComponent<Spawner>();
+        spawner.Construct(new SeededRandom(7));
         spawner.Configure(amount, new Vector2(-4, 6), container.Transform, Prop("Rock"), Prop("Bush"));
 
-        spawner.Spawn(new Random(7));
+        spawner.Spawn();
 
         Assert.Equal(copies, container.Transform.ChildCount);
         foreach (Transform copy in container.Transform.Children)

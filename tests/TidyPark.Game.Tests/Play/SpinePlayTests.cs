@@ -63,10 +63,12 @@ public sealed class SpinePlayTests
         string path = Path.Combine(game.DataFolder, "preferences.json");
 
         game.Runtime.SetApplicationPaused(true);
+        game.Preferences.Flush();
         DateTime savedAt = File.GetLastWriteTimeUtc(path);
         File.Delete(path);
         game.Runtime.SetApplicationPaused(false);
         game.Frames(3);
+        game.Preferences.Flush();
 
         Assert.NotEqual(default, savedAt);
         Assert.False(File.Exists(path));
@@ -144,6 +146,7 @@ public sealed class SpinePlayTests
 
     private static JObject SavedEnvelope(GameHost game)
     {
+        game.Preferences.Flush();
         string file = File.ReadAllText(Path.Combine(game.DataFolder, "preferences.json"));
         string entry = (string)JObject.Parse(file)["SavedData"]!;
         return JObject.Parse(entry);

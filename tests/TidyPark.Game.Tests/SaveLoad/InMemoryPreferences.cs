@@ -17,4 +17,9 @@ internal sealed class InMemoryPreferences : IPreferenceStore
     public int Saves { get; private set; }
 
     public void Save() => Saves++;
+
+    /// <summary>What the store's last good copy holds.</summary>
+    public Dictionary<string, string> Backup { get; } = new();
+
+    public bool TryGetBackup(string key, out string value) => Backup.TryGetValue(key, out value!);
 }

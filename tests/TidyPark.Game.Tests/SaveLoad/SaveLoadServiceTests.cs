@@ -117,7 +117,6 @@ public class SaveLoadServiceTests
     [InlineData("\"SavedData\"")]
     [InlineData("42")]
     [InlineData("{\"Level\":")]
-    [InlineData("{\"Level\":\"{}\"} trailing")]
     public void An_entry_that_is_not_an_object_of_records_is_kept_aside_and_the_game_starts_fresh(string entry)
     {
         var game = SavedStateFixture.WithEntry(entry).Boot();
@@ -187,5 +186,93 @@ public class SaveLoadServiceTests
             "Level":"{\"Count\":3,\"TutorialCompleted\":true}"
             """, game.Stored);
         Assert.StartsWith("Data save failed. Key: Level; exception: ", Assert.Single(game.Errors).Message);
+    }
+
+    public static TheoryData<string, string> DamagedMembersBesideGoodOnes => new()
+    {
+        { "nested 64 levels deep", new string('[', 64) + new string(']', 64) },
+        { "nested 100,000 levels deep", new string('[', 100_000) + new string(']', 100_000) },
+        { "a lone surrogate", "\"\\ud800\"" },
+        { "a number beyond any type", "1e400" },
+        { "a record nested too deep inside its text", "\"" + new string('[', 100) + new string(']', 100) + "\"" },
+        { "a huge count", "\"{\\\"Count\\\":99999999999999999999}\"" },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedMembersBesideGoodOnes))]
+    public void A_member_damaged_in_any_way_costs_only_its_own_record(string why, string cleaningMember)
+    {
+        _ = why;
+        string entry = """{"Extra":{"a":[1,{"b":null}]},"Level":"{\"Count\":7,\"TutorialCompleted\":true}","Cleaning":""" + cleaningMember
+            + ""","CameraData":"{\"Position\":{\"X\":4.0,\"Y\":0.0,\"Z\":1.0}}","Level2":"x"}""";
+        var game = SavedStateFixture.WithEntry(entry).Boot();
+
+        Assert.StartsWith("Data load failed. Key: Cleaning; exception: ", Assert.Single(game.Errors).Message);
+        Assert.Equal(7, game.Level.Data.Count);
+        Assert.Equal(new Vector3(4f, 0f, 1f), game.Camera.Data.Position);
+        Assert.Equal(0, game.Cleaning.Data.Count);
+        Assert.Equal("SavedData.Cleaning", Assert.Single(game.Backup.Kept).Name);
+    }
+
+    [Fact]
+    public void A_damaged_record_or_a_damaged_entry_comes_back_from_the_last_good_copy()
+    {
+        var preferences = new InMemoryPreferences();
+        preferences.Backup[SaveLoadService.Key] = """{"Level":"{\"Count\":6}","Cleaning":"{\"Count\":2,\"Cleaned\":[\"h\"]}"}""";
+        preferences.SetString(SaveLoadService.Key, """{"Level":"{\"Count\":7}","Cleaning":"{\"Count\":"}""");
+        var game = new SavedStateFixture(preferences).Boot();
+
+        Assert.Equal(7, game.Level.Data.Count);
+        Assert.Equal(new[] { "h" }, game.Cleaning.Data.Cleaned);
+        Assert.Contains(game.Sink.Entries, e => e.Message == "Saved record Cleaning is restored from the last good copy");
+
+        preferences.SetString(SaveLoadService.Key, "[not an object]");
+        var whole = new SavedStateFixture(preferences).Boot();
+
+        Assert.Equal(6, whole.Level.Data.Count);
+        Assert.Equal(2, whole.Cleaning.Data.Count);
+        Assert.EndsWith("loading its last good copy", Assert.Single(whole.Errors).Message);
+        Assert.Equal((SaveLoadService.Key, "[not an object]"), Assert.Single(whole.Backup.Kept));
+    }
+
+    [Fact]
+    public void Records_before_a_break_in_the_entry_load_and_the_whole_text_is_kept_aside()
+    {
+        const string entry = """{"Level":"{\"Count\":3}","Cleaning":"{\"Count\":1}"} trailing""";
+        var game = SavedStateFixture.WithEntry(entry).Boot();
+
+        Assert.Equal(3, game.Level.Data.Count);
+        Assert.Equal(1, game.Cleaning.Data.Count);
+        Assert.StartsWith("Saved data is damaged (", Assert.Single(game.Errors).Message);
+        Assert.Equal((SaveLoadService.Key, entry), Assert.Single(game.Backup.Kept));
+    }
+
+    public static TheoryData<string, string, string> ValuesPlayNeverProduces => new()
+    {
+        { "Level", """{"Count":-4,"TutorialCompleted":true}""", "Count -4 -> 0" },
+        { "StorageData", """{"Storage":{"-894444118":-50,"7":3}}""", "Storage[-894444118] -50 -> 0" },
+        { "Advertisement", """{"Blocked":false,"InterstitialAdsCounter":-1}""", "InterstitialAdsCounter -1 -> 0" },
+        { "Cleaning", """{"Count":-2,"Cleaned":[]}""", "Count -2 -> 0" },
+        { "SettingsData", """{"LocaleIndex":-1,"MusicVolume":"NaN","SoundsVolume":7.5}""", "MusicVolume NaN -> 1; SoundsVolume 7.5 -> 1" },
+        { "CameraData", """{"Position":{"X":"NaN","Y":20.0,"Z":1e38}}""", "Position.X NaN -> 0; Position.Z 1E+38 -> 20" },
+        { "CameraData", """{"Position":{"X":1.0,"Y":"-Infinity","Z":1.0}}""", "nothing to restore" },
+        { "QuestData", """{"Active":{"Id":1,"ListTasks":[0.5,"NaN",-1.0],"ViewStatus":9},"CompletedID":[],"CurrentQuestIndex":-3}""", "CurrentQuestIndex -3 -> 0; Active.ListTasks[1] NaN -> 0; Active.ListTasks[2] -1 -> 0; Active.ViewStatus 9 -> New" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ValuesPlayNeverProduces))]
+    public void Values_play_never_produces_are_repaired_on_load_with_one_warning_per_record(string key, string record, string repaired)
+    {
+        string entry = "{\"" + key + "\":" + Newtonsoft.Json.JsonConvert.ToString(record) + ",\"Level2\":\"{}\"}";
+        var game = SavedStateFixture.WithEntry(entry).Boot();
+        game.Service.Save();
+
+        LogEntry warning = Assert.Single(game.Sink.Entries, e => e.Level == LogLevel.Warning);
+        Assert.StartsWith($"Saved record {key} held values play never produces; repaired: ", warning.Message);
+        Assert.Contains(repaired, warning.Message);
+        Assert.Empty(game.Errors);
+        Assert.DoesNotContain("NaN", game.Stored);
+        Assert.DoesNotContain("Infinity", game.Stored);
+        Assert.DoesNotContain(":-", game.Stored.Replace("\"-894444118\\\":", "", StringComparison.Ordinal).Replace("LocaleIndex\\\":-1", "", StringComparison.Ordinal));
     }
 }

@@ -12,6 +12,8 @@ using TidyPark.Game.Services.SaveLoad;
 using TidyPark.Game.Services.Settings;
 using TidyPark.Game.Services.Shop;
 using TidyPark.Game.Services.Storage;
+using TidyPark.Game.StaticData;
+using TidyPark.Game.Utils;
 
 namespace TidyPark.Game.Tests.SaveLoad;
 
@@ -71,7 +73,7 @@ internal sealed class SavedStateFixture
 
     public BuildingDataProvider Building { get; } = new();
 
-    public CameraDataProvider Camera { get; } = new();
+    public CameraDataProvider Camera { get; } = new(new CameraMoveSettingsStaticData(new MinMaxVector(-10, 10), new MinMaxVector(-20, 20), 0.05f));
 
     public string Stored => Preferences.GetString(SaveLoadService.Key);
 

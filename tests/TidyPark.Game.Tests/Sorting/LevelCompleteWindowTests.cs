@@ -118,6 +118,7 @@ public sealed class LevelCompleteWindowTests : IDisposable
             builder.BindInstance(_storage);
             builder.BindInstance(_ads);
             builder.BindInstance(_scenes);
+            builder.BindInstance<TidyPark.Game.Services.Messages.IMessagesService>(new Ads.RecordingMessages());
             builder.BindType<EventBusService>();
             builder.BindType<WindowsProviderService>();
         });

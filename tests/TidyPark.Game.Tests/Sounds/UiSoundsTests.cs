@@ -26,8 +26,7 @@ public sealed class UiSoundsTests : IDisposable
         sounds.Transform.SetParent(window.Transform);
         ButtonClickSoundProcessor processor = sounds.AddComponent<ButtonClickSoundProcessor>();
         processor.Configure(Sound, first, second);
-        processor.Construct(_player);
-        _host.Runtime.Scenes.Persistent.Add(window);
+        _host.Runtime.Scenes.Persistent.Add(_host.Inject(window, _player));
         int heard = 0;
         first.OnClick += () => heard++;
 
@@ -52,13 +51,11 @@ public sealed class UiSoundsTests : IDisposable
         var widget = new GameObject("Widget");
         WidgetSounds widgetSounds = widget.AddComponent<WidgetSounds>();
         widgetSounds.Configure(Sound);
-        widgetSounds.Construct(_player);
         var window = new GameObject("Window");
         WindowSounds windowSounds = window.AddComponent<WindowSounds>();
         windowSounds.Configure(Sound);
-        windowSounds.Construct(_player);
-        _host.Runtime.Scenes.Persistent.Add(widget);
-        _host.Runtime.Scenes.Persistent.Add(window);
+        _host.Runtime.Scenes.Persistent.Add(_host.Inject(widget, _player));
+        _host.Runtime.Scenes.Persistent.Add(_host.Inject(window, _player));
         Assert.Equal(2, _player.Played.Count);
 
         for (int i = 0; i < 2; i++)

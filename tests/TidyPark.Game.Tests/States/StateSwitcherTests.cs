@@ -1,4 +1,5 @@
 using TidyPark.Engine.Core;
+using TidyPark.Engine.Injection;
 using TidyPark.Engine.Logging;
 using TidyPark.Engine.Rendering;
 using TidyPark.Engine.Runtime;
@@ -23,11 +24,13 @@ public sealed class StateSwitcherTests : IDisposable
 
     public void Dispose() => _runtime.Dispose();
 
-    private GameObject Widget(string name = "Widget")
+    private static GameObject Widget(string name = "Widget") => new(name);
+
+    /// <summary>Injects the widget's switchers and puts it in the kept scene, as a window template's widget would be.</summary>
+    private void Live(GameObject widget)
     {
-        var gameObject = new GameObject(name);
-        _runtime.Scenes.Persistent.Add(gameObject);
-        return gameObject;
+        new InjectionContainerBuilder(_runtime).BindInstance<ILog>(_runtime.Log).Build().InjectHierarchy(widget);
+        _runtime.Scenes.Persistent.Add(widget);
     }
 
     /// <summary>Builds a switcher on a widget with "Active" and "Muted" states; returns it and a reader of what it drives.</summary>
@@ -98,7 +101,9 @@ public sealed class StateSwitcherTests : IDisposable
     public void A_known_state_applies_its_value_and_an_unknown_one_changes_nothing(string kind, SwitcherFactory build, object? active, object? muted)
     {
         _ = kind;
-        (BaseState switcher, Func<object?> read) = build(Widget());
+        GameObject widget = Widget();
+        (BaseState switcher, Func<object?> read) = build(widget);
+        Live(widget);
 
         switcher.SetState("Active");
         Assert.Equal(active, read());
@@ -116,6 +121,7 @@ public sealed class StateSwitcherTests : IDisposable
     {
         var state = Widget().AddComponent<TextState>();
         state.Text = state.GameObject.AddComponent<TextLabel>();
+        Live(state.GameObject);
 
         state.SetState("Active");
         state.SetState("Active");
@@ -130,6 +136,7 @@ public sealed class StateSwitcherTests : IDisposable
         var state = label.GameObject.AddComponent<TextState>();
         state.Text = label;
         state.SetStates(new TextState.StateInfo("Active", "On"));
+        Live(label.GameObject);
 
         state.SetState("Active");
         label.Text = "changed elsewhere";
@@ -154,6 +161,7 @@ public sealed class StateSwitcherTests : IDisposable
         inner.SetStates(titleState, colour);
         var outer = widget.AddComponent<GroupState>();
         outer.SetStates(inner);
+        Live(widget);
 
         outer.SetState("Completed");
 

@@ -14,7 +14,7 @@ public sealed class GarbageHeap : Component
     private Ease _fillAmountEase = Ease.Linear;
     private GuidProvider? _guidProvider;
     private BaseEffect? _effect;
-    private CleaningStaticData? _cleaningStaticData;
+    private CleaningStaticData _cleaningStaticData = null!;
 
     /// <summary>Set once the heap's cleaning has started.</summary>
     public bool InCleaning { get; private set; }
@@ -48,7 +48,7 @@ public sealed class GarbageHeap : Component
     {
         InCleaning = true;
         _canvas?.SetActive(true);
-        _progressBar?.DoFillAmount(1f, _cleaningStaticData?.Duration ?? 0f).SetEase(_fillAmountEase);
+        _progressBar?.DoFillAmount(1f, _cleaningStaticData.Duration).SetEase(_fillAmountEase);
     }
 
     protected override void Awake()

@@ -18,8 +18,8 @@ public sealed class ShelfSegment : Component
     private ITemplate? _initialObjectPrefab;
     private Collider? _collider;
     private SlotHighlight? _highlight;
-    private IContainersMapService? _containersMapService;
-    private IFactoryService? _factoryService;
+    private IContainersMapService _containersMapService = null!;
+    private IFactoryService _factoryService = null!;
 
     /// <summary>The owning shelf, set when the shelf is created.</summary>
     public Shelf? Shelf { get; private set; }
@@ -80,7 +80,7 @@ public sealed class ShelfSegment : Component
     protected override void Awake()
     {
         PlacementPosition = Transform.Position;
-        if (_initialObjectPrefab is null || _targetContainer is null || _containersMapService is null || _factoryService is null)
+        if (_initialObjectPrefab is null || _targetContainer is null)
         {
             return;
         }

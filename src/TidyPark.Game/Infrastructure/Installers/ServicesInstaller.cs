@@ -55,6 +55,7 @@ public sealed class ServicesInstaller : IInstaller
         BindService<CameraService>(builder);
         BindService<SortingService>(builder);
         BindService<LevelManageService>(builder);
+        BindService<OwedLevelService>(builder);
         BindService<CleaningService>(builder);
         BindService<ComponentsMapService>(builder);
         // BuildingService — building (later issue)

@@ -2,6 +2,9 @@ using TidyPark.Engine.Logging;
 using TidyPark.Engine.Timing;
 using TidyPark.Game.Identifiers;
 using TidyPark.Game.Services.Analytics;
+using TidyPark.Game.Services.EventBus;
+using TidyPark.Game.Services.EventBus.Signals;
+using TidyPark.Game.Services.Messages;
 using TidyPark.Game.Services.Reward;
 using TidyPark.Game.Services.WindowsProvider;
 using TidyPark.Game.StaticData;
@@ -13,16 +16,19 @@ namespace TidyPark.Game.Services.Ads;
 /// <summary>
 /// Starts the advertising SDK, keeps the three placements loaded and runs the interstitial cycle:
 /// idle → countdown → advertisement → reward, callback, next time, counter, event, analytics → idle.
-/// An interstitial that fails to show ends the cycle too (no reward, no callback), so the next one comes
-/// one interval later instead of never.
+/// A countdown is only started for an interstitial that is loaded, so what it announces comes. An interstitial
+/// that fails to show, or whose countdown is cut short by a change of location, ends the cycle too (no
+/// reward, no callback), so the next one comes one interval later instead of never.
 /// </summary>
-public sealed class AdvertisementService : IAdvertisementService, IInitializationListener
+public sealed class AdvertisementService : IAdvertisementService, IInitializationListener, IDisposable
 {
     private readonly AdvertisementServiceStaticData _staticData;
     private readonly AdvertisementDataProvider _dataProvider;
     private readonly IWindowsProviderService _windowsProviderService;
     private readonly IRewardService _rewardService;
     private readonly IAnalyticsService _analyticsService;
+    private readonly IEventBusService _eventBusService;
+    private readonly IMessagesService _messagesService;
     private readonly AdvertisingSdk _sdk;
     private readonly ITime _time;
     private readonly ILog _log;
@@ -33,6 +39,7 @@ public sealed class AdvertisementService : IAdvertisementService, IInitializatio
     private DateTime _nextShowTime;
     private bool _muted;
     private bool _launched;
+    private bool _countingDown;
     private Action? _interstitialCallback;
 
     public AdvertisementService(
@@ -41,6 +48,8 @@ public sealed class AdvertisementService : IAdvertisementService, IInitializatio
         IWindowsProviderService windowsProviderService,
         IRewardService rewardService,
         IAnalyticsService analyticsService,
+        IEventBusService eventBusService,
+        IMessagesService messagesService,
         AdvertisingSdk sdk,
         ITime time,
         ILog log)
@@ -50,6 +59,8 @@ public sealed class AdvertisementService : IAdvertisementService, IInitializatio
         _windowsProviderService = windowsProviderService;
         _rewardService = rewardService;
         _analyticsService = analyticsService;
+        _eventBusService = eventBusService;
+        _messagesService = messagesService;
         _sdk = sdk;
         _time = time;
         _log = log;
@@ -68,6 +79,9 @@ public sealed class AdvertisementService : IAdvertisementService, IInitializatio
     /// <summary>An interstitial is under way: its countdown or the advertisement itself.</summary>
     public bool IsInterstitialLaunched => _launched;
 
+    /// <summary>The countdown before an interstitial is running.</summary>
+    public bool IsCountingDown => _countingDown;
+
     public void Init()
     {
         if (!_sdk.IsInitialized && _sdk.IsSupported)
@@ -78,10 +92,15 @@ public sealed class AdvertisementService : IAdvertisementService, IInitializatio
         _interstitial = new InterstitialAdvert(_sdk);
         _interstitial.ShowFailed += OnInterstitialShowFailed;
         _reward = new RewardAdvert(_sdk);
+        _reward.Skipped += OnRewardSkipped;
+        _reward.ShowFailed += OnRewardShowFailed;
         _banner = new BannerAdvert(_sdk, _staticData.BannerPosition);
         _nextShowTime = NowPlus(_staticData.InterstitialInterval);
         OpenInterstitialWindow();
+        _eventBusService.Subscribe<ChangeLocationIntentionSignal>(OnChangeLocationIntention);
     }
+
+    public void Dispose() => _eventBusService.Unsubscribe<ChangeLocationIntentionSignal>(OnChangeLocationIntention);
 
     public void OnInitializationComplete()
     {
@@ -119,16 +138,24 @@ public sealed class AdvertisementService : IAdvertisementService, IInitializatio
             return;
         }
 
-        _launched = true;
-        _interstitialCallback = callback;
-        InterstitialAttentionWindow? window = OpenInterstitialWindow();
-        if (window is null)
+        // A countdown promises an advertisement and a reward: without a loaded interstitial there is neither.
+        if (!_interstitial.Available)
         {
-            // Without its window the interstitial goes unannounced rather than not at all.
-            OnCountdownEnd();
             return;
         }
 
+        InterstitialAttentionWindow? window = OpenInterstitialWindow();
+        if (window is null)
+        {
+            // Mend: an interstitial is never shown unannounced. Without its countdown window this one is
+            // skipped (no reward, no callback) and the next one comes an interval later.
+            _nextShowTime = NowPlus(_staticData.InterstitialInterval);
+            return;
+        }
+
+        _launched = true;
+        _countingDown = true;
+        _interstitialCallback = callback;
         window.Show(_staticData.AttentionTime, _staticData.InterstitialReward?.Id ?? 0, OnCountdownEnd);
     }
 
@@ -173,7 +200,28 @@ public sealed class AdvertisementService : IAdvertisementService, IInitializatio
         return _interstitialWindow;
     }
 
-    private void OnCountdownEnd() => _interstitial!.Show(OnInterstitialEnd);
+    private void OnCountdownEnd()
+    {
+        _countingDown = false;
+        _interstitial!.Show(OnInterstitialEnd);
+    }
+
+    // The player is leaving the park (a heap tapped before the countdown began): the advertisement would play
+    // over the loading cover or the sorting room. This one is dropped, with no reward, and the next waits an interval.
+    private void OnChangeLocationIntention(ChangeLocationIntentionSignal signal)
+    {
+        if (!_countingDown)
+        {
+            return;
+        }
+
+        _countingDown = false;
+        _launched = false;
+        _interstitialCallback = null;
+        _interstitialWindow?.CancelCountdown();
+        _nextShowTime = NowPlus(_staticData.InterstitialInterval);
+        _log.Info("The interstitial countdown was cancelled: the location is changing.");
+    }
 
     private void OnInterstitialEnd()
     {
@@ -203,6 +251,15 @@ public sealed class AdvertisementService : IAdvertisementService, IInitializatio
         _interstitialCallback = null;
         _nextShowTime = NowPlus(_staticData.InterstitialInterval);
         _launched = false;
+    }
+
+    // A rewarded video that pays nothing says so, so a player never waits for coins that will not come.
+    private void OnRewardSkipped() => _messagesService.ShowMessage(MessageIdentifiersMap.VideoClosedEarlyMessageIdentifier);
+
+    private void OnRewardShowFailed(string message)
+    {
+        _log.Warning("The rewarded advertisement could not be shown: {0}", message);
+        _messagesService.ShowMessage(MessageIdentifiersMap.NoVideoReadyMessageIdentifier);
     }
 
     private void OnRewardEnd(Action? callback)

@@ -15,6 +15,7 @@ public sealed class Audio : Component
     private AudioSource? _audioSource;
     private AudioPreset? _audioPreset;
     private RoutineHandle? _completion;
+    private TweenRunner _tweens = null!;
 
     /// <summary>A sound that does not loop has finished.</summary>
     public event Action<Audio>? Completed;
@@ -22,6 +23,11 @@ public sealed class Audio : Component
     public AudioSource AudioSource => _audioSource ??= GameObject.RequireComponent<AudioSource>();
 
     public AudioPreset? Preset => _audioPreset;
+
+    public void Construct(TweenRunner tweens)
+    {
+        _tweens = tweens;
+    }
 
     public void Init(AudioPreset preset)
     {
@@ -79,7 +85,7 @@ public sealed class Audio : Component
     public void Fade(float endVolume, float duration, AnimationCurve ease, Action? callback)
     {
         AudioSource source = AudioSource;
-        Runtime.Tweens.To(() => source.Volume, v => source.Volume = v, endVolume, duration)
+        _tweens.To(() => source.Volume, v => source.Volume = v, endVolume, duration)
             .SetEase(ease)
             .OnComplete(callback);
     }

@@ -6,9 +6,10 @@ public sealed class BuildingDataProvider : BaseSaveItem<BuildingData>
 {
     public override string Key => "Building";
 
-    protected override void Repair(BuildingData data)
+    protected override void Repair(BuildingData data, SavedRecordRepairs repairs)
     {
         data.Built ??= new List<string>();
         data.BuiltIds ??= new List<int>();
+        _ = repairs;
     }
 }

@@ -7,7 +7,7 @@ namespace TidyPark.Game.Services.CameraController;
 public sealed class CameraRegistrar : Component
 {
     private Camera? _camera;
-    private IMainCameraHolder? _mainCameraHolder;
+    private IMainCameraHolder _mainCameraHolder = null!;
 
     public void Configure(Camera camera)
     {
@@ -23,7 +23,7 @@ public sealed class CameraRegistrar : Component
     {
         if (_camera is not null)
         {
-            _mainCameraHolder?.RegisterMainCamera(_camera);
+            _mainCameraHolder.RegisterMainCamera(_camera);
         }
     }
 }

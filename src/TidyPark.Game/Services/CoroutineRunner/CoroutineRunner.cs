@@ -8,7 +8,7 @@ namespace TidyPark.Game.Services.CoroutineRunner;
 /// <summary>A component kept for the whole run that owns the routines of the services.</summary>
 public sealed class CoroutineRunner : Component, ICoroutineRunner
 {
-    private ILog? _log;
+    private ILog _log = null!;
 
     public void Construct(ILog log)
     {
@@ -23,7 +23,7 @@ public sealed class CoroutineRunner : Component, ICoroutineRunner
         }
         catch (Exception e)
         {
-            (_log ?? GameObject.Runtime?.Log)?.Error("{0}", e.Message);
+            _log.Error("{0}", e.Message);
             throw;
         }
     }

@@ -16,24 +16,30 @@ public abstract class BaseSaveItem<T> : ISaveDataItem
 
     public bool HasData => Data is not null;
 
+    public string? Repaired { get; private set; }
+
     public string GetData() => JsonConvert.SerializeObject(Data, SavedDataJson.Settings);
 
     public void SetData(string json)
     {
         T? data = JsonConvert.DeserializeObject<T>(json, SavedDataJson.Settings);
+        Repaired = null;
         if (data is not null)
         {
-            Repair(data);
+            var repairs = new SavedRecordRepairs();
+            Repair(data, repairs);
+            Repaired = repairs.Any ? repairs.ToString() : null;
         }
 
         Data = data!;
     }
 
     /// <summary>
-    /// Mends a freshly read record, such as collections stored as null or missing in an older save,
-    /// so the services never meet a null where they expect a collection.
+    /// Mends a freshly read record: collections stored as null or missing in an older save become empty
+    /// (silently: old saves have them), and values play never produces are put right through
+    /// <paramref name="repairs"/>, which the load reports as one warning.
     /// </summary>
-    protected virtual void Repair(T data)
+    protected virtual void Repair(T data, SavedRecordRepairs repairs)
     {
     }
 }

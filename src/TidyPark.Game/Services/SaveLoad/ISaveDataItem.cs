@@ -6,6 +6,9 @@ public interface ISaveDataItem
     /// <summary>The envelope member name; constant per item and unique among items.</summary>
     string Key { get; }
 
+    /// <summary>What the last <see cref="SetData"/> had to mend in the stored record, or null when nothing.</summary>
+    string? Repaired => null;
+
     /// <summary>The JSON text of the current record.</summary>
     string GetData();
 

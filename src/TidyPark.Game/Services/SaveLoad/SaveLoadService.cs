@@ -6,7 +6,8 @@ namespace TidyPark.Game.Services.SaveLoad;
 
 /// <summary>
 /// Keeps every saved record in the one preference entry <see cref="Key"/>: a JSON object mapping each
-/// item's key to its record's JSON text, in save-item order.
+/// item's key to its record's JSON text, in save-item order. A record that cannot be read is kept aside
+/// and taken from the store's last good copy when that has it, so damage costs as little as it can.
 /// </summary>
 public sealed class SaveLoadService : ISaveLoadService
 {
@@ -17,6 +18,8 @@ public sealed class SaveLoadService : ISaveLoadService
     private readonly ILog _log;
     private readonly Dictionary<string, string> _lastTexts = new(StringComparer.Ordinal);
     private ISaveDataItem[] _saveItems = [];
+    private SavedDataEnvelope? _lastGood;
+    private bool _lastGoodRead;
 
     public SaveLoadService(IPreferenceStore preferences, ISavedDataBackup backup, ILog log)
     {
@@ -35,7 +38,7 @@ public sealed class SaveLoadService : ISaveLoadService
         string text = JsonConvert.SerializeObject(CollectData(), SavedDataJson.Settings);
         _preferences.SetString(Key, text);
 
-        // Written through at once: a pause may be the last thing the game hears before it is killed.
+        // Handed to the store's writer at once: a pause may be the last thing the game hears before it is killed.
         _preferences.Save();
     }
 
@@ -49,23 +52,35 @@ public sealed class SaveLoadService : ISaveLoadService
 
         if (!SavedDataEnvelope.TryParse(text, out SavedDataEnvelope? envelope, out string problem))
         {
-            _log.Error("Saved data is not a JSON object of records ({0}); starting as a first run", problem);
+            envelope = LastGood();
+            _log.Error("Saved data is not a JSON object of records ({0}); {1}", problem, envelope is null ? "starting as a first run" : "loading its last good copy");
             _backup.Keep(Key, text);
-            return;
+            if (envelope is null)
+            {
+                return;
+            }
         }
-
-        if (envelope is null)
+        else if (envelope is null)
         {
             return;
+        }
+        else if (envelope.BrokenAfter is { } broken)
+        {
+            _log.Error("Saved data is damaged ({0}); the records before the damage are loaded", broken);
+            _backup.Keep(Key, text);
         }
 
         foreach (ISaveDataItem item in _saveItems)
         {
-            LoadItem(item, envelope);
+            if (!LoadItem(item, envelope) && LastGood() is { } lastGood && lastGood != envelope && LoadItem(item, lastGood))
+            {
+                _log.Warning("Saved record {0} is restored from the last good copy", item.Key);
+            }
         }
     }
 
-    private void LoadItem(ISaveDataItem item, SavedDataEnvelope envelope)
+    /// <summary>False when the envelope has no readable member for the item (the failure, if any, is logged and kept aside).</summary>
+    private bool LoadItem(ISaveDataItem item, SavedDataEnvelope envelope)
     {
         string key = item.Key;
         string? json = null;
@@ -74,22 +89,51 @@ public sealed class SaveLoadService : ISaveLoadService
             if (envelope.TryGetDamaged(key, out string rawText))
             {
                 json = rawText;
-                throw new JsonSerializationException("The stored member is not a JSON string: " + rawText);
+                throw new JsonSerializationException("The stored member is not a JSON string: " + Shorten(rawText));
             }
 
-            if (envelope.TryGetRecord(key, out string record))
+            if (!envelope.TryGetRecord(key, out string record))
             {
-                json = record;
-                item.SetData(record);
-                _lastTexts[key] = record;
+                return false;
             }
+
+            json = record;
+            item.SetData(record);
+            _lastTexts[key] = record;
+            if (item.Repaired is { } repaired)
+            {
+                _log.Warning("Saved record {0} held values play never produces; repaired: {1}", key, repaired);
+            }
+
+            return true;
         }
         catch (Exception e)
         {
             _log.Error("Data load failed. Key: {0}; exception: {1}", key, e);
-            _backup.Keep(Key + "." + key, json ?? string.Empty);
+            if (envelope != _lastGood)
+            {
+                _backup.Keep(Key + "." + key, json ?? string.Empty);
+            }
+
+            return false;
         }
     }
+
+    private SavedDataEnvelope? LastGood()
+    {
+        if (!_lastGoodRead)
+        {
+            _lastGoodRead = true;
+            if (_preferences.TryGetBackup(Key, out string text) && SavedDataEnvelope.TryParse(text, out SavedDataEnvelope? envelope, out _))
+            {
+                _lastGood = envelope;
+            }
+        }
+
+        return _lastGood;
+    }
+
+    private static string Shorten(string text) => text.Length <= 200 ? text : text[..200] + "…";
 
     private Dictionary<string, string> CollectData()
     {

@@ -1,14 +1,20 @@
-using Newtonsoft.Json;
-using Newtonsoft.Json.Linq;
+using System.Text;
+using System.Text.Json;
 
 namespace TidyPark.Game.Services.SaveLoad;
 
 /// <summary>
-/// The stored entry read strictly: a JSON object whose members are record texts. A member that is
-/// not a string is kept aside as damaged instead of being coerced into one.
+/// The stored entry: a JSON object whose members are record texts. Each member is read on its own, so one
+/// that is too deep, too large, of the wrong type or not valid text is set aside as damaged (with its raw
+/// JSON) and never costs its neighbours. Only a text that is not an object at all is refused whole.
 /// </summary>
 internal sealed class SavedDataEnvelope
 {
+    // The reader does not recurse, so a deep member costs only its own bytes; nothing legitimate comes near this.
+    private const int MaxDepth = 1_000_000;
+
+    private static readonly UTF8Encoding LenientUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: false);
+
     private readonly Dictionary<string, string> _records = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> _damaged = new(StringComparer.Ordinal);
 
@@ -16,116 +22,115 @@ internal sealed class SavedDataEnvelope
     {
     }
 
+    /// <summary>Why the rest of the text could not be read after the members above were; null when it all was.</summary>
+    public string? BrokenAfter { get; private set; }
+
     /// <summary>
-    /// Parses the stored text. True with a null envelope for the JSON literal null or a text without
-    /// a value; false with the problem when the text is not a JSON object.
+    /// Parses the stored text. True with a null envelope for the JSON literal null or a text without a value;
+    /// false with the problem when the text does not start as a JSON object. A text that breaks off later gives
+    /// the members read up to there, with <see cref="BrokenAfter"/> set.
     /// </summary>
     public static bool TryParse(string text, out SavedDataEnvelope? envelope, out string problem)
     {
         envelope = null;
         problem = string.Empty;
+        byte[] utf8 = LenientUtf8.GetBytes(text);
+        var reader = new Utf8JsonReader(utf8, new JsonReaderOptions
+        {
+            CommentHandling = JsonCommentHandling.Skip,
+            AllowTrailingCommas = true,
+            MaxDepth = MaxDepth,
+        });
+        var parsed = new SavedDataEnvelope();
         try
         {
-            using var reader = new JsonTextReader(new StringReader(text))
+            if (!reader.Read() || reader.TokenType == JsonTokenType.Null)
             {
-                DateParseHandling = DateParseHandling.None,
-                MaxDepth = 64,
-            };
-            if (!Next(reader) || reader.TokenType is JsonToken.Null or JsonToken.Undefined)
-            {
-                return EndsHere(reader, ref problem);
+                if (reader.TokenType == JsonTokenType.Null && reader.Read())
+                {
+                    problem = "unexpected text after the value";
+                    return false;
+                }
+
+                return true;
             }
 
-            if (reader.TokenType != JsonToken.StartObject)
+            if (reader.TokenType != JsonTokenType.StartObject)
             {
                 problem = "expected a JSON object but found " + reader.TokenType;
                 return false;
             }
 
-            var parsed = new SavedDataEnvelope();
-            while (true)
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
             {
-                if (!Next(reader))
-                {
-                    problem = "the text ends inside the object";
-                    return false;
-                }
-
-                if (reader.TokenType == JsonToken.EndObject)
-                {
-                    break;
-                }
-
-                string name = (string)reader.Value!;
-                if (!Next(reader))
-                {
-                    problem = "the text ends inside the object";
-                    return false;
-                }
-
-                parsed.ReadMember(name, reader);
+                parsed.ReadMember(ref reader, utf8);
             }
 
-            if (!EndsHere(reader, ref problem))
+            if (reader.TokenType != JsonTokenType.EndObject)
             {
-                return false;
+                parsed.BrokenAfter = "the text ends inside the object";
             }
-
-            envelope = parsed;
-            return true;
+            else if (reader.Read())
+            {
+                parsed.BrokenAfter = "unexpected text after the object";
+            }
         }
         catch (Exception e)
         {
-            // The reader throws more than JsonException on some malformed input.
-            problem = e.Message;
+            parsed.BrokenAfter = e.Message;
+        }
+
+        if (parsed.BrokenAfter is { } broken && parsed._records.Count == 0 && parsed._damaged.Count == 0)
+        {
+            problem = broken;
             return false;
         }
+
+        envelope = parsed;
+        return true;
     }
 
     public bool TryGetRecord(string key, out string json) => _records.TryGetValue(key, out json!);
 
-    /// <summary>A member under <paramref name="key"/> that is not a string, as its raw JSON text.</summary>
+    /// <summary>A member under <paramref name="key"/> that is not a readable string, as its raw JSON text.</summary>
     public bool TryGetDamaged(string key, out string rawText) => _damaged.TryGetValue(key, out rawText!);
 
-    private void ReadMember(string name, JsonTextReader reader)
+    private void ReadMember(ref Utf8JsonReader reader, byte[] utf8)
     {
+        string? name = TryGetString(ref reader);
+        reader.Read();
+        int start = (int)reader.TokenStartIndex;
+        if (name is null)
+        {
+            reader.Skip();
+            return;
+        }
+
         _records.Remove(name);
         _damaged.Remove(name);
         switch (reader.TokenType)
         {
-            case JsonToken.String:
-                _records[name] = (string)reader.Value!;
+            case JsonTokenType.String when TryGetString(ref reader) is { } value:
+                _records[name] = value;
                 break;
-            case JsonToken.Null:
-            case JsonToken.Undefined:
+            case JsonTokenType.Null:
                 break;
             default:
-                _damaged[name] = JToken.ReadFrom(reader).ToString(Formatting.None);
+                reader.Skip();
+                _damaged[name] = Encoding.UTF8.GetString(utf8, start, (int)reader.BytesConsumed - start);
                 break;
         }
     }
 
-    private static bool Next(JsonTextReader reader)
+    private static string? TryGetString(ref Utf8JsonReader reader)
     {
-        while (reader.Read())
+        try
         {
-            if (reader.TokenType != JsonToken.Comment)
-            {
-                return true;
-            }
+            return reader.GetString();
         }
-
-        return false;
-    }
-
-    private static bool EndsHere(JsonTextReader reader, ref string problem)
-    {
-        if (Next(reader))
+        catch (InvalidOperationException)
         {
-            problem = "unexpected text after the value";
-            return false;
+            return null;
         }
-
-        return true;
     }
 }

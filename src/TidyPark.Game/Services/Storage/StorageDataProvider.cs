@@ -7,8 +7,12 @@ public sealed class StorageDataProvider : BaseSaveItem<StorageData>
 {
     public override string Key => "StorageData";
 
-    protected override void Repair(StorageData data)
+    protected override void Repair(StorageData data, SavedRecordRepairs repairs)
     {
         data.Storage ??= new Dictionary<int, int>();
+        foreach (int id in data.Storage.Keys.ToArray())
+        {
+            data.Storage[id] = repairs.NonNegative(data.Storage[id], $"Storage[{id}]");
+        }
     }
 }

@@ -8,11 +8,17 @@ public sealed class Billboard : Component
 {
     private Transform? _transform;
     private Transform? _camera;
+    private CameraRegistry _cameras = null!;
+
+    public void Construct(CameraRegistry cameras)
+    {
+        _cameras = cameras;
+    }
 
     protected override void Awake()
     {
         _transform = Transform;
-        _camera = Runtime.Cameras.Main?.Transform;
+        _camera = _cameras.Main?.Transform;
     }
 
     protected override void Update()
@@ -20,7 +26,7 @@ public sealed class Billboard : Component
         // The scene's camera may wake after this object; look again until there is one.
         if (_camera is null || _camera.GameObject.IsDestroyed)
         {
-            _camera = Runtime.Cameras.Main?.Transform;
+            _camera = _cameras.Main?.Transform;
             if (_camera is null)
             {
                 return;

@@ -14,8 +14,8 @@ public sealed class CurrencyCounterWidget : Component
     private CurrencyIdentifier? _targetCurrencyIdentifier;
     private TextLabel? _counter;
     private Image? _icon;
-    private IStorageService? _storageService;
-    private IVisualDataService? _visualDataService;
+    private IStorageService _storageService = null!;
+    private IVisualDataService _visualDataService = null!;
     private bool _subscribed;
 
     /// <summary>Sets the authored parts: the currency shown, its label and its icon.</summary>
@@ -34,7 +34,7 @@ public sealed class CurrencyCounterWidget : Component
 
     public void UpdateCounter()
     {
-        if (_counter is not null && _storageService is not null && _targetCurrencyIdentifier is not null)
+        if (_counter is not null && _targetCurrencyIdentifier is not null)
         {
             _counter.Text = _storageService.GetAmount(_targetCurrencyIdentifier.Id).ToString(CultureInfo.InvariantCulture);
         }
@@ -50,7 +50,7 @@ public sealed class CurrencyCounterWidget : Component
 
     protected override void Awake()
     {
-        if (_targetCurrencyIdentifier is null || _storageService is null || _visualDataService is null
+        if (_targetCurrencyIdentifier is null
             || !_visualDataService.TryGetDataById(_targetCurrencyIdentifier.Id, out VisualData visual))
         {
             return;
@@ -70,7 +70,7 @@ public sealed class CurrencyCounterWidget : Component
     {
         if (_subscribed)
         {
-            _storageService!.Updated -= OnStorageUpdated;
+            _storageService.Updated -= OnStorageUpdated;
             _subscribed = false;
         }
     }

@@ -9,7 +9,7 @@ public sealed class ButtonClickSoundProcessor : Component
 {
     private PlayableAudioData? _click;
     private Button[] _buttons = [];
-    private IAudioPlayerService? _audioPlayerService;
+    private IAudioPlayerService _audioPlayerService = null!;
     private Action? _onClick;
 
     public void Configure(PlayableAudioData click, params Button[] buttons)
@@ -44,7 +44,7 @@ public sealed class ButtonClickSoundProcessor : Component
     {
         if (_click is not null)
         {
-            _audioPlayerService?.Play(_click);
+            _audioPlayerService.Play(_click);
         }
     }
 }

@@ -7,7 +7,7 @@ namespace TidyPark.Game.UI.Sounds;
 public abstract class OpeningSound : Component
 {
     private PlayableAudioData? _openWindow;
-    private IAudioPlayerService? _audioPlayerService;
+    private IAudioPlayerService _audioPlayerService = null!;
 
     public void Configure(PlayableAudioData openWindow)
     {
@@ -23,7 +23,7 @@ public abstract class OpeningSound : Component
     {
         if (_openWindow is not null)
         {
-            _audioPlayerService?.Play(_openWindow);
+            _audioPlayerService.Play(_openWindow);
         }
     }
 }

@@ -14,7 +14,7 @@ public sealed class GroupState : BaseState
     {
         if (_switching)
         {
-            Log?.Error("Group state {0} contains itself", GameObject.Name);
+            Log.Error("Group state {0} contains itself", GameObject.Name);
             return;
         }
 

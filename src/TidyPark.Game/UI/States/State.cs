@@ -25,7 +25,7 @@ public abstract class State<T> : BaseState
             return true;
         }
 
-        Log?.Error("There is no state with name: " + stateName);
+        Log.Error("There is no state with name: " + stateName);
         state = default!;
         return false;
     }
@@ -38,7 +38,7 @@ public abstract class State<T> : BaseState
         {
             if (!map.TryAdd(info.Name, info.State))
             {
-                Log?.Error("State name {0} is repeated on {1}; the first one is used", info.Name, GameObject.Name);
+                Log.Error("State name {0} is repeated on {1}; the first one is used", info.Name, GameObject.Name);
             }
         }
 

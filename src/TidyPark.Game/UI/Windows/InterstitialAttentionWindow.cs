@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Globalization;
 using TidyPark.Engine.Core;
+using TidyPark.Engine.Routines;
+using TidyPark.Engine.Timing;
 using TidyPark.Engine.UI;
 using TidyPark.Game.Services.Reward;
 using TidyPark.Game.Services.VisualDataService;
@@ -21,8 +23,10 @@ public sealed class InterstitialAttentionWindow : BaseWindow
     private Image? _rewardIcon;
     private TextLabel? _rewardLabel;
     private string _rewardTemplate = "{0}";
-    private IRewardService? _rewardService;
-    private IVisualDataService? _visualDataService;
+    private IRewardService _rewardService = null!;
+    private IVisualDataService _visualDataService = null!;
+    private ITime _time = null!;
+    private RoutineHandle? _countdown;
 
     /// <summary>Whether a countdown is on screen.</summary>
     public bool IsCounting => _widget is { ActiveSelf: true };
@@ -39,10 +43,11 @@ public sealed class InterstitialAttentionWindow : BaseWindow
         _rewardTemplate = rewardTemplate;
     }
 
-    public void Construct(IRewardService rewardService, IVisualDataService visualDataService)
+    public void Construct(IRewardService rewardService, IVisualDataService visualDataService, ITime time)
     {
         _rewardService = rewardService;
         _visualDataService = visualDataService;
+        _time = time;
     }
 
     /// <summary>Shows the reward and counts <paramref name="duration"/> seconds down; <paramref name="callback"/> runs once at zero.</summary>
@@ -50,18 +55,30 @@ public sealed class InterstitialAttentionWindow : BaseWindow
     {
         _widget?.SetActive(true);
         TryFillReward(rewardId);
-        StartRoutine(Countdown(duration, callback));
+        _countdown = StartRoutine(Countdown(duration, callback));
+    }
+
+    /// <summary>Stops a running countdown without its callback and hides the content.</summary>
+    public void CancelCountdown()
+    {
+        if (_countdown is not null)
+        {
+            StopRoutine(_countdown);
+            _countdown = null;
+        }
+
+        _widget?.SetActive(false);
     }
 
     /// <summary>Fills the icon and the label from the reward; an unknown reward or icon leaves them as they were.</summary>
     public bool TryFillReward(int rewardId)
     {
-        if (_rewardService is null || !_rewardService.TryGetRewardDataById(rewardId, out RewardData? reward))
+        if (!_rewardService.TryGetRewardDataById(rewardId, out RewardData? reward))
         {
             return false;
         }
 
-        if (reward.VisualIdentifier is null || _visualDataService is null || !_visualDataService.TryGetDataById(reward.VisualIdentifier.Id, out VisualData visual))
+        if (reward.VisualIdentifier is null || !_visualDataService.TryGetDataById(reward.VisualIdentifier.Id, out VisualData visual))
         {
             return false;
         }
@@ -97,7 +114,7 @@ public sealed class InterstitialAttentionWindow : BaseWindow
             }
 
             lastSecondCached = seconds;
-            timeRemaining -= Runtime.Time.DeltaTime;
+            timeRemaining -= _time.DeltaTime;
             yield return null;
         }
 

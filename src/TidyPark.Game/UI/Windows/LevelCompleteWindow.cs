@@ -3,6 +3,7 @@ using TidyPark.Engine.Tweening;
 using TidyPark.Engine.UI;
 using TidyPark.Game.Identifiers;
 using TidyPark.Game.Services.Ads;
+using TidyPark.Game.Services.Messages;
 using TidyPark.Game.Services.SceneLoader;
 using TidyPark.Game.Services.Storage;
 using TidyPark.Game.Services.WindowsProvider;
@@ -18,6 +19,8 @@ public sealed class LevelCompleteWindow : BaseWindow
 {
     public const string FirstState = "FirstState";
     public const string SecondState = "SecondState";
+    public const string AdReadyState = "AdReady";
+    public const string AdNotReadyState = "AdNotReady";
 
     private BaseState? _state;
     private TextLabel? _counter;
@@ -27,14 +30,18 @@ public sealed class LevelCompleteWindow : BaseWindow
     private float _multiplier = 1f;
     private TextLabel? _adRewardLabel;
     private Button? _rewardConfirmButton;
-    private IStorageService? _storageService;
-    private IAdvertisementService? _advertisementService;
-    private ISceneLoaderService? _sceneLoaderService;
-    private IWindowsProviderService? _windowsProviderService;
+    private BaseState? _adAvailability;
+    private IStorageService _storageService = null!;
+    private IMessagesService _messagesService = null!;
+    private IAdvertisementService _advertisementService = null!;
+    private ISceneLoaderService _sceneLoaderService = null!;
+    private IWindowsProviderService _windowsProviderService = null!;
+    private TweenRunner _tweens = null!;
     private int _earnedMoney;
     private bool _paid;
     private bool _leaving;
     private Sequence? _freeButtonReveal;
+    private bool? _adShownReady;
 
     public int EarnedMoney => _earnedMoney;
 
@@ -50,6 +57,9 @@ public sealed class LevelCompleteWindow : BaseWindow
 
     public TextLabel? AdRewardLabel => _adRewardLabel;
 
+    /// <summary>Whether the advertisement button shows a video as ready; null before the first frame.</summary>
+    public bool? AdShownReady => _adShownReady;
+
     /// <summary>The authored parts and values of the window.</summary>
     public void Configure(
         BaseState state,
@@ -59,8 +69,10 @@ public sealed class LevelCompleteWindow : BaseWindow
         float freeButtonDelay,
         float multiplier,
         TextLabel adRewardLabel,
-        Button rewardConfirmButton)
+        Button rewardConfirmButton,
+        BaseState? adAvailability = null)
     {
+        _adAvailability = adAvailability;
         _state = state;
         _counter = counter;
         _claimForFree = claimForFree;
@@ -75,12 +87,16 @@ public sealed class LevelCompleteWindow : BaseWindow
         IStorageService storageService,
         IAdvertisementService advertisementService,
         ISceneLoaderService sceneLoaderService,
-        IWindowsProviderService windowsProviderService)
+        IWindowsProviderService windowsProviderService,
+        TweenRunner tweens,
+        IMessagesService messagesService)
     {
+        _messagesService = messagesService;
         _storageService = storageService;
         _advertisementService = advertisementService;
         _sceneLoaderService = sceneLoaderService;
         _windowsProviderService = windowsProviderService;
+        _tweens = tweens;
     }
 
     /// <summary>Shows and keeps the reward; called right after the window opens, before its first frame.</summary>
@@ -114,17 +130,20 @@ public sealed class LevelCompleteWindow : BaseWindow
     protected override void Start()
     {
         _state?.SetState(FirstState);
+        ShowAdAvailability();
         if (_claimForFree is null)
         {
             return;
         }
 
         _claimForFree.GameObject.SetActive(false);
-        _freeButtonReveal = Runtime.Tweens.Sequence()
+        _freeButtonReveal = _tweens.Sequence()
             .AppendInterval(_freeButtonDelay)
             .AppendCallback(ShowFreeButton)
             .SetLink(GameObject);
     }
+
+    protected override void Update() => ShowAdAvailability();
 
     protected override void OnDestroy()
     {
@@ -143,6 +162,18 @@ public sealed class LevelCompleteWindow : BaseWindow
         {
             _rewardConfirmButton.OnClick -= OnRewardConfirmButtonClicked;
         }
+    }
+
+    private void ShowAdAvailability()
+    {
+        bool ready = _advertisementService.RewardAdsAvailable;
+        if (_adShownReady == ready)
+        {
+            return;
+        }
+
+        _adShownReady = ready;
+        _adAvailability?.SetState(ready ? AdReadyState : AdNotReadyState);
     }
 
     private void ShowFreeButton()
@@ -172,7 +203,14 @@ public sealed class LevelCompleteWindow : BaseWindow
             return;
         }
 
-        _advertisementService?.ShowReward(OnAdvertisementWatched);
+        // The button stays pressable while no video is loaded, so the player is told why nothing plays.
+        if (!_advertisementService.RewardAdsAvailable)
+        {
+            _messagesService.ShowMessage(MessageIdentifiersMap.NoVideoReadyMessageIdentifier);
+            return;
+        }
+
+        _advertisementService.ShowReward(OnAdvertisementWatched);
     }
 
     private void OnAdvertisementWatched()
@@ -197,7 +235,7 @@ public sealed class LevelCompleteWindow : BaseWindow
     private void AddCurrency(int amount)
     {
         _paid = true;
-        _storageService?.Add(CurrencyIdentifiersMap.SoftCurrencyIdentifier, amount);
+        _storageService.Add(CurrencyIdentifiersMap.SoftCurrencyIdentifier, amount);
     }
 
     private void ProcessClaimClick()
@@ -208,7 +246,7 @@ public sealed class LevelCompleteWindow : BaseWindow
         }
 
         _leaving = true;
-        _windowsProviderService?.RemoveWindowsChain(WindowIdentifiersMap.LevelCompleteWindowIdentifier);
-        _sceneLoaderService?.LoadLocation(LocationIdentifiersMap.LocationSceneIdentifier);
+        _windowsProviderService.RemoveWindowsChain(WindowIdentifiersMap.LevelCompleteWindowIdentifier);
+        _sceneLoaderService.LoadLocation(LocationIdentifiersMap.LocationSceneIdentifier);
     }
 }

@@ -9,7 +9,7 @@ namespace TidyPark.Game.Services.ComponentsMap.Registrars;
 public abstract class BaseComponentRegistrar<T> : Component where T : class
 {
     private T? _component;
-    private IComponentsRegistrar? _componentsRegistrar;
+    private IComponentsRegistrar _componentsRegistrar = null!;
     private bool _registered;
 
     /// <summary>Sets the authored component to register (on this object or another one).</summary>
@@ -25,7 +25,7 @@ public abstract class BaseComponentRegistrar<T> : Component where T : class
 
     protected override void Awake()
     {
-        if (_component is null || _componentsRegistrar is null)
+        if (_component is null)
         {
             return;
         }
@@ -38,7 +38,7 @@ public abstract class BaseComponentRegistrar<T> : Component where T : class
     {
         if (_registered)
         {
-            _componentsRegistrar!.UnregisterComponent(_component!);
+            _componentsRegistrar.UnregisterComponent(_component!);
             _registered = false;
         }
     }

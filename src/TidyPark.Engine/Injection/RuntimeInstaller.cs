@@ -1,13 +1,13 @@
-using TidyPark.Engine.Injection;
 using TidyPark.Engine.Logging;
 using TidyPark.Engine.Runtime;
 using TidyPark.Engine.Timing;
 
-namespace TidyPark.Game.Infrastructure.Installers;
+namespace TidyPark.Engine.Injection;
 
 /// <summary>
-/// The engine's own services of the running game, bound as instances so services can ask for them. The
-/// host's own (the preference store, the data folder, the SDKs) are bound by the content beside it.
+/// The engine's own services of the running game (log, clock, time, scenes, screen, input events, physics,
+/// cameras, renderers, tweens, audio), bound as instances so services and components ask for them like any other.
+/// The host's own (the preference store, the data folder, the random source, the SDKs) are bound beside it.
 /// </summary>
 public sealed class RuntimeInstaller : IInstaller
 {

@@ -1,0 +1,64 @@
+using System.Reflection;
+using TidyPark.Engine.Core;
+
+namespace TidyPark.Engine.Tests.Core;
+
+public sealed class LayeringTests
+{
+    private const BindingFlags All = BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+
+    [Fact]
+    public void The_object_model_knows_nothing_of_the_scenes_the_runtime_or_injection_that_sit_on_it()
+    {
+        string[] above = ["TidyPark.Engine.Runtime", "TidyPark.Engine.Scenes", "TidyPark.Engine.Injection"];
+        var offenders = new List<string>();
+        foreach (Type type in typeof(Component).Assembly.GetTypes().Where(t => t.Namespace == "TidyPark.Engine.Core"))
+        {
+            foreach ((string where, Type used) in Signatures(type))
+            {
+                if (above.Contains(used.Namespace))
+                {
+                    offenders.Add($"{type.Name}.{where} uses {used.Name}");
+                }
+            }
+        }
+
+        Assert.Empty(offenders);
+    }
+
+    private static IEnumerable<(string Where, Type Used)> Signatures(Type type)
+    {
+        if (type.BaseType is { } baseType)
+        {
+            yield return ("base", baseType);
+        }
+
+        foreach (FieldInfo field in type.GetFields(All))
+        {
+            yield return (field.Name, field.FieldType);
+        }
+
+        foreach (PropertyInfo property in type.GetProperties(All))
+        {
+            yield return (property.Name, property.PropertyType);
+        }
+
+        foreach (MethodBase method in type.GetMethods(All).Cast<MethodBase>().Concat(type.GetConstructors(All)))
+        {
+            if (method is MethodInfo info)
+            {
+                yield return (method.Name, info.ReturnType);
+            }
+
+            foreach (ParameterInfo parameter in method.GetParameters())
+            {
+                yield return (method.Name, parameter.ParameterType);
+            }
+
+            foreach (LocalVariableInfo local in method.GetMethodBody()?.LocalVariables ?? [])
+            {
+                yield return (method.Name, local.LocalType);
+            }
+        }
+    }
+}
