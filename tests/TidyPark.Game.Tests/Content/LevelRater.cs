@@ -14,6 +14,9 @@ internal sealed class LevelRater
     private readonly int[] _sizes;
     private readonly int[] _offsets;
     private readonly int _slots;
+    private readonly Dictionary<int, byte> _kinds = new();
+    private Dictionary<UInt128, int> _index = new();
+    private bool[] _winnable = [];
 
     private LevelRater(int[][] board)
     {
@@ -41,10 +44,29 @@ internal sealed class LevelRater
         return rater.Run(start, randomPlays, seed, maxStates);
     }
 
+    /// <summary>Visits every board reachable from <paramref name="board"/>, to answer <see cref="CanBeWon"/> about them.</summary>
+    public static LevelRater Explore(int[][] board)
+    {
+        var rater = new LevelRater(board);
+        rater.Run(rater.Flatten(board.OrderBy(shelf => shelf.Length).ToArray()), 0, 0, 3_000_000);
+        return rater;
+    }
+
+    /// <summary>Whether a board reached from the explored one can still be emptied.</summary>
+    public bool CanBeWon(int[][] board)
+    {
+        byte[] flat = Flatten(board.OrderBy(shelf => shelf.Length).ToArray());
+        ClearFullShelves(flat);
+        return _index.TryGetValue(Key(flat), out int id)
+            ? _winnable[id]
+            : throw new ArgumentException("The board cannot be reached from the explored one.");
+    }
+
     private LevelRating Run(byte[] start, int randomPlays, int seed, int maxStates)
     {
         ClearFullShelves(start);
         var index = new Dictionary<UInt128, int>();
+        _index = index;
         var keys = new List<UInt128>();
         var depth = new List<int>();
         var edgeStart = new List<int>();
@@ -101,6 +123,7 @@ internal sealed class LevelRater
 
         edgeStart.Add(edges.Count);
         bool[] winnable = Winnable(keys, edgeStart, edges);
+        _winnable = winnable;
         int deadEnds = winnable.Count(w => !w);
         double randomWins = RandomWinShare(start, index, winnable, randomPlays, seed);
         return new LevelRating(shortest, keys.Count, (double)deadEnds / keys.Count, randomWins);
@@ -198,7 +221,7 @@ internal sealed class LevelRater
             }
         }
 
-        return (double)wins / plays;
+        return plays == 0 ? 0 : (double)wins / plays;
     }
 
     // One move per kind on a shelf to the first free slot of each other shelf: other items of the same kind,
@@ -282,7 +305,7 @@ internal sealed class LevelRater
 
     private byte[] Flatten(int[][] board)
     {
-        var kinds = new Dictionary<int, byte>();
+        Dictionary<int, byte> kinds = _kinds;
         var flat = new byte[_slots];
         int at = 0;
         foreach (int[] shelf in board)

@@ -34,4 +34,6 @@ internal sealed class RecordingWindows : IWindowsProviderService
     public void RemoveConcreteWindow(int windowId)
     {
     }
+
+    public bool TryCloseTopPopup() => false;
 }

@@ -54,6 +54,8 @@ public sealed class ServicesInstaller : IInstaller
         // TutorialButtonsService — tutorial actions (later issue)
         BindService<CameraService>(builder);
         BindService<SortingService>(builder);
+        BindService<SortingHandService>(builder);
+        BindService<StuckRescueService>(builder);
         BindService<LevelManageService>(builder);
         BindService<OwedLevelService>(builder);
         BindService<CleaningService>(builder);

@@ -13,6 +13,7 @@ public sealed class SystemsInstaller : IInstaller
         builder.BindType<ShowInterstitialSystem>();
         builder.BindType<AmbientControlSystem>();
         builder.BindType<SortingObjectDragSystem>();
+        builder.BindType<SortingKeyboardSystem>();
         builder.BindType<CameraMoveSystem>();
         builder.BindType<CameraRestorePositionSystem>();
         builder.BindType<CleaningLaunchSystem>();

@@ -19,4 +19,7 @@ public interface IWindowsProviderService : IService
 
     /// <summary>Closes the window(s) of that id only.</summary>
     void RemoveConcreteWindow(int windowId);
+
+    /// <summary>Lets the newest open window that is a pop-up answer Escape; false when none did.</summary>
+    bool TryCloseTopPopup();
 }

@@ -84,6 +84,20 @@ public sealed class WindowsProviderService : IWindowsProviderService
         _eventBusService.Invoke(new WindowClosedSignal(windowId));
     }
 
+    public bool TryCloseTopPopup()
+    {
+        for (int i = _windowInstancesHistory.Count - 1; i >= 0; i--)
+        {
+            BaseWindow window = _windowInstancesHistory[i].Window;
+            if (window is { IsDestroyed: false } && window.TryCloseByEscape())
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     public void RemoveConcreteWindow(int windowId)
     {
         if (!IsWindowAlreadyOpened(windowId))

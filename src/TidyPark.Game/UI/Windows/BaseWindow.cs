@@ -31,4 +31,10 @@ public abstract class BaseWindow : Component
     {
         _closeCallback?.Invoke();
     }
+
+    /// <summary>
+    /// Escape was pressed with this window on top of the pop-ups: a pop-up answers as its way out does (a cancel,
+    /// a close) and returns true. Windows that are not pop-ups keep the default, false.
+    /// </summary>
+    public virtual bool TryCloseByEscape() => false;
 }

@@ -1,0 +1,14 @@
+namespace TidyPark.Engine.UI;
+
+/// <summary>The keys the game answers to; the host maps its keyboard onto these.</summary>
+public enum Key
+{
+    Left,
+    Right,
+    Up,
+    Down,
+    Space,
+    Enter,
+    Escape,
+    Z,
+}
