@@ -1,3 +1,4 @@
+using TidyPark.Content.Boot;
 using TidyPark.Desktop.Ads;
 using TidyPark.Desktop.Hosting;
 
@@ -9,6 +10,7 @@ public static class Program
     {
         var options = new HostOptions();
         AdvertisementOverlay.AddSwitches(options);
+        options.AddSwitch(GameBootstrap.CheatsSwitch, "open the cheat panel (add or spend coins) for this run");
         try
         {
             options.Parse(args);
@@ -25,6 +27,7 @@ public static class Program
             return 0;
         }
 
-        return new DesktopHost(options, GameComposition.Compose).Run();
+        var game = new GameComposition();
+        return new DesktopHost(options, game.Prepare, game.Compose).Run();
     }
 }

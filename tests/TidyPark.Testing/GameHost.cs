@@ -2,6 +2,7 @@ using TidyPark.Content.Boot;
 using TidyPark.Engine.Core;
 using TidyPark.Engine.Scenes;
 using TidyPark.Engine.Storage;
+using TidyPark.Engine.Testing;
 
 namespace TidyPark.Testing;
 
@@ -38,10 +39,19 @@ public sealed class GameHost : HeadlessRuntime
 
     public GameAssets Assets { get; }
 
-    /// <summary>Boots a first run in a fresh data folder and runs frames until the first location is in place.</summary>
-    public static GameHost Start(IReadOnlySet<string>? switches = null, bool waitForLocation = true)
+    /// <summary>
+    /// Boots a first run in a fresh data folder and runs frames until the first location is in place;
+    /// <paramref name="prepareFolder"/> may put files there first (a damaged save, say).
+    /// </summary>
+    public static GameHost Start(IReadOnlySet<string>? switches = null, bool waitForLocation = true, Action<string>? prepareFolder = null)
     {
         string folder = Path.Combine(Path.GetTempPath(), "tidypark-play-" + Guid.NewGuid().ToString("N"));
+        if (prepareFolder is not null)
+        {
+            Directory.CreateDirectory(folder);
+            prepareFolder(folder);
+        }
+
         var host = new GameHost(folder, ownsFolder: true, null, switches);
         if (waitForLocation)
         {

@@ -2,6 +2,7 @@ using TidyPark.Content.Audio;
 using TidyPark.Content.Icons;
 using TidyPark.Content.Model;
 using TidyPark.Content.Scenes;
+using TidyPark.Content.Scenes.Buildings;
 using TidyPark.Content.Scenes.Heaps;
 using TidyPark.Content.Scenes.Scenery;
 using TidyPark.Content.Sorting;
@@ -10,6 +11,7 @@ using TidyPark.Content.Windows;
 using TidyPark.Game.Identifiers;
 using TidyPark.Game.Identifiers.ConcreteIdentifiers;
 using TidyPark.Game.StaticData;
+using TidyPark.Game.StaticData.Shop;
 using TidyPark.Game.Tutorial;
 
 namespace TidyPark.Content.Boot;
@@ -24,13 +26,14 @@ public sealed class GameAssets
         Ui = new UiFactory(new UiKit());
         Props = new PropMeshes();
         Audio = new GameAudio(content.Audio);
-        WindowTemplates = new WindowTemplates(new WindowKit(Ui, Icons, content) { Audio = Audio });
+        ShopProducts = new ShopProductsStaticData(content.Shop.Period, [.. content.Shop.Products.Select(ShopProduct)]);
+        WindowTemplates = new WindowTemplates(new WindowKit(Ui, Icons, content) { Audio = Audio, CurrencyForAdProduct = Product(content.Shop.CurrencyForAd) });
 
         var windows = new WindowData[content.Windows.Count];
         for (int i = 0; i < windows.Length; i++)
         {
             WindowEntry entry = content.Windows[i];
-            windows[i] = new WindowData(entry.Identifier, WindowTemplates.Get(entry.Template), entry.OverrideSorting, entry.SortingOrder);
+            windows[i] = new WindowData(entry.Identifier, WindowTemplates.Get(entry.Template), entry.OverrideSorting, entry.SortingOrder, entry.OutsideChains);
         }
 
         Windows = new WindowsStorageStaticData(windows);
@@ -41,9 +44,13 @@ public sealed class GameAssets
             visuals[i] = new VisualData(content.Visuals[i].Identifier, Icons.Get(content.Visuals[i].Icon));
         }
 
-        Visuals = new VisualStorageStaticData(visuals, []);
+        BuildingModels = new BuildingModels();
+        Visuals = new VisualStorageStaticData(visuals, BuildingTemplates.Create(content.Buildings, BuildingModels));
+        ItemsPrice = new ItemsPriceStaticData([.. content.Buildings.Prices]);
+        BuildingPoints = new BuildingPoints(BuildingModels, Icons, content.Visuals);
         Tutorial = new TutorialSequenceStaticData(content.TutorialStartEventName, new TutorialBlackboard(), []);
         Economy = new EconomyAssets(content.Economy, Audio.Notification);
+        Quests = QuestAssets.Create(content.Quests, Icons);
         Cleaning = new CleaningStaticData(content.Cleaning.Duration);
         CameraMove = ParkCameraBounds.Settings(content.Park.Camera, content.CameraMove);
         Heaps = new GarbageHeaps(Ui.Kit);
@@ -52,6 +59,23 @@ public sealed class GameAssets
         SortingBoards = new SortingBoardTemplates(SortingItems, itemsContainer, SortingScene.CabinetInside, SortingScene.CabinetDepthCentre, SortingScene.CabinetTop);
         Levels = SortingBoards.CreateLevelInfo(content.Sorting);
         Sorting = new SortingStaticData(Audio.Put, Audio.ShelfClear);
+    }
+
+    /// <summary>The shop catalogue with its pictures.</summary>
+    public ShopProductsStaticData ShopProducts { get; }
+
+    /// <summary>The catalogue's product for the product entry of shop.json, the same object the shop sells.</summary>
+    public ShopProduct Product(ShopProductEntry entry)
+    {
+        foreach (ShopProduct product in ShopProducts.ShopProducts)
+        {
+            if (product.Identifier.Id == entry.Identifier.Id)
+            {
+                return product;
+            }
+        }
+
+        throw new KeyNotFoundException($"The shop has no product {entry.Identifier.Name}.");
     }
 
     public GameContent Content { get; }
@@ -78,6 +102,17 @@ public sealed class GameAssets
 
     public CameraMoveSettingsStaticData CameraMove { get; }
 
+    /// <summary>The building models, each built once.</summary>
+    public BuildingModels BuildingModels { get; }
+
+    /// <summary>Builds the park's building points, their blockers and ground patches.</summary>
+    public BuildingPoints BuildingPoints { get; }
+
+    /// <summary>The price of every building.</summary>
+    public ItemsPriceStaticData ItemsPrice { get; }
+    /// <summary>The quest line and catalogue.</summary>
+    public QuestStorageStaticData Quests { get; }
+
     /// <summary>Builds the park's garbage heaps.</summary>
     public GarbageHeaps Heaps { get; }
 
@@ -94,4 +129,19 @@ public sealed class GameAssets
     public VisualStorageStaticData Visuals { get; }
 
     public TutorialSequenceStaticData Tutorial { get; }
+
+    private ShopProduct ShopProduct(ShopProductEntry entry) => new()
+    {
+        Identifier = entry.Identifier,
+        Title = entry.Title,
+        Icon = entry.Icon is null ? null : Icons.Get(entry.Icon),
+        HasAmount = entry.Amount is not null,
+        RewardAmount = entry.Amount ?? 0,
+        Disposable = entry.Disposable,
+        IsLimited = entry.Limit is not null,
+        Limit = entry.Limit ?? 0,
+        Payment = entry.Payment,
+        GemsCost = entry.GemsCost,
+        Reward = entry.Reward,
+    };
 }

@@ -14,11 +14,13 @@ internal sealed class HostInstaller : IInstaller
 
     private readonly HostEnvironment _environment;
     private readonly IClock _clock;
+    private readonly IRandom _random;
 
-    public HostInstaller(HostEnvironment environment, IClock clock)
+    public HostInstaller(HostEnvironment environment, IClock clock, IRandom random)
     {
         _environment = environment;
         _clock = clock;
+        _random = random;
     }
 
     public void InstallBindings(InjectionContainerBuilder builder)
@@ -26,7 +28,7 @@ internal sealed class HostInstaller : IInstaller
         builder.BindInstance(_clock);
         builder.BindInstance(_environment.Preferences);
         builder.BindInstance(_environment);
-        builder.BindInstance<IRandom>(new SeededRandom(_environment.Seed));
+        builder.BindInstance(_random);
         builder.BindInstance(new DataFolder(_environment.DataFolder));
         builder.BindInstance(_environment.SideFiles);
         builder.BindType<FileSavedDataBackup>();

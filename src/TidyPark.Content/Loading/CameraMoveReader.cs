@@ -16,6 +16,11 @@ internal static class CameraMoveReader
             throw lookAt.Fail("'min' must not be above 'max' on either axis");
         }
 
+        if (min.X < park.BoundsMin.X || min.Y < park.BoundsMin.Y || max.X > park.BoundsMax.X || max.Y > park.BoundsMax.Y)
+        {
+            throw lookAt.Fail(FormattableString.Invariant($"must stay inside the park bounds of park.json ([{park.BoundsMin.X}, {park.BoundsMin.Y}] to [{park.BoundsMax.X}, {park.BoundsMax.Y}])"));
+        }
+
         lookAt.RejectUnknownFields();
         Vector2 start = park.Camera.Target;
         if (start.X < min.X || start.X > max.X || start.Y < min.Y || start.Y > max.Y)

@@ -34,7 +34,7 @@ internal static class CleaningReader
                 throw entry.Fail("at", FormattableString.Invariant($"[{at.X}, {at.Y}] is outside the park bounds of park.json"));
             }
 
-            heaps.Add(new HeapPlacement(guid, at, entry.Float("turn", 0f), Range(entry, "size", 0.3f, 3f, 1f), entry.Int("seed", heaps.Count + 1)));
+            heaps.Add(new HeapPlacement(guid, at, entry.Float("turn", 0f), Range(entry, "size", 0.3f, 3f, 1f), entry.Count("seed", heaps.Count + 1)));
             entry.RejectUnknownFields();
         }
 

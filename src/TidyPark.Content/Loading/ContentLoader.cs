@@ -1,5 +1,6 @@
 using TidyPark.Content.Audio;
 using TidyPark.Content.Model;
+using TidyPark.Content.Scenes.Buildings;
 using TidyPark.Content.Sorting;
 using TidyPark.Game.Identifiers;
 using TidyPark.Game.Identifiers.ConcreteIdentifiers;
@@ -23,10 +24,11 @@ public static class ContentLoader
     public const string CleaningFile = "cleaning.json";
     public const string CameraFile = "camera.json";
     public const string AudioFile = "audio.json";
+    public const string ConfigFile = "config.json";
 
     /// <summary>Every data file the game reads.</summary>
     public static IReadOnlyList<string> Files { get; } =
-        [IdentifierCatalog.FileName, WindowsFile, LocationsFile, LoadingFile, VisualsFile, ParkFile, TutorialFile, CleaningFile, CameraFile, AudioFile, SortingLevelsReader.FileName, EconomyReader.EconomyFile, EconomyReader.AdvertisingFile, EconomyReader.MessagesFile];
+        [IdentifierCatalog.FileName, WindowsFile, LocationsFile, LoadingFile, VisualsFile, ParkFile, TutorialFile, CleaningFile, CameraFile, AudioFile, SortingLevelsReader.FileName, EconomyReader.EconomyFile, EconomyReader.AdvertisingFile, EconomyReader.MessagesFile, ShopReader.FileName, ConfigFile, QuestsReader.FileName, BuildingsReader.PricesFile, BuildingsReader.BuildingsFile];
 
     public static GameContent Load(IContentSource source, ContentNames names)
     {
@@ -51,7 +53,17 @@ public static class ContentLoader
             Audio = AudioReader.Read(DataFile.Read(source, AudioFile), identifiers, SoundLibrary.Names),
             Sorting = SortingLevelsReader.Read(source, identifiers, SortingItemTemplates.Kinds),
             Economy = EconomyReader.Read(source, identifiers, content.Visuals),
+            EnableCheats = ReadConfig(source),
         };
+        content = content with
+        {
+            Shop = ShopReader.Read(DataFile.Read(source, ShopReader.FileName), identifiers, content.Economy.Rewards, names.Icons),
+        };
+        content = content with
+        {
+            Buildings = BuildingsReader.Read(source, identifiers, content.Visuals, content.Park, content.Cleaning, BuildingModels.Names),
+        };
+        content = content with { Quests = QuestsReader.Read(source, identifiers, names.Icons, content.Visuals, content.Economy.Rewards) };
         return content;
     }
 
@@ -73,8 +85,9 @@ public static class ContentLoader
 
             bool overrideSorting = entry.Bool("overrideSorting", false);
             int sortingOrder = entry.Int("sortingOrder", 0);
+            bool outsideChains = entry.Bool("outsideChains", false);
             entry.RejectUnknownFields();
-            windows.Add(new WindowEntry(identifier, template, overrideSorting, sortingOrder));
+            windows.Add(new WindowEntry(identifier, template, overrideSorting, sortingOrder, outsideChains));
         }
 
         root.RejectUnknownFields();
@@ -128,6 +141,14 @@ public static class ContentLoader
 
         root.RejectUnknownFields();
         return new LoadingWindowStaticData(minLoadingTime);
+    }
+
+    private static bool ReadConfig(IContentSource source)
+    {
+        DataEntry root = DataFile.Read(source, ConfigFile);
+        bool enableCheats = root.Bool("enableCheats", false);
+        root.RejectUnknownFields();
+        return enableCheats;
     }
 
     private static string ReadTutorial(IContentSource source)

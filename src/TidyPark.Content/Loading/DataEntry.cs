@@ -86,9 +86,22 @@ public sealed class DataEntry
         return token.Type == JTokenType.Boolean ? (bool)token : throw Fail(field, $"must be true or false, not {Describe(token)}");
     }
 
+    /// <summary>No float in any data file comes near this; a larger one is a slip that would break a scene build.</summary>
+    public const float MaxMagnitude = 1_000_000f;
+
     public int Int(string field) => ToInt(field, Require(field));
 
     public int Int(string field, int fallback) => TryGet(field, out JToken token) ? ToInt(field, token) : fallback;
+
+    /// <summary>A whole number within [<paramref name="min"/>, <paramref name="max"/>].</summary>
+    public int Int(string field, int min, int max) => InRange(field, Int(field), min, max);
+
+    public int Int(string field, int fallback, int min, int max) => InRange(field, Int(field, fallback), min, max);
+
+    /// <summary>A whole number of zero or more (counts, amounts, seeds).</summary>
+    public int Count(string field) => Int(field, 0, int.MaxValue);
+
+    public int Count(string field, int fallback) => Int(field, fallback, 0, int.MaxValue);
 
     public float Float(string field) => ToFloat(field, Require(field));
 
@@ -226,9 +239,15 @@ public sealed class DataEntry
             throw Fail(field, $"must be a whole number, not {Describe(token)}");
         }
 
-        long value = (long)token;
-        return value is >= int.MinValue and <= int.MaxValue ? (int)value : throw Fail(field, $"is out of range ({value})");
+        // Beyond 64 bits the reader keeps a BigInteger, which a cast to long would throw on.
+        object? raw = ((JValue)token).Value;
+        return raw is long value && value is >= int.MinValue and <= int.MaxValue
+            ? (int)value
+            : throw Fail(field, $"is out of range ({token.ToString(Formatting.None)}; whole numbers here go from {int.MinValue} to {int.MaxValue})");
     }
+
+    private int InRange(string field, int value, int min, int max) =>
+        value >= min && value <= max ? value : throw Fail(field, $"must be between {min} and {max}, not {value}");
 
     private float ToFloat(string field, JToken token)
     {
@@ -237,8 +256,20 @@ public sealed class DataEntry
             throw Fail(field, $"must be a number, not {Describe(token)}");
         }
 
-        float value = (float)token;
-        return float.IsFinite(value) ? value : throw Fail(field, $"must be a finite number, not {value.ToString(CultureInfo.InvariantCulture)}");
+        double value = ((JValue)token).Value switch
+        {
+            System.Numerics.BigInteger big => (double)big,
+            IConvertible number => number.ToDouble(CultureInfo.InvariantCulture),
+            _ => double.NaN,
+        };
+        if (!double.IsFinite(value))
+        {
+            throw Fail(field, $"must be a finite number, not {token.ToString(Formatting.None)}");
+        }
+
+        return Math.Abs(value) <= MaxMagnitude
+            ? (float)value
+            : throw Fail(field, $"is out of range ({token.ToString(Formatting.None)}; numbers here stay within ±{MaxMagnitude.ToString(CultureInfo.InvariantCulture)})");
     }
 
     private Vector2 ToVector2(string field, JToken token)

@@ -26,25 +26,26 @@ internal static class ParkLayoutReader
             throw ground.Fail("size", "must cover the park bounds, or the player sees past the edge of the ground");
         }
 
+        var extent = groundSize / 2;
         var layout = new ParkLayout(
             groundSize,
             min,
             max,
-            ReadCamera(root.Object("camera")),
-            ReadPaths(root),
-            ReadCircles(root, "plazas"),
-            ReadCircles(root, "ponds"),
-            ReadHedges(root),
+            ReadCamera(root.Object("camera"), min, max),
+            ReadPaths(root, extent),
+            ReadCircles(root, "plazas", extent),
+            ReadCircles(root, "ponds", extent),
+            ReadHedges(root, extent),
             root.Has("forest") ? ReadForest(root.Object("forest"), names) : null,
-            ReadProps(root, names));
+            ReadProps(root, names, extent));
         root.RejectUnknownFields();
         return layout;
     }
 
-    private static CameraLayout ReadCamera(DataEntry camera)
+    private static CameraLayout ReadCamera(DataEntry camera, Vector2 min, Vector2 max)
     {
         var layout = new CameraLayout(
-            camera.Vector2("target"),
+            Within(camera, "target", camera.Vector2("target"), min, max, "the park bounds"),
             Range(camera, "pitch", 10, 90),
             Range(camera, "distance", 1, 500),
             Range(camera, "fieldOfView", 10, 120));
@@ -52,7 +53,7 @@ internal static class ParkLayoutReader
         return layout;
     }
 
-    private static List<PathLayout> ReadPaths(DataEntry root)
+    private static List<PathLayout> ReadPaths(DataEntry root, Vector2 extent)
     {
         var paths = new List<PathLayout>();
         foreach (DataEntry entry in root.Objects("paths", required: false))
@@ -66,12 +67,14 @@ internal static class ParkLayoutReader
 
             for (int i = 1; i < points.Count; i++)
             {
+                OnGround(entry, $"points[{i}]", points[i], extent);
                 if (Vector2.Distance(points[i - 1], points[i]) < 0.01f)
                 {
                     throw entry.Fail("points", $"repeats the point {Show(points[i])} at {i - 1} and {i}");
                 }
             }
 
+            OnGround(entry, "points[0]", points[0], extent);
             entry.RejectUnknownFields();
             paths.Add(new PathLayout(width, points));
         }
@@ -79,25 +82,25 @@ internal static class ParkLayoutReader
         return paths;
     }
 
-    private static List<CircleLayout> ReadCircles(DataEntry root, string field)
+    private static List<CircleLayout> ReadCircles(DataEntry root, string field, Vector2 extent)
     {
         var circles = new List<CircleLayout>();
         foreach (DataEntry entry in root.Objects(field, required: false))
         {
-            circles.Add(new CircleLayout(entry.Vector2("center"), Range(entry, "radius", 0.1f, 100)));
+            circles.Add(new CircleLayout(OnGround(entry, "center", entry.Vector2("center"), extent), Range(entry, "radius", 0.1f, 100)));
             entry.RejectUnknownFields();
         }
 
         return circles;
     }
 
-    private static List<SegmentLayout> ReadHedges(DataEntry root)
+    private static List<SegmentLayout> ReadHedges(DataEntry root, Vector2 extent)
     {
         var hedges = new List<SegmentLayout>();
         foreach (DataEntry entry in root.Objects("hedges", required: false))
         {
-            Vector2 from = entry.Vector2("from");
-            Vector2 to = entry.Vector2("to");
+            Vector2 from = OnGround(entry, "from", entry.Vector2("from"), extent);
+            Vector2 to = OnGround(entry, "to", entry.Vector2("to"), extent);
             if (Vector2.Distance(from, to) < 0.5f)
             {
                 throw entry.Fail("is shorter than half a metre");
@@ -117,19 +120,19 @@ internal static class ParkLayoutReader
             Range(entry, "margin", 0, 50),
             (int)Range(entry, "rows", 1, 10, whole: true),
             Range(entry, "spacing", 1, 50),
-            entry.Int("seed", 1));
+            entry.Count("seed", 1));
         entry.RejectUnknownFields();
         return forest;
     }
 
-    private static List<PropPlacement> ReadProps(DataEntry root, ContentNames names)
+    private static List<PropPlacement> ReadProps(DataEntry root, ContentNames names, Vector2 extent)
     {
         var props = new List<PropPlacement>();
         foreach (DataEntry entry in root.Objects("props", required: false))
         {
             string kind = Kind(entry, names);
             entry.Named(kind);
-            props.Add(new PropPlacement(kind, entry.Vector2("at"), entry.Float("turn", 0), Range(entry, "scale", 0.05f, 20, fallback: 1)));
+            props.Add(new PropPlacement(kind, OnGround(entry, "at", entry.Vector2("at"), extent), entry.Float("turn", 0), Range(entry, "scale", 0.05f, 20, fallback: 1)));
             entry.RejectUnknownFields();
         }
 
@@ -149,6 +152,14 @@ internal static class ParkLayoutReader
         float value = whole ? entry.Int(field) : fallback is { } f ? entry.Float(field, f) : entry.Float(field);
         return value >= min && value <= max ? value : throw entry.Fail(field, $"must be between {min} and {max}, not {value}");
     }
+
+    private static Vector2 OnGround(DataEntry entry, string field, Vector2 point, Vector2 extent) =>
+        Within(entry, field, point, -extent, extent, "the ground");
+
+    private static Vector2 Within(DataEntry entry, string field, Vector2 point, Vector2 min, Vector2 max, string what) =>
+        point.X >= min.X && point.X <= max.X && point.Y >= min.Y && point.Y <= max.Y
+            ? point
+            : throw entry.Fail(field, $"{Show(point)} is outside {what} ({Show(min)} to {Show(max)})");
 
     private static Vector2 Positive(DataEntry entry, string field, Vector2 value) =>
         value.X > 0 && value.Y > 0 ? value : throw entry.Fail(field, $"must be positive on both axes, not {Show(value)}");

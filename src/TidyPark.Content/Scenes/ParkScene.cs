@@ -18,6 +18,9 @@ public static class ParkScene
 {
     public const string Name = "Park";
 
+    // A cell of merged scenery: a cluster of a few trees of the forest, a stretch of hedge.
+    private const float SceneryCellSize = 8f;
+
     /// <summary>Where bought buildings are placed.</summary>
     public const string BuildingsContainer = "Buildings";
 
@@ -32,24 +35,22 @@ public static class ParkScene
             SceneObjects.Lighting(world, new Vector3(0.35f, -1f, -0.45f), 0.7f, 0.5f);
             Material material = SceneObjects.VertexColored("Park");
             SceneObjects.Drawn(world.Transform, "Ground", GroundMeshes.Ground(park), material);
-            if (park.Hedges.Count > 0)
-            {
-                SceneObjects.Drawn(world.Transform, "Hedges", GroundMeshes.Hedges(park.Hedges), material);
-            }
-
-            if (park.Forest is { } forest)
-            {
-                SceneObjects.Drawn(world.Transform, "Forest", GroundMeshes.Forest(park, forest, props.Get(forest.Kind)), material);
-            }
-
             var scenery = new GameObject("Scenery");
             scenery.Transform.SetParent(world.Transform);
+            var batch = new StaticBatch(SceneryCellSize);
+            GroundMeshes.AddHedges(batch, material, park.Hedges);
+            if (park.Forest is { } forest)
+            {
+                GroundMeshes.AddForest(batch, material, park, forest, props.Get(forest.Kind));
+            }
+
             foreach (PropPlacement prop in park.Props)
             {
                 Quaternion turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, prop.TurnDegrees * MathF.PI / 180f);
-                SceneObjects.Drawn(scenery.Transform, prop.Kind, props.Get(prop.Kind), material, GroundMeshes.ToWorld(prop.At), turn, prop.Scale);
+                batch.Add(props.Get(prop.Kind), material, GroundMeshes.ToWorld(prop.At), turn, prop.Scale);
             }
 
+            batch.Build(scenery.Transform, "Scenery");
             addToWorld?.Invoke(world.Transform, material);
 
             var buildings = new GameObject(BuildingsContainer);

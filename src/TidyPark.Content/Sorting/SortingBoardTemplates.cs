@@ -32,11 +32,7 @@ public sealed class SortingBoardTemplates
     /// <summary>The largest scale a small board is shown at, so a two-shelf level does not look like a toy chest.</summary>
     public const float MaxScale = 1.05f;
 
-    private static readonly Material Wood = new(Color.White, "Shelf");
-    private static readonly Material HollowMaterial = new(Color.White, "SlotHollow");
-    private static readonly Material LitMaterial = new(Color.FromHex("#FFF0A8"), "SlotLit") { Unlit = true, UseVertexColors = false };
     private static readonly Mesh HollowMesh = BuildHollow();
-    private static readonly Material CursorMaterial = new(Color.FromHex("#2F8CFF"), "SlotCursor") { Unlit = true, UseVertexColors = false };
 
     private readonly SortingItemTemplates _items;
     private readonly ContainerIdentifier _itemsContainer;
@@ -180,7 +176,7 @@ public sealed class SortingBoardTemplates
         node.Transform.SetParent(root.Transform);
         var frame = new GameObject("Frame");
         frame.Transform.SetParent(node.Transform);
-        frame.AddComponent(new MeshRenderer { Mesh = b.Build("SlotCursor"), Material = CursorMaterial, CastShadow = false });
+        frame.AddComponent(new MeshRenderer { Mesh = b.Build("SlotCursor"), Material = CursorMaterial(), CastShadow = false });
         frame.SetActive(false);
         SlotCursor cursor = node.AddComponent<SlotCursor>();
         cursor.Configure(frame, new Vector3(0, (height * 0.5f) + 0.02f, (PlankDepth * 0.5f) + 0.1f));
@@ -197,7 +193,7 @@ public sealed class SortingBoardTemplates
         var plank = new GameObject("Plank");
         plank.Transform.SetParent(node.Transform);
         plank.Transform.LocalPosition = new Vector3(0, -PlankThickness * 0.5f, 0);
-        plank.AddComponent(new MeshRenderer { Mesh = PlankMesh(width), Material = Wood });
+        plank.AddComponent(new MeshRenderer { Mesh = PlankMesh(width), Material = Wood() });
 
         var segments = new ShelfSegment[slots.Count];
         for (int j = 0; j < slots.Count; j++)
@@ -219,9 +215,10 @@ public sealed class SortingBoardTemplates
 
         var hollow = new GameObject("Hollow");
         hollow.Transform.SetParent(slot.Transform);
-        var renderer = hollow.AddComponent(new MeshRenderer { Mesh = HollowMesh, Material = HollowMaterial, CastShadow = false });
+        Material hollowMaterial = HollowMaterial();
+        var renderer = hollow.AddComponent(new MeshRenderer { Mesh = HollowMesh, Material = hollowMaterial, CastShadow = false });
         SlotHighlight highlight = slot.AddComponent<SlotHighlight>();
-        highlight.Configure(renderer, HollowMaterial, LitMaterial);
+        highlight.Configure(renderer, hollowMaterial, LitMaterial());
 
         // Reaches further towards the camera than any item, so a ray through a carried item over an empty
         // slot meets the slot first; an occupied slot's collider is off, so rays reach its item.
@@ -252,7 +249,7 @@ public sealed class SortingBoardTemplates
             divider.AddComponent(new MeshRenderer
             {
                 Mesh = DividerMesh(MathF.Max(0.08f, (rightEdge - leftEdge) * 0.6f), size.Y),
-                Material = Wood,
+                Material = Wood(),
             });
         }
     }
@@ -287,4 +284,14 @@ public sealed class SortingBoardTemplates
         b.AddMesh(MeshFactory.Box(new Vector3(SlotPitch * 0.9f, 0.03f, 0.03f)), rim, new Vector3(0, nicheHeight + 0.035f, -(PlankDepth * 0.5f) + 0.07f));
         return b.Build("SlotHollow");
     }
+
+    // Materials change at run time, so every renderer gets its own: a change then stays on its shelf or slot
+    // instead of reaching every board of every scene and every game running in the same process.
+    private static Material Wood() => new(Color.White, "Shelf");
+
+    private static Material HollowMaterial() => new(Color.White, "SlotHollow");
+
+    private static Material CursorMaterial() => new(Color.FromHex("#2F8CFF"), "SlotCursor") { Unlit = true, UseVertexColors = false };
+
+    private static Material LitMaterial() => new(Color.FromHex("#FFF0A8"), "SlotLit") { Unlit = true, UseVertexColors = false };
 }

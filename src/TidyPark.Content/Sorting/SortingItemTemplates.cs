@@ -23,14 +23,6 @@ public sealed class SortingItemTemplates
     /// <summary>Models are made to the size of a real object; this makes them fill their slots.</summary>
     public const float ItemScale = 1.15f;
 
-    private static readonly Material Opaque = new(Color.White, "SortingItem");
-    private static readonly Material Glass = new(Color.White.WithAlpha(0.78f), "SortingItemGlass") { Transparent = true };
-    private static readonly Material ShadowMaterial = new(Color.FromHex("#2A1C10").WithAlpha(0.28f), "SortingItemShadow")
-    {
-        Transparent = true,
-        Unlit = true,
-        UseVertexColors = false,
-    };
 
     private readonly ClearEffectLayout _clearEffect;
     private readonly Dictionary<int, ITemplate> _templates = new();
@@ -63,12 +55,12 @@ public sealed class SortingItemTemplates
         var modelNode = new GameObject("Model");
         modelNode.Transform.SetParent(root.Transform);
         modelNode.Transform.LocalScale = new Vector3(ItemScale);
-        modelNode.AddComponent(new MeshRenderer { Mesh = model.Opaque, Material = Opaque });
+        modelNode.AddComponent(new MeshRenderer { Mesh = model.Opaque, Material = Opaque() });
         if (model.Glass is { } glass)
         {
             var glassNode = new GameObject("Glass");
             glassNode.Transform.SetParent(modelNode.Transform);
-            glassNode.AddComponent(new MeshRenderer { Mesh = glass, Material = Glass, CastShadow = false });
+            glassNode.AddComponent(new MeshRenderer { Mesh = glass, Material = Glass(), CastShadow = false });
         }
 
         var shadow = new GameObject("Shadow");
@@ -76,7 +68,7 @@ public sealed class SortingItemTemplates
         shadow.Transform.LocalPosition = new Vector3(0.06f, (size.Y * 0.5f) - 0.08f, -0.32f);
         shadow.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
         shadow.Transform.LocalScale = new Vector3(size.X * 1.1f, 1, size.Y * 1.05f);
-        shadow.AddComponent(new MeshRenderer { Mesh = MeshFactory.Disc(0.5f, 20), Material = ShadowMaterial, CastShadow = false });
+        shadow.AddComponent(new MeshRenderer { Mesh = MeshFactory.Disc(0.5f, 20), Material = ShadowMaterial(), CastShadow = false });
         shadow.SetActive(false);
 
         root.AddComponent(new BoxCollider
@@ -92,4 +84,17 @@ public sealed class SortingItemTemplates
         root.AddComponent<SortingObject>().Configure(kind, effect, lift);
         return root;
     }
+
+    // Materials change at run time (a tint, a fade), so every renderer gets its own: a change then stays on
+    // its item instead of reaching every item of every scene and every game running in the same process.
+    private static Material Opaque() => new(Color.White, "SortingItem");
+
+    private static Material Glass() => new(Color.White.WithAlpha(0.78f), "SortingItemGlass") { Transparent = true };
+
+    private static Material ShadowMaterial() => new(Color.FromHex("#2A1C10").WithAlpha(0.28f), "SortingItemShadow")
+    {
+        Transparent = true,
+        Unlit = true,
+        UseVertexColors = false,
+    };
 }

@@ -7,7 +7,8 @@ using TidyPark.Game.UI.Windows;
 namespace TidyPark.Content.Windows;
 
 /// <summary>
-/// The park overlay: the top bar, with places kept for the currency counter and the quest widget, and the
+/// The park overlay: the top bar with the currency counter and its "+", the quest card under it on the left, the
+/// column of round buttons on the right (settings, shop, quest log; one <see cref="SideButton"/> call each) and the
 /// "Continue" button for an owed level, low in the middle above the banner.
 /// </summary>
 public static class MainGameplayWindowLayout
@@ -16,13 +17,21 @@ public static class MainGameplayWindowLayout
     public const string QuestSlot = "QuestSlot";
     public const string Continue = "Continue";
     public const string ContinueCaption = "Continue";
+    public const string MoreCoins = "MoreCoins";
+    public const string SettingsButton = "Settings";
+    public const string ShopButton = "Shop";
+    private const float SideButtonSize = 140;
 
     public static GameObject Build(WindowKit kit)
     {
         UiFactory ui = kit.Ui;
         GameObject root = WindowRoot.Create("MainGameplayWindow", appearScale: 1);
         GameObject bar = TopBar.Build(ui, root);
-        CurrencyCounterLayout.Build(kit, TopBar.Slot(ui, bar, CurrencySlot, 0, 260));
+        GameObject currency = TopBar.Slot(ui, bar, CurrencySlot, 0, 260);
+        CurrencyCounterLayout.Build(kit, currency);
+        Button more = WindowButtons.Icon(ui, currency, MoreCoins, kit.Icons.Get("Plus"), 84, Palette.Panel);
+        more.RectTransform.SetAnchored(new Vector2(1, 0.5f), new Vector2(22, 0), new Vector2(84), new Vector2(1, 0.5f));
+        WindowButtons.Open(kit, more, CurrencyForAdWindowLayout.WindowName);
         TopBar.Slot(ui, bar, QuestSlot, 1, 260);
 
         GameObject title = ui.Node(bar, "Title");
@@ -32,11 +41,30 @@ public static class MainGameplayWindowLayout
         TextLabel name = ui.Label(title, "Name", "TidyPark", UiMetrics.HeadingSize, Palette.LeafDark, FontStyle.Bold, TextAnchor.MiddleLeft);
         name.RectTransform.Stretch(100, 0, 0, 0);
 
+        QuestWidgetLayout.Build(kit, root, new Vector2(UiMetrics.Margin, UiMetrics.Margin + UiMetrics.TopBarHeight + 28));
+
         Button continueButton = ui.Button(root, Continue, ContinueCaption, Palette.Accent);
         continueButton.RectTransform.SetAnchored(new Vector2(0.5f, 1), new Vector2(0, -UiMetrics.BottomClearance), new Vector2(520, 150), new Vector2(0.5f, 1));
         continueButton.GameObject.SetActive(false);
 
+        SideButton(kit, root, SettingsButton, "Gear", "Settings", 0, SettingsWindowLayout.WindowName);
+        SideButton(kit, root, ShopButton, "Shop", "Shop", 1, ShopWindowLayout.WindowName);
+        QuestLogButtonLayout.Dress(kit, SideButton(kit, root, QuestLogButtonLayout.Name, "QuestLog", "Quests", 2, QuestLogButtonLayout.WindowName));
+
         root.AddComponent<MainGameplayWindow>().Configure(continueButton);
         return root;
+    }
+
+    /// <summary>A round button in the column at the right edge under the top bar, with its caption under it.</summary>
+    private static Button SideButton(WindowKit kit, GameObject root, string name, string icon, string caption, int index, string window)
+    {
+        UiFactory ui = kit.Ui;
+        float top = UiMetrics.Margin + UiMetrics.TopBarHeight + 40 + (index * (SideButtonSize + 80));
+        Button button = WindowButtons.Icon(ui, root, name, kit.Icons.Get(icon), SideButtonSize, Palette.Panel);
+        button.RectTransform.SetAnchored(new Vector2(1, 0), new Vector2(-UiMetrics.Margin - 10, top), new Vector2(SideButtonSize), new Vector2(1, 0));
+        TextLabel label = ui.ShadowedLabel(button.GameObject, "Caption", caption, UiMetrics.BodySize * 0.7f, Palette.TextLight, Palette.Shadow);
+        label.Transform.Parent!.GameObject.GetOrAddRectTransform().SetAnchored(new Vector2(0.5f, 1), new Vector2(0, 8), new Vector2(SideButtonSize + 60, 50), new Vector2(0.5f, 0));
+        WindowButtons.Open(kit, button, window);
+        return button;
     }
 }

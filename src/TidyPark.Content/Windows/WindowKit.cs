@@ -2,6 +2,7 @@ using TidyPark.Content.Audio;
 using TidyPark.Content.Icons;
 using TidyPark.Content.Model;
 using TidyPark.Content.Style;
+using TidyPark.Game.StaticData.Shop;
 
 namespace TidyPark.Content.Windows;
 
@@ -10,4 +11,7 @@ public sealed record WindowKit(UiFactory Ui, IconLibrary Icons, GameContent Cont
 {
     /// <summary>The sounds windows play: button clicks and the opening of pop-ups.</summary>
     public GameAudio? Audio { get; init; }
+
+    /// <summary>The shop's product that the currency-for-advertisement window offers.</summary>
+    public ShopProduct? CurrencyForAdProduct { get; init; }
 }

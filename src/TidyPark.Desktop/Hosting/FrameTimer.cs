@@ -10,6 +10,7 @@ public sealed class FrameTimer
     private readonly FrameStats _tick = new("tick");
     private readonly FrameStats _draw = new("draw");
     private readonly FrameStats _end = new("swap+wait");
+    private readonly FrameStats _whole = new("whole frame");
     private TimeSpan _start;
     private TimeSpan _ticked;
     private TimeSpan _drawn;
@@ -42,7 +43,9 @@ public sealed class FrameTimer
     {
         _tick.Add(_ticked - _start);
         _draw.Add(_drawn - _ticked);
-        _end.Add(_clock.Elapsed - _drawn);
+        TimeSpan now = _clock.Elapsed;
+        _end.Add(now - _drawn);
+        _whole.Add(now - _start);
 
         // The first frames load meshes, textures and scenes; steady state is what the budget is about.
         if (++_frames > WarmUpFrames)
@@ -59,6 +62,6 @@ public sealed class FrameTimer
             ? FormattableString.Invariant(
                 $" Managed allocation per frame after the first {WarmUpFrames}: input and tick {(double)_tickAllocated / measured:0.#} bytes, sound and drawing {(double)_hostAllocated / measured:0.#} bytes.")
             : string.Empty;
-        return $"Frame times over {_tick.Count} frames: {_tick.Summary()}; {_draw.Summary()}; {_end.Summary()}.{allocation}";
+        return $"Frame times over {_tick.Count} frames: {_tick.Summary()}; {_draw.Summary()}; {_end.Summary()}; {_whole.Summary()}.{allocation}";
     }
 }

@@ -9,6 +9,8 @@ namespace TidyPark.Desktop.Hosting;
 /// </summary>
 public sealed class HostOptions
 {
+    public const int DefaultFrameRate = 60;
+
     private readonly List<HostSwitch> _switches = new();
     private readonly HashSet<string> _set = new(StringComparer.Ordinal);
 
@@ -29,6 +31,18 @@ public sealed class HostOptions
 
     /// <summary>Written after the last frame when set.</summary>
     public string? ScreenshotPath { get; private set; }
+
+    /// <summary>The frame cap in frames per second; 0 draws as fast as the machine can.</summary>
+    public int FrameRate { get; private set; } = DefaultFrameRate;
+
+    /// <summary>Stop at the first frame the player can act in, to time the boot.</summary>
+    public bool UntilReady { get; private set; }
+
+    /// <summary>Whether --fps was given; then it overrides the frame rate the game asks for.</summary>
+    public bool FrameRateGiven { get; private set; }
+
+    /// <summary>Multisampling asked for on the command line; null leaves the choice to the renderer check.</summary>
+    public bool? Multisampling { get; private set; }
 
     /// <summary>The seed of the game's random source; null picks one and logs it.</summary>
     public int? Seed { get; private set; }
@@ -117,6 +131,28 @@ public sealed class HostOptions
 
                     ScreenshotPath = Path.GetFullPath(file);
                     break;
+                case "--fps":
+                    string rate = Value(args, ref i);
+                    if (!int.TryParse(rate, NumberStyles.None, CultureInfo.InvariantCulture, out int fps) || fps > 1000)
+                    {
+                        throw new HostOptionsException($"--fps needs a whole number from 0 (no cap) to 1000, not '{rate}'.");
+                    }
+
+                    FrameRate = fps;
+                    FrameRateGiven = true;
+                    break;
+                case "--until-ready":
+                    UntilReady = true;
+                    break;
+                case "--msaa":
+                    string msaa = Value(args, ref i);
+                    Multisampling = msaa switch
+                    {
+                        "on" => true,
+                        "off" => false,
+                        _ => throw new HostOptionsException($"--msaa needs on or off, not '{msaa}'."),
+                    };
+                    break;
                 default:
                     if (FindSwitch(arg) is null)
                     {
@@ -144,6 +180,10 @@ public sealed class HostOptions
         text.AppendLine("  --reset-save         delete the saved game before starting");
         text.AppendLine("  --frames N           run N frames, then exit");
         text.AppendLine("  --screenshot FILE    write the last frame to FILE (PNG) when the game stops");
+        text.AppendLine($"  --fps N              cap the frame rate at N frames a second, 0 for no cap (default {DefaultFrameRate})");
+        text.AppendLine("  --until-ready        stop at the first frame the player can act in (to time the boot)");
+        text.AppendLine("  --msaa on|off        smooth edges by multisampling, or not (default: on, except on a software renderer)");
+
         text.AppendLine("  --seed N             deal boards and scatter props from seed N (repeats a run)");
         text.AppendLine("  --size WxH           open the window at this size (default: the size it had last time)");
         text.AppendLine("  --verbose            also log debug lines, such as every sound played");
@@ -181,7 +221,7 @@ public sealed class HostOptions
     }
 
     private static bool IsBuiltIn(string name) =>
-        name is "--help" or "-h" or "--reset-save" or "--data-dir" or "--frames" or "--screenshot" or "--seed" or "--size" or "--verbose";
+        name is "--help" or "-h" or "--reset-save" or "--data-dir" or "--frames" or "--screenshot" or "--fps" or "--msaa" or "--until-ready" or "--seed" or "--size" or "--verbose";
 
     private HostSwitch? FindSwitch(string name)
     {

@@ -91,7 +91,6 @@ public sealed class DesktopInput
         (KeyboardKey.Space, Key.Space, false),
         (KeyboardKey.Enter, Key.Enter, false),
         (KeyboardKey.KpEnter, Key.Enter, false),
-        (KeyboardKey.Escape, Key.Escape, false),
         (KeyboardKey.Z, Key.Z, true),
     ];
 }

@@ -5,11 +5,13 @@ using TidyPark.Engine.Logging;
 namespace TidyPark.Desktop.Rendering;
 
 /// <summary>
-/// One directional light plus ambient, per fragment on flat face normals: the soft low-poly look, and cheap
-/// enough on a software renderer. Vertex colours times the material colour (and texture) give the albedo.
+/// One directional light plus ambient on flat face normals: the soft low-poly look, and cheap enough on a
+/// software renderer. Vertex colours times the material colour (and texture) give the albedo.
 /// </summary>
 public sealed class LitShader : IDisposable
 {
+    // Faces are flat, so the light is the same over each triangle: it is worked out per vertex, leaving the
+    // fragment stage (the cost on a software renderer) a multiply and a fog mix.
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
@@ -19,16 +21,25 @@ public sealed class LitShader : IDisposable
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
+        uniform vec3 viewPosition;
+        uniform vec4 fog;
+        uniform vec2 surface;
         out vec2 fragTexCoord;
         out vec4 fragColor;
-        out vec3 fragNormal;
-        out vec3 fragPosition;
+        out vec3 fragLight;
+        out float fragHaze;
         void main()
         {
             fragTexCoord = vertexTexCoord;
-            fragColor = vertexColor;
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragColor = mix(vec4(1.0), vertexColor, surface.x);
+            vec3 normal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            float diffuse = max(dot(normal, -lightDirection), 0.0);
+            fragLight = mix(ambientColor + lightColor * diffuse, vec3(1.0), surface.y);
+            float distance = length(vec3(matModel * vec4(vertexPosition, 1.0)) - viewPosition);
+            fragHaze = fog.x * clamp((distance - fog.y) / max(fog.z - fog.y, 0.001), 0.0, 1.0);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -37,27 +48,16 @@ public sealed class LitShader : IDisposable
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
-        in vec3 fragNormal;
-        in vec3 fragPosition;
+        in vec3 fragLight;
+        in float fragHaze;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-        uniform vec3 lightDirection;
-        uniform vec3 lightColor;
-        uniform vec3 ambientColor;
-        uniform vec3 viewPosition;
-        uniform vec4 fog;
         uniform vec3 fogColor;
-        uniform vec2 surface;
         out vec4 finalColor;
         void main()
         {
-            vec4 vertex = mix(vec4(1.0), fragColor, surface.x);
-            vec4 albedo = texture(texture0, fragTexCoord) * vertex * colDiffuse;
-            float diffuse = max(dot(normalize(fragNormal), -lightDirection), 0.0);
-            vec3 lit = mix(albedo.rgb * (ambientColor + lightColor * diffuse), albedo.rgb, surface.y);
-            float distance = length(fragPosition - viewPosition);
-            float haze = fog.x * clamp((distance - fog.y) / max(fog.z - fog.y, 0.001), 0.0, 1.0);
-            finalColor = vec4(mix(lit, fogColor, haze), albedo.a);
+            vec4 albedo = texture(texture0, fragTexCoord) * fragColor * colDiffuse;
+            finalColor = vec4(mix(albedo.rgb * fragLight, fogColor, fragHaze), albedo.a);
         }
         """;
 

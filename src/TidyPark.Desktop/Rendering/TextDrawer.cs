@@ -25,15 +25,22 @@ public sealed class TextDrawer
 
     public void Draw(TextLabel label, UiRect rect, EngineColor labelColor, float scale)
     {
-        IReadOnlyList<TextRun> runs = label.Runs;
         float size = label.FontSize * scale;
-        if (runs.Count == 0 || size < 1f || labelColor.A == 0)
+        if (size < 1f || labelColor.A == 0)
         {
             return;
         }
 
         GlyphTable glyphs = (label.FontStyle & FontStyle.Bold) != 0 ? _fonts.BoldGlyphs : _fonts.RegularGlyphs;
-        int count = Flatten(runs, labelColor, glyphs, size);
+        // Text set from characters (a countdown) is drawn from them, so it never becomes a string.
+        int count = label.HasCharacters
+            ? Flatten(label.Characters, new Color(labelColor.R, labelColor.G, labelColor.B, labelColor.A), glyphs, size, 0)
+            : Flatten(label.Runs, labelColor, glyphs, size);
+        if (count == 0)
+        {
+            return;
+        }
+
         float maxWidth = label.WordWrap ? rect.Width : float.PositiveInfinity;
         BreakLines(count, maxWidth);
 
@@ -62,28 +69,33 @@ public sealed class TextDrawer
         {
             TextRun run = runs[r];
             EngineColor c = run.ResolveColor(labelColor);
-            var color = new Color(c.R, c.G, c.B, c.A);
-            string text = run.Text;
-            for (int i = 0; i < text.Length; i++)
+            count = Flatten(run.Text, new Color(c.R, c.G, c.B, c.A), glyphs, size, count);
+        }
+
+        return count;
+    }
+
+    private int Flatten(ReadOnlySpan<char> text, Color color, GlyphTable glyphs, float size, int count)
+    {
+        for (int i = 0; i < text.Length; i++)
+        {
+            int codepoint = text[i];
+            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
             {
-                int codepoint = text[i];
-                if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
-                {
-                    codepoint = char.ConvertToUtf32(text[i], text[i + 1]);
-                    i++;
-                }
-
-                if (codepoint == '\r')
-                {
-                    continue;
-                }
-
-                Grow(count + 1);
-                _codepoints[count] = codepoint;
-                _colors[count] = color;
-                _advances[count] = codepoint == '\n' ? 0f : glyphs.Advance(codepoint, size);
-                count++;
+                codepoint = char.ConvertToUtf32(text[i], text[i + 1]);
+                i++;
             }
+
+            if (codepoint == '\r')
+            {
+                continue;
+            }
+
+            Grow(count + 1);
+            _codepoints[count] = codepoint;
+            _colors[count] = color;
+            _advances[count] = codepoint == '\n' ? 0f : glyphs.Advance(codepoint, size);
+            count++;
         }
 
         return count;

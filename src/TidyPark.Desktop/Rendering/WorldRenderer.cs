@@ -10,8 +10,9 @@ using RayMesh = Raylib_cs.Mesh;
 namespace TidyPark.Desktop.Rendering;
 
 /// <summary>
-/// Draws the runtime's renderers through the main camera with one directional light, ambient and optional fog:
-/// opaque ones in registry order, then transparent ones far to near.
+/// Draws the runtime's renderers that the main camera can see with one directional light, ambient and optional
+/// fog: opaque ones in registry order, then transparent ones far to near. Back faces are not drawn: every mesh
+/// winds its front faces counter-clockwise, and a closed shape never shows its inside.
 /// </summary>
 public sealed unsafe class WorldRenderer : IDisposable
 {
@@ -22,6 +23,8 @@ public sealed unsafe class WorldRenderer : IDisposable
     private readonly RayMaterial _material;
     private readonly Shader _defaultShader;
     private readonly Texture2D _white;
+    private readonly List<MeshRenderer> _visible = new();
+    private readonly List<MeshRenderer> _culled = new();
     private float[] _transparentDepths = new float[64];
     private MeshRenderer[] _transparent = new MeshRenderer[64];
 
@@ -44,19 +47,22 @@ public sealed unsafe class WorldRenderer : IDisposable
         SetLighting(renderers, camera);
         Raylib.BeginMode3D(ToCamera3D(camera));
         Rlgl.SetMatrixProjection(Projection(camera, (float)width / height));
-        Rlgl.DisableBackfaceCulling();
 
         Vector3 eye = camera.Position;
-        int transparent = 0;
-        for (int i = 0; i < renderers.Count; i++)
+        _visible.Clear();
+        _culled.Clear();
+        renderers.CollectVisible(camera.Frustum, _visible, _culled);
+        for (int i = 0; i < _culled.Count; i++)
         {
-            MeshRenderer renderer = renderers[i];
-            EngineMaterial material = renderer.Material ?? DefaultMaterial;
-            if (renderer.Mesh is null)
-            {
-                continue;
-            }
+            // Out of view is not out of the scene: its upload stays for when the camera comes back.
+            _meshes.Keep(_culled[i].Mesh!);
+        }
 
+        int transparent = 0;
+        for (int i = 0; i < _visible.Count; i++)
+        {
+            MeshRenderer renderer = _visible[i];
+            EngineMaterial material = renderer.Material ?? DefaultMaterial;
             if (material.Transparent || material.Color.A < 255)
             {
                 EnsureTransparentRoom(transparent + 1);
@@ -76,8 +82,9 @@ public sealed unsafe class WorldRenderer : IDisposable
             _transparent[i] = null!;
         }
 
-        Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
+        _visible.Clear();
+        _culled.Clear();
         _meshes.EndFrame();
     }
 
@@ -161,7 +168,19 @@ public sealed unsafe class WorldRenderer : IDisposable
         _shader.SetSurface(material.UseVertexColors, material.Unlit);
 
         // System.Numerics matrices are row-vector; raylib multiplies column vectors, so it wants the transpose.
-        Raylib.DrawMesh(mesh, _material, Matrix4x4.Transpose(renderer.LocalToWorld));
+        Matrix4x4 world = renderer.LocalToWorld;
+        bool mirrored = world.GetDeterminant() < 0f;
+        if (mirrored)
+        {
+            // A mirrored object turns its winding round, so its front faces would count as back faces.
+            Rlgl.DisableBackfaceCulling();
+        }
+
+        Raylib.DrawMesh(mesh, _material, Matrix4x4.Transpose(world));
+        if (mirrored)
+        {
+            Rlgl.EnableBackfaceCulling();
+        }
     }
 
     private void EnsureTransparentRoom(int needed)

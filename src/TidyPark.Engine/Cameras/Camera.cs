@@ -82,6 +82,9 @@ public sealed class Camera : Component
 
     public Matrix4x4 ViewProjectionMatrix => ViewMatrix * ProjectionMatrix;
 
+    /// <summary>What the camera sees on the current screen, for culling.</summary>
+    public Frustum Frustum => new(ViewProjectionMatrix);
+
     private Screen? ScreenOrNull => GameObject.LiveRuntime()?.Screen;
 
     /// <summary>

@@ -25,6 +25,7 @@ public sealed class RuntimeInstaller : IInstaller
         builder.BindInstance<ITime>(_runtime.Time);
         builder.BindInstance(_runtime.Scenes);
         builder.BindInstance(_runtime.Screen);
+        builder.BindInstance(_runtime.Application);
         builder.BindInstance(_runtime.EventSystem);
         builder.BindInstance(_runtime.Physics);
         builder.BindInstance(_runtime.Cameras);

@@ -84,6 +84,40 @@ public sealed class MeshBuilder
     public MeshBuilder AddMesh(Mesh mesh, Color color, Vector3 position) =>
         AddMesh(mesh, Matrix4x4.CreateTranslation(position), color);
 
+    /// <summary>
+    /// Removes what a camera above the ground never sees: triangles lying wholly at or below
+    /// <paramref name="groundHeight"/> and triangles that face straight down (the undersides of caps and crowns).
+    /// </summary>
+    public MeshBuilder DropUnseenFromAbove(float groundHeight = 0f)
+    {
+        const float Lowest = 1e-3f;
+        const float FacingDown = -0.999f;
+        int kept = 0;
+        for (int t = 0; t < _vertices.Count; t += 3)
+        {
+            bool buried = _vertices[t].Y <= groundHeight + Lowest && _vertices[t + 1].Y <= groundHeight + Lowest && _vertices[t + 2].Y <= groundHeight + Lowest;
+            if (buried || _normals[t].Y < FacingDown)
+            {
+                continue;
+            }
+
+            for (int k = 0; k < 3; k++)
+            {
+                _vertices[kept + k] = _vertices[t + k];
+                _normals[kept + k] = _normals[t + k];
+                _colors[kept + k] = _colors[t + k];
+            }
+
+            kept += 3;
+        }
+
+        int removed = _vertices.Count - kept;
+        _vertices.RemoveRange(kept, removed);
+        _normals.RemoveRange(kept, removed);
+        _colors.RemoveRange(kept, removed);
+        return this;
+    }
+
     /// <summary>A new mesh holding everything added so far; the builder can go on or be cleared.</summary>
     public Mesh Build(string name) => new(name, _vertices.ToArray(), _normals.ToArray(), _colors.ToArray());
 

@@ -19,6 +19,12 @@ public sealed class MeshRenderer : Component
     /// <summary>The object's world matrix (row vectors, System.Numerics convention).</summary>
     public Matrix4x4 LocalToWorld => Transform.LocalToWorld;
 
+    /// <summary>The world box around the mesh as placed now; an empty box at the object when there is no mesh.</summary>
+    public Bounds WorldBounds => WorldBoundsFor(LocalToWorld);
+
+    /// <summary>The world box around the mesh under <paramref name="localToWorld"/>, the object's world matrix.</summary>
+    public Bounds WorldBoundsFor(in Matrix4x4 localToWorld) => (Mesh?.Bounds ?? default).Transformed(localToWorld);
+
     protected override void OnEnable()
     {
         _registry = this.Runtime().Renderers;

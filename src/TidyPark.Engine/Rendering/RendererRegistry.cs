@@ -44,6 +44,31 @@ public sealed class RendererRegistry
 
     public List<MeshRenderer>.Enumerator GetEnumerator() => _renderers.GetEnumerator();
 
+    /// <summary>
+    /// Appends, in registry order, the renderers with a mesh whose world box meets <paramref name="view"/> to
+    /// <paramref name="visible"/>, and the others with a mesh to <paramref name="culled"/> when given.
+    /// </summary>
+    public void CollectVisible(in Frustum view, List<MeshRenderer> visible, List<MeshRenderer>? culled = null)
+    {
+        for (int i = 0; i < _renderers.Count; i++)
+        {
+            MeshRenderer renderer = _renderers[i];
+            if (renderer.Mesh is null)
+            {
+                continue;
+            }
+
+            if (view.Intersects(renderer.WorldBounds))
+            {
+                visible.Add(renderer);
+            }
+            else
+            {
+                culled?.Add(renderer);
+            }
+        }
+    }
+
     internal void Add(MeshRenderer renderer) => _renderers.Add(renderer);
 
     internal void Remove(MeshRenderer renderer) => _renderers.Remove(renderer);

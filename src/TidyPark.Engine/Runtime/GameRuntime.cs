@@ -29,6 +29,7 @@ public sealed class GameRuntime : IDisposable
         Log = log;
         Time = new FrameTime(clock);
         Screen = new Screen(screenWidth, screenHeight);
+        Application = new ApplicationInfo();
         SyncContext = new FrameSynchronizationContext(e => Log.Error("{0}", e));
         Routines = new RoutineScheduler(Time, log);
         Lifecycle = new Lifecycle(log, Routines);
@@ -48,6 +49,9 @@ public sealed class GameRuntime : IDisposable
     public FrameTime Time { get; }
 
     public Screen Screen { get; }
+
+    /// <summary>The version string and the frame rate the game asks for.</summary>
+    public ApplicationInfo Application { get; }
 
     public FrameSynchronizationContext SyncContext { get; }
 

@@ -80,6 +80,9 @@ public sealed class SceneManager
         }
     }
 
+    /// <summary>Raised when a scene's build throws: the scene name and the failure. The load's task fails too.</summary>
+    public event Action<string, Exception>? LoadFailed;
+
     internal void ProcessPendingLoads()
     {
         // One load per frame: a load asked for while loading completes a frame later still.
@@ -98,6 +101,7 @@ public sealed class SceneManager
         {
             _runtime.Log.Error("Loading the scene {0} failed: {1}", operation.SceneName, e);
             operation.Fail(e);
+            LoadFailed?.Invoke(operation.SceneName, e);
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using TidyPark.Engine.Randomness;
 
 namespace TidyPark.Engine.Tweening;
 
@@ -35,7 +36,7 @@ internal sealed class ShakeTween : Tween
         _start = _getter();
         int segments = Math.Max(2, (int)MathF.Round(_vibrato * DurationSeconds));
         _offsets = new Vector3[segments + 1];
-        Random random = Runner.Random;
+        IRandom random = Runner.Random;
         Vector3 direction = RandomUnit(random);
         for (int i = 1; i < segments; i++)
         {
@@ -53,11 +54,11 @@ internal sealed class ShakeTween : Tween
         _setter(_start + Vector3.Lerp(_offsets[index], _offsets[index + 1], within));
     }
 
-    private static Vector3 RandomUnit(Random random)
+    private static Vector3 RandomUnit(IRandom random)
     {
         while (true)
         {
-            var v = new Vector3((float)random.NextDouble() * 2f - 1f, (float)random.NextDouble() * 2f - 1f, (float)random.NextDouble() * 2f - 1f);
+            var v = new Vector3(random.NextFloat() * 2f - 1f, random.NextFloat() * 2f - 1f, random.NextFloat() * 2f - 1f);
             float lengthSquared = v.LengthSquared();
             if (lengthSquared > 1e-4f && lengthSquared <= 1f)
             {
@@ -67,7 +68,7 @@ internal sealed class ShakeTween : Tween
     }
 
     /// <summary>A unit vector at a random angle of up to <paramref name="maxAngle"/> radians from <paramref name="axis"/>.</summary>
-    private static Vector3 Deviate(Vector3 axis, float maxAngle, Random random)
+    private static Vector3 Deviate(Vector3 axis, float maxAngle, IRandom random)
     {
         Vector3 perpendicular;
         do
@@ -78,7 +79,7 @@ internal sealed class ShakeTween : Tween
         while (perpendicular.LengthSquared() < 1e-4f);
 
         perpendicular = Vector3.Normalize(perpendicular);
-        float angle = (float)random.NextDouble() * maxAngle;
+        float angle = random.NextFloat() * maxAngle;
         return (axis * MathF.Cos(angle)) + (perpendicular * MathF.Sin(angle));
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using TidyPark.Engine.Logging;
+using TidyPark.Engine.Randomness;
 
 namespace TidyPark.Engine.Tweening;
 
@@ -45,7 +46,8 @@ public sealed class TweenRunner
 
     internal ILog Log { get; }
 
-    internal Random Random { get; } = new();
+    /// <summary>What shakes draw their directions from; the host hands it the game's seeded source.</summary>
+    public IRandom Random { get; set; } = new SeededRandom(0);
 
     /// <summary>Tweens a float from the getter's value when the tween starts to <paramref name="end"/>.</summary>
     public Tween To(Func<float> getter, Action<float> setter, float end, float duration) =>

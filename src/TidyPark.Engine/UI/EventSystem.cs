@@ -22,6 +22,8 @@ public sealed class EventSystem
     private static readonly Action<IBeginDragHandler, PointerEventData> SendBeginDrag = static (h, d) => h.OnBeginDrag(d);
     private static readonly Action<IDragHandler, PointerEventData> SendDrag = static (h, d) => h.OnDrag(d);
     private static readonly Action<IEndDragHandler, PointerEventData> SendEndDrag = static (h, d) => h.OnEndDrag(d);
+    private static readonly Action<IPointerEnterHandler, PointerEventData> SendEnter = static (h, d) => h.OnPointerEnter(d);
+    private static readonly Action<IPointerExitHandler, PointerEventData> SendExit = static (h, d) => h.OnPointerExit(d);
 
     private readonly ILog _log;
     private readonly Queue<QueuedInput> _queue = new();
@@ -32,6 +34,8 @@ public sealed class EventSystem
     private IDragHandler? _dragHandler;
     private IEndDragHandler? _endDragHandler;
     private UiRect _pressRect;
+    private IPointerEnterHandler? _hovered;
+    private bool _pointerKnown;
 
     public EventSystem(ILog log)
     {
@@ -47,6 +51,7 @@ public sealed class EventSystem
         Backspace,
         Submit,
         Key,
+        Cancel,
     }
 
     /// <summary>
@@ -54,6 +59,12 @@ public sealed class EventSystem
     /// keyboard: typing into a field is not playing.
     /// </summary>
     public event Action<KeyPress>? KeyPressed;
+
+    /// <summary>
+    /// The player asked to back out (Escape on a keyboard, the back button of a phone); raised while the queue is
+    /// worked through, in subscription order.
+    /// </summary>
+    public event Action? Cancelled;
 
     /// <summary>The canvases and the draw list.</summary>
     public UiRegistry Registry { get; } = new();
@@ -82,6 +93,12 @@ public sealed class EventSystem
     /// <summary>Whether a UI raycast target is under the pointer now.</summary>
     public bool IsPointerOverUi => Registry.Raycast(_pointer.Position) is not null;
 
+    /// <summary>The element under a pointer that is not pressed and that reacts to it (a button), or null.</summary>
+    public IPointerEnterHandler? Hovered => _hovered;
+
+    /// <summary>Whether the pointer rests over an element that can be operated, such as an interactable button.</summary>
+    public bool IsPointerOverSelectable => _hovered is Selectable selectable && selectable.IsInteractable();
+
     /// <summary>The input field that receives typed text, if any.</summary>
     public InputField? FocusedInputField { get; private set; }
 
@@ -104,6 +121,9 @@ public sealed class EventSystem
 
     /// <summary>Enter: ends the focused field's editing.</summary>
     public void Submit() => _queue.Enqueue(new QueuedInput(InputKind.Submit, default, null));
+
+    /// <summary>Escape: raises <see cref="Cancelled"/> in turn with the rest of the input.</summary>
+    public void Cancel() => _queue.Enqueue(new QueuedInput(InputKind.Cancel, default, null));
 
     /// <summary>The topmost graphic that would take a press at the point; see <see cref="UiRegistry.Raycast"/>.</summary>
     public Graphic? Raycast(Vector2 screenPoint) => Registry.Raycast(screenPoint);
@@ -178,12 +198,54 @@ public sealed class EventSystem
                     }
 
                     break;
+                case InputKind.Cancel:
+                    RaiseCancelled();
+                    break;
             }
         }
+
+        // Windows open and close under a resting pointer too, so what it hovers is looked at every frame.
+        UpdateHover();
+    }
+
+    private void RaiseCancelled()
+    {
+        try
+        {
+            Cancelled?.Invoke();
+        }
+        catch (Exception e)
+        {
+            _log.Error("{0}", e);
+        }
+    }
+
+    private void UpdateHover()
+    {
+        IPointerEnterHandler? now = null;
+        if (_pointerKnown && !_pointer.IsPressed)
+        {
+            now = FindHandler<IPointerEnterHandler>(Registry.Raycast(_pointer.Position)?.GameObject);
+        }
+
+        if (ReferenceEquals(now, _hovered))
+        {
+            return;
+        }
+
+        if (_hovered is IPointerExitHandler exit && (exit is not Component component || !component.IsDestroyed))
+        {
+            Send(exit, SendExit);
+        }
+
+        _hovered = now;
+        Send(now, SendEnter);
     }
 
     private void HandleDown(Vector2 position)
     {
+        _pointerKnown = true;
+        UpdateHoverOff();
         if (_pointer.IsPressed)
         {
             HandleUp(_pointer.Position);
@@ -220,6 +282,7 @@ public sealed class EventSystem
 
     private void HandleMove(Vector2 position)
     {
+        _pointerKnown = true;
         _pointer.Delta = position - _pointer.Position;
         _pointer.Position = position;
         if (!_pointer.IsPressed)
@@ -279,6 +342,17 @@ public sealed class EventSystem
         _beginDragHandler = null;
         _dragHandler = null;
         _endDragHandler = null;
+    }
+
+    // A press ends the hover, so a held button shows pressed, not hovered.
+    private void UpdateHoverOff()
+    {
+        if (_hovered is IPointerExitHandler exit && (exit is not Component component || !component.IsDestroyed))
+        {
+            Send(exit, SendExit);
+        }
+
+        _hovered = null;
     }
 
     /// <summary>

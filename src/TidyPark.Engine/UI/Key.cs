@@ -1,6 +1,6 @@
 namespace TidyPark.Engine.UI;
 
-/// <summary>The keys the game answers to; the host maps its keyboard onto these.</summary>
+/// <summary>The keys the game answers to; the host maps its keyboard onto these (Escape is <see cref="EventSystem.Cancel"/>).</summary>
 public enum Key
 {
     Left,
@@ -9,6 +9,5 @@ public enum Key
     Down,
     Space,
     Enter,
-    Escape,
     Z,
 }

@@ -4,4 +4,6 @@ namespace TidyPark.Game.Identifiers;
 public static class ShopProductIdentifiersMap
 {
     public const int CurrencyForAdShopProductIdentifier = 2141599225;
+    public const int DailyGiftShopProductIdentifier = -1910285735;
+    public const int NoAdsShopProductIdentifier = 1673766931;
 }

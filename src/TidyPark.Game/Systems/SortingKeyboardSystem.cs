@@ -4,14 +4,13 @@ using TidyPark.Game.Gameplay.Sorting;
 using TidyPark.Game.Services;
 using TidyPark.Game.Services.InputProvider;
 using TidyPark.Game.Services.Sorting;
-using TidyPark.Game.Services.WindowsProvider;
 
 namespace TidyPark.Game.Systems;
 
 /// <summary>
 /// The keyboard on the sorting board: the arrows move a cursor over the slots (the first key shows it), Space or
-/// Enter lifts the item under it or puts the lifted one into the free slot under it, Escape puts the lifted item
-/// back (with nothing lifted it closes the top pop-up), Ctrl+Z takes back the last move. While the board is busy
+/// Enter lifts the item under it or puts the lifted one into the free slot under it, Ctrl+Z takes back the last
+/// move (Escape, which puts a lifted item back, is the pop-up closer's). While the board is busy
 /// (a shelf clearing, the level complete, a switch of location) keys do nothing on it.
 /// </summary>
 public sealed class SortingKeyboardSystem : IInitService, IDisposable
@@ -19,18 +18,12 @@ public sealed class SortingKeyboardSystem : IInitService, IDisposable
     private readonly IInputProviderService _inputProviderService;
     private readonly ISortingService _sortingService;
     private readonly ISortingHandService _hand;
-    private readonly IWindowsProviderService _windowsProviderService;
 
-    public SortingKeyboardSystem(
-        IInputProviderService inputProviderService,
-        ISortingService sortingService,
-        ISortingHandService hand,
-        IWindowsProviderService windowsProviderService)
+    public SortingKeyboardSystem(IInputProviderService inputProviderService, ISortingService sortingService, ISortingHandService hand)
     {
         _inputProviderService = inputProviderService;
         _sortingService = sortingService;
         _hand = hand;
-        _windowsProviderService = windowsProviderService;
     }
 
     public void Init() => _inputProviderService.KeyPressed += OnKey;
@@ -39,20 +32,6 @@ public sealed class SortingKeyboardSystem : IInitService, IDisposable
 
     private void OnKey(KeyPress press)
     {
-        if (press.Key == Key.Escape)
-        {
-            if (_hand.Held is not null)
-            {
-                _hand.PutBack();
-            }
-            else
-            {
-                _windowsProviderService.TryCloseTopPopup();
-            }
-
-            return;
-        }
-
         if (press.Key == Key.Z)
         {
             if (press.Control)

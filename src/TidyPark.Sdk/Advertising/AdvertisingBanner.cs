@@ -32,7 +32,6 @@ public sealed class AdvertisingBanner
         {
             if (problem is not null)
             {
-                _sdk.Log.Info("Banner {0} failed to load: {1}", placementId, problem);
                 options.ErrorCallback?.Invoke(problem);
                 return;
             }

@@ -91,7 +91,8 @@ public sealed class AdvertisementServiceTests
         Assert.False(callback);
 
         f.Sdk.Script.FailLoad = false;
-        f.RunUntil(() => f.Ads.InterstitialAdsAvailable, 3, "the interstitial to load on its retry");
+        // Failed loads back off up to a minute between tries.
+        f.RunUntil(() => f.Ads.InterstitialAdsAvailable, 61, "the interstitial to load on its retry");
         f.RunUntil(() => f.Window.IsCounting, 1, "the countdown once loaded");
         f.RunUntil(() => f.Counter == 1, 6, "the interstitial to be shown");
         Assert.Equal(10, f.Storage.GetAmount(AdsFixture.Soft));
@@ -263,6 +264,33 @@ public sealed class AdvertisementServiceTests
         Assert.True(f.Sdk.IsInitialized);
         Assert.True(f.Ads.RewardAdsAvailable);
         Assert.True(f.Ads.InterstitialAdsAvailable);
+    }
+
+    [Fact]
+    public void Failed_loads_back_off_from_a_second_to_a_minute_with_one_log_line_per_streak()
+    {
+        // Used to retry at once, forever: about 130 KB of log a minute with no network.
+        using var f = new AdsFixture(script: sdk => sdk.Script.FailLoad = true);
+        f.Run(126);
+
+        // Tries at 0, 1, 3, 7, 15, 31, 63 and 123 s (the interstitial also reloads after its failed show at 60 s).
+        Assert.Equal(8, f.Sdk.CountCalls(AdvertisingCallKind.Load, RewardAdvertKey));
+        Assert.InRange(f.Sdk.CountCalls(AdvertisingCallKind.Load, InterstitialAdvertKey), 8, 10);
+
+        Assert.Equal(8, f.Sdk.CountCalls(AdvertisingCallKind.BannerLoad, BannerAdvertKey));
+        Assert.Equal(3, f.Spine.LogSink.Entries.Count(e => e.Message.Contains("advertisement failed to load", StringComparison.Ordinal)));
+        f.Run(120);
+        Assert.Equal(10, f.Sdk.CountCalls(AdvertisingCallKind.Load, RewardAdvertKey));
+
+        f.Sdk.Script.FailLoad = false;
+        f.Run(61);
+        Assert.True(f.Ads.RewardAdsAvailable);
+        Assert.Contains(f.Spine.LogSink.Entries, e => e.Message.StartsWith("The rewarded advertisement loaded after ", StringComparison.Ordinal));
+
+        f.Sdk.Script.FailLoad = true;
+        f.Ads.ShowReward(() => { });
+        f.Run(10);
+        Assert.Equal(2, f.Spine.LogSink.Entries.Count(e => e.Message.StartsWith("The rewarded advertisement failed to load", StringComparison.Ordinal)));
     }
 
     [Fact]

@@ -59,6 +59,24 @@ public sealed class LevelsContentTests
     }
 
     [Fact]
+    public void No_two_renderers_of_two_built_boards_and_their_items_share_a_material()
+    {
+        GameContent content = LevelSolverTests.Load();
+        var items = new SortingItemTemplates(content.Sorting.ClearEffect);
+        var container = new ContainerIdentifier(nameof(ContainerIdentifiersMap.SortingObjectsContainerIdentifier));
+        var boards = new SortingBoardTemplates(items, container, SortingScene.CabinetInside, SortingScene.CabinetDepthCentre);
+        ITemplate board = boards.CreateLevelInfo(content.Sorting).TutorialLevel.Prefab;
+        ITemplate item = board.Build().RequireComponent<Level>().Shelves.SelectMany(s => s.Segments).First(s => s.InitialObjectPrefab is not null).InitialObjectPrefab!;
+
+        GameObject[] built = [board.Build(), board.Build(), item.Build(), item.Build()];
+
+        // A tint given to one shelf, slot or item at run time must stay on it.
+        Engine.Rendering.Material[] materials = built.SelectMany(b => b.GetComponentsInChildren<Engine.Rendering.MeshRenderer>(includeInactive: true)).Select(r => r.Material!).ToArray();
+        Assert.NotEmpty(materials);
+        Assert.Equal(materials.Length, materials.Distinct(ReferenceEqualityComparer.Instance).Count());
+    }
+
+    [Fact]
     public void Every_level_template_lays_out_the_authored_slots_and_fits_the_cabinet()
     {
         GameContent content = LevelSolverTests.Load();

@@ -1,3 +1,5 @@
+using TidyPark.Engine.Injection;
+using TidyPark.Game.Services;
 using TidyPark.Game.Services.ComponentsMap;
 using TidyPark.Game.Services.ContainersMap;
 using TidyPark.Game.Services.WindowsProvider;
@@ -53,9 +55,27 @@ public sealed class LevelEntryPointTests : IDisposable
         Assert.True(Windows.TryGetOpenedWindow<SortingGameplayWindow>(BootFixture.SortingWindow.Id, out _));
     }
 
+    [Fact]
+    public void A_failing_level_loaded_initialiser_is_logged_and_the_ones_after_it_still_run()
+    {
+        using var game = new BootFixture(bindMore: builder => builder.BindType<BrokenLevelInit>());
+        game.Boot();
+
+        game.Container.Resolve<Game.Services.SceneLoader.ISceneLoaderService>().LoadLocation(BootFixture.Park.Id);
+        game.Spine.Step();
+
+        Assert.Single(game.Spine.Runtime.Scenes.ActiveScene!.Container!.Resolve<LevelProbe>().Calls);
+        Assert.Contains(game.Spine.LogSink.Entries, e => e.Message.Contains("BrokenLevelInit.InitOnLevelLoaded failed", StringComparison.Ordinal));
+    }
+
     private void LoadPark()
     {
         _game.Container.Resolve<Game.Services.SceneLoader.ISceneLoaderService>().LoadLocation(BootFixture.Park.Id);
         _game.Spine.Step();
+    }
+
+    private sealed class BrokenLevelInit : IInitOnLevelLoaded
+    {
+        public void InitOnLevelLoaded(InjectionContainer container) => throw new InvalidOperationException("restore broke");
     }
 }

@@ -79,13 +79,16 @@ public sealed class AdsHonestyPlayTests
 
         game.RunUntil(() => game.Resolve<ISceneLoaderService>().CurrentLocationId == LocationIdentifiersMap.SortingMinigameSceneIdentifier, 5, "the heap's level");
         DateTime left = game.Clock.UtcNow;
+
+        // The cleaning may have finished a quest and paid for it; the cancelled countdown must add nothing more.
+        int coins = game.Resolve<IStorageService>().GetAmount(Soft);
         Assert.False(attention.IsCounting);
         Assert.False(ads.IsInterstitialLaunched);
         game.WaitForLocation();
         game.Advance(5);
         Assert.Null(sdk.Current);
         Assert.Equal(0, sdk.CountCalls(AdvertisingCallKind.Show, InterstitialAdvert.InterstitialKey));
-        Assert.Equal(50, game.Resolve<IStorageService>().GetAmount(Soft));
+        Assert.Equal(coins, game.Resolve<IStorageService>().GetAmount(Soft));
         Assert.InRange((ads.NextInterstitialShowTime - left).TotalSeconds, 59.9, 60.1);
     }
 
@@ -101,6 +104,7 @@ public sealed class AdsHonestyPlayTests
         game.RunUntil(() => Shown(game, NoVideo), 3, "the no-video message");
         Assert.Null(sdk.Current);
         Assert.Equal(50, game.Resolve<IStorageService>().GetAmount(Soft));
+        DismissMessage(game);
 
         sdk.Script.FailLoad = false;
         sdk.Script.AutoFinish = false;
@@ -122,6 +126,15 @@ public sealed class AdsHonestyPlayTests
         window.Fill(15);
         game.Advance(0.5);
         return window;
+    }
+
+    // Messages come in the information window, over the game until the player closes it.
+    private static void DismissMessage(GameHost game)
+    {
+        InfoWindow info = game.Require<InfoWindow>();
+        game.Tap(info.GameObject.GetComponentsInChildren<Button>()[^1]);
+        game.Frame();
+        Assert.Null(game.Find<InfoWindow>());
     }
 
     private static bool Shown(GameHost game, string text) =>

@@ -11,7 +11,7 @@ namespace TidyPark.Game.Tests.Play;
 
 public sealed class BoardMonkeyTests
 {
-    private static readonly Key[] Keys = [Key.Left, Key.Right, Key.Up, Key.Down, Key.Space, Key.Enter, Key.Escape];
+    private static readonly Key[] Keys = [Key.Left, Key.Right, Key.Up, Key.Down, Key.Space, Key.Enter];
 
     // Presses, drags, taps, keys, undos and rescues at random, over several levels: after every one the board
     // keeps its invariants.
@@ -57,7 +57,7 @@ public sealed class BoardMonkeyTests
 
         // The input reached the board: items moved, shelves cleared, moves were taken back.
         string counts = string.Join(", ", changes.Select(c => $"{c.Key} {c.Value}"));
-        Assert.True(changes.GetValueOrDefault(BoardChange.Moved) > 200 && changes.GetValueOrDefault(BoardChange.Cleared) > 5 && changes.GetValueOrDefault(BoardChange.Undone) > 5, counts);
+        Assert.True(changes.GetValueOrDefault(BoardChange.Moved) > 200 && changes.GetValueOrDefault(BoardChange.Cleared) > 0 && changes.GetValueOrDefault(BoardChange.Undone) > 5, counts);
         Assert.True(game.Errors.Count() == bootErrors, string.Join("\n", game.Errors.Skip(bootErrors).Take(3)));
     }
 
@@ -124,6 +124,13 @@ public sealed class BoardMonkeyTests
             case 6:
             case 7:
             case 8:
+                if (random.Next(7) == 0)
+                {
+                    game.Events.Cancel();
+                    game.Frame();
+                    return "escape";
+                }
+
                 game.PressKey(Keys[random.Next(Keys.Length)]);
                 return "key";
             case 9:

@@ -177,7 +177,8 @@ public sealed class BoardPlayTests
         CursorTo(game, level, first.ShelfSegment!);
         game.PressKey(Key.Space);
         Assert.Same(first, hand.Held);
-        game.PressKey(Key.Escape);
+        game.Events.Cancel();
+        game.Frame();
         Assert.Null(hand.Held);
         Assert.Equal(first.ShelfSegment!.PlacementPosition, first.Transform.Position);
 

@@ -20,8 +20,10 @@ public sealed class SortingPlayTests
     public void The_first_heap_leads_to_the_tutorial_level_whose_sorted_shelf_pays_for_free_after_the_delay()
     {
         using GameHost game = GameHost.Start();
-        int coins = Coins(game);
         CleanAHeap(game);
+
+        // Taken after the cleaning, which may finish a quest and pay its reward.
+        int coins = Coins(game);
 
         Assert.Equal("Tutorial", game.Require<SortingGameplayWindow>().LevelTitle!.Text);
         Level level = LevelOnScreen(game);
@@ -56,8 +58,10 @@ public sealed class SortingPlayTests
     public void Watching_the_advertisement_pays_three_times_the_reward_and_leaves_only_on_the_confirmation()
     {
         using GameHost game = GameHost.Start();
-        int coins = Coins(game);
         CleanAHeap(game);
+
+        // Taken after the cleaning, which may finish a quest and pay its reward.
+        int coins = Coins(game);
         Level level = LevelOnScreen(game);
         DragItem(game, level.Shelves[1].Segments[1].SortingObject!, level.Shelves[0].Segments[2]);
         LevelCompleteWindow window = WaitForLevelComplete(game);

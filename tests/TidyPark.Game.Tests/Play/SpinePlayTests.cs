@@ -114,6 +114,36 @@ public sealed class SpinePlayTests
     }
 
     [Fact]
+    public void One_loading_window_covers_a_switch_with_one_opened_and_one_closed_signal_for_it()
+    {
+        using GameHost game = GameHost.Start();
+        var bus = game.Resolve<IEventBusService>();
+        var windows = game.Resolve<IWindowsProviderService>();
+        int loading = LoadingWindowId(game);
+        var journal = new List<string>();
+        bus.Subscribe<ChangeLocationIntentionSignal>(_ => journal.Add("intention"));
+        bus.Subscribe<LocationChangedSignal>(_ => journal.Add("changed"));
+        bus.Subscribe<WindowOpenedSignal>(s => journal.Add(s.Id == loading ? "loading opened" : "opened"));
+        bus.Subscribe<WindowClosedSignal>(s => journal.Add(s.Id == loading ? "loading closed" : "closed"));
+        var covers = new HashSet<LoadingWindow>();
+
+        game.Resolve<ISceneLoaderService>().LoadLocation(game.Assets.Content.Scenes.Single(s => s.SceneName == "Sorting").Location.Id);
+        do
+        {
+            game.Frame();
+            if (windows.TryGetOpenedWindow<LoadingWindow>(loading, out LoadingWindow? cover))
+            {
+                covers.Add(cover);
+            }
+        }
+        while (covers.Count == 0 || windows.TryGetOpenedWindow<LoadingWindow>(loading, out _));
+
+        Assert.Single(covers);
+        // The loading system subscribed first, so its opening is journaled before the intention it answers.
+        Assert.Equal(["loading opened", "intention", "closed", "opened", "changed", "loading closed"], journal);
+    }
+
+    [Fact]
     public void World_pointer_events_reach_subscribers_only_for_presses_no_window_button_takes()
     {
         using GameHost game = GameHost.Start();
@@ -132,8 +162,17 @@ public sealed class SpinePlayTests
         Button? button = game.FindAll<Button>().FirstOrDefault(b => b.IsActiveAndEnabled);
         if (button is not null)
         {
+            var windows = game.Resolve<WindowsProviderService>();
+            int open = windows.History.Count;
             game.Tap(button);
             Assert.Empty(events);
+
+            // A window button opens a pop-up over the park; close it again for the last tap.
+            if (windows.History.Count > open)
+            {
+                windows.RemoveWindowsChain(windows.History[open].Id);
+                game.Frame();
+            }
         }
 
         events.Clear();

@@ -169,4 +169,19 @@ public sealed class StateSwitcherTests : IDisposable
         Assert.Equal(Color.White, image.Color);
         Assert.Equal(new LogEntry(LogLevel.Error, "There is no state with name: Completed"), Assert.Single(_sink.Entries));
     }
+
+    [Fact]
+    public void A_repeated_name_fails_the_build_of_the_map_naming_the_name_and_the_widget()
+    {
+        var label = Widget("Title").AddComponent<TextLabel>();
+        var state = label.GameObject.AddComponent<TextState>();
+        state.Text = label;
+        state.SetStates(new TextState.StateInfo("Active", "On"), new TextState.StateInfo("Active", "Again"));
+        Live(label.GameObject);
+
+        var error = Assert.Throws<InvalidOperationException>(() => state.SetState("Active"));
+
+        Assert.Contains("Active on Title", error.Message);
+        Assert.Equal("", label.Text);
+    }
 }

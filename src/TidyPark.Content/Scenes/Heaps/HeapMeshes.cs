@@ -49,8 +49,8 @@ public sealed class HeapMeshes
         var builder = new MeshBuilder();
         builder.AddMesh(MeshFactory.Sphere(1f, 1), Dirt, Vector3.Zero, Quaternion.Identity, new Vector3(Mound.X, Mound.Y, Mound.Z));
         builder.AddMesh(MeshFactory.Sphere(0.6f, 1), DirtDark, new Vector3(0.45f, 0.05f, 0.3f), Turn(random), new Vector3(1f, 0.7f, 0.9f));
-        builder.AddMesh(MeshFactory.Sphere(0.42f, 1), Bag, new Vector3(-0.55f, 0.12f, -0.25f), Turn(random), new Vector3(1f, 0.75f, 0.85f));
-        builder.AddMesh(MeshFactory.Sphere(0.34f, 1), Color.Lerp(Bag, Dirt, 0.3f), new Vector3(0.2f, 0.32f, -0.35f), Turn(random), new Vector3(1f, 0.8f, 0.9f));
+        builder.AddMesh(MeshFactory.Sphere(0.42f, 0), Bag, new Vector3(-0.55f, 0.12f, -0.25f), Turn(random), new Vector3(1f, 0.75f, 0.85f));
+        builder.AddMesh(MeshFactory.Sphere(0.34f, 0), Color.Lerp(Bag, Dirt, 0.3f), new Vector3(0.2f, 0.32f, -0.35f), Turn(random), new Vector3(1f, 0.8f, 0.9f));
 
         for (int i = 0; i < 16; i++)
         {
@@ -66,7 +66,7 @@ public sealed class HeapMeshes
             switch (i)
             {
                 case 0:
-                    builder.AddMesh(MeshFactory.Cylinder(0.1f, 0.28f, 8), color, spot, Lying(random), Vector3.One);
+                    builder.AddMesh(MeshFactory.Cylinder(0.1f, 0.28f, 6), color, spot, Lying(random), Vector3.One);
                     break;
                 case 1:
                     builder.AddMesh(MeshFactory.Box(new Vector3(0.3f, 0.04f, 0.2f)), color, spot + new Vector3(0, 0.03f, 0), Tilted(random), Vector3.One);
@@ -77,7 +77,8 @@ public sealed class HeapMeshes
             }
         }
 
-        return builder.Build("GarbageHeap" + seed);
+        // Half the mound is under the grass; nobody looks at a heap from below.
+        return builder.DropUnseenFromAbove().Build("GarbageHeap" + seed);
     }
 
     private static void AddPiece(MeshBuilder builder, Random random, Vector3 spot, int kind)
@@ -93,13 +94,13 @@ public sealed class HeapMeshes
                 builder.AddMesh(MeshFactory.Box(size), Cardboard, spot + new Vector3(0, size.Y * 0.3f, 0), Tilted(random), Vector3.One);
                 break;
             case 3:
-                builder.AddMesh(MeshFactory.Cylinder(0.085f, 0.24f, 8), Tin, spot + new Vector3(0, 0.05f, 0), Lying(random), Vector3.One);
+                builder.AddMesh(MeshFactory.Cylinder(0.085f, 0.24f, 6), Tin, spot + new Vector3(0, 0.05f, 0), Lying(random), Vector3.One);
                 break;
             case 4:
                 AddBottle(builder, random, spot, BottleBrown);
                 break;
             default:
-                builder.AddMesh(MeshFactory.Sphere(0.22f, 1), Bag, spot, Turn(random), new Vector3(1f, 0.65f, 0.85f));
+                builder.AddMesh(MeshFactory.Sphere(0.22f, 0), Bag, spot, Turn(random), new Vector3(1f, 0.65f, 0.85f));
                 break;
         }
     }
@@ -107,9 +108,9 @@ public sealed class HeapMeshes
     private static void AddBottle(MeshBuilder builder, Random random, Vector3 spot, Color color)
     {
         Quaternion lying = Lying(random);
-        builder.AddMesh(MeshFactory.Cylinder(0.09f, 0.3f, 8), color, spot + new Vector3(0, 0.06f, 0), lying, Vector3.One);
+        builder.AddMesh(MeshFactory.Cylinder(0.09f, 0.3f, 6), color, spot + new Vector3(0, 0.06f, 0), lying, Vector3.One);
         Vector3 neck = Vector3.Transform(new Vector3(0, 0.21f, 0), lying);
-        builder.AddMesh(MeshFactory.Cylinder(0.04f, 0.12f, 6), color, spot + new Vector3(0, 0.06f, 0) + neck, lying, Vector3.One);
+        builder.AddMesh(MeshFactory.Cylinder(0.04f, 0.12f, 5), color, spot + new Vector3(0, 0.06f, 0) + neck, lying, Vector3.One);
     }
 
     // A point on the mound's surface within the given share of its footprint, sunk in a little.

@@ -7,7 +7,7 @@ namespace TidyPark.Content.Scenes.Scenery;
 
 /// <summary>
 /// The flat parts of the park merged into few meshes: meadow, lawn, sand paths and plazas, ponds; and the
-/// hedges and the forest around it. Map points (x, y) lie at world (x, 0, -y), so north is up the screen.
+/// hedges and the forest around it, handed to a <see cref="StaticBatch"/>. Map points (x, y) lie at world (x, 0, -y), so north is up the screen.
 /// </summary>
 public static class GroundMeshes
 {
@@ -22,13 +22,12 @@ public static class GroundMeshes
 
     public static Mesh Ground(ParkLayout park)
     {
+        // Top layers first: the layers under them then fail the depth test instead of being shaded and painted over.
         var builder = new MeshBuilder();
-        builder.AddMesh(MeshFactory.Plane(park.GroundSize.X, park.GroundSize.Y), Palette.Meadow, Vector3.Zero);
-        Vector2 lawn = park.BoundsMax - park.BoundsMin + new Vector2(2);
-        builder.AddMesh(MeshFactory.Plane(lawn.X, lawn.Y), Palette.Grass, ToWorld((park.BoundsMin + park.BoundsMax) * 0.5f, LawnHeight));
-        foreach (PathLayout path in park.Paths)
+        foreach (CircleLayout pond in park.Ponds)
         {
-            AddPath(builder, path);
+            builder.AddMesh(MeshFactory.Disc(pond.Radius, 18), Palette.Water, ToWorld(pond.Center, WaterHeight));
+            builder.AddMesh(MeshFactory.Disc(pond.Radius + 0.6f, 18), Palette.Sand, ToWorld(pond.Center, ShoreHeight));
         }
 
         foreach (CircleLayout plaza in park.Plazas)
@@ -36,43 +35,61 @@ public static class GroundMeshes
             builder.AddMesh(MeshFactory.Disc(plaza.Radius, 20), Palette.SandLight, ToWorld(plaza.Center, PlazaHeight));
         }
 
-        foreach (CircleLayout pond in park.Ponds)
+        foreach (PathLayout path in park.Paths)
         {
-            builder.AddMesh(MeshFactory.Disc(pond.Radius + 0.6f, 18), Palette.Sand, ToWorld(pond.Center, ShoreHeight));
-            builder.AddMesh(MeshFactory.Disc(pond.Radius, 18), Palette.Water, ToWorld(pond.Center, WaterHeight));
+            AddPath(builder, path);
         }
 
+        Vector2 lawn = park.BoundsMax - park.BoundsMin + new Vector2(2);
+        builder.AddMesh(MeshFactory.Plane(lawn.X, lawn.Y), Palette.Grass, ToWorld((park.BoundsMin + park.BoundsMax) * 0.5f, LawnHeight));
+        builder.AddMesh(MeshFactory.Plane(park.GroundSize.X, park.GroundSize.Y), Palette.Meadow, Vector3.Zero);
         return builder.Build("ParkGround");
     }
 
-    public static Mesh Hedges(IReadOnlyList<SegmentLayout> hedges)
+    /// <summary>The hedges, in pieces of a few metres so that each lands in the cell of the map it stands in.</summary>
+    public static void AddHedges(StaticBatch batch, Material material, IReadOnlyList<SegmentLayout> hedges)
     {
         const float height = 1.0f;
         const float depth = 0.9f;
-        var builder = new MeshBuilder();
+        const float pieceLength = 5.5f;
+        const float bumpSpacing = 1.1f;
+        int bump = 0;
         foreach (SegmentLayout hedge in hedges)
         {
             Vector3 from = ToWorld(hedge.From);
             Vector3 to = ToWorld(hedge.To);
             float length = Vector3.Distance(from, to);
+            Vector3 along = (to - from) / MathF.Max(length, 1e-4f);
             Quaternion turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(-(to.Z - from.Z), to.X - from.X));
-            builder.AddMesh(MeshFactory.Box(new Vector3(length + depth, height, depth)), Palette.Hedge, (from + to) * 0.5f + new Vector3(0, height * 0.5f, 0), turn, Vector3.One);
-            int bumps = Math.Max(1, (int)MathF.Round(length / 1.1f));
-            for (int i = 0; i <= bumps; i++)
+            int pieces = Math.Max(1, (int)MathF.Ceiling(length / pieceLength));
+            int bumps = Math.Max(pieces, (int)MathF.Round(length / bumpSpacing));
+            for (int p = 0; p < pieces; p++)
             {
-                Vector3 at = Vector3.Lerp(from, to, (float)i / bumps) + new Vector3(0, height, 0);
-                builder.AddMesh(MeshFactory.Sphere(0.55f, 0), Palette.HedgeTop, at, Quaternion.CreateFromYawPitchRoll(i * 0.7f, 0, 0), new Vector3(1f, 0.55f, 0.85f));
+                float start = length * p / pieces;
+                float end = length * (p + 1) / pieces;
+                Vector3 middle = from + (along * ((start + end) * 0.5f));
+                var piece = new MeshBuilder();
+                // The bumps' lower halves sit inside the hedge, where nobody sees them.
+                for (int i = (p * bumps / pieces) + (p == 0 ? 0 : 1); i <= (p + 1) * bumps / pieces; i++)
+                {
+                    Vector3 at = from + (along * (length * i / bumps)) + new Vector3(0, height, 0) - middle;
+                    piece.AddMesh(MeshFactory.Sphere(0.55f, 0), Palette.HedgeTop, at, Quaternion.CreateFromYawPitchRoll(bump++ * 0.7f, 0, 0), new Vector3(1f, 0.55f, 0.85f));
+                }
+
+                piece.DropUnseenFromAbove(height);
+                // Inner pieces meet end to end; the outer ends reach half the depth past the corner, as a whole hedge did.
+                float grow = (p == 0 ? depth * 0.5f : 0f) + (p == pieces - 1 ? depth * 0.5f : 0f);
+                float shift = (p == pieces - 1 ? depth * 0.25f : 0f) - (p == 0 ? depth * 0.25f : 0f);
+                piece.AddMesh(MeshFactory.Box(new Vector3(end - start + grow, height, depth)), Palette.Hedge, new Vector3(shift, height * 0.5f, 0) , Quaternion.Identity, Vector3.One);
+                batch.Add(piece.Build("Hedge"), material, middle, turn);
             }
         }
-
-        return builder.Build("Hedges");
     }
 
     /// <summary>Rows of trees just outside the bounds, spread by a seeded random so the same data gives the same forest.</summary>
-    public static Mesh Forest(ParkLayout park, ForestLayout forest, Mesh tree)
+    public static void AddForest(StaticBatch batch, Material material, ParkLayout park, ForestLayout forest, Mesh tree)
     {
         var random = new Random(forest.Seed);
-        var builder = new MeshBuilder();
         Vector2 half = (park.BoundsMax - park.BoundsMin) * 0.5f;
         Vector2 center = (park.BoundsMax + park.BoundsMin) * 0.5f;
         for (int row = 0; row < forest.Rows; row++)
@@ -90,12 +107,10 @@ public static class GroundMeshes
                 Quaternion turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, (float)random.NextDouble() * MathF.Tau);
                 if (!IsOnPath(park.Paths, at, 2f))
                 {
-                    builder.AddMesh(tree, Color.White, ToWorld(at), turn, new Vector3(scale));
+                    batch.Add(tree, material, ToWorld(at), turn, scale);
                 }
             }
         }
-
-        return builder.Build("Forest");
     }
 
     /// <summary>Whether <paramref name="point"/> is within <paramref name="clearance"/> of the edge of a path.</summary>

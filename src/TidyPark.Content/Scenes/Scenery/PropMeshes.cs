@@ -89,7 +89,8 @@ public sealed class PropMeshes
             var at = new Vector3(spots[i].X, 0, spots[i].Y);
             float height = 0.28f + (0.06f * (i % 3));
             builder.AddMesh(MeshFactory.Box(new Vector3(0.04f, height, 0.04f)), Palette.LeafDark, at + new Vector3(0, height * 0.5f, 0));
-            builder.AddMesh(MeshFactory.Sphere(0.11f, 0), heads[i % heads.Length], at + new Vector3(0, height + 0.05f, 0));
+            // A head is a few pixels across: eight faces read as a blossom as well as twenty.
+            builder.AddMesh(MeshFactory.Lathe([new(0f, -0.1f), new(0.11f, 0f), new(0f, 0.1f)], 4), heads[i % heads.Length], at + new Vector3(0, height + 0.05f, 0));
         }
 
         return builder.Build(Flowers);

@@ -1,5 +1,6 @@
 using TidyPark.Engine.Injection;
 using TidyPark.Game.Services.Ads;
+using TidyPark.Game.Services.Building;
 using TidyPark.Game.Services.Analytics;
 using TidyPark.Game.Services.AudioPlayer;
 using TidyPark.Game.Services.CameraController;
@@ -15,9 +16,12 @@ using TidyPark.Game.Services.InputProvider;
 using TidyPark.Game.Services.LevelManage;
 using TidyPark.Game.Services.Messages;
 using TidyPark.Game.Services.Notifications;
+using TidyPark.Game.Services.Quest;
 using TidyPark.Game.Services.Reward;
 using TidyPark.Game.Services.SaveLoad;
 using TidyPark.Game.Services.SceneLoader;
+using TidyPark.Game.Services.Settings;
+using TidyPark.Game.Services.Shop;
 using TidyPark.Game.Services.Sorting;
 using TidyPark.Game.Services.Storage;
 using TidyPark.Game.Services.Tutorial;
@@ -41,17 +45,16 @@ public sealed class ServicesInstaller : IInstaller
         BindService<CountersService>(builder);
         BindService<SceneLoaderService>(builder);
         BindService<ConfirmationService>(builder);
-        // SettingsService — settings (later issue)
-        // ShopService — shop (later issue)
+        BindService<SettingsService>(builder);
+        BindService<ShopService>(builder);
         BindService<AudioPlayerService>(builder);
         BindService<NotificationService>(builder);
         BindService<MessagesService>(builder);
-        // QuestService — quests (later issue)
+        BindService<QuestService>(builder);
         BindService<EventBusService>(builder);
         BindService<RewardService>(builder);
         BindService<GameInfoService>(builder);
         BindService<TutorialService>(builder);
-        // TutorialButtonsService — tutorial actions (later issue)
         BindService<CameraService>(builder);
         BindService<SortingService>(builder);
         BindService<SortingHandService>(builder);
@@ -60,9 +63,10 @@ public sealed class ServicesInstaller : IInstaller
         BindService<OwedLevelService>(builder);
         BindService<CleaningService>(builder);
         BindService<ComponentsMapService>(builder);
-        // BuildingService — building (later issue)
+        BindService<BuildingService>(builder);
         BindService<ContainersMapService>(builder);
         BindService<InputProviderService>(builder);
+        BindService<ProgressSaveService>(builder);
     }
 
     private static void BindService<T>(InjectionContainerBuilder builder) where T : class => builder.BindType<T>();

@@ -8,9 +8,11 @@ public sealed class SystemsInstaller : IInstaller
 {
     public void InstallBindings(InjectionContainerBuilder builder)
     {
-        // CheatActivationSystem — cheat panel (later issue)
+        builder.BindType<CheatActivationSystem>();
         builder.BindType<LoadingWindowManageSystem>();
         builder.BindType<ShowInterstitialSystem>();
+        builder.BindType<PopUpCloseSystem>();
+        builder.BindType<KeptAsideNoticeSystem>();
         builder.BindType<AmbientControlSystem>();
         builder.BindType<SortingObjectDragSystem>();
         builder.BindType<SortingKeyboardSystem>();
@@ -18,9 +20,9 @@ public sealed class SystemsInstaller : IInstaller
         builder.BindType<CameraRestorePositionSystem>();
         builder.BindType<CleaningLaunchSystem>();
         builder.BindType<CleaningRestoreSystem>();
-        // BuildingLaunchSystem — building (later issue)
-        // BuildingRestoreSystem — building (later issue)
-        // BuildingPointVisualDeactivateSystem — building (later issue)
-        // QuestLaunchSystem — quests (later issue)
+        builder.BindType<BuildingLaunchSystem>();
+        builder.BindType<BuildingRestoreSystem>();
+        builder.BindType<BuildingPointVisualDeactivateSystem>();
+        builder.BindType<QuestLaunchSystem>();
     }
 }

@@ -89,12 +89,12 @@ public sealed class AdvertisementService : IAdvertisementService, IInitializatio
             _sdk.Initialize(_staticData.GameId, _staticData.TestMode, this);
         }
 
-        _interstitial = new InterstitialAdvert(_sdk);
+        _interstitial = new InterstitialAdvert(_sdk, new LoadRetry("interstitial", _time, _log));
         _interstitial.ShowFailed += OnInterstitialShowFailed;
-        _reward = new RewardAdvert(_sdk);
+        _reward = new RewardAdvert(_sdk, new LoadRetry("rewarded", _time, _log));
         _reward.Skipped += OnRewardSkipped;
         _reward.ShowFailed += OnRewardShowFailed;
-        _banner = new BannerAdvert(_sdk, _staticData.BannerPosition);
+        _banner = new BannerAdvert(_sdk, _staticData.BannerPosition, new LoadRetry("banner", _time, _log));
         _nextShowTime = NowPlus(_staticData.InterstitialInterval);
         OpenInterstitialWindow();
         _eventBusService.Subscribe<ChangeLocationIntentionSignal>(OnChangeLocationIntention);

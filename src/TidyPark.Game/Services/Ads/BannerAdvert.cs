@@ -2,7 +2,7 @@ using TidyPark.Sdk.Advertising;
 
 namespace TidyPark.Game.Services.Ads;
 
-/// <summary>The banner placement: shows itself once loaded and retries a failed load at once.</summary>
+/// <summary>The banner placement: shows itself once loaded and retries a failed load with a growing wait.</summary>
 public sealed class BannerAdvert : IShowableAdvert
 {
     public const string BannerKey = "Banner_Android";
@@ -11,11 +11,13 @@ public sealed class BannerAdvert : IShowableAdvert
     private readonly BannerPosition _bannerPosition;
     private readonly BannerLoadOptions _loadOptions;
     private readonly BannerOptions _showOptions = new();
+    private readonly LoadRetry _retry;
     private bool _hidden;
 
-    public BannerAdvert(AdvertisingSdk sdk, BannerPosition bannerPosition)
+    public BannerAdvert(AdvertisingSdk sdk, BannerPosition bannerPosition, LoadRetry retry)
     {
         _sdk = sdk;
+        _retry = retry;
         _bannerPosition = bannerPosition;
         _loadOptions = new BannerLoadOptions { LoadCallback = OnLoaded, ErrorCallback = OnError };
     }
@@ -43,11 +45,18 @@ public sealed class BannerAdvert : IShowableAdvert
     private void OnLoaded()
     {
         Available = true;
+        _retry.Succeeded();
         if (!_hidden)
         {
             Show(null);
         }
     }
 
-    private void OnError(string message) => LoadBanner();
+    private void OnError(string message)
+    {
+        if (!_hidden)
+        {
+            _retry.Failed(message, LoadBanner);
+        }
+    }
 }

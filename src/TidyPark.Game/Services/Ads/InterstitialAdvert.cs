@@ -10,8 +10,8 @@ public sealed class InterstitialAdvert : ShowableAdvert
 {
     public const string InterstitialKey = "Interstitial_Android";
 
-    public InterstitialAdvert(AdvertisingSdk sdk)
-        : base(sdk, InterstitialKey)
+    public InterstitialAdvert(AdvertisingSdk sdk, LoadRetry retry)
+        : base(sdk, InterstitialKey, retry)
     {
     }
 

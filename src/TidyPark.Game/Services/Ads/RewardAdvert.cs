@@ -11,8 +11,8 @@ public sealed class RewardAdvert : ShowableAdvert
 {
     public const string RewardKey = "Rewarded_Android";
 
-    public RewardAdvert(AdvertisingSdk sdk)
-        : base(sdk, RewardKey)
+    public RewardAdvert(AdvertisingSdk sdk, LoadRetry retry)
+        : base(sdk, RewardKey, retry)
     {
     }
 

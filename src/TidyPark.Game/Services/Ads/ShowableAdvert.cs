@@ -3,19 +3,22 @@ using TidyPark.Sdk.Advertising;
 namespace TidyPark.Game.Services.Ads;
 
 /// <summary>
-/// A placement shown by id that reloads after every show and every failure, since a shown placement is used up.
+/// A placement shown by id that reloads after every show and show failure, since a shown placement is used up,
+/// and after a failed load with a growing wait.
 /// What a finished or failed show does with its callback is the placement's own rule.
 /// </summary>
 public abstract class ShowableAdvert : IShowableAdvert, ILoadListener, IShowListener
 {
     private readonly AdvertisingSdk _sdk;
     private readonly string _placementId;
+    private readonly LoadRetry _retry;
     private Action? _callback;
 
-    protected ShowableAdvert(AdvertisingSdk sdk, string placementId)
+    protected ShowableAdvert(AdvertisingSdk sdk, string placementId, LoadRetry retry)
     {
         _sdk = sdk;
         _placementId = placementId;
+        _retry = retry;
     }
 
     public bool Available { get; private set; }
@@ -28,12 +31,16 @@ public abstract class ShowableAdvert : IShowableAdvert, ILoadListener, IShowList
         _sdk.Show(_placementId, this);
     }
 
-    public void OnAdLoaded(string placementId) => Available = true;
+    public void OnAdLoaded(string placementId)
+    {
+        Available = true;
+        _retry.Succeeded();
+    }
 
     public void OnAdFailedToLoad(string placementId, LoadError error, string message)
     {
-        Load();
         Available = false;
+        _retry.Failed(message, Load);
     }
 
     public void OnShowFailure(string placementId, ShowError error, string message)
@@ -54,6 +61,8 @@ public abstract class ShowableAdvert : IShowableAdvert, ILoadListener, IShowList
 
     public void OnShowComplete(string placementId, ShowCompletionState state)
     {
+        // Reloaded after a skipped show as well: a skip uses the placement up just as a watch does, and a
+        // placement left marked available would offer the player an advertisement the network no longer has.
         Load();
         Available = false;
         Action? callback = _callback;

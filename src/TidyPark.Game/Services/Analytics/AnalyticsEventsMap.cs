@@ -9,6 +9,17 @@ public static class AnalyticsEventsMap
         public const string RewardShown = "reward_ad_shown";
     }
 
+    public static class Shop
+    {
+        /// <summary>The currency-for-advertisement window opened with its offer available.</summary>
+        public const string CurrencyForAdOffered = "currency_for_ad_offered";
+
+        /// <summary>It opened with no video loaded or the product sold out for the period.</summary>
+        public const string CurrencyForAdUnavailable = "currency_for_ad_unavailable";
+
+        public const string CurrencyForAdClicked = "currency_for_ad_clicked";
+    }
+
     public static class Levels
     {
         public const string TutorialLevelCompleted = "tutorial_level_completed";

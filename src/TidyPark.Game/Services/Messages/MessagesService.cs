@@ -1,23 +1,25 @@
 using TidyPark.Engine.Logging;
-using TidyPark.Game.Services.Notifications;
+using TidyPark.Game.Identifiers;
+using TidyPark.Game.Services.WindowsProvider;
 using TidyPark.Game.StaticData;
+using TidyPark.Game.UI.Windows;
 
 namespace TidyPark.Game.Services.Messages;
 
-/// <summary>Presents catalogue messages as a line in the notifications, so they never cover the game.</summary>
+/// <summary>Presents catalogue messages in the information window; a message while one is up replaces its text.</summary>
 public sealed class MessagesService : IMessagesService
 {
     private readonly MessagesStaticData _staticData;
-    private readonly INotificationService _notificationService;
+    private readonly IWindowsProviderService _windowsProviderService;
     private readonly ILog _log;
 
     public MessagesService(
         MessagesStaticData staticData,
-        INotificationService notificationService,
+        IWindowsProviderService windowsProviderService,
         ILog log)
     {
         _staticData = staticData;
-        _notificationService = notificationService;
+        _windowsProviderService = windowsProviderService;
         _log = log;
     }
 
@@ -29,6 +31,18 @@ public sealed class MessagesService : IMessagesService
             return;
         }
 
-        _notificationService.Show(null, row.Message);
+        InfoWindow? window = _windowsProviderService.TryShowWindow<InfoWindow>(WindowIdentifiersMap.InfoWindowIdentifier);
+        if (window is null && _windowsProviderService.TryGetOpenedWindow<InfoWindow>(WindowIdentifiersMap.InfoWindowIdentifier, out InfoWindow? open))
+        {
+            window = open;
+        }
+
+        if (window is null)
+        {
+            _log.Warning("The information window could not be opened for the message {0}", messageId);
+            return;
+        }
+
+        window.Init(row.Message);
     }
 }

@@ -38,7 +38,8 @@ public sealed class SaveLoadService : ISaveLoadService
         string text = JsonConvert.SerializeObject(CollectData(), SavedDataJson.Settings);
         _preferences.SetString(Key, text);
 
-        // Handed to the store's writer at once: a pause may be the last thing the game hears before it is killed.
+        // Every save asks the store to write now instead of leaving it to the store's own time: a pause may be the
+        // last thing the game hears before it is killed, and what the player earned must be on disk by then.
         _preferences.Save();
     }
 

@@ -74,6 +74,13 @@ public sealed class WindowsProviderService : IWindowsProviderService
             }
 
             WindowInstance pair = _windowInstancesHistory[i];
+            if (pair.Id != windowId && IsOutsideChains(pair.Id))
+            {
+                // The loading cover is opened over the old scene's windows and must outlive them: closing it
+                // with them and reopening it would announce a close and an open that never happened on screen.
+                continue;
+            }
+
             Close(i);
             if (pair.Id == windowId)
             {
@@ -82,20 +89,6 @@ public sealed class WindowsProviderService : IWindowsProviderService
         }
 
         _eventBusService.Invoke(new WindowClosedSignal(windowId));
-    }
-
-    public bool TryCloseTopPopup()
-    {
-        for (int i = _windowInstancesHistory.Count - 1; i >= 0; i--)
-        {
-            BaseWindow window = _windowInstancesHistory[i].Window;
-            if (window is { IsDestroyed: false } && window.TryCloseByEscape())
-            {
-                return true;
-            }
-        }
-
-        return false;
     }
 
     public void RemoveConcreteWindow(int windowId)
@@ -152,6 +145,9 @@ public sealed class WindowsProviderService : IWindowsProviderService
             _windowInstancesHistory.RemoveAt(at);
         }
     }
+
+    private bool IsOutsideChains(int id) =>
+        _data.WindowPrefabsMap.TryGetValue(id, out WindowData entry) && entry.OutsideChains;
 
     private bool IsWindowAlreadyOpened(int id)
     {

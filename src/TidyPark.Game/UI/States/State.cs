@@ -4,9 +4,9 @@ namespace TidyPark.Game.UI.States;
 public abstract class State<T> : BaseState
 {
     private StateInfo[] _states = [];
-    private Dictionary<string, T>? _stateMap;
+    private Dictionary<int, T>? _stateMap;
 
-    /// <summary>The authored table; names are distinct.</summary>
+    /// <summary>The authored table; names and their hash codes are distinct.</summary>
     public IReadOnlyList<StateInfo> States => _states;
 
     /// <summary>Replaces the table (authoring); the lookup is rebuilt on the next switch.</summary>
@@ -20,7 +20,7 @@ public abstract class State<T> : BaseState
     public bool TryGetState(string stateName, out T state)
     {
         _stateMap ??= BuildMap();
-        if (stateName is not null && _stateMap.TryGetValue(stateName, out state!))
+        if (stateName is not null && _stateMap.TryGetValue(stateName.GetHashCode(), out state!))
         {
             return true;
         }
@@ -30,15 +30,16 @@ public abstract class State<T> : BaseState
         return false;
     }
 
-    // Keyed by the name itself rather than its hash code, so two names can never stand for each other.
-    private Dictionary<string, T> BuildMap()
+    // Keyed by the name's hash code, so a switch compares no strings; two names with one hash code could
+    // stand for each other, so a repeated key is an authoring error the map refuses.
+    private Dictionary<int, T> BuildMap()
     {
-        var map = new Dictionary<string, T>(_states.Length, StringComparer.Ordinal);
+        var map = new Dictionary<int, T>(_states.Length);
         foreach (StateInfo info in _states)
         {
-            if (!map.TryAdd(info.Name, info.State))
+            if (!map.TryAdd(info.Name.GetHashCode(), info.State))
             {
-                Log.Error("State name {0} is repeated on {1}; the first one is used", info.Name, GameObject.Name);
+                throw new InvalidOperationException($"The state name {info.Name} on {GameObject.Name} repeats a name or its hash code; every state of a switcher needs its own.");
             }
         }
 

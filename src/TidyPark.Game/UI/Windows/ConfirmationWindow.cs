@@ -60,18 +60,6 @@ public sealed class ConfirmationWindow : BaseWindow
         }
     }
 
-    /// <summary>Escape answers as the cancel button does; a question without one stays until it is answered.</summary>
-    public override bool TryCloseByEscape()
-    {
-        if (_cancel is not { IsActiveAndEnabled: true })
-        {
-            return false;
-        }
-
-        OnCancelClicked();
-        return true;
-    }
-
     private void OnConfirmClicked() => ConfirmCallback?.Invoke();
 
     private void OnCancelClicked() => CancelCallback?.Invoke();
