@@ -2,6 +2,7 @@ using TidyPark.Content.Boot;
 using TidyPark.Engine.Core;
 using TidyPark.Engine.Scenes;
 using TidyPark.Engine.Storage;
+using TidyPark.Engine.Testing;
 
 namespace TidyPark.Testing;
 
@@ -13,7 +14,7 @@ public sealed class GameHost : HeadlessRuntime
 {
     private bool _ownsFolder;
 
-    private GameHost(string dataFolder, bool ownsFolder, DateTime? startUtc, IReadOnlySet<string>? switches)
+    private GameHost(string dataFolder, bool ownsFolder, DateTime? startUtc, IReadOnlySet<string>? switches, int seed)
         : base(startUtc: startUtc)
     {
         DataFolder = dataFolder;
@@ -24,6 +25,7 @@ public sealed class GameHost : HeadlessRuntime
         Environment = new HostEnvironment(Log, Preferences, dataFolder, SideFiles)
         {
             Switches = switches ?? new HashSet<string>(StringComparer.Ordinal),
+            Seed = seed,
         };
         Assets = GameBootstrap.Start(Runtime, Environment);
     }
@@ -39,19 +41,27 @@ public sealed class GameHost : HeadlessRuntime
     public GameAssets Assets { get; }
 
     /// <summary>
-    /// Boots a first run in a fresh data folder and runs frames until the first location is in place. The tutorial,
-    /// which leads the player by the hand, runs only when <paramref name="tutorial"/> asks for it; other tests play freely.
+    /// Boots a first run in a fresh data folder and runs frames until the first location is in place;
+    /// <paramref name="prepareFolder"/> may put files there first (a damaged save, say). Every run draws from
+    /// <paramref name="seed"/>, so a play test repeats exactly. The tutorial, which leads the player by the hand,
+    /// runs only when <paramref name="tutorial"/> asks for it; other tests play freely.
     /// </summary>
-    public static GameHost Start(IReadOnlySet<string>? switches = null, bool waitForLocation = true, bool tutorial = false)
+    public static GameHost Start(IReadOnlySet<string>? switches = null, bool waitForLocation = true, Action<string>? prepareFolder = null, int seed = 0, bool tutorial = false)
     {
         string folder = Path.Combine(Path.GetTempPath(), "tidypark-play-" + Guid.NewGuid().ToString("N"));
+        if (prepareFolder is not null)
+        {
+            Directory.CreateDirectory(folder);
+            prepareFolder(folder);
+        }
+
         var all = new HashSet<string>(switches ?? new HashSet<string>(), StringComparer.Ordinal);
         if (!tutorial)
         {
             all.Add(GameBootstrap.SkipTutorialSwitch);
         }
 
-        var host = new GameHost(folder, ownsFolder: true, null, all);
+        var host = new GameHost(folder, ownsFolder: true, null, all, seed);
         if (waitForLocation)
         {
             host.WaitForLocation();
@@ -65,7 +75,7 @@ public sealed class GameHost : HeadlessRuntime
     {
         DateTime next = Clock.UtcNow.AddSeconds(secondsLater);
         Shutdown();
-        var host = new GameHost(DataFolder, _ownsFolder, next, Environment.Switches);
+        var host = new GameHost(DataFolder, _ownsFolder, next, Environment.Switches, Environment.Seed);
         _ownsFolder = false;
         if (waitForLocation)
         {

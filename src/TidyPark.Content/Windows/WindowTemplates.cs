@@ -18,6 +18,7 @@ public sealed class WindowTemplates
     public const string InterstitialAttention = "InterstitialAttentionWindow";
     public const string Notifications = "NotificationsWindow";
     public const string Confirmation = "ConfirmationWindow";
+    public const string KeptAsideNotice = "KeptAsideNoticeWindow";
     public const string Info = "InfoWindow";
     public const string NotEnoughResources = "NotEnoughResourcesWindow";
     public const string Shop = "ShopWindow";
@@ -37,6 +38,7 @@ public sealed class WindowTemplates
         [InterstitialAttention] = InterstitialAttentionWindowLayout.Build,
         [Notifications] = NotificationsWindowLayout.Build,
         [Confirmation] = ConfirmationWindowLayout.Build,
+        [KeptAsideNotice] = KeptAsideNoticeWindowLayout.Build,
         [Info] = InfoWindowLayout.Build,
         [NotEnoughResources] = NotEnoughResourcesWindowLayout.Build,
         [Shop] = ShopWindowLayout.Build,
@@ -49,7 +51,7 @@ public sealed class WindowTemplates
 
     // Windows that open over the game, with a whoosh; the overlays and covers open silently. The interstitial
     // countdown opens at boot and stays, so its whoosh comes with each countdown instead.
-    private static readonly HashSet<string> PopUps = new(StringComparer.Ordinal) { LevelComplete, Confirmation, Info, NotEnoughResources, Shop, CurrencyForAd, Settings, QuestsLog, Building };
+    private static readonly HashSet<string> PopUps = new(StringComparer.Ordinal) { LevelComplete, Confirmation, Info, NotEnoughResources, Shop, CurrencyForAd, Settings, QuestsLog, Building, KeptAsideNotice };
 
     private readonly Dictionary<string, ITemplate> _templates = new(StringComparer.Ordinal);
 

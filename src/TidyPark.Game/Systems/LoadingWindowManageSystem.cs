@@ -74,6 +74,7 @@ public sealed class LoadingWindowManageSystem : IInitService, IDisposable
         if (switchCount == _switchCount)
         {
             _windowsProviderService.RemoveConcreteWindow(WindowIdentifiersMap.LoadingWindowIdentifier);
+            _log.Info("The loading cover is gone.");
         }
     }
 }

@@ -11,8 +11,11 @@ public sealed class SystemsInstaller : IInstaller
         builder.BindType<CheatActivationSystem>();
         builder.BindType<LoadingWindowManageSystem>();
         builder.BindType<ShowInterstitialSystem>();
+        builder.BindType<PopUpCloseSystem>();
+        builder.BindType<KeptAsideNoticeSystem>();
         builder.BindType<AmbientControlSystem>();
         builder.BindType<SortingObjectDragSystem>();
+        builder.BindType<SortingKeyboardSystem>();
         builder.BindType<CameraMoveSystem>();
         builder.BindType<CameraRestorePositionSystem>();
         builder.BindType<CleaningLaunchSystem>();
