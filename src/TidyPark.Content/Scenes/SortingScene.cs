@@ -30,6 +30,11 @@ public static class SortingScene
     /// <summary>Inner size of the cabinet the level's shelves fit into, in metres.</summary>
     public static readonly Vector2 CabinetInside = new(4.6f, 6.6f);
 
+    /// <summary>Height of the cabinet's top above its centre, where the spare shelf of a rescue stands.</summary>
+    public static readonly float CabinetTop = (CabinetInside.Y * 0.5f) + 0.05f + (CabinetBoard * 0.7f);
+
+    private const float CabinetBoard = 0.22f;
+
     public static void Build(SceneBuildContext build, SceneEntry entry, ContainerIdentifier levelContainer, ContainerIdentifier? itemsContainer = null)
     {
         SceneContext.Build(build, context =>
