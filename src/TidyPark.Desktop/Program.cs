@@ -27,6 +27,7 @@ public static class Program
             return 0;
         }
 
-        return new DesktopHost(options, GameComposition.Compose).Run();
+        var game = new GameComposition();
+        return new DesktopHost(options, game.Prepare, game.Compose).Run();
     }
 }

@@ -2,6 +2,7 @@ using TidyPark.Content.Boot;
 using TidyPark.Engine.Core;
 using TidyPark.Engine.Scenes;
 using TidyPark.Engine.Storage;
+using TidyPark.Engine.Testing;
 
 namespace TidyPark.Testing;
 

@@ -1,3 +1,4 @@
+using TidyPark.Content.Audio;
 using TidyPark.Content.Icons;
 using TidyPark.Content.Loading;
 using TidyPark.Content.Model;
@@ -6,16 +7,19 @@ using TidyPark.Content.Scenes;
 using TidyPark.Content.Windows;
 using TidyPark.Engine.Core;
 using TidyPark.Engine.Injection;
+using TidyPark.Engine.Logging;
 using TidyPark.Engine.Randomness;
 using TidyPark.Engine.Rendering;
 using TidyPark.Engine.Runtime;
 using TidyPark.Engine.Scenes;
 using TidyPark.Game.Gameplay.Sorting;
-using TidyPark.Game.Identifiers.ConcreteIdentifiers;
 using TidyPark.Game.Identifiers;
+using TidyPark.Game.Identifiers.ConcreteIdentifiers;
 using TidyPark.Game.Infrastructure.Installers;
 using TidyPark.Game.Infrastructure;
+using TidyPark.Game.Services.WindowsProvider;
 using TidyPark.Game.StaticData;
+using TidyPark.Game.UI.Windows;
 
 namespace TidyPark.Content.Boot;
 
@@ -44,10 +48,29 @@ public static class GameBootstrap
     /// </summary>
     public static GameAssets Start(GameRuntime runtime, HostEnvironment environment)
     {
+        ArgumentNullException.ThrowIfNull(environment);
+        return Start(runtime, environment, Prepare(environment.Content, environment.Log));
+    }
+
+    /// <summary>
+    /// Reads and checks the data files of <paramref name="source"/> and makes the run's assets, and starts making
+    /// the sounds on a worker thread. It needs no runtime, so a host may run it on a thread of its own while its
+    /// window opens. Broken content throws <see cref="ContentException"/>.
+    /// </summary>
+    public static GameAssets Prepare(IContentSource source, ILog log)
+    {
+        GameContent content = ContentLoader.Load(source, Names);
+        SoundLibrary.PrepareInBackground(log);
+        return new GameAssets(content);
+    }
+
+    /// <summary>Starts the game on <paramref name="runtime"/> with assets made by <see cref="Prepare"/> from <paramref name="environment"/>'s content.</summary>
+    public static GameAssets Start(GameRuntime runtime, HostEnvironment environment, GameAssets assets)
+    {
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(environment);
-        GameContent content = ContentLoader.Load(environment.Content, Names);
-        var assets = new GameAssets(content);
+        ArgumentNullException.ThrowIfNull(assets);
+        GameContent content = assets.Content;
         runtime.Application.Version = ApplicationInfo.VersionOf(typeof(EntryPoint).Assembly);
 
         runtime.Scenes.Register(BootScene, build => BuildBoot(build, runtime, environment, assets));
@@ -69,6 +92,18 @@ public static class GameBootstrap
             content.Visuals.Count);
         runtime.Scenes.LoadSceneAsync(BootScene);
         return assets;
+    }
+
+    /// <summary>Whether the player can act: a location is in place and no loading cover hides it.</summary>
+    public static bool IsInteractive(GameRuntime runtime)
+    {
+        SceneManager scenes = runtime.Scenes;
+        if (scenes.IsLoading || scenes.ActiveScene is not { IsLive: true } scene || scene.Name == BootScene || scenes.ProjectContainer is not { } container)
+        {
+            return false;
+        }
+
+        return !container.Resolve<IWindowsProviderService>().TryGetOpenedWindow<LoadingWindow>(WindowIdentifiersMap.LoadingWindowIdentifier, out _);
     }
 
     private static void BuildBoot(SceneBuildContext build, GameRuntime runtime, HostEnvironment environment, GameAssets assets)

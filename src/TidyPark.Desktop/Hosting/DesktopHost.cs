@@ -23,14 +23,19 @@ public sealed class DesktopHost
     public const string WindowFailedMessage = "no window: the window or its OpenGL context could not be created; run under a desktop session or xvfb-run";
 
     private readonly HostOptions _options;
+    private readonly Action<ILog> _prepare;
     private readonly Action<GameRuntime, HostServices> _compose;
     private AdvertisementOverlay? _advertising;
+    private BootTimeline? _boot;
+    private Func<bool> _isInteractive = () => true;
     private string? _sceneFailure;
     private int _appliedFrameRate;
 
-    public DesktopHost(HostOptions options, Action<GameRuntime, HostServices> compose)
+    /// <summary><paramref name="prepare"/> runs before the window opens and may start work on other threads; <paramref name="compose"/> starts the game.</summary>
+    public DesktopHost(HostOptions options, Action<ILog> prepare, Action<GameRuntime, HostServices> compose)
     {
         _options = options;
+        _prepare = prepare;
         _compose = compose;
     }
 
@@ -54,10 +59,12 @@ public sealed class DesktopHost
             ResetSave(preferencesPath, log);
         }
 
+        _boot = new BootTimeline(clock);
         var sideFiles = new SideFiles(_options.DataDirectory, clock, log);
         using var preferences = new FilePreferenceStore(preferencesPath, sideFiles, log);
         using var shutdown = new ShutdownSignal();
 
+        _prepare(log);
         string placementPath = Path.Combine(_options.DataDirectory, WindowPlacement.FileName);
         WindowPlacement? remembered = WindowPlacement.Load(placementPath);
         (int width, int height) = WindowPlacement.AtLeastMinimum(
@@ -71,6 +78,7 @@ public sealed class DesktopHost
             return 1;
         }
 
+        _boot.Mark("window open");
         log.Info("Graphics: {0}; {1}: {2}.", rendererName ?? "the renderer could not be named", multisampling, multisampling.Reason);
         log.Info(_options.FrameRate == 0 ? "Frames are not capped (--fps 0)." : "Frames are capped at {0} a second.", _options.FrameRate);
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -94,7 +102,10 @@ public sealed class DesktopHost
         try
         {
             runtime.Scenes.LoadFailed += (scene, e) => _sceneFailure ??= scene;
-            _compose(runtime, new HostServices(_options, log, preferences, sideFiles) { Advertising = _advertising });
+            var services = new HostServices(_options, log, preferences, sideFiles) { Advertising = _advertising };
+            _compose(runtime, services);
+            _isInteractive = services.IsInteractive;
+            _boot.Mark("game composed");
             log.Info("TidyPark started: data in {0}.", _options.DataDirectory);
             Loop(runtime, renderer, audio, input, frameTimer, shutdown, conventions);
             if (_sceneFailure is { } scene)
@@ -131,6 +142,7 @@ public sealed class DesktopHost
     {
         var focus = new WindowFocus();
         int frames = 0;
+        bool interactive = false;
         while (true)
         {
             // A quit asked for during the last frame still gets this one drawn, so --screenshot sees the final picture.
@@ -166,8 +178,11 @@ public sealed class DesktopHost
             renderer.Draw(runtime);
             _advertising?.Draw();
             frames++;
+            bool ready = !interactive && _isInteractive();
+            interactive |= ready;
             bool counted = _options.Frames is { } limit && frames >= limit;
-            bool last = counted || closing || quitting || _sceneFailure is not null;
+            bool readyToStop = ready && _options.UntilReady;
+            bool last = counted || readyToStop || closing || quitting || _sceneFailure is not null;
             timer.DrawSubmitted();
             if (last && _options.ScreenshotPath is { } shot)
             {
@@ -178,9 +193,21 @@ public sealed class DesktopHost
 
             Raylib.EndDrawing();
             timer.EndFrame();
+            if (frames == 1)
+            {
+                _boot?.Mark("first frame");
+            }
+
+            if (ready && _boot is not null)
+            {
+                _boot.Mark($"first interactive frame (frame {frames})");
+                runtime.Log.Info("{0}", _boot.Summary());
+            }
+
             if (last)
             {
                 runtime.Log.Info(
+                    readyToStop ? "Stopping after {0} frames: the game is ready (--until-ready)." :
                     counted ? "Stopping after {0} frames (--frames)." : quitting ? "Stopping after {0} frames: asked to quit (Ctrl+C or SIGTERM)." : "Stopping after {0} frames: the window was closed.",
                     frames);
                 return;

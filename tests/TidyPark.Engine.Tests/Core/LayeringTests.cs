@@ -26,6 +26,16 @@ public sealed class LayeringTests
         Assert.Empty(offenders);
     }
 
+    [Fact]
+    public void The_engine_tests_and_their_headless_runtime_see_only_the_engine()
+    {
+        foreach (Assembly assembly in new[] { typeof(LayeringTests).Assembly, typeof(Testing.HeadlessRuntime).Assembly })
+        {
+            string[] ours = assembly.GetReferencedAssemblies().Select(a => a.Name!).Where(n => n.StartsWith("TidyPark", StringComparison.Ordinal)).ToArray();
+            Assert.All(ours, name => Assert.StartsWith("TidyPark.Engine", name));
+        }
+    }
+
     private static IEnumerable<(string Where, Type Used)> Signatures(Type type)
     {
         if (type.BaseType is { } baseType)

@@ -7,7 +7,7 @@ using TidyPark.Engine.Runtime;
 using TidyPark.Engine.Timing;
 using TidyPark.Engine.UI;
 
-namespace TidyPark.Testing;
+namespace TidyPark.Engine.Testing;
 
 /// <summary>
 /// A runtime on a manual clock that a test drives like a player: frames, time, and pointer input through the same
