@@ -1,7 +1,7 @@
 using System.Numerics;
 using TidyPark.Engine.Cameras;
 using TidyPark.Engine.Core;
-using TidyPark.Engine.Runtime;
+using TidyPark.Engine.Rendering;
 using TidyPark.Engine.UI;
 
 namespace TidyPark.Content.Components;
