@@ -1,6 +1,7 @@
 using System.Numerics;
 using TidyPark.Content.Components;
 using TidyPark.Content.Model;
+using TidyPark.Content.Sorting;
 using TidyPark.Content.Style;
 using TidyPark.Engine.Cameras;
 using TidyPark.Engine.Core;
@@ -40,6 +41,14 @@ public static class SortingScene
     /// <summary>Canvas units of the sorting overlay above the board: the margin, the top bar and the hint.</summary>
     public const float InterfaceTop = UiMetrics.Margin + UiMetrics.TopBarHeight + 28 + 84 + 20;
 
+    /// <summary>Height of the cabinet's top above its centre, where the spare shelf of a rescue stands.</summary>
+    public static readonly float CabinetTop = (CabinetInside.Y * 0.5f) + 0.05f + (CabinetBoard * 0.7f);
+
+    /// <summary>How far the spare shelf and its item reach above the cabinet's top.</summary>
+    public const float SpareShelfHeight = 1.4f;
+
+    private const float CabinetBoard = 0.22f;
+
     public static void Build(SceneBuildContext build, SceneEntry entry, ContainerIdentifier levelContainer, ContainerIdentifier? itemsContainer = null)
     {
         SceneContext.Build(build, context =>
@@ -73,7 +82,8 @@ public static class SortingScene
             GameObject camera = context.CreateRoot("Main Camera");
             Camera view = SceneObjects.Camera(camera, 38f, new Vector3(0, 0.3f, 17f), -Vector3.UnitZ);
             camera.AddComponent<CameraRegistrar>().Configure(view);
-            camera.AddComponent<CabinetFraming>().Configure(view, CabinetMin, CabinetMax, CabinetDepthCentre + 0.55f, InterfaceTop, UiMetrics.BottomClearance);
+            camera.AddComponent<CabinetFraming>().Configure(
+                view, CabinetMin, CabinetMax, CabinetDepthCentre + 0.55f, InterfaceTop, UiMetrics.BottomClearance, level.Transform, SortingBoardTemplates.SpareShelfName, CabinetTop + SpareShelfHeight);
         }, new InGameInstaller());
     }
 
