@@ -52,6 +52,21 @@ public sealed class BuildingPlayTests
         game.Press(game.ScreenPointOf(camp));
         BuildingWindow window = game.Require<BuildingWindow>();
         Assert.Equal(Price(game, Camp).ToString(System.Globalization.CultureInfo.InvariantCulture), window.PriceLabel!.Text);
+        game.Release(game.ScreenPointOf(camp));
+
+        // Closed by its button or by Escape, the window opens again on the next press.
+        game.Advance(0.5);
+        game.Tap(window.CloseButton!);
+        game.Frame();
+        Assert.Null(game.Find<BuildingWindow>());
+        game.Press(game.ScreenPointOf(camp));
+        Assert.NotNull(game.Find<BuildingWindow>());
+        game.Release(game.ScreenPointOf(camp));
+        game.Advance(0.5);
+        game.Events.Cancel();
+        game.Frames(2);
+        Assert.Null(game.Find<BuildingWindow>());
+        Assert.True(camp.GameObject.ActiveSelf);
     }
 
     [Fact]
