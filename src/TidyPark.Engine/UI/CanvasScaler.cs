@@ -1,6 +1,6 @@
 using System.Numerics;
 using TidyPark.Engine.Core;
-using TidyPark.Engine.Runtime;
+using TidyPark.Engine.Rendering;
 
 namespace TidyPark.Engine.UI;
 
@@ -26,7 +26,7 @@ public sealed class CanvasScaler : Component
     {
         get
         {
-            var screen = GameObject.LiveRuntime()?.Screen;
+            var screen = GameObject.LiveSubsystem<Screen>();
             return screen is null ? 1f : Compute(screen.Width, screen.Height);
         }
     }

@@ -1,6 +1,6 @@
 using System.Numerics;
 using TidyPark.Engine.Core;
-using TidyPark.Engine.Runtime;
+using TidyPark.Engine.Rendering;
 
 namespace TidyPark.Engine.UI;
 
@@ -154,7 +154,7 @@ public sealed class RectTransform : Component
             return canvas.RootSpace();
         }
 
-        var screen = GameObject.LiveRuntime()?.Screen;
+        var screen = GameObject.LiveSubsystem<Screen>();
         var screenSpace = new UiSpace(new UiRect(0, 0, screen?.Width ?? 0, screen?.Height ?? 0), Vector2.Zero, Vector2.One);
         return screenSpace.Child(this);
     }
