@@ -56,7 +56,7 @@ public sealed class GameAssets
         Heaps = new GarbageHeaps(Ui.Kit);
         SortingItems = new SortingItemTemplates(content.Sorting.ClearEffect);
         var itemsContainer = content.Identifiers.Named<ContainerIdentifier>(nameof(ContainerIdentifiersMap.SortingObjectsContainerIdentifier));
-        SortingBoards = new SortingBoardTemplates(SortingItems, itemsContainer, SortingScene.CabinetInside, SortingScene.CabinetDepthCentre);
+        SortingBoards = new SortingBoardTemplates(SortingItems, itemsContainer, SortingScene.CabinetInside, SortingScene.CabinetDepthCentre, SortingScene.CabinetTop);
         Levels = SortingBoards.CreateLevelInfo(content.Sorting);
         Sorting = new SortingStaticData(Audio.Put, Audio.ShelfClear);
     }

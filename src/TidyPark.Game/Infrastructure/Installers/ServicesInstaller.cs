@@ -57,6 +57,8 @@ public sealed class ServicesInstaller : IInstaller
         BindService<TutorialService>(builder);
         BindService<CameraService>(builder);
         BindService<SortingService>(builder);
+        BindService<SortingHandService>(builder);
+        BindService<StuckRescueService>(builder);
         BindService<LevelManageService>(builder);
         BindService<OwedLevelService>(builder);
         BindService<CleaningService>(builder);
