@@ -134,6 +134,13 @@ public class HeadlessRuntime : IDisposable
         Release(to);
     }
 
+    /// <summary>Presses a key as a player would, then runs a frame.</summary>
+    public void PressKey(Key key, bool control = false)
+    {
+        Events.KeyDown(key, control);
+        Frame();
+    }
+
     public void Tap(RectTransform widget) => Tap(widget.ScreenCenter);
 
     public void Tap(Component widget) => Tap(ScreenPointOf(widget));

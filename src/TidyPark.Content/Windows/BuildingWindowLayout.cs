@@ -16,7 +16,7 @@ public static class BuildingWindowLayout
     public const string Picture = "Picture";
     public const string Price = "Price";
     public const string Buy = "Buy";
-    public const string Close = "Close";
+    public const string WindowName = "BuildingWindowIdentifier";
     public const string Title = "Build something new here?";
 
     private const float CardWidth = 860;
@@ -50,13 +50,11 @@ public static class BuildingWindowLayout
         Button buy = ui.Button(card, Buy, "Build", Palette.Accent);
         buy.RectTransform.SetAnchored(new Vector2(0.5f, 1), new Vector2(0, -60), new Vector2(600, 150), new Vector2(0.5f, 1));
 
-        GameObject closeNode = ui.Node(card, Close);
-        closeNode.GetOrAddRectTransform().SetAnchored(new Vector2(1, 0), new Vector2(-30, 30), new Vector2(110), new Vector2(1, 0));
-        closeNode.AddComponent(new Image { Sprite = ui.Kit.Circle, Color = Palette.TextMuted });
-        Button close = closeNode.AddComponent<Button>();
-        ui.Label(closeNode, "Cross", "X", UiMetrics.HeadingSize * 0.8f, Palette.TextLight, FontStyle.Bold);
+        Button close = WindowButtons.Close(kit, card, WindowName);
 
-        root.AddComponent<BuildingWindow>().Configure(picture, price, buy);
+        BuildingWindow window = root.AddComponent<BuildingWindow>();
+        window.Configure(picture, price, buy);
+        window.CloseButton = close;
         return root;
     }
 }

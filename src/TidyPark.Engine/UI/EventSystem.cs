@@ -7,7 +7,7 @@ namespace TidyPark.Engine.UI;
 /// <summary>
 /// Routes the one pointer and the keyboard to the UI. The host (or a test) queues input with
 /// <see cref="PointerDown"/>, <see cref="PointerMove"/>, <see cref="PointerUp"/>, <see cref="TypeText"/>,
-/// <see cref="Backspace"/> and <see cref="Submit"/>; the queue is worked through in order once a frame, after
+/// <see cref="Backspace"/>, <see cref="Submit"/> and <see cref="KeyDown"/>; the queue is worked through in order once a frame, after
 /// scene loads and before first-frame calls. A press goes to the topmost raycast target under the pointer
 /// (<see cref="UiRegistry.Raycast"/>) and bubbles up to the first enabled handler of each kind; the up, drag and
 /// end-drag events of that press go to those same handlers wherever the pointer is by then. A move of
@@ -50,8 +50,15 @@ public sealed class EventSystem
         Text,
         Backspace,
         Submit,
+        Key,
         Cancel,
     }
+
+    /// <summary>
+    /// A key went down, in the order it came among the pointer events. Not raised while an input field has the
+    /// keyboard: typing into a field is not playing.
+    /// </summary>
+    public event Action<KeyPress>? KeyPressed;
 
     /// <summary>
     /// The player asked to back out (Escape on a keyboard, the back button of a phone); raised while the queue is
@@ -99,6 +106,9 @@ public sealed class EventSystem
     public int PendingCount => _queue.Count;
 
     public void PointerDown(Vector2 screenPosition) => _queue.Enqueue(new QueuedInput(InputKind.Down, screenPosition, null));
+
+    /// <summary>A key went down (or repeats); see <see cref="KeyPressed"/>.</summary>
+    public void KeyDown(Key key, bool control = false) => _queue.Enqueue(new QueuedInput(InputKind.Key, default, null, new KeyPress(key, control)));
 
     public void PointerMove(Vector2 screenPosition) => _queue.Enqueue(new QueuedInput(InputKind.Move, screenPosition, null));
 
@@ -180,6 +190,13 @@ public sealed class EventSystem
                     break;
                 case InputKind.Submit:
                     SetFocus(null);
+                    break;
+                case InputKind.Key:
+                    if (FocusedInputField is null)
+                    {
+                        RaiseKey(input.Key);
+                    }
+
                     break;
                 case InputKind.Cancel:
                     RaiseCancelled();
@@ -387,6 +404,18 @@ public sealed class EventSystem
         }
     }
 
+    private void RaiseKey(KeyPress press)
+    {
+        try
+        {
+            KeyPressed?.Invoke(press);
+        }
+        catch (Exception e)
+        {
+            _log.Error("{0}", e);
+        }
+    }
+
     private void Guard(InputField field, Action<InputField> action)
     {
         try
@@ -411,5 +440,5 @@ public sealed class EventSystem
         }
     }
 
-    private readonly record struct QueuedInput(InputKind Kind, Vector2 Position, string? Text);
+    private readonly record struct QueuedInput(InputKind Kind, Vector2 Position, string? Text, KeyPress Key = default);
 }

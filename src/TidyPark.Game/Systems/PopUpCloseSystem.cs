@@ -2,6 +2,7 @@ using TidyPark.Engine.Logging;
 using TidyPark.Engine.UI;
 using TidyPark.Game.Identifiers;
 using TidyPark.Game.Services;
+using TidyPark.Game.Services.Sorting;
 using TidyPark.Game.Services.WindowsProvider;
 using TidyPark.Game.UI.Elements;
 using TidyPark.Game.UI.Windows;
@@ -9,19 +10,22 @@ using TidyPark.Game.UI.Windows;
 namespace TidyPark.Game.Systems;
 
 /// <summary>
-/// Backing out (Escape): presses the close button of the topmost open window that has one, as a click would;
-/// with none, or while the loading cover is up, nothing happens.
+/// Backing out (Escape): an item lifted on the sorting board goes back to its slot; otherwise the close button of
+/// the topmost open window that has one is pressed, as a click would; with none, or while the loading cover is
+/// up, nothing happens.
 /// </summary>
 public sealed class PopUpCloseSystem : IInitService, IDisposable
 {
     private readonly EventSystem _eventSystem;
     private readonly IWindowsProviderService _windowsProviderService;
+    private readonly ISortingHandService _hand;
     private readonly ILog _log;
 
-    public PopUpCloseSystem(EventSystem eventSystem, IWindowsProviderService windowsProviderService, ILog log)
+    public PopUpCloseSystem(EventSystem eventSystem, IWindowsProviderService windowsProviderService, ISortingHandService hand, ILog log)
     {
         _eventSystem = eventSystem;
         _windowsProviderService = windowsProviderService;
+        _hand = hand;
         _log = log;
     }
 
@@ -81,6 +85,12 @@ public sealed class PopUpCloseSystem : IInitService, IDisposable
 
     private void OnCancelled()
     {
+        if (_hand.Held is not null)
+        {
+            _hand.PutBack();
+            return;
+        }
+
         if (TopClosable() is not { } window || CloseButtonOf(window) is not { } close)
         {
             _log.Info("Escape: no pop-up to close.");

@@ -94,7 +94,7 @@ public sealed class BrokenContentTests
         { "config.json", "false", "\"no\"", "config.json", "the top level", "'enableCheats' must be true or false" },
         { "prices.json", "\"item\": \"Bench\"", "\"item\": \"Gazebo\"", "prices.json", "prices[0]", "'item' names the unknown identifier \"Gazebo\"" },
         { "prices.json", "\"item\": \"Table\"", "\"item\": \"Bench\"", "prices.json", "prices[1] \"Bench\"", "duplicate id: \"Bench\" is already listed at prices[0]" },
-        { "prices.json", "\"price\": 70", "\"price\": -1", "prices.json", "\"House\"", "'price' must not be negative, not -1" },
+        { "prices.json", "\"price\": 90", "\"price\": -1", "prices.json", "\"House\"", "'price' must not be negative, not -1" },
         { "buildings.json", "\"building\": \"Table\"", "\"building\": \"Gazebo\"", "buildings.json", "points[1] \"a0013289-6eee-4282-8f61-76bb4cb6c3dc\"", "'building' names the unknown identifier \"Gazebo\"" },
         { "buildings.json", "\"building\": \"Table\"", "\"building\": \"Bench\"", "buildings.json", "points[1]", "duplicate id: \"Bench\" is already listed at points[0]" },
         {

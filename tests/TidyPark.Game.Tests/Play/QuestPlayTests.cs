@@ -64,6 +64,43 @@ public sealed class QuestPlayTests
     }
 
     [Fact]
+    public void A_building_bought_before_its_quest_comes_up_completes_that_quest_at_its_launch_and_the_line_moves_on()
+    {
+        using GameHost game = GameHost.Start();
+        game.Resolve<Services.Ads.IAdvertisementService>().Mute();
+        var player = new ParkPlayer(game);
+        player.Clean(player.Blockers(BuildingIdentifiersMap.Table).Single());
+        player.Clean(player.Blockers(BuildingIdentifiersMap.Bench).Single());
+        Assert.Equal(BuildBenchQuestIdentifier, game.Resolve<IQuestService>().ActiveQuestId);
+
+        player.Buy(BuildingIdentifiersMap.Table);
+        Assert.Equal(BuildBenchQuestIdentifier, game.Resolve<IQuestService>().ActiveQuestId);
+        Assert.True(game.Resolve<ItemsPriceStaticData>().TryGetPriceData(BuildingIdentifiersMap.Bench, out PriceData? bench));
+        int paid = player.Coins - bench.Price;
+        Record(game);
+        int from = game.LogSink.Entries.Count;
+        player.Buy(BuildingIdentifiersMap.Bench);
+
+        Assert.Equal(
+        [
+            Journal + $"coins {paid}",
+            "Send event quest_buildbenchquestidentifier_completed",
+            Journal + "completed A place to rest 1/1",
+            Journal + $"coins {paid + 10}",
+            Journal + "launched Picnic time 1/1",
+            "Send event quest_buildtablequestidentifier_completed",
+            Journal + "completed Picnic time 1/1",
+            Journal + $"coins {paid + 20}",
+            Journal + "launched Camping out 0/1",
+        ],
+        JournalAndQuestEvents(game, from));
+        QuestProgressData saved = game.Resolve<QuestDataProvider>().Data;
+        Assert.Equal([CleanGarbageHeapQuestIdentifier, BuildBenchQuestIdentifier, BuildTableQuestIdentifier], saved.CompletedID);
+        Assert.Equal(3, saved.CurrentQuestIndex);
+        Assert.Equal(BuildCampQuestIdentifier, saved.Active!.Id);
+    }
+
+    [Fact]
     public void The_quest_log_lists_the_active_quest_and_the_done_ones_and_a_pressed_row_opens_its_details_until_closed()
     {
         using GameHost game = GameHost.Start();
@@ -183,8 +220,8 @@ public sealed class QuestPlayTests
         storage.Updated += id => game.Log.Info(Journal + "coins " + storage.GetAmount(CurrencyIdentifiersMap.SoftCurrencyIdentifier));
     }
 
-    private static List<string> JournalAndQuestEvents(GameHost game) =>
-        game.LogSink.Entries.Select(e => e.Message).Where(m => m.StartsWith(Journal, StringComparison.Ordinal) || m.StartsWith("Send event quest_", StringComparison.Ordinal)).ToList();
+    private static List<string> JournalAndQuestEvents(GameHost game, int from = 0) =>
+        game.LogSink.Entries.Skip(from).Select(e => e.Message).Where(m => m.StartsWith(Journal, StringComparison.Ordinal) || m.StartsWith("Send event quest_", StringComparison.Ordinal)).ToList();
 
     private static List<string> QuestEvents(GameHost game) =>
         game.LogSink.Entries.Select(e => e.Message).Where(m => m.StartsWith("Send event quest_", StringComparison.Ordinal)).ToList();

@@ -18,10 +18,10 @@ namespace TidyPark.Content.Scenes.Buildings;
 /// </summary>
 public static class BuildingTemplates
 {
-    private const int Puffs = 9;
+    private const int Puffs = 12;
     private const float GrowSeconds = 0.55f;
 
-    private static readonly Color DustColor = Color.FromHex("#EADFC8");
+    private static readonly Color DustColor = Color.FromHex("#F4EEE2");
     private static readonly Color SparkleColor = Color.FromHex("#FFE36B");
 
     public static PrefabData[] Create(BuildingsContent buildings, BuildingModels models)
@@ -67,7 +67,7 @@ public static class BuildingTemplates
     {
         var dust = new GameObject("Dust");
         dust.Transform.SetParent(parent);
-        var puffMaterial = new Material(DustColor, "Dust") { UseVertexColors = false };
+        var puffMaterial = new Material(DustColor, "Dust") { UseVertexColors = false, Unlit = true };
         var sparkleMaterial = new Material(SparkleColor, "Sparkle") { UseVertexColors = false, Unlit = true };
         var puffs = new Transform[Puffs];
         var targets = new Vector3[Puffs];
@@ -76,7 +76,7 @@ public static class BuildingTemplates
         {
             float angle = MathF.Tau * i / Puffs;
             bool sparkle = i % 3 == 2;
-            Mesh mesh = sparkle ? MeshFactory.Sphere(0.12f, 0) : MeshFactory.Sphere(0.45f, 1);
+            Mesh mesh = sparkle ? MeshFactory.Sphere(0.17f, 0) : MeshFactory.Sphere(0.42f + (0.08f * (i % 2)), 1);
             GameObject puff = SceneObjects.Drawn(dust.Transform, sparkle ? "Sparkle" : "Puff", mesh, sparkle ? sparkleMaterial : puffMaterial);
             puff.GetComponent<MeshRenderer>()!.CastShadow = false;
             puffs[i] = puff.Transform;

@@ -25,6 +25,7 @@ using TidyPark.Game.Services.Shop;
 using TidyPark.Game.Services.Sorting;
 using TidyPark.Game.Services.Storage;
 using TidyPark.Game.Services.Tutorial;
+using TidyPark.Game.Services.TutorialButtons;
 using TidyPark.Game.Services.VisualDataService;
 using TidyPark.Game.Services.WindowsProvider;
 
@@ -55,8 +56,11 @@ public sealed class ServicesInstaller : IInstaller
         BindService<RewardService>(builder);
         BindService<GameInfoService>(builder);
         BindService<TutorialService>(builder);
+        BindService<TutorialButtonsService>(builder);
         BindService<CameraService>(builder);
         BindService<SortingService>(builder);
+        BindService<SortingHandService>(builder);
+        BindService<StuckRescueService>(builder);
         BindService<LevelManageService>(builder);
         BindService<OwedLevelService>(builder);
         BindService<CleaningService>(builder);

@@ -15,6 +15,7 @@ public sealed class SystemsInstaller : IInstaller
         builder.BindType<KeptAsideNoticeSystem>();
         builder.BindType<AmbientControlSystem>();
         builder.BindType<SortingObjectDragSystem>();
+        builder.BindType<SortingKeyboardSystem>();
         builder.BindType<CameraMoveSystem>();
         builder.BindType<CameraRestorePositionSystem>();
         builder.BindType<CleaningLaunchSystem>();
