@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using TidyPark.Content.Boot;
 using TidyPark.Engine.Storage;
+using TidyPark.Engine.Testing;
 using TidyPark.Testing;
 
 namespace TidyPark.Benchmarks;

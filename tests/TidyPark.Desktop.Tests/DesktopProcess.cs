@@ -12,7 +12,10 @@ public static class DesktopProcess
         typeof(DesktopProcess).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
             .First(a => a.Key == "DesktopDll").Value!;
 
-    public static (int ExitCode, string Output) Run(params string[] args)
+    public static (int ExitCode, string Output) Run(params string[] args) => Run(new Dictionary<string, string?>(), args);
+
+    /// <summary>Runs it with some environment variables changed; a null value removes the variable.</summary>
+    public static (int ExitCode, string Output) Run(IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
         Assert.True(File.Exists(DllPath), $"The desktop host is not built at {DllPath}.");
         var start = new ProcessStartInfo("dotnet")
@@ -25,6 +28,18 @@ public static class DesktopProcess
         foreach (string arg in args)
         {
             start.ArgumentList.Add(arg);
+        }
+
+        foreach ((string name, string? value) in environment)
+        {
+            if (value is null)
+            {
+                start.Environment.Remove(name);
+            }
+            else
+            {
+                start.Environment[name] = value;
+            }
         }
 
         var stdout = new System.Text.StringBuilder();

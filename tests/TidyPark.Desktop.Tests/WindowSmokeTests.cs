@@ -19,7 +19,7 @@ public sealed class WindowSmokeTests : IDisposable
     {
         string shot = Path.Combine(_dataDir, "shot.png");
 
-        (int exitCode, string output) = DesktopProcess.Run("--frames", "150", "--screenshot", shot, "--data-dir", _dataDir);
+        (int exitCode, string output) = DesktopProcess.Run("--frames", "150", "--screenshot", shot, "--data-dir", _dataDir, "--skip-tutorial");
 
         Assert.True(exitCode == 0, $"Exit code {exitCode}. Output:\n{output}");
         PngImage image = PngImage.Load(shot);
@@ -58,7 +58,7 @@ public sealed class WindowSmokeTests : IDisposable
         (int exitCode, string output) = DesktopProcess.Run("--help");
 
         Assert.Equal(0, exitCode);
-        foreach (string option in new[] { "--data-dir", "--reset-save", "--frames", "--screenshot", "--fps", "--msaa" })
+        foreach (string option in new[] { "--data-dir", "--reset-save", "--frames", "--screenshot", "--seed", "--fps", "--msaa" })
         {
             Assert.Contains(option, output);
         }
@@ -74,6 +74,8 @@ public sealed class WindowSmokeTests : IDisposable
     [InlineData("--fps", "fast")]
     [InlineData("--msaa", "2")]
     [InlineData("--msaa")]
+    [InlineData("--seed", "lucky")]
+    [InlineData("--seed")]
     public void A_bad_command_line_exits_with_code_2_and_says_why(params string[] args)
     {
         (int exitCode, string output) = DesktopProcess.Run(args);

@@ -1,26 +1,14 @@
 using TidyPark.Engine.Core;
-using TidyPark.Engine.Logging;
-using TidyPark.Engine.Runtime;
-using TidyPark.Engine.Timing;
+using TidyPark.Engine.Scenes;
+using TidyPark.Engine.Testing;
 
 namespace TidyPark.Engine.Tests;
 
-/// <summary>A bare runtime on a manual clock with one scene whose content each test builds.</summary>
-internal sealed class EngineFixture : IDisposable
+/// <summary>The headless runtime with one scene whose content each test builds, stepped by any length of frame.</summary>
+internal sealed class EngineFixture : HeadlessRuntime
 {
-    public EngineFixture()
-    {
-        Runtime = new GameRuntime(Clock, new Log(LogSink), 540, 960);
-    }
-
-    public ManualClock Clock { get; } = new();
-
-    public CapturingLogSink LogSink { get; } = new();
-
-    public GameRuntime Runtime { get; }
-
     /// <summary>Registers a scene built by <paramref name="build"/>, loads it and runs the frame that swaps it in.</summary>
-    public void Load(string name, Action<TidyPark.Engine.Scenes.SceneBuildContext> build)
+    public void Load(string name, Action<SceneBuildContext> build)
     {
         if (!Runtime.Scenes.IsRegistered(name))
         {
@@ -56,6 +44,4 @@ internal sealed class EngineFixture : IDisposable
             Step(seconds);
         }
     }
-
-    public void Dispose() => Runtime.Dispose();
 }

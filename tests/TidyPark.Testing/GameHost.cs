@@ -3,6 +3,7 @@ using TidyPark.Content.Boot;
 using TidyPark.Engine.Core;
 using TidyPark.Engine.Scenes;
 using TidyPark.Engine.Storage;
+using TidyPark.Engine.Testing;
 
 namespace TidyPark.Testing;
 
@@ -14,7 +15,7 @@ public sealed class GameHost : HeadlessRuntime
 {
     private bool _ownsFolder;
 
-    private GameHost(string dataFolder, bool ownsFolder, DateTime? startUtc, IReadOnlySet<string>? switches, IContentSource? content = null)
+    private GameHost(string dataFolder, bool ownsFolder, DateTime? startUtc, IReadOnlySet<string>? switches, int seed, IContentSource? content = null)
         : base(startUtc: startUtc)
     {
         DataFolder = dataFolder;
@@ -25,6 +26,7 @@ public sealed class GameHost : HeadlessRuntime
         Environment = new HostEnvironment(Log, Preferences, dataFolder, SideFiles)
         {
             Switches = switches ?? new HashSet<string>(StringComparer.Ordinal),
+            Seed = seed,
             Content = content ?? new EmbeddedContentSource(),
         };
         Assets = GameBootstrap.Start(Runtime, Environment);
@@ -40,11 +42,28 @@ public sealed class GameHost : HeadlessRuntime
 
     public GameAssets Assets { get; }
 
-    /// <summary>Boots a first run in a fresh data folder and runs frames until the first location is in place.</summary>
-    public static GameHost Start(IReadOnlySet<string>? switches = null, bool waitForLocation = true)
+    /// <summary>
+    /// Boots a first run in a fresh data folder and runs frames until the first location is in place;
+    /// <paramref name="prepareFolder"/> may put files there first (a damaged save, say). Every run draws from
+    /// <paramref name="seed"/>, so a play test repeats exactly. The tutorial, which leads the player by the hand,
+    /// runs only when <paramref name="tutorial"/> asks for it; other tests play freely.
+    /// </summary>
+    public static GameHost Start(IReadOnlySet<string>? switches = null, bool waitForLocation = true, Action<string>? prepareFolder = null, int seed = 0, bool tutorial = false)
     {
         string folder = Path.Combine(Path.GetTempPath(), "tidypark-play-" + Guid.NewGuid().ToString("N"));
-        var host = new GameHost(folder, ownsFolder: true, null, switches);
+        if (prepareFolder is not null)
+        {
+            Directory.CreateDirectory(folder);
+            prepareFolder(folder);
+        }
+
+        var all = new HashSet<string>(switches ?? new HashSet<string>(), StringComparer.Ordinal);
+        if (!tutorial)
+        {
+            all.Add(GameBootstrap.SkipTutorialSwitch);
+        }
+
+        var host = new GameHost(folder, ownsFolder: true, null, all, seed);
         if (waitForLocation)
         {
             host.WaitForLocation();
@@ -57,7 +76,7 @@ public sealed class GameHost : HeadlessRuntime
     public static GameHost StartWith(IContentSource content)
     {
         string folder = Path.Combine(Path.GetTempPath(), "tidypark-play-" + Guid.NewGuid().ToString("N"));
-        var host = new GameHost(folder, ownsFolder: true, null, null, content);
+        var host = new GameHost(folder, ownsFolder: true, null, null, seed: 0, content);
         host.WaitForLocation();
         return host;
     }
@@ -67,7 +86,7 @@ public sealed class GameHost : HeadlessRuntime
     {
         DateTime next = Clock.UtcNow.AddSeconds(secondsLater);
         Shutdown();
-        var host = new GameHost(DataFolder, _ownsFolder, next, Environment.Switches);
+        var host = new GameHost(DataFolder, _ownsFolder, next, Environment.Switches, Environment.Seed);
         _ownsFolder = false;
         if (waitForLocation)
         {

@@ -32,11 +32,14 @@ internal static class Music
         (7, 0, 74, 1.5), (7, 1.5, 71, 0.5), (7, 2, 74, 1), (7, 3, 67, 1),
     ];
 
+    /// <summary>Eight bars, the length of the loop.</summary>
+    public static double ParkTuneSeconds => 60 / BeatsPerMinute * BeatsPerBar * Chords.Length;
+
     public static float[] ParkTune()
     {
         double beat = 60 / BeatsPerMinute;
         double bar = beat * BeatsPerBar;
-        var tune = new SoundBuffer(bar * Chords.Length, loop: true, seed: 23);
+        var tune = new SoundBuffer(ParkTuneSeconds, loop: true, seed: 23);
         for (int i = 0; i < Chords.Length; i++)
         {
             (int[] pad, int bass) = Chords[i];

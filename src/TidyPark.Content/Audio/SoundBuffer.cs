@@ -13,12 +13,15 @@ internal sealed class SoundBuffer
 
     public SoundBuffer(double seconds, bool loop = false, uint seed = 1)
     {
-        Samples = new float[Math.Max(1, (int)Math.Round(seconds * SampleRate))];
+        Samples = new float[SampleCount(seconds)];
         _loop = loop;
         _noise ^= seed * 2654435761u;
     }
 
     public float[] Samples { get; }
+
+    /// <summary>How many samples a buffer of <paramref name="seconds"/> holds.</summary>
+    public static int SampleCount(double seconds) => Math.Max(1, (int)Math.Round(seconds * SampleRate));
 
     public double Seconds => Samples.Length / (double)SampleRate;
 

@@ -1,10 +1,12 @@
 using TidyPark.Engine.Audio;
+using TidyPark.Engine.Logging;
 
 namespace TidyPark.Content.Audio;
 
 /// <summary>
-/// The game's synthesised sounds by the names audio.json uses. Each is made once per process, on first use,
-/// and shared: a clip is never changed after it is made.
+/// The game's synthesised sounds by the names audio.json uses. Each is made once per process and shared (a clip
+/// is never changed after it is made): on a worker thread once <see cref="PrepareInBackground"/> is called,
+/// or on the spot by whoever reads its samples first.
 /// </summary>
 public static class SoundLibrary
 {
@@ -15,21 +17,52 @@ public static class SoundLibrary
     public const string Chime = "Chime";
     public const string ParkTune = "ParkTune";
 
-    private static readonly Dictionary<string, Lazy<AudioClip>> Clips = new(StringComparer.Ordinal)
-    {
-        [Click] = Make(Click, Sounds.Click),
-        [Tok] = Make(Tok, Sounds.Tok),
-        [Sparkle] = Make(Sparkle, Sounds.Sparkle),
-        [Whoosh] = Make(Whoosh, Sounds.Whoosh),
-        [Chime] = Make(Chime, Sounds.Chime),
-        [ParkTune] = Make(ParkTune, Music.ParkTune),
-    };
+    private static readonly Lock Starting = new();
+    private static Task? _preparing;
+
+    // The short sounds come first: they are made in milliseconds and may be played at once; the tune takes longest.
+    private static readonly AudioClip[] Ordered =
+    [
+        Make(Click, Sounds.ClickSeconds, Sounds.Click),
+        Make(Whoosh, Sounds.WhooshSeconds, Sounds.Whoosh),
+        Make(Chime, Sounds.ChimeSeconds, Sounds.Chime),
+        Make(Tok, Sounds.TokSeconds, Sounds.Tok),
+        Make(Sparkle, Sounds.SparkleSeconds, Sounds.Sparkle),
+        Make(ParkTune, Music.ParkTuneSeconds, Music.ParkTune),
+    ];
+
+    private static readonly Dictionary<string, AudioClip> Clips = Ordered.ToDictionary(clip => clip.Name, StringComparer.Ordinal);
 
     public static IReadOnlySet<string> Names { get; } = new HashSet<string>(Clips.Keys, StringComparer.Ordinal);
 
     public static AudioClip Get(string name) =>
-        Clips.TryGetValue(name, out Lazy<AudioClip>? clip) ? clip.Value : throw new KeyNotFoundException($"There is no sound named {name}.");
+        Clips.TryGetValue(name, out AudioClip? clip) ? clip : throw new KeyNotFoundException($"There is no sound named {name}.");
 
-    private static Lazy<AudioClip> Make(string name, Func<float[]> synthesise) =>
-        new(() => new AudioClip(name, synthesise(), SoundBuffer.SampleRate), LazyThreadSafetyMode.ExecutionAndPublication);
+    /// <summary>
+    /// Starts making every sound on a worker thread, once per process, so nothing on the frame loop waits for
+    /// synthesis. A sound that fails is logged and stays silent.
+    /// </summary>
+    public static Task PrepareInBackground(ILog log)
+    {
+        lock (Starting)
+        {
+            return _preparing ??= Task.Run(() =>
+            {
+                foreach (AudioClip clip in Ordered)
+                {
+                    try
+                    {
+                        clip.Prepare();
+                    }
+                    catch (Exception e)
+                    {
+                        log.Error("The sound {0} could not be made: {1}", clip.Name, e);
+                    }
+                }
+            });
+        }
+    }
+
+    private static AudioClip Make(string name, double seconds, Func<float[]> synthesise) =>
+        new(name, SoundBuffer.SampleCount(seconds), SoundBuffer.SampleRate, synthesise);
 }

@@ -3,19 +3,23 @@ namespace TidyPark.Content.Audio;
 /// <summary>The short sounds: soft, quick and never harsh.</summary>
 internal static class Sounds
 {
+    public const double ClickSeconds = 0.07;
+
     /// <summary>A button: a tiny, bright tick.</summary>
     public static float[] Click()
     {
-        var sound = new SoundBuffer(0.07, seed: 3);
+        var sound = new SoundBuffer(ClickSeconds, seed: 3);
         sound.Pluck(0, 1760, 0.5, 0.011, (2.0, 0.25, 0.6));
         sound.Noise(0, 0.012, 0.25, 5000, 3000, p => 1 - p, highPass: true);
         return sound.Finish(0.55);
     }
 
+    public const double TokSeconds = 0.18;
+
     /// <summary>An item put on a shelf: a hollow wooden knock.</summary>
     public static float[] Tok()
     {
-        var sound = new SoundBuffer(0.18, seed: 5);
+        var sound = new SoundBuffer(TokSeconds, seed: 5);
         sound.Drop(0, 980, 620, 0.009, 0.9, 0.03);
         sound.Pluck(0, 1480, 0.22, 0.012);
         sound.Pluck(0, 310, 0.3, 0.035);
@@ -23,10 +27,12 @@ internal static class Sounds
         return sound.Finish(0.75);
     }
 
+    public const double SparkleSeconds = 0.95;
+
     /// <summary>A shelf clearing: a quick rising run of little bells with a glitter on top.</summary>
     public static float[] Sparkle()
     {
-        var sound = new SoundBuffer(0.95, seed: 7);
+        var sound = new SoundBuffer(SparkleSeconds, seed: 7);
         int[] run = [84, 88, 91, 96, 100];
         for (int i = 0; i < run.Length; i++)
         {
@@ -43,19 +49,23 @@ internal static class Sounds
         return sound.Finish(0.7);
     }
 
+    public const double WhooshSeconds = 0.4;
+
     /// <summary>A window opening: a soft breath of air that rises and falls.</summary>
     public static float[] Whoosh()
     {
-        var sound = new SoundBuffer(0.4, seed: 13);
+        var sound = new SoundBuffer(WhooshSeconds, seed: 13);
         sound.Noise(0, 0.4, 1.0, 350, 2600, p => Math.Pow(Math.Sin(Math.PI * Math.Pow(p, 0.7)), 2));
         sound.Noise(0, 0.4, 0.3, 900, 4200, p => Math.Pow(Math.Sin(Math.PI * p), 3), highPass: true);
         return sound.Finish(0.5);
     }
 
+    public const double ChimeSeconds = 1.3;
+
     /// <summary>A reward or a notice: two warm bell notes.</summary>
     public static float[] Chime()
     {
-        var sound = new SoundBuffer(1.3, seed: 17);
+        var sound = new SoundBuffer(ChimeSeconds, seed: 17);
         sound.Pluck(0, SoundBuffer.Note(88), 0.4, 0.42, (2.76, 0.18, 0.35), (5.4, 0.06, 0.2));
         sound.Pluck(0.13, SoundBuffer.Note(95), 0.34, 0.5, (2.76, 0.15, 0.35), (5.4, 0.05, 0.2));
         return sound.Finish(0.6);

@@ -2,6 +2,7 @@ using TidyPark.Content.Audio;
 using TidyPark.Content.Icons;
 using TidyPark.Content.Model;
 using TidyPark.Content.Scenes;
+using TidyPark.Content.Scenes.Buildings;
 using TidyPark.Content.Scenes.Heaps;
 using TidyPark.Content.Scenes.Scenery;
 using TidyPark.Content.Sorting;
@@ -18,6 +19,9 @@ namespace TidyPark.Content.Boot;
 /// <summary>What the checked content becomes for one run: painted sprites, templates, models and the static-data assets.</summary>
 public sealed class GameAssets
 {
+    /// <summary>Above the gameplay windows and pop-ups (up to 70), below the interstitial countdown, the toasts and the loading cover.</summary>
+    public const int TutorialOverlaySortingOrder = 75;
+
     public GameAssets(GameContent content)
     {
         Content = content;
@@ -26,16 +30,22 @@ public sealed class GameAssets
         Props = new PropMeshes();
         Audio = new GameAudio(content.Audio);
         ShopProducts = new ShopProductsStaticData(content.Shop.Period, [.. content.Shop.Products.Select(ShopProduct)]);
-        WindowTemplates = new WindowTemplates(new WindowKit(Ui, Icons, content) { Audio = Audio, CurrencyForAdProduct = Product(content.Shop.CurrencyForAd) });
+        var kit = new WindowKit(Ui, Icons, content) { Audio = Audio, CurrencyForAdProduct = Product(content.Shop.CurrencyForAd) };
+        WindowTemplates = new WindowTemplates(kit);
 
-        var windows = new WindowData[content.Windows.Count];
-        for (int i = 0; i < windows.Length; i++)
+        var windows = new List<WindowData>(content.Windows.Count + content.Tutorial.Overlays.Count);
+        foreach (WindowEntry entry in content.Windows)
         {
-            WindowEntry entry = content.Windows[i];
-            windows[i] = new WindowData(entry.Identifier, WindowTemplates.Get(entry.Template), entry.OverrideSorting, entry.SortingOrder);
+            windows.Add(new WindowData(entry.Identifier, WindowTemplates.Get(entry.Template), entry.OverrideSorting, entry.SortingOrder, entry.OutsideChains));
         }
 
-        Windows = new WindowsStorageStaticData(windows);
+        // The tutorial's overlays are windows of their own, above the game's windows and below the covers.
+        foreach (TutorialOverlayEntry overlay in content.Tutorial.Overlays)
+        {
+            windows.Add(new WindowData(overlay.Window, TutorialOverlayLayout.Template(kit, overlay), OverrideSorting: true, SortingOrder: TutorialOverlaySortingOrder));
+        }
+
+        Windows = new WindowsStorageStaticData([.. windows]);
 
         var visuals = new VisualData[content.Visuals.Count];
         for (int i = 0; i < visuals.Length; i++)
@@ -43,8 +53,11 @@ public sealed class GameAssets
             visuals[i] = new VisualData(content.Visuals[i].Identifier, Icons.Get(content.Visuals[i].Icon));
         }
 
-        Visuals = new VisualStorageStaticData(visuals, []);
-        Tutorial = new TutorialSequenceStaticData(content.TutorialStartEventName, new TutorialBlackboard(), []);
+        BuildingModels = new BuildingModels();
+        Visuals = new VisualStorageStaticData(visuals, BuildingTemplates.Create(content.Buildings, BuildingModels));
+        ItemsPrice = new ItemsPriceStaticData([.. content.Buildings.Prices]);
+        BuildingPoints = new BuildingPoints(BuildingModels, Icons, content.Visuals);
+        Tutorial = new TutorialSequenceStaticData(content.Tutorial.StartEventName, new TutorialBlackboard(), content.Tutorial.Steps);
         Economy = new EconomyAssets(content.Economy, Audio.Notification);
         Quests = QuestAssets.Create(content.Quests, Icons);
         Cleaning = new CleaningStaticData(content.Cleaning.Duration);
@@ -52,8 +65,12 @@ public sealed class GameAssets
         Heaps = new GarbageHeaps(Ui.Kit);
         SortingItems = new SortingItemTemplates(content.Sorting.ClearEffect);
         var itemsContainer = content.Identifiers.Named<ContainerIdentifier>(nameof(ContainerIdentifiersMap.SortingObjectsContainerIdentifier));
-        SortingBoards = new SortingBoardTemplates(SortingItems, itemsContainer, SortingScene.CabinetInside, SortingScene.CabinetDepthCentre);
-        Levels = SortingBoards.CreateLevelInfo(content.Sorting);
+        SortingBoards = new SortingBoardTemplates(SortingItems, itemsContainer, SortingScene.CabinetInside, SortingScene.CabinetDepthCentre, SortingScene.CabinetTop);
+        LevelInfoStaticData levels = SortingBoards.CreateLevelInfo(content.Sorting);
+        LevelInfo tutorialLevel = levels.TutorialLevel;
+        Levels = new LevelInfoStaticData(
+            tutorialLevel with { Prefab = TutorialTargetMarks.Slots(tutorialLevel.Prefab, content.Tutorial.Targets) },
+            [.. levels.LevelInfos]);
         Sorting = new SortingStaticData(Audio.Put, Audio.ShelfClear);
     }
 
@@ -98,6 +115,14 @@ public sealed class GameAssets
 
     public CameraMoveSettingsStaticData CameraMove { get; }
 
+    /// <summary>The building models, each built once.</summary>
+    public BuildingModels BuildingModels { get; }
+
+    /// <summary>Builds the park's building points, their blockers and ground patches.</summary>
+    public BuildingPoints BuildingPoints { get; }
+
+    /// <summary>The price of every building.</summary>
+    public ItemsPriceStaticData ItemsPrice { get; }
     /// <summary>The quest line and catalogue.</summary>
     public QuestStorageStaticData Quests { get; }
 

@@ -1,3 +1,4 @@
+using TidyPark.Content.Audio;
 using TidyPark.Content.Icons;
 using TidyPark.Content.Loading;
 using TidyPark.Content.Model;
@@ -6,14 +7,19 @@ using TidyPark.Content.Scenes;
 using TidyPark.Content.Windows;
 using TidyPark.Engine.Core;
 using TidyPark.Engine.Injection;
+using TidyPark.Engine.Logging;
 using TidyPark.Engine.Randomness;
+using TidyPark.Engine.Rendering;
 using TidyPark.Engine.Runtime;
 using TidyPark.Engine.Scenes;
-using TidyPark.Game.Identifiers.ConcreteIdentifiers;
+using TidyPark.Game.Gameplay.Sorting;
 using TidyPark.Game.Identifiers;
+using TidyPark.Game.Identifiers.ConcreteIdentifiers;
 using TidyPark.Game.Infrastructure.Installers;
 using TidyPark.Game.Infrastructure;
+using TidyPark.Game.Services.WindowsProvider;
 using TidyPark.Game.StaticData;
+using TidyPark.Game.UI.Windows;
 
 namespace TidyPark.Content.Boot;
 
@@ -29,6 +35,9 @@ public static class GameBootstrap
     /// <summary>The host switch that opens the cheat panel for one run, whatever config.json says.</summary>
     public const string CheatsSwitch = "--cheats";
 
+    /// <summary>The host switch that starts a new game without the tutorial (for trying later parts of the game).</summary>
+    public const string SkipTutorialSwitch = "--skip-tutorial";
+
     /// <summary>The names data files may use for scenes, window templates, icons and props.</summary>
     public static ContentNames Names { get; } = new(
         new HashSet<string>([ParkScene.Name, SortingScene.Name], StringComparer.Ordinal),
@@ -42,10 +51,30 @@ public static class GameBootstrap
     /// </summary>
     public static GameAssets Start(GameRuntime runtime, HostEnvironment environment)
     {
+        ArgumentNullException.ThrowIfNull(environment);
+        return Start(runtime, environment, Prepare(environment.Content, environment.Log));
+    }
+
+    /// <summary>
+    /// Reads and checks the data files of <paramref name="source"/> and makes the run's assets, and starts making
+    /// the sounds on a worker thread. It needs no runtime, so a host may run it on a thread of its own while its
+    /// window opens. Broken content throws <see cref="ContentException"/>.
+    /// </summary>
+    public static GameAssets Prepare(IContentSource source, ILog log)
+    {
+        GameContent content = ContentLoader.Load(source, Names);
+        SoundLibrary.PrepareInBackground(log);
+        return new GameAssets(content);
+    }
+
+    /// <summary>Starts the game on <paramref name="runtime"/> with assets made by <see cref="Prepare"/> from <paramref name="environment"/>'s content.</summary>
+    public static GameAssets Start(GameRuntime runtime, HostEnvironment environment, GameAssets assets)
+    {
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(environment);
-        GameContent content = ContentLoader.Load(environment.Content, Names);
-        var assets = new GameAssets(content);
+        ArgumentNullException.ThrowIfNull(assets);
+        GameContent content = assets.Content;
+        runtime.Application.Version = ApplicationInfo.VersionOf(typeof(EntryPoint).Assembly);
 
         runtime.Scenes.Register(BootScene, build => BuildBoot(build, runtime, environment, assets));
         var registered = new HashSet<string>(StringComparer.Ordinal);
@@ -68,6 +97,18 @@ public static class GameBootstrap
         return assets;
     }
 
+    /// <summary>Whether the player can act: a location is in place and no loading cover hides it.</summary>
+    public static bool IsInteractive(GameRuntime runtime)
+    {
+        SceneManager scenes = runtime.Scenes;
+        if (scenes.IsLoading || scenes.ActiveScene is not { IsLive: true } scene || scene.Name == BootScene || scenes.ProjectContainer is not { } container)
+        {
+            return false;
+        }
+
+        return !container.Resolve<IWindowsProviderService>().TryGetOpenedWindow<LoadingWindow>(WindowIdentifiersMap.LoadingWindowIdentifier, out _);
+    }
+
     private static void BuildBoot(SceneBuildContext build, GameRuntime runtime, HostEnvironment environment, GameAssets assets)
     {
         GameContent content = assets.Content;
@@ -81,26 +122,29 @@ public static class GameBootstrap
             new AdvertisingInstaller(environment, runtime),
             new RootInstaller(RootTemplates.Canvas, RootTemplates.CoroutineRunner),
             new SavedDataInstaller(),
-            new StaticDataInstaller(
-                content.Locations,
-                content.Loading,
-                assets.Visuals,
-                assets.Windows,
-                assets.Tutorial,
-                ambientAudioStaticData: assets.Audio.Ambient,
-                audioPlayerStaticData: assets.Audio.Player,
-                cleaningStaticData: assets.Cleaning,
-                cameraMoveSettingsStaticData: assets.CameraMove,
-                levelInfoStaticData: assets.Levels,
-                sortingStaticData: assets.Sorting,
-                advertisementServiceStaticData: assets.Economy.Advertisement,
-                storageInitialStaticData: assets.Economy.StorageInitial,
-                rewardStorageStaticData: assets.Economy.Rewards,
-                messagesStaticData: assets.Economy.Messages,
-                notificationsStaticData: assets.Economy.Notifications,
-                shopProductsStaticData: assets.ShopProducts,
-                gameConfigStaticData: new GameConfigStaticData(content.EnableCheats || environment.Switches.Contains(CheatsSwitch)),
-                questStorageStaticData: assets.Quests),
+            new StaticDataInstaller(new StaticDataSet
+            {
+                Advertisement = assets.Economy.Advertisement,
+                Locations = content.Locations,
+                ItemsPrice = assets.ItemsPrice,
+                LoadingWindow = content.Loading,
+                AmbientAudio = assets.Audio.Ambient,
+                GameConfig = new GameConfigStaticData(content.EnableCheats || environment.Switches.Contains(CheatsSwitch), environment.Switches.Contains(SkipTutorialSwitch)),
+                Visuals = assets.Visuals,
+                Windows = assets.Windows,
+                StorageInitial = assets.Economy.StorageInitial,
+                Quests = assets.Quests,
+                Rewards = assets.Economy.Rewards,
+                Messages = assets.Economy.Messages,
+                AudioPlayer = assets.Audio.Player,
+                ShopProducts = assets.ShopProducts,
+                Tutorial = assets.Tutorial,
+                Notifications = assets.Economy.Notifications,
+                Levels = assets.Levels,
+                Cleaning = assets.Cleaning,
+                CameraMove = assets.CameraMove,
+                Sorting = assets.Sorting,
+            }),
             new ServicesInstaller(),
             new SystemsInstaller());
         GameObject root = context.CreateRoot("EntryPoint");
@@ -108,12 +152,19 @@ public static class GameBootstrap
         context.InjectAll();
     }
 
+    private static void BuildLitterAndBuildingPoints(GameAssets assets, Transform world, Material material)
+    {
+        IReadOnlyDictionary<string, GarbageHeap> heaps = assets.Heaps.Build(world, assets.Content.Cleaning, material);
+        assets.BuildingPoints.Build(world, assets.Content.Buildings, heaps, material);
+        TutorialTargetMarks.Park(world, assets.Content.Tutorial.Targets, heaps);
+    }
+
     private static Action<SceneBuildContext> SceneBuilder(SceneEntry scene, GameAssets assets)
     {
         var identifiers = assets.Content.Identifiers;
         return scene.SceneName switch
         {
-            ParkScene.Name => build => ParkScene.Build(build, scene, assets.Content.Park, assets.Props, identifiers.Named<ContainerIdentifier>(nameof(ContainerIdentifiersMap.BuildingsContainerIdentifier)), (world, material) => assets.Heaps.Build(world, assets.Content.Cleaning, material)),
+            ParkScene.Name => build => ParkScene.Build(build, scene, assets.Content.Park, assets.Props, identifiers.Named<ContainerIdentifier>(nameof(ContainerIdentifiersMap.BuildingsContainerIdentifier)), (world, material) => BuildLitterAndBuildingPoints(assets, world, material)),
             SortingScene.Name => build => SortingScene.Build(build, scene, identifiers.Named<ContainerIdentifier>(nameof(ContainerIdentifiersMap.LevelContainerIdentifier)), identifiers.Named<ContainerIdentifier>(nameof(ContainerIdentifiersMap.SortingObjectsContainerIdentifier))),
             _ => throw new InvalidOperationException($"No builder for the scene {scene.SceneName}; {nameof(Names)} lists only scenes that have one."),
         };

@@ -33,7 +33,7 @@ public sealed class HostEnvironment
     /// <summary>Where the data files are read from; the copies built into the game unless a test or tool says otherwise.</summary>
     public IContentSource Content { get; init; } = new EmbeddedContentSource();
 
-    /// <summary>On/off host switches the player gave (e.g. "--ads-fail"), for later parts of the game to read.</summary>
+    /// <summary>On/off host switches the player gave (e.g. "--ads-fail"), read by the game.</summary>
     public IReadOnlySet<string> Switches { get; init; } = new HashSet<string>(StringComparer.Ordinal);
 
     /// <summary>Starts the game's random source: the same seed deals the same boards and scatters.</summary>

@@ -5,7 +5,7 @@ using TidyPark.Engine.UI;
 
 namespace TidyPark.Content.Icons;
 
-/// <summary>The painted icons by name (the names visuals.json uses); each is painted once, on first use.</summary>
+/// <summary>The painted icons by name (the names visuals.json uses); each is painted once, the first time it is drawn.</summary>
 public sealed class IconLibrary
 {
     public const int Size = 128;
@@ -58,14 +58,17 @@ public sealed class IconLibrary
             throw new KeyNotFoundException($"There is no icon named {name}.");
         }
 
-        var art = new PixelCanvas(Size, Size);
-        paint(art);
+        sprite = PixelCanvas.Later("Icon" + name, Size, Size, () =>
+        {
+            var art = new PixelCanvas(Size, Size);
+            paint(art);
 
-        // A soft shadow under every icon lifts it off any background.
-        var icon = new PixelCanvas(Size, Size);
-        icon.Draw(art.Silhouette(Palette.Shadow).Blur(3), new Vector2(0, 4));
-        icon.Draw(art, Vector2.Zero);
-        sprite = icon.ToSprite("Icon" + name);
+            // A soft shadow under every icon lifts it off any background.
+            var icon = new PixelCanvas(Size, Size);
+            icon.Draw(art.Silhouette(Palette.Shadow).Blur(3), new Vector2(0, 4));
+            icon.Draw(art, Vector2.Zero);
+            return icon;
+        });
         _painted.Add(name, sprite);
         return sprite;
     }

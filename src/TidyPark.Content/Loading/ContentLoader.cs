@@ -1,5 +1,6 @@
 using TidyPark.Content.Audio;
 using TidyPark.Content.Model;
+using TidyPark.Content.Scenes.Buildings;
 using TidyPark.Content.Sorting;
 using TidyPark.Game.Identifiers;
 using TidyPark.Game.Identifiers.ConcreteIdentifiers;
@@ -27,7 +28,7 @@ public static class ContentLoader
 
     /// <summary>Every data file the game reads.</summary>
     public static IReadOnlyList<string> Files { get; } =
-        [IdentifierCatalog.FileName, WindowsFile, LocationsFile, LoadingFile, VisualsFile, ParkFile, TutorialFile, CleaningFile, CameraFile, AudioFile, SortingLevelsReader.FileName, EconomyReader.EconomyFile, EconomyReader.AdvertisingFile, EconomyReader.MessagesFile, ShopReader.FileName, ConfigFile, QuestsReader.FileName];
+        [IdentifierCatalog.FileName, WindowsFile, LocationsFile, LoadingFile, VisualsFile, ParkFile, TutorialFile, CleaningFile, CameraFile, AudioFile, SortingLevelsReader.FileName, EconomyReader.EconomyFile, EconomyReader.AdvertisingFile, EconomyReader.MessagesFile, ShopReader.FileName, ConfigFile, QuestsReader.FileName, BuildingsReader.PricesFile, BuildingsReader.BuildingsFile];
 
     public static GameContent Load(IContentSource source, ContentNames names)
     {
@@ -58,7 +59,22 @@ public static class ContentLoader
         {
             Shop = ShopReader.Read(DataFile.Read(source, ShopReader.FileName), identifiers, content.Economy.Rewards, names.Icons),
         };
+        content = content with
+        {
+            Buildings = BuildingsReader.Read(source, identifiers, content.Visuals, content.Park, content.Cleaning, BuildingModels.Names),
+        };
         content = content with { Quests = QuestsReader.Read(source, identifiers, names.Icons, content.Visuals, content.Economy.Rewards) };
+        content = content with
+        {
+            Tutorial = TutorialReader.Read(
+                DataFile.Read(source, TutorialFile),
+                identifiers,
+                windows,
+                locations.Table,
+                content.Cleaning.Heaps.Select(h => h.Guid).ToHashSet(StringComparer.Ordinal),
+                content.Buildings.Points.Select(p => p.Guid).ToHashSet(StringComparer.Ordinal),
+                content.Sorting.TutorialLevel),
+        };
         return content;
     }
 
@@ -80,8 +96,9 @@ public static class ContentLoader
 
             bool overrideSorting = entry.Bool("overrideSorting", false);
             int sortingOrder = entry.Int("sortingOrder", 0);
+            bool outsideChains = entry.Bool("outsideChains", false);
             entry.RejectUnknownFields();
-            windows.Add(new WindowEntry(identifier, template, overrideSorting, sortingOrder));
+            windows.Add(new WindowEntry(identifier, template, overrideSorting, sortingOrder, outsideChains));
         }
 
         root.RejectUnknownFields();
@@ -148,9 +165,7 @@ public static class ContentLoader
     private static string ReadTutorial(IContentSource source)
     {
         DataEntry root = DataFile.Read(source, TutorialFile);
-        string startEvent = root.String("startEventName");
-        root.RejectUnknownFields();
-        return startEvent;
+        return root.String("startEventName");
     }
 
     private static IReadOnlyList<VisualEntry> ReadVisuals(IContentSource source, IdentifierCatalog identifiers, ContentNames names)

@@ -140,8 +140,64 @@ internal static class SortingLevelsReader
             throw entry.Fail("shelves", "holds no item, so the level would be complete before it starts");
         }
 
+        CheckClearable(entry, shelves, items);
+
         entry.RejectUnknownFields();
         return new SortingLevelLayout(name, reward, columns, shelves);
+    }
+
+    // A shelf clears only when each of its slots holds one kind, so every kind's count must be a sum of shelf
+    // sizes, and an item can only move while some slot is free.
+    private static void CheckClearable(DataEntry entry, List<IReadOnlyList<SortingObjectIdentifier?>> shelves, int items)
+    {
+        var sizes = new SortedSet<int>();
+        int slots = 0;
+        var counts = new Dictionary<SortingObjectIdentifier, int>();
+        foreach (IReadOnlyList<SortingObjectIdentifier?> shelf in shelves)
+        {
+            sizes.Add(shelf.Count);
+            slots += shelf.Count;
+            foreach (SortingObjectIdentifier? kind in shelf)
+            {
+                if (kind is not null)
+                {
+                    counts[kind] = counts.GetValueOrDefault(kind) + 1;
+                }
+            }
+        }
+
+        if (slots == items)
+        {
+            throw entry.Fail("shelves", $"fills all {slots} slots, so no item can ever move: leave at least one slot empty");
+        }
+
+        foreach ((SortingObjectIdentifier kind, int count) in counts)
+        {
+            if (!IsSumOf(count, sizes))
+            {
+                throw entry.Fail("shelves", $"holds {count} of \"{kind.Name}\", which no number of its shelves (of {ContentLoader.List(sizes.Select(n => n.ToString(CultureInfo.InvariantCulture)))} slots) can clear: a shelf clears only when every slot holds that kind");
+            }
+        }
+    }
+
+    /// <summary>Whether <paramref name="count"/> items can be cleared by shelves of the given sizes, each as often as needed.</summary>
+    public static bool IsSumOf(int count, IEnumerable<int> sizes)
+    {
+        var reachable = new bool[count + 1];
+        reachable[0] = true;
+        for (int n = 1; n <= count; n++)
+        {
+            foreach (int size in sizes)
+            {
+                if (size <= n && reachable[n - size])
+                {
+                    reachable[n] = true;
+                    break;
+                }
+            }
+        }
+
+        return reachable[count];
     }
 
     private static ClearEffectLayout ReadEffect(DataEntry entry)

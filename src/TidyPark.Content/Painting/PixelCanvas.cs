@@ -151,7 +151,14 @@ public sealed class PixelCanvas
         return a <= 0 ? Color.Clear : Color.FromFloats(_pixels[i] / a, _pixels[i + 1] / a, _pixels[i + 2] / a, a);
     }
 
-    public Sprite ToSprite(string name, SpriteBorder border = default)
+    public Sprite ToSprite(string name, SpriteBorder border = default) => new(name, Width, Height, ToBytes()) { Border = border };
+
+    /// <summary>A sprite of <paramref name="width"/> × <paramref name="height"/> that <paramref name="paint"/> paints the first time it is needed.</summary>
+    public static Sprite Later(string name, int width, int height, Func<PixelCanvas> paint, SpriteBorder border = default) =>
+        new(name, width, height, () => paint().ToBytes()) { Border = border };
+
+    /// <summary>The picture as straight (not premultiplied) RGBA bytes.</summary>
+    public byte[] ToBytes()
     {
         var bytes = new byte[Width * Height * 4];
         for (int i = 0; i < _pixels.Length; i += 4)
@@ -168,7 +175,7 @@ public sealed class PixelCanvas
             bytes[i + 3] = ToByte(a);
         }
 
-        return new Sprite(name, Width, Height, bytes) { Border = border };
+        return bytes;
     }
 
     private static byte ToByte(float value) => (byte)MathF.Round(Math.Clamp(value, 0f, 1f) * 255f);

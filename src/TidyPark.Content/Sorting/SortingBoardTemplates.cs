@@ -21,6 +21,9 @@ public sealed class SortingBoardTemplates
 {
     /// <summary>Distance between the centres of neighbouring slots, before the board is scaled.</summary>
     public const float SlotPitch = 1f;
+
+    /// <summary>The name of the board's spare shelf, the one a rescue shows on top of the cabinet.</summary>
+    public const string SpareShelfName = "Spare shelf";
     /// <summary>Distance between shelves: at least enough for the tallest item, more when the cabinet has room.</summary>
     public const float MinRowPitch = 1.3f;
     public const float MaxRowPitch = 1.6f;
@@ -38,16 +41,22 @@ public sealed class SortingBoardTemplates
     private readonly ContainerIdentifier _itemsContainer;
     private readonly Vector2 _area;
     private readonly float _depthCentre;
+    private readonly float _spareShelfTop;
 
     /// <param name="itemsContainer">The container the slots put their starting items under.</param>
     /// <param name="area">Width and height the board must fit in, centred on the level container.</param>
     /// <param name="depthCentre">Where the middle of the planks' depth lies, along z from the level container.</param>
-    public SortingBoardTemplates(SortingItemTemplates items, ContainerIdentifier itemsContainer, Vector2 area, float depthCentre)
+    /// <param name="spareShelfTop">
+    /// Height above the level container where the spare shelf's plank top stands (on top of the cabinet);
+    /// by default just above the area.
+    /// </param>
+    public SortingBoardTemplates(SortingItemTemplates items, ContainerIdentifier itemsContainer, Vector2 area, float depthCentre, float? spareShelfTop = null)
     {
         _items = items;
         _itemsContainer = itemsContainer;
         _area = area;
         _depthCentre = depthCentre;
+        _spareShelfTop = spareShelfTop ?? ((area.Y * 0.5f) + 0.2f);
     }
 
     public ITemplate Get(SortingLevelLayout layout) => new Template(layout.Name, () => Build(layout));
@@ -139,8 +148,42 @@ public sealed class SortingBoardTemplates
             shelves[i] = BuildShelf(root, i, layout.Shelves[i], centres[i], rowPitch);
         }
 
-        root.AddComponent<Level>().Configure(shelves);
+        Level level = root.AddComponent<Level>();
+        level.Configure(shelves);
+        level.ConfigureExtras(BuildSpareShelf(root, shelves.Length, scale, rowPitch), BuildCursor(root, rowPitch));
         return root;
+    }
+
+    // One empty slot on a short plank on top of the cabinet, out of play until a stuck player asks for it.
+    private Shelf BuildSpareShelf(GameObject root, int index, float scale, float rowPitch)
+    {
+        Shelf spare = BuildShelf(root, index, [null], new Vector2(0, (_spareShelfTop / scale) + PlankThickness), rowPitch);
+        spare.GameObject.Name = SpareShelfName;
+        spare.GameObject.SetActive(false);
+        return spare;
+    }
+
+    // A frame around the slot the arrow keys have reached, in front of the items so it is never hidden.
+    private static SlotCursor BuildCursor(GameObject root, float rowPitch)
+    {
+        float height = rowPitch - PlankThickness - 0.04f;
+        float width = SlotPitch * 0.94f;
+        const float bar = 0.07f;
+        var b = new MeshBuilder();
+        Color white = Color.White;
+        b.AddMesh(MeshFactory.Box(new Vector3(width, bar, bar)), white, new Vector3(0, (height - bar) * 0.5f, 0));
+        b.AddMesh(MeshFactory.Box(new Vector3(width, bar, bar)), white, new Vector3(0, -(height - bar) * 0.5f, 0));
+        b.AddMesh(MeshFactory.Box(new Vector3(bar, height, bar)), white, new Vector3((width - bar) * 0.5f, 0, 0));
+        b.AddMesh(MeshFactory.Box(new Vector3(bar, height, bar)), white, new Vector3(-(width - bar) * 0.5f, 0, 0));
+        var node = new GameObject("Cursor");
+        node.Transform.SetParent(root.Transform);
+        var frame = new GameObject("Frame");
+        frame.Transform.SetParent(node.Transform);
+        frame.AddComponent(new MeshRenderer { Mesh = b.Build("SlotCursor"), Material = CursorMaterial(), CastShadow = false });
+        frame.SetActive(false);
+        SlotCursor cursor = node.AddComponent<SlotCursor>();
+        cursor.Configure(frame, new Vector3(0, (height * 0.5f) + 0.02f, (PlankDepth * 0.5f) + 0.1f));
+        return cursor;
     }
 
     private Shelf BuildShelf(GameObject root, int index, IReadOnlyList<SortingObjectIdentifier?> slots, Vector2 centre, float rowPitch)
@@ -250,6 +293,8 @@ public sealed class SortingBoardTemplates
     private static Material Wood() => new(Color.White, "Shelf");
 
     private static Material HollowMaterial() => new(Color.White, "SlotHollow");
+
+    private static Material CursorMaterial() => new(Color.FromHex("#2F8CFF"), "SlotCursor") { Unlit = true, UseVertexColors = false };
 
     private static Material LitMaterial() => new(Color.FromHex("#FFF0A8"), "SlotLit") { Unlit = true, UseVertexColors = false };
 }

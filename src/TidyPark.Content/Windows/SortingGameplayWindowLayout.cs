@@ -2,19 +2,33 @@ using System.Numerics;
 using TidyPark.Content.Style;
 using TidyPark.Engine.Core;
 using TidyPark.Engine.UI;
+using TidyPark.Engine.Rendering;
+using TidyPark.Game.UI.States;
 using TidyPark.Game.UI.Windows;
 
 namespace TidyPark.Content.Windows;
 
 /// <summary>
-/// The sorting overlay: a top bar with the level's title and the way back to the park, and a one-line
-/// reminder of the rule.
+/// The sorting overlay: a top bar with the level's title and the way back to the park; along the bottom the
+/// undo button and a one-line reminder of the rule; and, hidden until the board can no longer be won, a panel
+/// that says so with its two free ways out.
 /// </summary>
 public static class SortingGameplayWindowLayout
 {
     public const string LevelTitle = "LevelTitle";
     public const string BackToPark = "BackToPark";
     public const string BackToParkCaption = "Back to the park";
+    public const string Undo = "Undo";
+    public const string UndoCaption = "Undo";
+    public const string Stuck = "Stuck";
+    public const string StuckTitle = "No way to win from here";
+    public const string StuckText = "These shelves can no longer all be cleared. Pick a free way out:";
+    public const string Restart = "Restart";
+    public const string RestartCaption = "Restart level";
+    public const string SpareSlot = "SpareSlot";
+    public const string SpareSlotCaption = "Add a spare slot";
+
+    private const float BottomRow = UiMetrics.Margin + UiMetrics.TopBarHeight + 28;
 
     public static GameObject Build(WindowKit kit)
     {
@@ -29,12 +43,40 @@ public static class SortingGameplayWindowLayout
         back.RectTransform.SetAnchored(new Vector2(1, 0.5f), new Vector2(-22, -4), new Vector2(330, UiMetrics.TouchTarget + 8), new Vector2(1, 0.5f));
         back.GameObject.Transform.Find("Caption")!.GameObject.RequireComponent<TextLabel>().FontSize = UiMetrics.BodySize * 0.8f;
 
+        Button undo = ui.Button(root, Undo, UndoCaption, Palette.Accent);
+        undo.RectTransform.SetAnchored(new Vector2(0, 0), new Vector2(UiMetrics.Margin + 8, BottomRow - 8), new Vector2(230, UiMetrics.TouchTarget + 12), new Vector2(0, 0));
+        ColorState undoLook = undo.GameObject.AddComponent<ColorState>();
+        undoLook.Graphics = undo.GameObject.GetComponent<Image>();
+        undoLook.SetStates(
+            new State<Color>.StateInfo(SortingGameplayWindow.UndoEnabledState, Palette.Accent),
+            new State<Color>.StateInfo(SortingGameplayWindow.UndoDisabledState, Palette.Unavailable));
+
         GameObject hint = ui.Panel(root, "Hint", Palette.Panel.WithAlpha(0.92f));
-        hint.GetOrAddRectTransform().SetAnchored(new Vector2(0.5f, 0), new Vector2(0, UiMetrics.Margin + UiMetrics.TopBarHeight + 28), new Vector2(760, 84), new Vector2(0.5f, 0));
+        hint.GetOrAddRectTransform().SetAnchored(new Vector2(0, 0), new Vector2(UiMetrics.Margin + 270, BottomRow), new Vector2(UiMetrics.ReferenceWidth - (2 * UiMetrics.Margin) - 270, 96), new Vector2(0, 0));
         TextLabel text = ui.Label(hint, "Text", "Fill a shelf with one kind of item", UiMetrics.BodySize * 0.8f, Palette.TextMuted);
         text.RectTransform.Stretch(24, 0, 24, 4);
 
-        root.AddComponent<SortingGameplayWindow>().Configure(title, back);
+        (GameObject stuck, Button restart, Button spare) = BuildStuckPanel(ui, root);
+
+        SortingGameplayWindow window = root.AddComponent<SortingGameplayWindow>();
+        window.Configure(title, back);
+        window.ConfigurePlay(undo, undoLook, stuck, restart, spare);
         return root;
+    }
+
+    private static (GameObject Panel, Button Restart, Button Spare) BuildStuckPanel(UiFactory ui, GameObject root)
+    {
+        GameObject panel = ui.Panel(root, Stuck, Palette.Panel);
+        panel.GetOrAddRectTransform().SetAnchored(new Vector2(0.5f, 0), new Vector2(0, BottomRow + 130), new Vector2(940, 470), new Vector2(0.5f, 0));
+        TextLabel title = ui.Label(panel, "Title", StuckTitle, UiMetrics.HeadingSize, Palette.Text, FontStyle.Bold);
+        title.RectTransform.SetAnchored(new Vector2(0.5f, 1), new Vector2(0, -36), new Vector2(860, 80), new Vector2(0.5f, 1));
+        TextLabel text = ui.Label(panel, "Text", StuckText, UiMetrics.BodySize * 0.85f, Palette.TextMuted);
+        text.RectTransform.SetAnchored(new Vector2(0.5f, 1), new Vector2(0, -126), new Vector2(860, 120), new Vector2(0.5f, 1));
+        Button restart = ui.Button(panel, Restart, RestartCaption, Palette.Leaf);
+        restart.RectTransform.SetAnchored(new Vector2(0.5f, 0), new Vector2(-222, 40), new Vector2(420, UiMetrics.TouchTarget + 24), new Vector2(0.5f, 0));
+        Button spare = ui.Button(panel, SpareSlot, SpareSlotCaption, Palette.Accent);
+        spare.RectTransform.SetAnchored(new Vector2(0.5f, 0), new Vector2(222, 40), new Vector2(420, UiMetrics.TouchTarget + 24), new Vector2(0.5f, 0));
+        panel.SetActive(false);
+        return (panel, restart, spare);
     }
 }

@@ -18,12 +18,14 @@ public sealed class WindowTemplates
     public const string InterstitialAttention = "InterstitialAttentionWindow";
     public const string Notifications = "NotificationsWindow";
     public const string Confirmation = "ConfirmationWindow";
+    public const string KeptAsideNotice = "KeptAsideNoticeWindow";
     public const string Info = "InfoWindow";
     public const string NotEnoughResources = "NotEnoughResourcesWindow";
     public const string Shop = "ShopWindow";
     public const string CurrencyForAd = "CurrencyForAdWindow";
     public const string Settings = "SettingsWindow";
     public const string Cheat = "CheatWindow";
+    public const string Building = "BuildingWindow";
     public const string QuestsLog = "QuestsLogWindow";
 
     private static readonly Dictionary<string, Func<WindowKit, GameObject>> Layouts = new(StringComparer.Ordinal)
@@ -36,18 +38,20 @@ public sealed class WindowTemplates
         [InterstitialAttention] = InterstitialAttentionWindowLayout.Build,
         [Notifications] = NotificationsWindowLayout.Build,
         [Confirmation] = ConfirmationWindowLayout.Build,
+        [KeptAsideNotice] = KeptAsideNoticeWindowLayout.Build,
         [Info] = InfoWindowLayout.Build,
         [NotEnoughResources] = NotEnoughResourcesWindowLayout.Build,
         [Shop] = ShopWindowLayout.Build,
         [CurrencyForAd] = CurrencyForAdWindowLayout.Build,
         [Settings] = SettingsWindowLayout.Build,
         [Cheat] = CheatWindowLayout.Build,
+        [Building] = BuildingWindowLayout.Build,
         [QuestsLog] = QuestsLogWindowLayout.Build,
     };
 
     // Windows that open over the game, with a whoosh; the overlays and covers open silently. The interstitial
     // countdown opens at boot and stays, so its whoosh comes with each countdown instead.
-    private static readonly HashSet<string> PopUps = new(StringComparer.Ordinal) { LevelComplete, Confirmation, Info, NotEnoughResources, Shop, CurrencyForAd, Settings, QuestsLog };
+    private static readonly HashSet<string> PopUps = new(StringComparer.Ordinal) { LevelComplete, Confirmation, Info, NotEnoughResources, Shop, CurrencyForAd, Settings, QuestsLog, Building, KeptAsideNotice };
 
     private readonly Dictionary<string, ITemplate> _templates = new(StringComparer.Ordinal);
 

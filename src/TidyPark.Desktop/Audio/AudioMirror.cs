@@ -43,7 +43,8 @@ public sealed class AudioMirror : IDisposable
         for (int i = 0; i < playing.Count; i++)
         {
             AudioSource source = playing[i];
-            if (source.Clip is not { } clip)
+            // A clip still being made is heard from the frame it is ready; until then its source plays in silence.
+            if (source.Clip is not { IsReady: true } clip)
             {
                 continue;
             }

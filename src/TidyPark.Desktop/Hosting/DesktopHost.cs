@@ -20,52 +20,78 @@ public sealed class DesktopHost
 {
     public const string PreferencesFileName = "preferences.json";
     public const string LogFileName = "tidypark.log";
-    private const int DefaultWidth = 540;
-    private const int DefaultHeight = 960;
+    public const string WindowFailedMessage = "no window: the window or its OpenGL context could not be created; run under a desktop session or xvfb-run";
 
     private readonly HostOptions _options;
+    private readonly Action<ILog> _prepare;
     private readonly Action<GameRuntime, HostServices> _compose;
     private AdvertisementOverlay? _advertising;
+    private BootTimeline? _boot;
+    private Func<bool> _isInteractive = () => true;
     private string? _sceneFailure;
     private int _appliedFrameRate;
 
-    public DesktopHost(HostOptions options, Action<GameRuntime, HostServices> compose)
+    /// <summary><paramref name="prepare"/> runs before the window opens and may start work on other threads; <paramref name="compose"/> starts the game.</summary>
+    public DesktopHost(HostOptions options, Action<ILog> prepare, Action<GameRuntime, HostServices> compose)
     {
         _options = options;
+        _prepare = prepare;
         _compose = compose;
     }
 
     /// <summary>Runs until the window closes or the frame count is reached; returns the process exit code.</summary>
     public int Run()
     {
+        // Without a display the windowing library crashes the process, so this is asked before anything else.
+        if (!DisplayCheck.HasDisplay())
+        {
+            Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+            return 1;
+        }
+
+        var clock = new SystemClock();
         Directory.CreateDirectory(_options.DataDirectory);
         string preferencesPath = Path.Combine(_options.DataDirectory, PreferencesFileName);
-        using var fileSink = new FileLogSink(Path.Combine(_options.DataDirectory, LogFileName));
-        var log = new Log(new ConsoleLogSink(), fileSink);
+        using var fileSink = new FileLogSink(Path.Combine(_options.DataDirectory, LogFileName), clock);
+        var log = new Log(new ConsoleLogSink(clock), fileSink) { IsDebugEnabled = _options.Verbose };
         if (_options.ResetSave)
         {
             ResetSave(preferencesPath, log);
         }
 
-        var clock = new SystemClock();
+        _boot = new BootTimeline(clock);
         var sideFiles = new SideFiles(_options.DataDirectory, clock, log);
         using var preferences = new FilePreferenceStore(preferencesPath, sideFiles, log);
         using var shutdown = new ShutdownSignal();
 
+        _prepare(log);
+        string placementPath = Path.Combine(_options.DataDirectory, WindowPlacement.FileName);
+        WindowPlacement? remembered = WindowPlacement.Load(placementPath);
+        (int width, int height) = WindowPlacement.AtLeastMinimum(
+            _options.WindowSize?.Width ?? remembered?.Width ?? WindowPlacement.DefaultWidth,
+            _options.WindowSize?.Height ?? remembered?.Height ?? WindowPlacement.DefaultHeight);
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        if (GameWindow.Open(DefaultWidth, DefaultHeight, "TidyPark", _options.Multisampling, out string? rendererName) is not { } multisampling)
+        if (GameWindow.Open(width, height, "TidyPark", _options.Multisampling, out string? rendererName) is not { } multisampling)
         {
-            log.Error("The window could not be opened (is there a display?).");
+            log.Error(WindowFailedMessage);
             return 1;
         }
 
+        _boot.Mark("window open");
         log.Info("Graphics: {0}; {1}: {2}.", rendererName ?? "the renderer could not be named", multisampling, multisampling.Reason);
         log.Info(_options.FrameRate == 0 ? "Frames are not capped (--fps 0)." : "Frames are capped at {0} a second.", _options.FrameRate);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(_options.FrameRate);
         _appliedFrameRate = _options.FrameRate;
-        Raylib.SetWindowMinSize(240, 320);
+        Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
+        WindowIcon.Apply();
+        if (remembered is not null)
+        {
+            Raylib.SetWindowPosition(remembered.X, remembered.Y);
+        }
 
+        var conventions = new WindowConventions(log);
         int exitCode = 0;
         var runtime = new GameRuntime(clock, log, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var renderer = new SceneRenderer(log);
@@ -76,9 +102,12 @@ public sealed class DesktopHost
         try
         {
             runtime.Scenes.LoadFailed += (scene, e) => _sceneFailure ??= scene;
-            _compose(runtime, new HostServices(_options, log, preferences, sideFiles) { Advertising = _advertising });
+            var services = new HostServices(_options, log, preferences, sideFiles) { Advertising = _advertising };
+            _compose(runtime, services);
+            _isInteractive = services.IsInteractive;
+            _boot.Mark("game composed");
             log.Info("TidyPark started: data in {0}.", _options.DataDirectory);
-            Loop(runtime, renderer, audio, input, frameTimer, shutdown);
+            Loop(runtime, renderer, audio, input, frameTimer, shutdown, conventions);
             if (_sceneFailure is { } scene)
             {
                 // The loading cover would otherwise stay up for good: say so, and stop.
@@ -99,6 +128,7 @@ public sealed class DesktopHost
         }
 
         TearDown(runtime, preferences, log);
+        RememberPlacement(conventions.Placement(), placementPath, log);
         log.Info("{0}", frameTimer.Summary());
         renderer.Dispose();
         audio.Dispose();
@@ -108,10 +138,11 @@ public sealed class DesktopHost
         return exitCode;
     }
 
-    private void Loop(GameRuntime runtime, SceneRenderer renderer, AudioMirror audio, DesktopInput input, FrameTimer timer, ShutdownSignal shutdown)
+    private void Loop(GameRuntime runtime, SceneRenderer renderer, AudioMirror audio, DesktopInput input, FrameTimer timer, ShutdownSignal shutdown, WindowConventions conventions)
     {
         var focus = new WindowFocus();
         int frames = 0;
+        bool interactive = false;
         while (true)
         {
             // A quit asked for during the last frame still gets this one drawn, so --screenshot sees the final picture.
@@ -131,10 +162,13 @@ public sealed class DesktopHost
             ApplyFrameRate(runtime.Application.TargetFrameRate);
             timer.BeginFrame();
             // An advertisement on screen takes the pointer; the game gets it back when it closes.
-            if (_advertising?.TakeInput(runtime.Time.DeltaTime) != true)
+            bool advertisementTookInput = _advertising?.TakeInput(runtime.Time.DeltaTime) == true;
+            if (!advertisementTookInput)
             {
                 input.Poll(runtime);
             }
+
+            conventions.Poll(runtime.EventSystem, advertisementTookInput);
 
             runtime.Tick();
             audio.Sync(runtime.Audio);
@@ -144,8 +178,11 @@ public sealed class DesktopHost
             renderer.Draw(runtime);
             _advertising?.Draw();
             frames++;
+            bool ready = !interactive && _isInteractive();
+            interactive |= ready;
             bool counted = _options.Frames is { } limit && frames >= limit;
-            bool last = counted || closing || quitting || _sceneFailure is not null;
+            bool readyToStop = ready && _options.UntilReady;
+            bool last = counted || readyToStop || closing || quitting || _sceneFailure is not null;
             timer.DrawSubmitted();
             if (last && _options.ScreenshotPath is { } shot)
             {
@@ -156,9 +193,21 @@ public sealed class DesktopHost
 
             Raylib.EndDrawing();
             timer.EndFrame();
+            if (frames == 1)
+            {
+                _boot?.Mark("first frame");
+            }
+
+            if (ready && _boot is not null)
+            {
+                _boot.Mark($"first interactive frame (frame {frames})");
+                runtime.Log.Info("{0}", _boot.Summary());
+            }
+
             if (last)
             {
                 runtime.Log.Info(
+                    readyToStop ? "Stopping after {0} frames: the game is ready (--until-ready)." :
                     counted ? "Stopping after {0} frames (--frames)." : quitting ? "Stopping after {0} frames: asked to quit (Ctrl+C or SIGTERM)." : "Stopping after {0} frames: the window was closed.",
                     frames);
                 return;
@@ -226,6 +275,18 @@ public sealed class DesktopHost
                 File.Delete(path);
                 log.Info("The saved game at {0} was deleted (--reset-save).", path);
             }
+        }
+    }
+
+    private static void RememberPlacement(WindowPlacement placement, string path, ILog log)
+    {
+        try
+        {
+            placement.Save(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning("The window's size and place could not be remembered in {0}: {1}", path, e.Message);
         }
     }
 

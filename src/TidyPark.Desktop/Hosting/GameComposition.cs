@@ -1,21 +1,67 @@
 using TidyPark.Content.Boot;
+using TidyPark.Content.Loading;
+using TidyPark.Engine.Injection;
+using TidyPark.Engine.Logging;
 using TidyPark.Engine.Runtime;
 
 namespace TidyPark.Desktop.Hosting;
 
-/// <summary>Starts the game itself in the window: the shipped content, the player's data folder and the host's switches.</summary>
-public static class GameComposition
+/// <summary>
+/// Starts the game itself in the window: the shipped content, the player's data folder and the host's switches.
+/// The content is read and the assets made on a worker thread while the window opens.
+/// </summary>
+public sealed class GameComposition
 {
-    public static void Compose(GameRuntime runtime, HostServices services)
+    private readonly IContentSource _content = new EmbeddedContentSource();
+    private Lazy<GameAssets>? _assets;
+
+    /// <summary>Starts reading the content on a worker thread; <see cref="Compose"/> takes what it made, or waits for it.</summary>
+    public void Prepare(ILog log)
+    {
+        // Lazy hands a failure (broken content) to whoever asks next, so Compose reports it as if it had read the files itself.
+        var assets = new Lazy<GameAssets>(() => GameBootstrap.Prepare(_content, log), LazyThreadSafetyMode.ExecutionAndPublication);
+        _assets = assets;
+        ThreadPool.QueueUserWorkItem(_ =>
+        {
+            try
+            {
+                _ = assets.Value;
+            }
+            catch (Exception)
+            {
+                // Thrown again, and reported, on the frame loop's thread.
+            }
+        });
+        ThreadPool.QueueUserWorkItem(_ => WarmUp(log));
+    }
+
+    private static void WarmUp(ILog log)
+    {
+        try
+        {
+            ContainerWarmUp.Run();
+        }
+        catch (Exception e)
+        {
+            // Only time is lost: the real container is built the same way on the frame loop.
+            log.Warning("Warming up the injection container failed: {0}", e.Message);
+        }
+    }
+
+    public void Compose(GameRuntime runtime, HostServices services)
     {
         // Logged so a run seen going wrong can be played again with --seed.
         int seed = services.Options.Seed ?? Environment.TickCount;
         services.Log.Info("Random seed {0}", seed);
-        GameBootstrap.Start(runtime, new HostEnvironment(services.Log, services.Preferences, services.DataDirectory, services.SideFiles)
+        var environment = new HostEnvironment(services.Log, services.Preferences, services.DataDirectory, services.SideFiles)
         {
+            Content = _content,
             Switches = services.Options.ActiveSwitches,
             Advertising = services.Advertising?.CreateSdk(runtime),
             Seed = seed,
-        });
+        };
+        GameAssets assets = _assets?.Value ?? GameBootstrap.Prepare(_content, services.Log);
+        GameBootstrap.Start(runtime, environment, assets);
+        services.IsInteractive = () => GameBootstrap.IsInteractive(runtime);
     }
 }

@@ -35,6 +35,9 @@ public sealed class HostOptions
     /// <summary>The frame cap in frames per second; 0 draws as fast as the machine can.</summary>
     public int FrameRate { get; private set; } = DefaultFrameRate;
 
+    /// <summary>Stop at the first frame the player can act in, to time the boot.</summary>
+    public bool UntilReady { get; private set; }
+
     /// <summary>Whether --fps was given; then it overrides the frame rate the game asks for.</summary>
     public bool FrameRateGiven { get; private set; }
 
@@ -138,6 +141,9 @@ public sealed class HostOptions
                     FrameRate = fps;
                     FrameRateGiven = true;
                     break;
+                case "--until-ready":
+                    UntilReady = true;
+                    break;
                 case "--msaa":
                     string msaa = Value(args, ref i);
                     Multisampling = msaa switch
@@ -175,6 +181,7 @@ public sealed class HostOptions
         text.AppendLine("  --frames N           run N frames, then exit");
         text.AppendLine("  --screenshot FILE    write the last frame to FILE (PNG) when the game stops");
         text.AppendLine($"  --fps N              cap the frame rate at N frames a second, 0 for no cap (default {DefaultFrameRate})");
+        text.AppendLine("  --until-ready        stop at the first frame the player can act in (to time the boot)");
         text.AppendLine("  --msaa on|off        smooth edges by multisampling, or not (default: on, except on a software renderer)");
 
         text.AppendLine("  --seed N             deal boards and scatter props from seed N (repeats a run)");
@@ -214,7 +221,7 @@ public sealed class HostOptions
     }
 
     private static bool IsBuiltIn(string name) =>
-        name is "--help" or "-h" or "--reset-save" or "--data-dir" or "--frames" or "--screenshot" or "--fps" or "--msaa" or "--seed" or "--size" or "--verbose";
+        name is "--help" or "-h" or "--reset-save" or "--data-dir" or "--frames" or "--screenshot" or "--fps" or "--msaa" or "--until-ready" or "--seed" or "--size" or "--verbose";
 
     private HostSwitch? FindSwitch(string name)
     {

@@ -28,4 +28,7 @@ public sealed class HostServices
 
     /// <summary>Shows the advertising SDK's advertisements in the window; none in hosts without one.</summary>
     public AdvertisementOverlay? Advertising { get; init; }
+
+    /// <summary>Whether the player can act in the window now; the composition says how the game tells.</summary>
+    public Func<bool> IsInteractive { get; set; } = () => true;
 }

@@ -68,5 +68,29 @@ public sealed class DesktopInput
         {
             events.Submit();
         }
+
+        bool control = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl)
+            || Raylib.IsKeyDown(KeyboardKey.LeftSuper) || Raylib.IsKeyDown(KeyboardKey.RightSuper);
+        for (int i = 0; i < Keys.Length; i++)
+        {
+            (KeyboardKey key, Key game, bool repeats) = Keys[i];
+            if (Raylib.IsKeyPressed(key) || (repeats && Raylib.IsKeyPressedRepeat(key)))
+            {
+                events.KeyDown(game, control);
+            }
+        }
     }
+
+    // Arrows repeat while held, so the cursor walks along a shelf; Ctrl+Z repeats to take back several moves.
+    private static readonly (KeyboardKey Key, Key Game, bool Repeats)[] Keys =
+    [
+        (KeyboardKey.Left, Key.Left, true),
+        (KeyboardKey.Right, Key.Right, true),
+        (KeyboardKey.Up, Key.Up, true),
+        (KeyboardKey.Down, Key.Down, true),
+        (KeyboardKey.Space, Key.Space, false),
+        (KeyboardKey.Enter, Key.Enter, false),
+        (KeyboardKey.KpEnter, Key.Enter, false),
+        (KeyboardKey.Z, Key.Z, true),
+    ];
 }

@@ -1,5 +1,6 @@
 using TidyPark.Engine.Core;
-using TidyPark.Engine.Runtime;
+using TidyPark.Engine.Logging;
+using TidyPark.Engine.Timing;
 
 namespace TidyPark.Engine.Audio;
 
@@ -79,14 +80,14 @@ public sealed class AudioSource : Component
 
         if (!IsActiveAndEnabled)
         {
-            GameObject.LiveRuntime()?.Log.Warning("{0} cannot play {1}: the source is inactive.", GameObject.Name, _clip.Name);
+            GameObject.LiveSubsystem<ILog>()?.Warning("{0} cannot play {1}: the source is inactive.", GameObject.Name, _clip.Name);
             return;
         }
 
         _time = 0f;
         IsPaused = false;
         PlayVersion++;
-        Register(this.Runtime().Audio);
+        Register(this.Subsystem<AudioSystem>());
     }
 
     /// <summary>Stops and rewinds.</summary>
@@ -113,7 +114,7 @@ public sealed class AudioSource : Component
         if (IsPaused && IsActiveAndEnabled)
         {
             IsPaused = false;
-            Register(this.Runtime().Audio);
+            Register(this.Subsystem<AudioSystem>());
         }
     }
 
@@ -162,7 +163,7 @@ public sealed class AudioSource : Component
 
     private void Register(AudioSystem system)
     {
-        _startedInFrame = this.Runtime().Time.FrameCount;
+        _startedInFrame = this.Subsystem<ITime>().FrameCount;
         if (IsPlaying)
         {
             return;

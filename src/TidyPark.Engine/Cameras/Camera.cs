@@ -2,7 +2,6 @@ using System.Numerics;
 using TidyPark.Engine.Core;
 using TidyPark.Engine.Physics;
 using TidyPark.Engine.Rendering;
-using TidyPark.Engine.Runtime;
 
 namespace TidyPark.Engine.Cameras;
 
@@ -85,7 +84,7 @@ public sealed class Camera : Component
     /// <summary>What the camera sees on the current screen, for culling.</summary>
     public Frustum Frustum => new(ViewProjectionMatrix);
 
-    private Screen? ScreenOrNull => GameObject.LiveRuntime()?.Screen;
+    private Screen? ScreenOrNull => GameObject.LiveSubsystem<Screen>();
 
     /// <summary>
     /// The ray through a screen pixel. A perspective ray starts at the camera; an orthographic ray starts
@@ -154,7 +153,7 @@ public sealed class Camera : Component
 
     protected override void OnEnable()
     {
-        _registry = this.Runtime().Cameras;
+        _registry = this.Subsystem<CameraRegistry>();
         _registry.Add(this);
     }
 

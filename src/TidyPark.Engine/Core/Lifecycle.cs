@@ -24,6 +24,8 @@ public sealed class Lifecycle
 
     internal RoutineScheduler Routines => _routines;
 
+    internal Subsystems Subsystems { get; } = new();
+
     /// <summary>Components that currently receive per-frame calls.</summary>
     public int UpdatingCount => _updating.Count;
 

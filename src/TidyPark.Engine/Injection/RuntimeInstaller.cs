@@ -1,4 +1,6 @@
+using TidyPark.Engine.Core;
 using TidyPark.Engine.Logging;
+using TidyPark.Engine.Rendering;
 using TidyPark.Engine.Runtime;
 using TidyPark.Engine.Timing;
 

@@ -1,13 +1,20 @@
+using TidyPark.Engine.Timing;
+
 namespace TidyPark.Engine.Logging;
 
-/// <summary>Appends log lines to a file; a file that cannot be written is reported once and then skipped.</summary>
+/// <summary>
+/// Appends log lines, each with its UTC time, to a file; a file that cannot be written is reported once and
+/// then skipped.
+/// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
     private readonly Lock _lock = new();
+    private readonly IClock _clock;
     private StreamWriter? _writer;
 
-    public FileLogSink(string path)
+    public FileLogSink(string path, IClock clock)
     {
+        _clock = clock;
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
@@ -25,7 +32,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
         {
             try
             {
-                _writer?.WriteLine($"[{ConsoleLogSink.LevelTag(level)}] {message}");
+                _writer?.WriteLine(LogLineFormat.Format(_clock, level, message));
             }
             catch (IOException)
             {

@@ -12,6 +12,9 @@ public sealed class Log : ILog
         _sinks.AddRange(sinks);
     }
 
+    /// <summary>Debug lines reach the sinks only while this is on (the desktop's --verbose).</summary>
+    public bool IsDebugEnabled { get; set; }
+
     public void AddSink(ILogSink sink) => _sinks.Add(sink);
 
     public void RemoveSink(ILogSink sink) => _sinks.Remove(sink);
@@ -21,6 +24,14 @@ public sealed class Log : ILog
     public void Warning(string format, params object?[] args) => Write(LogLevel.Warning, format, args);
 
     public void Error(string format, params object?[] args) => Write(LogLevel.Error, format, args);
+
+    public void Debug(string format, params object?[] args)
+    {
+        if (IsDebugEnabled)
+        {
+            Write(LogLevel.Debug, format, args);
+        }
+    }
 
     private void Write(LogLevel level, string format, object?[] args)
     {

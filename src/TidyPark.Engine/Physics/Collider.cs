@@ -1,5 +1,4 @@
 using TidyPark.Engine.Core;
-using TidyPark.Engine.Runtime;
 
 namespace TidyPark.Engine.Physics;
 
@@ -16,7 +15,7 @@ public abstract class Collider : Component
 
     protected sealed override void OnEnable()
     {
-        _world = this.Runtime().Physics;
+        _world = this.Subsystem<PhysicsWorld>();
         _world.Add(this);
     }
 

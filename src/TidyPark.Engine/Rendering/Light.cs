@@ -1,6 +1,5 @@
 using System.Numerics;
 using TidyPark.Engine.Core;
-using TidyPark.Engine.Runtime;
 
 namespace TidyPark.Engine.Rendering;
 
@@ -24,7 +23,7 @@ public sealed class Light : Component
 
     protected override void OnEnable()
     {
-        _registry = this.Runtime().Renderers;
+        _registry = this.Subsystem<RendererRegistry>();
         _registry.AddLight(this);
     }
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using TidyPark.Engine.Core;
-using TidyPark.Engine.Runtime;
 
 namespace TidyPark.Engine.Rendering;
 
@@ -27,7 +26,7 @@ public sealed class MeshRenderer : Component
 
     protected override void OnEnable()
     {
-        _registry = this.Runtime().Renderers;
+        _registry = this.Subsystem<RendererRegistry>();
         _registry.Add(this);
     }
 

@@ -1,4 +1,4 @@
-using TidyPark.Engine.Scenes;
+using TidyPark.Engine.Core;
 
 namespace TidyPark.Engine.Rendering;
 
@@ -8,14 +8,15 @@ namespace TidyPark.Engine.Rendering;
 /// </summary>
 public sealed class RendererRegistry
 {
-    private readonly SceneManager _scenes;
+    private readonly Func<SceneRoots?> _activeScene;
     private readonly List<MeshRenderer> _renderers = new();
     private readonly List<Light> _lights = new();
     private readonly List<SceneEnvironment> _environments = new();
 
-    public RendererRegistry(SceneManager scenes)
+    /// <summary><paramref name="activeScene"/> names the scene whose environment is drawn.</summary>
+    public RendererRegistry(Func<SceneRoots?> activeScene)
     {
-        _scenes = scenes;
+        _activeScene = activeScene;
     }
 
     public int Count => _renderers.Count;
@@ -29,7 +30,7 @@ public sealed class RendererRegistry
     {
         get
         {
-            Scene? active = _scenes.ActiveScene;
+            SceneRoots? active = _activeScene();
             for (int i = _environments.Count - 1; i >= 0; i--)
             {
                 if (ReferenceEquals(_environments[i].GameObject.Scene, active))

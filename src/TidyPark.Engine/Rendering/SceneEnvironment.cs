@@ -1,5 +1,4 @@
 using TidyPark.Engine.Core;
-using TidyPark.Engine.Runtime;
 
 namespace TidyPark.Engine.Rendering;
 
@@ -28,7 +27,7 @@ public sealed class SceneEnvironment : Component
 
     protected override void OnEnable()
     {
-        _registry = this.Runtime().Renderers;
+        _registry = this.Subsystem<RendererRegistry>();
         _registry.AddEnvironment(this);
     }
 

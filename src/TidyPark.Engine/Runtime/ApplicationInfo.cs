@@ -14,7 +14,8 @@ public sealed class ApplicationInfo
         Version = version ?? VersionOf(Assembly.GetEntryAssembly() ?? typeof(ApplicationInfo).Assembly);
     }
 
-    public string Version { get; }
+    /// <summary>The version shown to the player; the game sets its own at start.</summary>
+    public string Version { get; set; }
 
     /// <summary>Frames per second the host paces itself to; <see cref="Unlimited"/> until the game sets it.</summary>
     public int TargetFrameRate { get; set; } = Unlimited;

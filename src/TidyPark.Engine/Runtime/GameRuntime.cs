@@ -38,8 +38,18 @@ public sealed class GameRuntime : IDisposable
         Audio = new AudioSystem();
         Physics = new PhysicsWorld();
         Cameras = new CameraRegistry();
-        Renderers = new RendererRegistry(Scenes);
+        Renderers = new RendererRegistry(() => Scenes.ActiveScene);
         EventSystem = new EventSystem(log) { WorldToScreen = p => Cameras.Main?.WorldToScreenPoint(p) ?? new System.Numerics.Vector3(0, 0, -1) };
+        Subsystems subsystems = Lifecycle.Subsystems;
+        subsystems.Add(Log);
+        subsystems.Add<ITime>(Time);
+        subsystems.Add(Screen);
+        subsystems.Add(Tweens);
+        subsystems.Add(Audio);
+        subsystems.Add(Physics);
+        subsystems.Add(Cameras);
+        subsystems.Add(Renderers);
+        subsystems.Add(EventSystem);
     }
 
     public IClock Clock { get; }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using TidyPark.Engine.Core;
-using TidyPark.Engine.Runtime;
 
 namespace TidyPark.Engine.Tweening;
 
@@ -38,6 +37,6 @@ public static class TransformTweenExtensions
             .SetLink(transform.GameObject);
 
     private static TweenRunner RunnerOf(Transform transform) =>
-        transform.GameObject.LiveRuntime()?.Tweens
+        transform.GameObject.LiveSubsystem<TweenRunner>()
         ?? throw new InvalidOperationException($"{transform.GameObject.Name} is not in a loaded scene, so nothing would run its tween.");
 }

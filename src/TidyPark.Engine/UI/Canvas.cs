@@ -1,6 +1,6 @@
 using System.Numerics;
 using TidyPark.Engine.Core;
-using TidyPark.Engine.Runtime;
+using TidyPark.Engine.Rendering;
 
 namespace TidyPark.Engine.UI;
 
@@ -142,7 +142,7 @@ public sealed class Canvas : Component
             return new UiSpace(canvasRect, offset, new Vector2(_placementScale));
         }
 
-        var screen = GameObject.LiveRuntime()?.Screen;
+        var screen = GameObject.LiveSubsystem<Screen>();
         float scale = GetComponent<CanvasScaler>() is { } scaler ? scaler.ScaleFactor : 1f;
         if (screen is null || scale <= 0)
         {
@@ -156,7 +156,7 @@ public sealed class Canvas : Component
 
     protected override void OnEnable()
     {
-        _registry = this.Runtime().EventSystem.Registry;
+        _registry = this.Subsystem<EventSystem>().Registry;
         _registry.Add(this);
     }
 

@@ -1,5 +1,6 @@
 using TidyPark.Engine.Core;
-using TidyPark.Engine.Runtime;
+using TidyPark.Engine.Logging;
+using TidyPark.Engine.Timing;
 
 namespace TidyPark.Engine.UI;
 
@@ -46,7 +47,7 @@ public sealed class ClipPlayer : Component
     {
         if (!_clips.TryGetValue(name, out AnimationClip? clip))
         {
-            GameObject.LiveRuntime()?.Log.Warning("The clip player on {0} has no clip {1}.", GameObject.Name, name);
+            GameObject.LiveSubsystem<ILog>()?.Warning("The clip player on {0} has no clip {1}.", GameObject.Name, name);
             return false;
         }
 
@@ -80,7 +81,7 @@ public sealed class ClipPlayer : Component
             return;
         }
 
-        Time += this.Runtime().Time.DeltaTime;
+        Time += this.Subsystem<ITime>().DeltaTime;
         clip.Sample(GameObject, clip.NormalizedTimeAt(Time));
         if (!clip.Loop && Time >= clip.Length)
         {

@@ -7,7 +7,7 @@ namespace TidyPark.Engine.UI;
 /// <summary>
 /// Routes the one pointer and the keyboard to the UI. The host (or a test) queues input with
 /// <see cref="PointerDown"/>, <see cref="PointerMove"/>, <see cref="PointerUp"/>, <see cref="TypeText"/>,
-/// <see cref="Backspace"/> and <see cref="Submit"/>; the queue is worked through in order once a frame, after
+/// <see cref="Backspace"/>, <see cref="Submit"/> and <see cref="KeyDown"/>; the queue is worked through in order once a frame, after
 /// scene loads and before first-frame calls. A press goes to the topmost raycast target under the pointer
 /// (<see cref="UiRegistry.Raycast"/>) and bubbles up to the first enabled handler of each kind; the up, drag and
 /// end-drag events of that press go to those same handlers wherever the pointer is by then. A move of
@@ -22,6 +22,8 @@ public sealed class EventSystem
     private static readonly Action<IBeginDragHandler, PointerEventData> SendBeginDrag = static (h, d) => h.OnBeginDrag(d);
     private static readonly Action<IDragHandler, PointerEventData> SendDrag = static (h, d) => h.OnDrag(d);
     private static readonly Action<IEndDragHandler, PointerEventData> SendEndDrag = static (h, d) => h.OnEndDrag(d);
+    private static readonly Action<IPointerEnterHandler, PointerEventData> SendEnter = static (h, d) => h.OnPointerEnter(d);
+    private static readonly Action<IPointerExitHandler, PointerEventData> SendExit = static (h, d) => h.OnPointerExit(d);
 
     private readonly ILog _log;
     private readonly Queue<QueuedInput> _queue = new();
@@ -32,6 +34,8 @@ public sealed class EventSystem
     private IDragHandler? _dragHandler;
     private IEndDragHandler? _endDragHandler;
     private UiRect _pressRect;
+    private IPointerEnterHandler? _hovered;
+    private bool _pointerKnown;
 
     public EventSystem(ILog log)
     {
@@ -46,7 +50,21 @@ public sealed class EventSystem
         Text,
         Backspace,
         Submit,
+        Key,
+        Cancel,
     }
+
+    /// <summary>
+    /// A key went down, in the order it came among the pointer events. Not raised while an input field has the
+    /// keyboard: typing into a field is not playing.
+    /// </summary>
+    public event Action<KeyPress>? KeyPressed;
+
+    /// <summary>
+    /// The player asked to back out (Escape on a keyboard, the back button of a phone); raised while the queue is
+    /// worked through, in subscription order.
+    /// </summary>
+    public event Action? Cancelled;
 
     /// <summary>The canvases and the draw list.</summary>
     public UiRegistry Registry { get; } = new();
@@ -75,6 +93,12 @@ public sealed class EventSystem
     /// <summary>Whether a UI raycast target is under the pointer now.</summary>
     public bool IsPointerOverUi => Registry.Raycast(_pointer.Position) is not null;
 
+    /// <summary>The element under a pointer that is not pressed and that reacts to it (a button), or null.</summary>
+    public IPointerEnterHandler? Hovered => _hovered;
+
+    /// <summary>Whether the pointer rests over an element that can be operated, such as an interactable button.</summary>
+    public bool IsPointerOverSelectable => _hovered is Selectable selectable && selectable.IsInteractable();
+
     /// <summary>The input field that receives typed text, if any.</summary>
     public InputField? FocusedInputField { get; private set; }
 
@@ -82,6 +106,9 @@ public sealed class EventSystem
     public int PendingCount => _queue.Count;
 
     public void PointerDown(Vector2 screenPosition) => _queue.Enqueue(new QueuedInput(InputKind.Down, screenPosition, null));
+
+    /// <summary>A key went down (or repeats); see <see cref="KeyPressed"/>.</summary>
+    public void KeyDown(Key key, bool control = false) => _queue.Enqueue(new QueuedInput(InputKind.Key, default, null, new KeyPress(key, control)));
 
     public void PointerMove(Vector2 screenPosition) => _queue.Enqueue(new QueuedInput(InputKind.Move, screenPosition, null));
 
@@ -94,6 +121,9 @@ public sealed class EventSystem
 
     /// <summary>Enter: ends the focused field's editing.</summary>
     public void Submit() => _queue.Enqueue(new QueuedInput(InputKind.Submit, default, null));
+
+    /// <summary>Escape: raises <see cref="Cancelled"/> in turn with the rest of the input.</summary>
+    public void Cancel() => _queue.Enqueue(new QueuedInput(InputKind.Cancel, default, null));
 
     /// <summary>The topmost graphic that would take a press at the point; see <see cref="UiRegistry.Raycast"/>.</summary>
     public Graphic? Raycast(Vector2 screenPoint) => Registry.Raycast(screenPoint);
@@ -161,12 +191,61 @@ public sealed class EventSystem
                 case InputKind.Submit:
                     SetFocus(null);
                     break;
+                case InputKind.Key:
+                    if (FocusedInputField is null)
+                    {
+                        RaiseKey(input.Key);
+                    }
+
+                    break;
+                case InputKind.Cancel:
+                    RaiseCancelled();
+                    break;
             }
         }
+
+        // Windows open and close under a resting pointer too, so what it hovers is looked at every frame.
+        UpdateHover();
+    }
+
+    private void RaiseCancelled()
+    {
+        try
+        {
+            Cancelled?.Invoke();
+        }
+        catch (Exception e)
+        {
+            _log.Error("{0}", e);
+        }
+    }
+
+    private void UpdateHover()
+    {
+        IPointerEnterHandler? now = null;
+        if (_pointerKnown && !_pointer.IsPressed)
+        {
+            now = FindHandler<IPointerEnterHandler>(Registry.Raycast(_pointer.Position)?.GameObject);
+        }
+
+        if (ReferenceEquals(now, _hovered))
+        {
+            return;
+        }
+
+        if (_hovered is IPointerExitHandler exit && (exit is not Component component || !component.IsDestroyed))
+        {
+            Send(exit, SendExit);
+        }
+
+        _hovered = now;
+        Send(now, SendEnter);
     }
 
     private void HandleDown(Vector2 position)
     {
+        _pointerKnown = true;
+        UpdateHoverOff();
         if (_pointer.IsPressed)
         {
             HandleUp(_pointer.Position);
@@ -203,6 +282,7 @@ public sealed class EventSystem
 
     private void HandleMove(Vector2 position)
     {
+        _pointerKnown = true;
         _pointer.Delta = position - _pointer.Position;
         _pointer.Position = position;
         if (!_pointer.IsPressed)
@@ -264,6 +344,17 @@ public sealed class EventSystem
         _endDragHandler = null;
     }
 
+    // A press ends the hover, so a held button shows pressed, not hovered.
+    private void UpdateHoverOff()
+    {
+        if (_hovered is IPointerExitHandler exit && (exit is not Component component || !component.IsDestroyed))
+        {
+            Send(exit, SendExit);
+        }
+
+        _hovered = null;
+    }
+
     /// <summary>
     /// Over the pressed element: what is under the pointer clicks the same handler, or the point is still
     /// inside the rectangle the element had when pressed (a button shrinks while held, and its edge must still click).
@@ -313,6 +404,18 @@ public sealed class EventSystem
         }
     }
 
+    private void RaiseKey(KeyPress press)
+    {
+        try
+        {
+            KeyPressed?.Invoke(press);
+        }
+        catch (Exception e)
+        {
+            _log.Error("{0}", e);
+        }
+    }
+
     private void Guard(InputField field, Action<InputField> action)
     {
         try
@@ -337,5 +440,5 @@ public sealed class EventSystem
         }
     }
 
-    private readonly record struct QueuedInput(InputKind Kind, Vector2 Position, string? Text);
+    private readonly record struct QueuedInput(InputKind Kind, Vector2 Position, string? Text, KeyPress Key = default);
 }

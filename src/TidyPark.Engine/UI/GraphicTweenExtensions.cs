@@ -1,6 +1,5 @@
 using TidyPark.Engine.Core;
 using TidyPark.Engine.Tweening;
-using TidyPark.Engine.Runtime;
 
 namespace TidyPark.Engine.UI;
 
@@ -22,6 +21,6 @@ public static class GraphicTweenExtensions
         RunnerOf(image).To(() => image.FillAmount, f => image.FillAmount = f, amount, duration).SetLink(image.GameObject);
 
     private static TweenRunner RunnerOf(Component component) =>
-        component.GameObject.LiveRuntime()?.Tweens
+        component.GameObject.LiveSubsystem<TweenRunner>()
         ?? throw new InvalidOperationException($"{component.GameObject.Name} is not in a loaded scene, so nothing would run its tween.");
 }

@@ -1,4 +1,6 @@
-using TidyPark.Engine.Runtime;
+using TidyPark.Engine.Core;
+using TidyPark.Engine.Timing;
+
 namespace TidyPark.Engine.UI;
 
 /// <summary>
@@ -75,7 +77,7 @@ public sealed class InputField : Selectable, IPointerClickHandler
     {
         if (IsInteractable())
         {
-            this.Runtime().EventSystem.SetFocus(this);
+            this.Subsystem<EventSystem>().SetFocus(this);
         }
     }
 
@@ -84,7 +86,7 @@ public sealed class InputField : Selectable, IPointerClickHandler
     {
         if (IsFocused)
         {
-            this.Runtime().EventSystem.SetFocus(null);
+            this.Subsystem<EventSystem>().SetFocus(null);
         }
     }
 
@@ -143,7 +145,7 @@ public sealed class InputField : Selectable, IPointerClickHandler
             return;
         }
 
-        _blink += this.Runtime().Time.DeltaTime;
+        _blink += this.Subsystem<ITime>().DeltaTime;
         if (_blink >= CaretBlinkSeconds)
         {
             _blink -= CaretBlinkSeconds;
@@ -156,7 +158,7 @@ public sealed class InputField : Selectable, IPointerClickHandler
     {
         if (IsFocused)
         {
-            GameObject.LiveRuntime()?.EventSystem.SetFocus(null);
+            GameObject.LiveSubsystem<EventSystem>()?.SetFocus(null);
             IsFocused = false;
         }
     }

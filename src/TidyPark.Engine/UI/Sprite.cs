@@ -9,6 +9,9 @@ namespace TidyPark.Engine.UI;
 /// </summary>
 public sealed class Sprite
 {
+    private Func<byte[]>? _paint;
+    private byte[]? _pixels;
+
     public Sprite(string name, int width, int height, byte[]? pixels = null)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
@@ -22,7 +25,22 @@ public sealed class Sprite
         Name = name;
         Width = width;
         Height = height;
-        Pixels = pixels;
+        _pixels = pixels;
+    }
+
+    /// <summary>
+    /// A sprite painted on first need: <paramref name="paint"/> runs when its pixels are first read (usually
+    /// the first time it is drawn), so a picture nobody looks at costs nothing.
+    /// </summary>
+    public Sprite(string name, int width, int height, Func<byte[]> paint)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        ArgumentNullException.ThrowIfNull(paint);
+        Name = name;
+        Width = width;
+        Height = height;
+        _paint = paint;
     }
 
     public string Name { get; }
@@ -32,7 +50,10 @@ public sealed class Sprite
     public int Height { get; }
 
     /// <summary>RGBA, row-major from the top-left pixel.</summary>
-    public byte[] Pixels { get; }
+    public byte[] Pixels => _pixels ??= Paint();
+
+    /// <summary>Whether the pixels exist yet (a sprite painted on first need has none until then).</summary>
+    public bool IsPainted => _pixels is not null;
 
     public SpriteBorder Border { get; set; }
 
@@ -63,4 +84,16 @@ public sealed class Sprite
     public void MarkChanged() => Version++;
 
     public override string ToString() => Name;
+
+    private byte[] Paint()
+    {
+        byte[] pixels = _paint!();
+        if (pixels.Length != Width * Height * 4)
+        {
+            throw new InvalidOperationException($"Sprite {Name} was painted with {pixels.Length} bytes; {Width}x{Height} needs {Width * Height * 4}.");
+        }
+
+        _paint = null;
+        return pixels;
+    }
 }

@@ -1,5 +1,6 @@
 using TidyPark.Engine.Core;
-using TidyPark.Engine.Runtime;
+using TidyPark.Engine.Logging;
+using TidyPark.Engine.Timing;
 
 namespace TidyPark.Engine.UI;
 
@@ -56,7 +57,7 @@ public sealed class UiAnimator : Component
     {
         if (!_states.TryGetValue(state, out AnimationClip? clip))
         {
-            GameObject.LiveRuntime()?.Log.Warning("The animator on {0} has no state {1}.", GameObject.Name, state);
+            GameObject.LiveSubsystem<ILog>()?.Warning("The animator on {0} has no state {1}.", GameObject.Name, state);
             return false;
         }
 
@@ -86,7 +87,7 @@ public sealed class UiAnimator : Component
             return;
         }
 
-        StateTime += this.Runtime().Time.DeltaTime * Speed;
+        StateTime += this.Subsystem<ITime>().DeltaTime * Speed;
         clip.Sample(GameObject, clip.NormalizedTimeAt(StateTime));
         if (StateTime >= clip.Length && FindExit(CurrentState) is { } exit)
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using TidyPark.Engine.Core;
+using TidyPark.Engine.Rendering;
 
 namespace TidyPark.Engine.UI;
 

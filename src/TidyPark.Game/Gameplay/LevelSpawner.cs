@@ -4,6 +4,7 @@ using TidyPark.Game.Identifiers.ConcreteIdentifiers;
 using TidyPark.Game.Services.ContainersMap;
 using TidyPark.Game.Services.Factory;
 using TidyPark.Game.Services.LevelManage;
+using TidyPark.Game.Services.Sorting;
 
 namespace TidyPark.Game.Gameplay;
 
@@ -14,6 +15,7 @@ public sealed class LevelSpawner : Component
     private ILevelManageService _levelManageService = null!;
     private IContainersMapService _containersMapService = null!;
     private IFactoryService _factoryService = null!;
+    private ISortingService _sortingService = null!;
 
     /// <summary>The level spawned, once the first frame has run; none when the container is not registered.</summary>
     public Level? SpawnedLevel { get; private set; }
@@ -23,11 +25,12 @@ public sealed class LevelSpawner : Component
         _targetContainer = targetContainer;
     }
 
-    public void Construct(ILevelManageService levelManageService, IContainersMapService containersMapService, IFactoryService factoryService)
+    public void Construct(ILevelManageService levelManageService, IContainersMapService containersMapService, IFactoryService factoryService, ISortingService sortingService)
     {
         _levelManageService = levelManageService;
         _containersMapService = containersMapService;
         _factoryService = factoryService;
+        _sortingService = sortingService;
     }
 
     protected override void Start()
@@ -43,5 +46,6 @@ public sealed class LevelSpawner : Component
         }
 
         SpawnedLevel = _factoryService.Instantiate<Level>(_levelManageService.GetActualLevelPrefab(), container);
+        _sortingService.SetLevel(SpawnedLevel);
     }
 }

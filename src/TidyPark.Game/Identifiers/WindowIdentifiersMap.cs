@@ -10,6 +10,7 @@ public static class WindowIdentifiersMap
     public const int InfoWindowIdentifier = 1334945445;
     public const int InputInterceptWindowIdentifier = 1855702727;
     public const int InterstitialAttentionWindowIdentifier = -291550589;
+    public const int KeptAsideNoticeWindowIdentifier = 1673138949;
     public const int LevelCompleteWindowIdentifier = 1030536932;
     public const int LoadingWindowIdentifier = 136067621;
     public const int MainGameplayWindow = -1530823183;

@@ -57,14 +57,6 @@ public sealed class LoadingWindowManageSystem : IInitService, IDisposable
 
     private void OnLocationChanged(LocationChangedSignal signal)
     {
-        // Reopened here: the old scene closes its window chains as it unloads, and the loading window, opened
-        // last, goes with them. The new scene is in place this very frame, so reopening it now leaves no gap
-        // on screen, and the minimum time below still counts from the request.
-        if (!_windowsProviderService.TryGetOpenedWindow<LoadingWindow>(WindowIdentifiersMap.LoadingWindowIdentifier, out _))
-        {
-            _windowsProviderService.TryShowWindowById(WindowIdentifiersMap.LoadingWindowIdentifier);
-        }
-
         HideAfterMinimumTime().Forget(_log);
     }
 
@@ -82,6 +74,7 @@ public sealed class LoadingWindowManageSystem : IInitService, IDisposable
         if (switchCount == _switchCount)
         {
             _windowsProviderService.RemoveConcreteWindow(WindowIdentifiersMap.LoadingWindowIdentifier);
+            _log.Info("The loading cover is gone.");
         }
     }
 }

@@ -3,49 +3,44 @@ using TidyPark.Engine.Core;
 using TidyPark.Engine.Physics;
 using TidyPark.Game.Gameplay.Sorting;
 using TidyPark.Game.Services;
-using TidyPark.Game.Services.AudioPlayer;
 using TidyPark.Game.Services.CameraController;
 using TidyPark.Game.Services.InputProvider;
 using TidyPark.Game.Services.Sorting;
-using TidyPark.Game.StaticData;
 
 namespace TidyPark.Game.Systems;
 
 /// <summary>
-/// Lets the player pick an item, carry it in the plane it stands in and drop it into an empty slot; a drop
-/// anywhere else returns it to its slot. Every release is handed to the sorting rule. Active in every scene:
-/// outside the sorting scene no ray ever hits an item.
+/// The pointer on the sorting board. A press on an item lifts it: dragged, it follows the finger in the plane
+/// it stands in and drops into the free slot under it or within the magnetic radius of one (that slot is lit
+/// while it is carried), otherwise back into its own slot. Tapped, it stays lifted: a tap on a free slot puts it
+/// there, a tap on another item lifts that one instead, a tap anywhere else puts it back. Active in every
+/// scene: outside the sorting room no ray ever hits an item.
 /// </summary>
 public sealed class SortingObjectDragSystem : IInitService, IDisposable
 {
-    private readonly SortingStaticData _staticData;
     private readonly ICameraService _cameraService;
-    private readonly ISortingService _sortingService;
     private readonly IInputProviderService _inputProviderService;
-    private readonly IAudioPlayerService _audioPlayerService;
+    private readonly ISortingHandService _hand;
     private readonly PhysicsWorld _physics;
-    private SortingObject? _sortingObject;
-    private bool _catch;
-    private SlotHighlight? _litSlot;
+    private SortingObject? _pressed;
+    private bool _heldBeforePress;
+    private bool _dragged;
+    private bool _pressedBeside;
 
     public SortingObjectDragSystem(
-        SortingStaticData staticData,
         ICameraService cameraService,
-        ISortingService sortingService,
         IInputProviderService inputProviderService,
-        IAudioPlayerService audioPlayerService,
+        ISortingHandService hand,
         PhysicsWorld physics)
     {
-        _staticData = staticData;
         _cameraService = cameraService;
-        _sortingService = sortingService;
         _inputProviderService = inputProviderService;
-        _audioPlayerService = audioPlayerService;
+        _hand = hand;
         _physics = physics;
     }
 
     /// <summary>The item held, or none.</summary>
-    public SortingObject? HeldObject => _catch ? _sortingObject : null;
+    public SortingObject? HeldObject => _hand.Held;
 
     public void Init()
     {
@@ -63,134 +58,113 @@ public sealed class SortingObjectDragSystem : IInitService, IDisposable
 
     private void OnPointerDown(Vector2 position)
     {
-        // A press while still holding means the last release never came: the item goes back to its slot first.
-        if (_catch)
+        SortingObject? held = _hand.Held;
+
+        // A press while an item is still carried means the last release never came: it goes back first.
+        if (held is not null && _pressed is not null)
         {
-            ReturnHeld();
+            _hand.PutBack();
+            held = null;
         }
 
-        if (!TryRaycast(position, out RaycastHit hit))
+        ResetPress();
+        SortingObject? hit = TryRaycast(position, out RaycastHit ray) ? ray.GameObject.GetComponent<SortingObject>() : null;
+        if (held is not null && (hit is null || ReferenceEquals(hit, held)))
         {
+            // The item lifted by a tap: this press carries it again, or places it where it ends.
+            _pressed = hit;
+            _heldBeforePress = true;
+            _pressedBeside = hit is null;
             return;
         }
 
-        // Items of a clearing shelf are about to be destroyed where they stand; carrying one off would leave
-        // its new slot pointing at a destroyed item and the level impossible to complete.
-        if (hit.GameObject.GetComponent<SortingObject>() is { } item && item.ShelfSegment?.Shelf is not { IsClearing: true })
+        if (hit is not null && _hand.TryPick(hit))
         {
-            _sortingObject = item;
-            _catch = true;
-            item.Lift?.SetLifted(true);
+            _pressed = hit;
         }
-        else
+        else if (held is not null)
         {
-            _sortingObject = null;
+            _hand.PutBack();
         }
     }
 
     private void OnDrag(Vector2 position)
     {
-        if (!_catch || !IsHeldAlive() || _cameraService.CameraTransform is not { } cameraTransform)
+        if (_pressed is null || !ReferenceEquals(_hand.Held, _pressed) || _cameraService.CameraTransform is not { } cameraTransform)
         {
             return;
         }
 
-        Transform item = _sortingObject!.Transform;
+        _dragged = true;
+        Transform item = _pressed.Transform;
         Vector3 current = item.Position;
         float depth = MathF.Abs(current.Z - cameraTransform.Position.Z);
         Vector3 point = _cameraService.ScreenToWorldPoint(new Vector3(position.X, position.Y, depth));
         item.Position = new Vector3(point.X, point.Y, current.Z);
-        LightSlotUnder(position);
+        _hand.ShowTarget(FindTarget(position));
     }
 
     private void OnPointerUp(Vector2 position)
     {
-        if (!_catch)
+        SortingObject? held = _hand.Held;
+        SortingObject? pressed = _pressed;
+        bool dragged = _dragged;
+        bool heldBefore = _heldBeforePress;
+        bool beside = _pressedBeside;
+        ResetPress();
+        if (held is null)
         {
             return;
         }
 
-        SortingObject item = LetGo()!;
-        if (item.IsDestroyed)
+        if (ReferenceEquals(pressed, held) && !dragged && !heldBefore)
         {
+            // A tap on an item: it stays lifted until the next tap says where it goes.
             return;
         }
 
-        item.Lift?.SetLifted(false);
-        TryMoveToNewPosition(item, position);
-        _sortingService.ProcessReleaseSortingObject(item);
-    }
-
-    private void TryMoveToNewPosition(SortingObject item, Vector2 position)
-    {
-        ShelfSegment? current = item.ShelfSegment;
-        if (TryRaycast(position, out RaycastHit hit) && hit.GameObject.GetComponent<ShelfSegment>() is { } target)
+        if (dragged || beside)
         {
-            item.Transform.Position = target.PlacementPosition;
-            _audioPlayerService.Play(_staticData.PutAudio);
-            current?.Take();
-            target.Put(item);
+            Place(FindTarget(position));
             return;
         }
 
-        if (current is not null)
-        {
-            item.Transform.Position = current.PlacementPosition;
-        }
-
-        _audioPlayerService.Play(_staticData.PutAudio);
+        _hand.PutBack();
     }
 
-    private void ReturnHeld()
+    private void Place(ShelfSegment? target)
     {
-        SortingObject? item = LetGo();
-        if (item is { IsDestroyed: false })
+        if (target is null || !_hand.TryPlace(target))
         {
-            item.Lift?.SetLifted(false);
-            if (item.ShelfSegment is { } slot)
-            {
-                item.Transform.Position = slot.PlacementPosition;
-            }
+            _hand.PutBack();
         }
     }
 
-    private SortingObject? LetGo()
+    // The free slot the ray meets first, else the nearest free slot within the magnetic radius of the point on
+    // the board under the pointer.
+    private ShelfSegment? FindTarget(Vector2 position)
     {
-        SortingObject? item = _sortingObject;
-        _sortingObject = null;
-        _catch = false;
-        LightSlot(null);
-        return item;
+        if (TryRaycast(position, out RaycastHit hit) && hit.GameObject.GetComponent<ShelfSegment>() is { SortingObject: null } slot)
+        {
+            return slot;
+        }
+
+        if (_cameraService.CameraTransform is not { } cameraTransform || _hand.Held is not { } held || held.ShelfSegment is not { } own)
+        {
+            return null;
+        }
+
+        float depth = MathF.Abs(own.PlacementPosition.Z - cameraTransform.Position.Z);
+        return _hand.NearestFreeSlot(_cameraService.ScreenToWorldPoint(new Vector3(position.X, position.Y, depth)));
     }
 
-    private void LightSlotUnder(Vector2 position)
+    private void ResetPress()
     {
-        SlotHighlight? slot = null;
-        if (TryRaycast(position, out RaycastHit hit) && hit.GameObject.GetComponent<ShelfSegment>() is { } target)
-        {
-            slot = target.Highlight;
-        }
-
-        LightSlot(slot);
+        _pressed = null;
+        _heldBeforePress = false;
+        _dragged = false;
+        _pressedBeside = false;
     }
-
-    private void LightSlot(SlotHighlight? slot)
-    {
-        if (ReferenceEquals(slot, _litSlot))
-        {
-            return;
-        }
-
-        if (_litSlot is { IsDestroyed: false })
-        {
-            _litSlot.SetLit(false);
-        }
-
-        _litSlot = slot;
-        slot?.SetLit(true);
-    }
-
-    private bool IsHeldAlive() => _sortingObject is { IsDestroyed: false };
 
     private bool TryRaycast(Vector2 position, out RaycastHit hit)
     {

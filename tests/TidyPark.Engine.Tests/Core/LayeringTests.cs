@@ -7,12 +7,20 @@ public sealed class LayeringTests
 {
     private const BindingFlags All = BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
-    [Fact]
-    public void The_object_model_knows_nothing_of_the_scenes_the_runtime_or_injection_that_sit_on_it()
+    [Theory]
+    [InlineData("Core")]
+    [InlineData("Routines")]
+    [InlineData("Audio")]
+    [InlineData("Rendering")]
+    [InlineData("Tweening")]
+    [InlineData("UI")]
+    [InlineData("Cameras")]
+    [InlineData("Physics")]
+    public void The_object_model_and_the_engine_components_know_nothing_of_the_scenes_the_runtime_or_injection_above_them(string folder)
     {
         string[] above = ["TidyPark.Engine.Runtime", "TidyPark.Engine.Scenes", "TidyPark.Engine.Injection"];
         var offenders = new List<string>();
-        foreach (Type type in typeof(Component).Assembly.GetTypes().Where(t => t.Namespace == "TidyPark.Engine.Core"))
+        foreach (Type type in typeof(Component).Assembly.GetTypes().Where(t => t.Namespace == "TidyPark.Engine." + folder))
         {
             foreach ((string where, Type used) in Signatures(type))
             {
@@ -24,6 +32,16 @@ public sealed class LayeringTests
         }
 
         Assert.Empty(offenders);
+    }
+
+    [Fact]
+    public void The_engine_tests_and_their_headless_runtime_see_only_the_engine()
+    {
+        foreach (Assembly assembly in new[] { typeof(LayeringTests).Assembly, typeof(Testing.HeadlessRuntime).Assembly })
+        {
+            string[] ours = assembly.GetReferencedAssemblies().Select(a => a.Name!).Where(n => n.StartsWith("TidyPark", StringComparison.Ordinal)).ToArray();
+            Assert.All(ours, name => Assert.StartsWith("TidyPark.Engine", name));
+        }
     }
 
     private static IEnumerable<(string Where, Type Used)> Signatures(Type type)

@@ -195,7 +195,7 @@ public sealed class EventRoutingTests
         ui.Press(101, 101);   // on the very edge: still a click after the button has shrunk
         Assert.Equal(new Vector3(0.95f, 0.95f, 0.95f), button.Transform.LocalScale);
         ui.Release(101, 101);
-        Assert.Equal(Vector3.One, button.Transform.LocalScale);
+        Assert.Equal(new Vector3(button.HoverScale), button.Transform.LocalScale);   // released, and the pointer rests on it
         Assert.Equal(1, clicks);
 
         boxObject.AddComponent<CanvasGroup>().Interactable = false;

@@ -1,4 +1,5 @@
 using TidyPark.Engine.Injection;
+using TidyPark.Engine.Testing;
 using TidyPark.Game.Services.AudioPlayer;
 using TidyPark.Game.Services.Factory;
 using TidyPark.Game.StaticData;

@@ -1,6 +1,7 @@
 using TidyPark.Engine.Audio;
 using TidyPark.Engine.Injection;
 using TidyPark.Engine.Logging;
+using TidyPark.Engine.Testing;
 using TidyPark.Engine.Tweening;
 using TidyPark.Game.Services.AudioPlayer;
 using TidyPark.Game.Services.Factory;

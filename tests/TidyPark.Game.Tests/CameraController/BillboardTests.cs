@@ -1,6 +1,7 @@
 using System.Numerics;
 using TidyPark.Engine.Cameras;
 using TidyPark.Engine.Core;
+using TidyPark.Engine.Testing;
 using TidyPark.Game.UI.Elements;
 using TidyPark.Testing;
 

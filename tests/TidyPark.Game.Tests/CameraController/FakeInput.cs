@@ -1,4 +1,5 @@
 using System.Numerics;
+using TidyPark.Engine.UI;
 using TidyPark.Game.Services.InputProvider;
 
 namespace TidyPark.Game.Tests.CameraController;
@@ -11,6 +12,8 @@ internal sealed class FakeInput : IInputProviderService
     public event Action<Vector2>? Drag;
 
     public event Action<Vector2>? PointerUp;
+
+    public event Action<KeyPress>? KeyPressed;
 
     public void Init()
     {
@@ -25,4 +28,6 @@ internal sealed class FakeInput : IInputProviderService
     public void DragTo(float x, float y) => Drag?.Invoke(new Vector2(x, y));
 
     public void Release(float x, float y) => PointerUp?.Invoke(new Vector2(x, y));
+
+    public void Key(Key key, bool control = false) => KeyPressed?.Invoke(new KeyPress(key, control));
 }

@@ -7,6 +7,8 @@ internal sealed class FakeSceneLoader : ISceneLoaderService
 {
     public int CurrentLocationId { get; set; }
 
+    public bool IsSwitching => false;
+
     public List<int> Requested { get; } = new();
 
     public void LoadLocation(int locationId, Action? loadCallback = null)

@@ -1,14 +1,15 @@
 using System.Numerics;
 using TidyPark.Engine.Core;
 using TidyPark.Engine.Logging;
+using TidyPark.Engine.Testing;
 using TidyPark.Engine.Tweening;
 using TidyPark.Engine.UI;
 using TidyPark.Game.Effects.ConcreteEffects;
-using TidyPark.Game.Gameplay;
 using TidyPark.Game.Gameplay.Sorting;
+using TidyPark.Game.Gameplay;
 using TidyPark.Game.Services.Cleaning;
-using TidyPark.Game.Services.EventBus;
 using TidyPark.Game.Services.EventBus.Signals;
+using TidyPark.Game.Services.EventBus;
 using TidyPark.Game.StaticData;
 using TidyPark.Game.Tests.CameraController;
 using TidyPark.Game.Tests.Tutorial;

@@ -1,5 +1,6 @@
 using TidyPark.Content.Boot;
 using TidyPark.Content.Loading;
+using TidyPark.Engine.Testing;
 
 namespace TidyPark.Game.Tests.Content;
 
@@ -7,6 +8,7 @@ public sealed class BrokenContentTests
 {
     private const string WindowsFile = "windows.json";
     private const string LocationsFile = "locations.json";
+    private const string QuestsFile = "quests.json";
 
     /// <summary>
     /// A file changed from the shipped one: <c>find</c> replaced by <c>replace</c> in it, the whole file replaced
@@ -56,8 +58,8 @@ public sealed class BrokenContentTests
             IdentifierCatalog.FileName, "\"Messages\"", "there is no identifier kind of that name"
         },
         {
-            LocationsFile, "\"startWindow\": \"MainGameplayWindow\"", "\"startWindow\": \"BuildingWindowIdentifier\"",
-            LocationsFile, "\"LocationSceneIdentifier\"", "names the window \"BuildingWindowIdentifier\", which is not in windows.json"
+            WindowsFile, "{ \"identifier\": \"MainGameplayWindow\", \"template\": \"MainGameplayWindow\" },", "",
+            LocationsFile, "\"LocationSceneIdentifier\"", "names the window \"MainGameplayWindow\", which is not in windows.json"
         },
         {
             LocationsFile, "\"scene\": \"Sorting\"", "\"scene\": \"Shelves\"",
@@ -83,6 +85,30 @@ public sealed class BrokenContentTests
         { "advertising.json", "\"attentionTime\": 3", "\"attentionTime\": -3", "advertising.json", "the top level", "'attentionTime' must be between 0 and 30 seconds" },
         { "advertising.json", "\"countdown\": \"{0}\"", "\"countdown\": \"{1}\"", "advertising.json", "attentionWindow", "'countdown' is not a valid text template" },
         { "messages.json", "\"showInterval\": 1.7", "\"showInterval\": -1", "messages.json", "notifications", "'showInterval' must be between 0 and 60 seconds" },
+        { "shop.json", "\"identifier\": \"NoAdsShopProductIdentifier\"", "\"identifier\": \"DailyGiftShopProductIdentifier\"", "shop.json", "products[2] \"DailyGiftShopProductIdentifier\"", "duplicate id" },
+        { "shop.json", "\"limit\": 3", "\"limit\": -1", "shop.json", "products[1] \"CurrencyForAdShopProductIdentifier\"", "'limit' must not be negative" },
+        { "shop.json", "\"reward\": \"Soft10RewardIdentifier\"", "\"reward\": \"Soft5RewardIdentifier\"", "shop.json", "products[0] \"DailyGiftShopProductIdentifier\"", "names the unknown identifier \"Soft5RewardIdentifier\"" },
+        { "shop.json", "\"period\": { \"hours\": 24 }", "\"period\": { \"hours\": -1, \"minutes\": 30 }", "shop.json", "period", "the period must not be negative" },
+        { "shop.json", "\"payment\": \"Free\"", "\"payment\": \"Coins\"", "shop.json", "products[0]", "unknown payment \"Coins\"" },
+        { "shop.json", "\"currencyForAd\": \"CurrencyForAdShopProductIdentifier\"", "\"currencyForAd\": \"DailyGiftShopProductIdentifier\"", "shop.json", "the top level", "is not paid by advertisement" },
+        { "config.json", "false", "\"no\"", "config.json", "the top level", "'enableCheats' must be true or false" },
+        { "prices.json", "\"item\": \"Bench\"", "\"item\": \"Gazebo\"", "prices.json", "prices[0]", "'item' names the unknown identifier \"Gazebo\"" },
+        { "prices.json", "\"item\": \"Table\"", "\"item\": \"Bench\"", "prices.json", "prices[1] \"Bench\"", "duplicate id: \"Bench\" is already listed at prices[0]" },
+        { "prices.json", "\"price\": 90", "\"price\": -1", "prices.json", "\"House\"", "'price' must not be negative, not -1" },
+        { "buildings.json", "\"building\": \"Table\"", "\"building\": \"Gazebo\"", "buildings.json", "points[1] \"a0013289-6eee-4282-8f61-76bb4cb6c3dc\"", "'building' names the unknown identifier \"Gazebo\"" },
+        { "buildings.json", "\"building\": \"Table\"", "\"building\": \"Bench\"", "buildings.json", "points[1]", "duplicate id: \"Bench\" is already listed at points[0]" },
+        {
+            "buildings.json", "\"guid\": \"a0013289-6eee-4282-8f61-76bb4cb6c3dc\"", "\"guid\": \"a14794fe-dd99-46ed-9df2-9f620cd0fd61\"",
+            "buildings.json", "points[1]", "'guid' is already used by another point or a heap"
+        },
+        {
+            "buildings.json", "{ \"heap\": \"21ae3896-057e-4a22-89bd-1624124e681d\" }", "{ \"heap\": \"no-such-heap\" }",
+            "buildings.json", "blocker", "'heap' names the heap \"no-such-heap\", which is not in cleaning.json"
+        },
+        {
+            "buildings.json", "{ \"heap\": \"21ae3896-057e-4a22-89bd-1624124e681d\" }", "{ \"heap\": \"21ae3896-057e-4a22-89bd-1624124e681d\", \"heaps\": [] }",
+            "buildings.json", "blocker", "must name exactly one of 'heap'"
+        },
         // Each of these used to get past the loader: a stack trace and exit 1, or a scene build that never finished.
         { WindowsFile, "\"sortingOrder\": 100", "\"sortingOrder\": 123456789012345678901234567890", WindowsFile, "\"LoadingWindowIdentifier\"", "'sortingOrder' is out of range (123456789012345678901234567890" },
         { "cleaning.json", "\"seed\": 1 }", "\"seed\": -1 }", "cleaning.json", "heaps[0] \"d47282ef-a357-441c-9bf4-7e5450bedbf6\"", "'seed' must be between 0 and" },
@@ -91,7 +117,47 @@ public sealed class BrokenContentTests
         { "park.json", "{ \"from\": [ -14, -20 ]", "{ \"from\": [ -14, 900 ]", "park.json", "hedges[0]", "'from' [-14, 900] is outside the ground" },
         { "park.json", "\"target\": [ 0, -5 ]", "\"target\": [ 0, -500 ]", "park.json", "camera", "'target' [0, -500] is outside the park bounds" },
         { "camera.json", "\"max\": [ 9, 15 ]", "\"max\": [ 9, 150 ]", "camera.json", "lookAt", "must stay inside the park bounds" },
+        {
+            QuestsFile, null, "{ \"sequence\": [ \"BuildBenchQuestIdentifier\" ], \"quests\": [] }",
+            QuestsFile, "the top level", "names the quest \"BuildBenchQuestIdentifier\", which has no entry in the 'quests' list"
+        },
+        {
+            QuestsFile, "\"identifier\": \"BuildHouseQuestIdentifier\"", "\"identifier\": \"BuildCampQuestIdentifier\"",
+            QuestsFile, "quests[6] \"BuildCampQuestIdentifier\"", "duplicate id: \"BuildCampQuestIdentifier\" is already listed at quests[3]"
+        },
+        {
+            QuestsFile, "\"kind\": \"garbageHeapCleaned\"", "\"kind\": \"buildingBuilt\"",
+            QuestsFile, "quests[0] \"CleanGarbageHeapQuestIdentifier\"", "'kind' is \"buildingBuilt\", but the game runs \"CleanGarbageHeapQuestIdentifier\" as a \"garbageHeapCleaned\" quest"
+        },
+        {
+            QuestsFile, "{ \"building\": \"Bench\", ", "{ ",
+            QuestsFile, "tasks[0] \"BuildBenchQuestIdentifier\"", "'building' is missing"
+        },
+        {
+            QuestsFile, "{ \"building\": \"Glade_2\"", "{ \"building\": \"Glade_1\"",
+            QuestsFile, "tasks[1] \"BuildGladeQuestIdentifier\"", "'building' \"Glade_1\" is already a task of this quest"
+        },
+        {
+            QuestsFile, "\"icon\": \"Bench\", \"max\": 1", "\"icon\": \"Bench\", \"max\": 2",
+            QuestsFile, "tasks[0] \"BuildBenchQuestIdentifier\"", "'max' must be above 0 and at most 1"
+        },
+        {
+            QuestsFile, "\"rewards\": [ \"Soft50RewardIdentifier\" ]", "\"rewards\": [ \"SoftCurrencyIdentifier\" ]",
+            QuestsFile, "quests[6] \"BuildHouseQuestIdentifier\"", "is a currency identifier, not a reward identifier"
+        },
+        {
+            QuestsFile, "\"building\": \"Toilet\"", "\"building\": \"Outhouse\"",
+            QuestsFile, "tasks[1] \"BuildHouseQuestIdentifier\"", "'building' names the unknown identifier \"Outhouse\""
+        },
     };
+
+    [Fact]
+    public void A_shop_period_of_zero_is_allowed()
+    {
+        MemoryContentSource source = Broken("shop.json", "\"period\": { \"hours\": 24 }", "\"period\": { \"hours\": 0 }");
+
+        Assert.Equal(TimeSpan.Zero, ContentLoader.Load(source, GameBootstrap.Names).Shop.Period.ToTimeSpan());
+    }
 
     [Theory]
     [MemberData(nameof(Cases))]
@@ -119,7 +185,7 @@ public sealed class BrokenContentTests
     [Fact]
     public void Broken_content_stops_the_start_before_the_runtime_is_touched()
     {
-        using var game = new TidyPark.Testing.HeadlessRuntime();
+        using var game = new TidyPark.Engine.Testing.HeadlessRuntime();
         var environment = new HostEnvironment(game.Log, new TidyPark.Engine.Storage.MemoryPreferenceStore(), Path.GetTempPath(), new TidyPark.Engine.Storage.SideFiles(Path.GetTempPath(), game.Clock, game.Log))
         {
             Content = Broken(WindowsFile, null, null),

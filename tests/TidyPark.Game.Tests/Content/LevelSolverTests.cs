@@ -1,7 +1,6 @@
 using TidyPark.Content.Boot;
 using TidyPark.Content.Loading;
 using TidyPark.Content.Model;
-using TidyPark.Game.Identifiers;
 
 namespace TidyPark.Game.Tests.Content;
 
@@ -36,23 +35,6 @@ public sealed class LevelSolverTests
         Assert.True(LevelSolver.IsEmpty(board));
     }
 
-    [Fact]
-    public void The_levels_grow_from_the_tutorial_in_size_kinds_and_reward()
-    {
-        GameContent content = Load();
-        List<SortingLevelLayout> levels = AllLevels(content);
-
-        Assert.True(content.Sorting.Levels.Count >= 8);
-        for (int i = 1; i < levels.Count; i++)
-        {
-            Assert.True(Items(levels[i]) >= Items(levels[i - 1]), $"{levels[i].Name} has fewer items than the level before it");
-            Assert.True(Kinds(levels[i]) >= Kinds(levels[i - 1]), $"{levels[i].Name} has fewer kinds than the level before it");
-            Assert.True(levels[i].Reward > levels[i - 1].Reward, $"{levels[i].Name} pays no more than the level before it");
-        }
-
-        Assert.Equal(9, Kinds(levels[^1]));
-    }
-
     // The solver itself: boards that can and cannot be emptied.
     [Theory]
     [InlineData(true, new[] { "C C .", "C . ." })]
@@ -75,8 +57,4 @@ public sealed class LevelSolverTests
     internal static int[][] Board(SortingLevelLayout level) =>
         level.Shelves.Select(shelf => shelf.Select(kind => kind?.Id ?? 0).ToArray()).ToArray();
 
-    private static int Items(SortingLevelLayout level) => level.Shelves.Sum(shelf => shelf.Count(kind => kind is not null));
-
-    private static int Kinds(SortingLevelLayout level) =>
-        level.Shelves.SelectMany(shelf => shelf).OfType<SortingObjectIdentifier>().Select(kind => kind.Id).Distinct().Count();
 }

@@ -13,7 +13,6 @@ public sealed class ShippedContentTests
     // Windows whose code arrives with later parts of the game; each leaves this list when its template is in windows.json.
     private static readonly HashSet<string> WindowsNotBuiltYet =
     [
-        nameof(WindowIdentifiersMap.BuildingWindowIdentifier),
     ];
 
     private static GameContent Load() => ContentLoader.Load(new EmbeddedContentSource(), GameBootstrap.Names);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using TidyPark.Engine.Core;
+using TidyPark.Engine.Testing;
 using TidyPark.Engine.Tweening;
 using TidyPark.Game.Effects.ConcreteEffects;
 using TidyPark.Testing;

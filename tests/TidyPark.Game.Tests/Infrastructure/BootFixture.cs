@@ -45,38 +45,42 @@ internal sealed class BootFixture : IDisposable
     {
         Preferences = preferences ?? new MemoryPreferenceStore();
         Directory.CreateDirectory(_folder);
-        var staticData = new StaticDataInstaller(
-            new LocationsInfoStaticData([new LocationData(Park, ParkScene), new LocationData(Sorting, SortingScene)]),
-            new LoadingWindowStaticData(0.5f),
-            new VisualStorageStaticData([], []),
-            new WindowsStorageStaticData(
+        var staticData = new StaticDataInstaller(new StaticDataSet
+        {
+            Advertisement = new AdvertisementServiceStaticData(gameId: "1234567"),
+            Locations = new LocationsInfoStaticData([new LocationData(Park, ParkScene), new LocationData(Sorting, SortingScene)]),
+            ItemsPrice = new ItemsPriceStaticData([]),
+            LoadingWindow = new LoadingWindowStaticData(0.5f),
+            AmbientAudio = Audio.Ambient(),
+            GameConfig = new GameConfigStaticData(enableCheats: false, skipTutorial: false),
+            Visuals = new VisualStorageStaticData([], []),
+            Windows = new WindowsStorageStaticData(
             [
                 SpineFixture.Window<InputInterceptWindow>("InputInterceptWindowIdentifier"),
-                SpineFixture.Window<LoadingWindow>("LoadingWindowIdentifier"),
+                SpineFixture.Window<LoadingWindow>("LoadingWindowIdentifier", outsideChains: true),
                 SpineFixture.Window<MainGameplayWindow>(MainWindow.Name),
                 SpineFixture.Window<SortingGameplayWindow>(SortingWindow.Name),
                 SpineFixture.Window<InterstitialAttentionWindow>("InterstitialAttentionWindowIdentifier"),
                 SpineFixture.Window<NotificationsWindow>("NotificationsWindowIdentifier"),
             ]),
-            new TutorialSequenceStaticData("tutorial_started", new TutorialBlackboard(), []),
-            ambientAudioStaticData: Audio.Ambient(),
-            audioPlayerStaticData: Audio.StaticData,
-            cleaningStaticData: new CleaningStaticData(2f),
-            cameraMoveSettingsStaticData: new CameraMoveSettingsStaticData(new MinMaxVector(-10, 10), new MinMaxVector(-10, 10), 0.05f),
-            advertisementServiceStaticData: new AdvertisementServiceStaticData(gameId: "1234567"),
-            storageInitialStaticData: new StorageInitialStaticData([]),
-            rewardStorageStaticData: new RewardStorageStaticData([]),
-            messagesStaticData: new MessagesStaticData([]),
-            notificationsStaticData: new NotificationsStaticData(0.5f, new PlayableAudioData()),
-            questStorageStaticData: new QuestStorageStaticData([], []),
-            levelInfoStaticData: new LevelInfoStaticData(new LevelInfo(EmptyLevel, 10), [new LevelInfo(EmptyLevel, 20)]),
-            sortingStaticData: new SortingStaticData(new PlayableAudioData(), new PlayableAudioData()),
-            shopProductsStaticData: new ShopProductsStaticData(new ShopUpdateTimeStep(1, 0, 0), []),
-            gameConfigStaticData: new GameConfigStaticData(enableCheats: false));
+            StorageInitial = new StorageInitialStaticData([]),
+            Quests = new QuestStorageStaticData([], []),
+            Rewards = new RewardStorageStaticData([]),
+            Messages = new MessagesStaticData([]),
+            AudioPlayer = Audio.StaticData,
+            ShopProducts = new ShopProductsStaticData(new ShopUpdateTimeStep(1, 0, 0), []),
+            Tutorial = new TutorialSequenceStaticData("tutorial_started", new TutorialBlackboard(), []),
+            Notifications = new NotificationsStaticData(0.5f, new PlayableAudioData()),
+            Levels = new LevelInfoStaticData(new LevelInfo(EmptyLevel, 10), [new LevelInfo(EmptyLevel, 20)]),
+            Cleaning = new CleaningStaticData(2f),
+            CameraMove = new CameraMoveSettingsStaticData(new MinMaxVector(-10, 10), new MinMaxVector(-10, 10), 0.05f),
+            Sorting = new SortingStaticData(new PlayableAudioData(), new PlayableAudioData()),
+        });
         var host = new DelegateInstaller(builder =>
         {
             builder.BindInstance<IPreferenceStore>(Preferences);
             builder.BindInstance<ISavedDataBackup>(new RecordingBackup());
+            builder.BindInstance<IKeptAsideFiles>(new SideFiles(_folder, Spine.Clock, Spine.Runtime.Log));
             builder.BindInstance(new AnalyticsSdk(Path.Combine(_folder, "events.jsonl"), Spine.Runtime.Log, Spine.Clock));
             builder.BindInstance(new AdvertisingSdk(Spine.Runtime.Log, Spine.Runtime.SyncContext));
         });

@@ -68,9 +68,9 @@ internal sealed class SpineFixture : IDisposable
             return root;
         });
 
-    public static WindowData Window<T>(string identifierName, bool overrideSorting = false, int sortingOrder = 0, bool ownCanvas = false)
+    public static WindowData Window<T>(string identifierName, bool overrideSorting = false, int sortingOrder = 0, bool ownCanvas = false, bool outsideChains = false)
         where T : BaseWindow, new() =>
-        new(new WindowIdentifier(identifierName), WindowTemplate<T>(identifierName, ownCanvas), overrideSorting, sortingOrder);
+        new(new WindowIdentifier(identifierName), WindowTemplate<T>(identifierName, ownCanvas), overrideSorting, sortingOrder, outsideChains);
 
     /// <summary>Builds the project container: the engine's services, the root objects, then <paramref name="bind"/>.</summary>
     public InjectionContainer Build(Action<InjectionContainerBuilder> bind)

@@ -19,6 +19,7 @@ public sealed class LevelSpawnerTests : IDisposable
 
     private readonly SpineFixture _fixture = new();
     private readonly FakeLevels _levels = new();
+    private readonly RecordingSorting _sorting = new();
 
     public LevelSpawnerTests()
     {
@@ -32,6 +33,7 @@ public sealed class LevelSpawnerTests : IDisposable
         _fixture.Build(builder =>
         {
             builder.BindInstance(_levels);
+            builder.BindInstance(_sorting);
             builder.BindType<ContainersMapService>();
             builder.BindType<FactoryService>();
         });
@@ -47,6 +49,7 @@ public sealed class LevelSpawnerTests : IDisposable
         Assert.Equal("Container", level.Transform.Parent!.GameObject.Name);
         Assert.Equal(new Vector3(1, 2, 3), level.Transform.LocalPosition);
         Assert.True(level.IsActiveAndEnabled);
+        Assert.Same(level, _sorting.ActiveLevel);
     }
 
     [Fact]

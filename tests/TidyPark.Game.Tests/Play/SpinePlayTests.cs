@@ -16,7 +16,7 @@ namespace TidyPark.Game.Tests.Play;
 /// <summary>Boot, saving and switching as a player lives them, on the shipped content.</summary>
 public sealed class SpinePlayTests
 {
-    private const string TutorialLaunched = "Attempt to run a tutorial without steps";
+    private const string TutorialLaunched = "Send event tutorial_started";
 
     private static readonly string[] EnvelopeOrder =
     {
@@ -27,7 +27,7 @@ public sealed class SpinePlayTests
     [Fact]
     public void A_first_run_opens_the_park_launches_the_tutorial_once_and_a_pause_saves_every_record_in_order()
     {
-        using GameHost game = GameHost.Start();
+        using GameHost game = GameHost.Start(tutorial: true);
 
         Assert.Equal("Park", game.Scene.Name);
         Assert.False(game.Resolve<IGameInfoService>().FirstLaunch);
@@ -47,7 +47,7 @@ public sealed class SpinePlayTests
     [Fact]
     public void A_later_run_continues_from_the_save_in_the_default_location_without_the_tutorial()
     {
-        using GameHost first = GameHost.Start();
+        using GameHost first = GameHost.Start(tutorial: true);
         using GameHost second = first.Restart();
 
         Assert.Equal("Park", second.Scene.Name);
@@ -111,6 +111,36 @@ public sealed class SpinePlayTests
         Assert.InRange(shown, minimum - 0.001, minimum + 0.1);
         Assert.Equal("Sorting", game.Scene.Name);
         Assert.Equal(new[] { $"intention {park}->{sorting}", "callback", $"changed {sorting}" }, journal);
+    }
+
+    [Fact]
+    public void One_loading_window_covers_a_switch_with_one_opened_and_one_closed_signal_for_it()
+    {
+        using GameHost game = GameHost.Start();
+        var bus = game.Resolve<IEventBusService>();
+        var windows = game.Resolve<IWindowsProviderService>();
+        int loading = LoadingWindowId(game);
+        var journal = new List<string>();
+        bus.Subscribe<ChangeLocationIntentionSignal>(_ => journal.Add("intention"));
+        bus.Subscribe<LocationChangedSignal>(_ => journal.Add("changed"));
+        bus.Subscribe<WindowOpenedSignal>(s => journal.Add(s.Id == loading ? "loading opened" : "opened"));
+        bus.Subscribe<WindowClosedSignal>(s => journal.Add(s.Id == loading ? "loading closed" : "closed"));
+        var covers = new HashSet<LoadingWindow>();
+
+        game.Resolve<ISceneLoaderService>().LoadLocation(game.Assets.Content.Scenes.Single(s => s.SceneName == "Sorting").Location.Id);
+        do
+        {
+            game.Frame();
+            if (windows.TryGetOpenedWindow<LoadingWindow>(loading, out LoadingWindow? cover))
+            {
+                covers.Add(cover);
+            }
+        }
+        while (covers.Count == 0 || windows.TryGetOpenedWindow<LoadingWindow>(loading, out _));
+
+        Assert.Single(covers);
+        // The loading system subscribed first, so its opening is journaled before the intention it answers.
+        Assert.Equal(["loading opened", "intention", "closed", "opened", "changed", "loading closed"], journal);
     }
 
     [Fact]

@@ -24,7 +24,7 @@ internal sealed class SceneSwitchFixture : IDisposable
             new LocationData(new LocationIdentifier("LocationSceneIdentifier"), ParkScene),
             new LocationData(new LocationIdentifier("SortingMinigameSceneIdentifier"), SortingScene),
         ]);
-        var windows = new WindowsStorageStaticData([SpineFixture.Window<LoadingWindow>("LoadingWindowIdentifier")]);
+        var windows = new WindowsStorageStaticData([SpineFixture.Window<LoadingWindow>("LoadingWindowIdentifier", outsideChains: true)]);
         Spine.Runtime.Scenes.Register(ParkScene, build => build.CreateRoot("Park ground"));
         Spine.Runtime.Scenes.Register(SortingScene, build => build.CreateRoot("Shelves"));
         Spine.Build(builder =>

@@ -12,6 +12,8 @@ internal sealed class RecordingWindows : IWindowsProviderService
 
     public LevelCompleteWindow? LevelComplete { get; private set; }
 
+    public IReadOnlyList<WindowInstance> History => [];
+
     public bool TryGetOpenedWindow<T>(int id, [MaybeNullWhen(false)] out T window) where T : BaseWindow
     {
         window = null;

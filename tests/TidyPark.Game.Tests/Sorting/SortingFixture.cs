@@ -8,13 +8,14 @@ using TidyPark.Engine.Injection;
 using TidyPark.Engine.Logging;
 using TidyPark.Engine.Physics;
 using TidyPark.Engine.Templates;
+using TidyPark.Engine.Testing;
 using TidyPark.Engine.Tweening;
-using TidyPark.Game.Gameplay;
 using TidyPark.Game.Gameplay.Sorting;
-using TidyPark.Game.Identifiers;
+using TidyPark.Game.Gameplay;
 using TidyPark.Game.Identifiers.ConcreteIdentifiers;
-using TidyPark.Game.Infrastructure;
+using TidyPark.Game.Identifiers;
 using TidyPark.Game.Infrastructure.Installers;
+using TidyPark.Game.Infrastructure;
 using TidyPark.Game.Services.AudioPlayer;
 using TidyPark.Game.Services.CameraController;
 using TidyPark.Game.Services.ContainersMap;
@@ -68,12 +69,22 @@ internal sealed class SortingFixture : IDisposable
         builder.BindType<FactoryService>();
         builder.BindType<ContainersMapService>();
         builder.BindType<CameraService>();
+        builder.BindInstance(SceneLoader);
         builder.BindType<SortingService>();
+        builder.BindType<SortingHandService>();
+        builder.BindType<StuckRescueService>();
         builder.BindType<SortingObjectDragSystem>();
+        builder.BindType<SortingKeyboardSystem>();
         Container = builder.Build();
         _host.Runtime.Scenes.ProjectContainer = Container;
+        Hand = Container.Resolve<SortingHandService>();
+        Hand.Init();
+        Rescue = Container.Resolve<StuckRescueService>();
+        Rescue.Init();
         Drag = Container.Resolve<SortingObjectDragSystem>();
         Drag.Init();
+        Keys = Container.Resolve<SortingKeyboardSystem>();
+        Keys.Init();
 
         _host.Runtime.Scenes.Register("Sorting", build => SceneContext.Build(
             build,
@@ -117,6 +128,14 @@ internal sealed class SortingFixture : IDisposable
     public SortingStaticData Statics { get; }
 
     public SortingObjectDragSystem Drag { get; }
+
+    public SortingHandService Hand { get; }
+
+    public StuckRescueService Rescue { get; }
+
+    public SortingKeyboardSystem Keys { get; }
+
+    public FakeSceneLoader SceneLoader { get; } = new();
 
     public Camera? Camera { get; private set; }
 
@@ -181,10 +200,20 @@ internal sealed class SortingFixture : IDisposable
 
     public void Move(SortingObject item, ShelfSegment to) => Move(item, ScreenOf(to));
 
-    public void Frames(int count) => _host.Frames(count);
+    public void Key(Engine.UI.Key key, bool control = false) => _host.Runtime.RunOnLoop(() => Input.Key(key, control));
+
+    /// <summary>Runs frames with the stuck search worked each frame, as the game's root does.</summary>
+    public void Frames(int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            _host.Frame();
+            Rescue.Update();
+        }
+    }
 
     /// <summary>Runs frames until every clearing that has started is over.</summary>
-    public void WaitForClearing() => _host.Advance(ClearSeconds + 0.2);
+    public void WaitForClearing() => Frames((int)((ClearSeconds + 0.2) * 60) + 1);
 
     public void Dispose() => _host.Dispose();
 

@@ -1,4 +1,5 @@
 using TidyPark.Engine.Core;
+using TidyPark.Engine.Testing;
 using TidyPark.Engine.UI;
 using TidyPark.Game.Services.AudioPlayer;
 using TidyPark.Game.UI.Sounds;

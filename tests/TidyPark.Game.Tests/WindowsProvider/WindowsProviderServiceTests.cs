@@ -17,6 +17,7 @@ public sealed class WindowsProviderServiceTests : IDisposable
     private const string C = "WindowC";
     private const string Sorted = "SortedWindow";
     private const string Unsorted = "UnsortedWindow";
+    private const string Cover = "CoverWindow";
 
     private readonly SpineFixture _fixture = new();
     private readonly List<object> _signals = new();
@@ -32,6 +33,7 @@ public sealed class WindowsProviderServiceTests : IDisposable
             SpineFixture.Window<ProbeWindow>(C),
             SpineFixture.Window<ProbeWindow>(Sorted, overrideSorting: true, sortingOrder: 40, ownCanvas: true),
             SpineFixture.Window<ProbeWindow>(Unsorted, overrideSorting: true, sortingOrder: 40),
+            SpineFixture.Window<ProbeWindow>(Cover, outsideChains: true),
         ]);
         _fixture.Build(builder =>
         {
@@ -77,6 +79,26 @@ public sealed class WindowsProviderServiceTests : IDisposable
         Assert.True(c.GameObject.IsDestroyed);
         Assert.False(a.GameObject.IsDestroyed);
         Assert.Equal([new WindowClosedSignal(Id(B))], _signals);
+    }
+
+    [Fact]
+    public void A_window_outside_chains_outlives_the_chain_of_an_older_window_and_closes_only_by_its_own_id()
+    {
+        Open(A);
+        ProbeWindow cover = Open(Cover);
+        Open(B);
+        _signals.Clear();
+
+        _provider.RemoveWindowsChain(Id(A));
+        _fixture.Step();
+
+        Assert.Equal([B, A], _closed);
+        Assert.Equal([Cover], OpenNames());
+        Assert.False(cover.GameObject.IsDestroyed);
+        Assert.Equal([new WindowClosedSignal(Id(A))], _signals);
+
+        _provider.RemoveWindowsChain(Id(Cover));
+        Assert.Empty(_provider.History);
     }
 
     [Fact]

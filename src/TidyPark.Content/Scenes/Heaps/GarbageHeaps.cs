@@ -41,14 +41,19 @@ public sealed class GarbageHeaps
         _kit = kit;
     }
 
-    public void Build(Transform parent, CleaningContent cleaning, Material material)
+    /// <summary>Builds every heap under <paramref name="parent"/>; returns them by GUID, for the blockers that name them.</summary>
+    public IReadOnlyDictionary<string, GarbageHeap> Build(Transform parent, CleaningContent cleaning, Material material)
     {
         var heaps = new GameObject("GarbageHeaps");
         heaps.Transform.SetParent(parent);
+        var byGuid = new Dictionary<string, GarbageHeap>(StringComparer.Ordinal);
         for (int i = 0; i < cleaning.Heaps.Count; i++)
         {
-            Create(heaps.Transform, cleaning.Heaps[i], i, cleaning, material);
+            GarbageHeap heap = Create(heaps.Transform, cleaning.Heaps[i], i, cleaning, material);
+            byGuid.Add(cleaning.Heaps[i].Guid, heap);
         }
+
+        return byGuid;
     }
 
     private GarbageHeap Create(Transform parent, HeapPlacement placement, int index, CleaningContent cleaning, Material material)

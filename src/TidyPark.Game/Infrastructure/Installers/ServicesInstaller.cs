@@ -1,5 +1,6 @@
 using TidyPark.Engine.Injection;
 using TidyPark.Game.Services.Ads;
+using TidyPark.Game.Services.Building;
 using TidyPark.Game.Services.Analytics;
 using TidyPark.Game.Services.AudioPlayer;
 using TidyPark.Game.Services.CameraController;
@@ -24,6 +25,7 @@ using TidyPark.Game.Services.Shop;
 using TidyPark.Game.Services.Sorting;
 using TidyPark.Game.Services.Storage;
 using TidyPark.Game.Services.Tutorial;
+using TidyPark.Game.Services.TutorialButtons;
 using TidyPark.Game.Services.VisualDataService;
 using TidyPark.Game.Services.WindowsProvider;
 
@@ -54,14 +56,16 @@ public sealed class ServicesInstaller : IInstaller
         BindService<RewardService>(builder);
         BindService<GameInfoService>(builder);
         BindService<TutorialService>(builder);
-        // TutorialButtonsService — tutorial actions (later issue)
+        BindService<TutorialButtonsService>(builder);
         BindService<CameraService>(builder);
         BindService<SortingService>(builder);
+        BindService<SortingHandService>(builder);
+        BindService<StuckRescueService>(builder);
         BindService<LevelManageService>(builder);
         BindService<OwedLevelService>(builder);
         BindService<CleaningService>(builder);
         BindService<ComponentsMapService>(builder);
-        // BuildingService — building (later issue)
+        BindService<BuildingService>(builder);
         BindService<ContainersMapService>(builder);
         BindService<InputProviderService>(builder);
         BindService<ProgressSaveService>(builder);

@@ -11,15 +11,18 @@ public sealed class SystemsInstaller : IInstaller
         builder.BindType<CheatActivationSystem>();
         builder.BindType<LoadingWindowManageSystem>();
         builder.BindType<ShowInterstitialSystem>();
+        builder.BindType<PopUpCloseSystem>();
+        builder.BindType<KeptAsideNoticeSystem>();
         builder.BindType<AmbientControlSystem>();
         builder.BindType<SortingObjectDragSystem>();
+        builder.BindType<SortingKeyboardSystem>();
         builder.BindType<CameraMoveSystem>();
         builder.BindType<CameraRestorePositionSystem>();
         builder.BindType<CleaningLaunchSystem>();
         builder.BindType<CleaningRestoreSystem>();
-        // BuildingLaunchSystem — building (later issue)
-        // BuildingRestoreSystem — building (later issue)
-        // BuildingPointVisualDeactivateSystem — building (later issue)
+        builder.BindType<BuildingLaunchSystem>();
+        builder.BindType<BuildingRestoreSystem>();
+        builder.BindType<BuildingPointVisualDeactivateSystem>();
         builder.BindType<QuestLaunchSystem>();
     }
 }

@@ -72,6 +72,12 @@ public sealed class AudioPlayerService : IAudioPlayerService, IInitService
         }
 
         _inUse.Add(audio);
+
+        // Asked first, so a run without --verbose pays nothing for the line.
+        if (_log.IsDebugEnabled)
+        {
+            _log.Debug("Sound played: {0} at volume {1} ({2})", playableAudioData.AudioClip!.Name, playableAudioData.Volume, playableAudioData.PresetIdentifier.Name);
+        }
     }
 
     public void Stop(PlayableAudioData playableAudioData)

@@ -1,8 +1,12 @@
 using System.Numerics;
+using TidyPark.Engine.UI;
 
 namespace TidyPark.Game.Services.InputProvider;
 
-/// <summary>Every press on the game world that no window takes, with its screen position in pixels.</summary>
+/// <summary>
+/// Every press on the game world that no window takes, with its screen position in pixels, and the keys the
+/// player presses while no input field has the keyboard.
+/// </summary>
 public interface IInputProviderService : IService, IInitService, IDisposable
 {
     event Action<Vector2>? PointerDown;
@@ -10,4 +14,6 @@ public interface IInputProviderService : IService, IInitService, IDisposable
     event Action<Vector2>? Drag;
 
     event Action<Vector2>? PointerUp;
+
+    event Action<KeyPress>? KeyPressed;
 }

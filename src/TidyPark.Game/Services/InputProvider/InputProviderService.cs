@@ -1,21 +1,27 @@
 using System.Numerics;
 using TidyPark.Engine.Logging;
+using TidyPark.Engine.UI;
 using TidyPark.Game.Identifiers;
 using TidyPark.Game.Services.WindowsProvider;
 using TidyPark.Game.UI.Windows;
 
 namespace TidyPark.Game.Services.InputProvider;
 
-/// <summary>Republishes the pointer events of the input-intercept window, which it opens once for the whole run.</summary>
+/// <summary>
+/// Republishes the pointer events of the input-intercept window, which it opens once for the whole run, and
+/// the key presses of the event system.
+/// </summary>
 public sealed class InputProviderService : IInputProviderService
 {
     private readonly IWindowsProviderService _windowsProviderService;
+    private readonly EventSystem _eventSystem;
     private readonly ILog _log;
     private InputInterceptWindow? _inputInterceptWindow;
 
-    public InputProviderService(IWindowsProviderService windowsProviderService, ILog log)
+    public InputProviderService(IWindowsProviderService windowsProviderService, EventSystem eventSystem, ILog log)
     {
         _windowsProviderService = windowsProviderService;
+        _eventSystem = eventSystem;
         _log = log;
     }
 
@@ -25,8 +31,11 @@ public sealed class InputProviderService : IInputProviderService
 
     public event Action<Vector2>? PointerUp;
 
+    public event Action<KeyPress>? KeyPressed;
+
     public void Init()
     {
+        _eventSystem.KeyPressed += OnKeyPressed;
         _inputInterceptWindow = _windowsProviderService.TryShowWindow<InputInterceptWindow>(WindowIdentifiersMap.InputInterceptWindowIdentifier);
         if (_inputInterceptWindow is null)
         {
@@ -41,6 +50,7 @@ public sealed class InputProviderService : IInputProviderService
 
     public void Dispose()
     {
+        _eventSystem.KeyPressed -= OnKeyPressed;
         if (_inputInterceptWindow is null)
         {
             return;
@@ -57,4 +67,6 @@ public sealed class InputProviderService : IInputProviderService
     private void OnDrag(Vector2 position) => Drag?.Invoke(position);
 
     private void OnPointerUp(Vector2 position) => PointerUp?.Invoke(position);
+
+    private void OnKeyPressed(KeyPress press) => KeyPressed?.Invoke(press);
 }

@@ -6,6 +6,9 @@ public interface ISceneLoaderService : IService
     /// <summary>The location most recently requested; 0 before the first request of the run.</summary>
     int CurrentLocationId { get; }
 
+    /// <summary>True from a request to load a location until that location has loaded.</summary>
+    bool IsSwitching { get; }
+
     /// <summary>
     /// Starts loading the location's scene; <paramref name="loadCallback"/> runs once it has loaded, before
     /// <c>LocationChangedSignal</c> is published.

@@ -30,7 +30,11 @@ public sealed class SceneLoaderService : ISceneLoaderService
         _log = log;
     }
 
+    private int _switches;
+
     public int CurrentLocationId { get; private set; }
+
+    public bool IsSwitching => _switches > 0;
 
     public void LoadLocation(int locationId, Action? loadCallback = null)
     {
@@ -43,6 +47,7 @@ public sealed class SceneLoaderService : ISceneLoaderService
         // Observers run now, while the old scene is still loaded and the old id is still current.
         _eventBusService.Invoke(new ChangeLocationIntentionSignal(CurrentLocationId, locationId));
         CurrentLocationId = locationId;
+        _switches++;
         _coroutineRunner.Play(LoadScene(location.SceneName, () => OnLocationLoaded(locationId, loadCallback)));
     }
 
@@ -51,6 +56,7 @@ public sealed class SceneLoaderService : ISceneLoaderService
 
     private void OnLocationLoaded(int locationId, Action? loadCallback)
     {
+        _switches--;
         loadCallback?.Invoke();
         _eventBusService.Invoke(new LocationChangedSignal(locationId));
     }

@@ -5,6 +5,7 @@ using TidyPark.Game.Gameplay.Sorting;
 using TidyPark.Game.Identifiers;
 using TidyPark.Game.Services.AudioPlayer;
 using TidyPark.Game.Services.LevelManage;
+using TidyPark.Game.Services.SceneLoader;
 using TidyPark.Game.Services.WindowsProvider;
 using TidyPark.Game.StaticData;
 using TidyPark.Game.UI.Windows;
@@ -22,35 +23,58 @@ public sealed class SortingService : ISortingService
     private readonly IWindowsProviderService _windowsProviderService;
     private readonly ILevelManageService _levelManageService;
     private readonly IAudioPlayerService _audioPlayerService;
+    private readonly ISceneLoaderService _sceneLoaderService;
     private readonly ILog _log;
+    private Level? _level;
 
     public SortingService(
         SortingStaticData staticData,
         IWindowsProviderService windowsProviderService,
         ILevelManageService levelManageService,
         IAudioPlayerService audioPlayerService,
+        ISceneLoaderService sceneLoaderService,
         ILog log)
     {
         _staticData = staticData;
         _windowsProviderService = windowsProviderService;
         _levelManageService = levelManageService;
         _audioPlayerService = audioPlayerService;
+        _sceneLoaderService = sceneLoaderService;
         _log = log;
+    }
+
+    public event Action<BoardChange>? BoardChanged;
+
+    public event Action<Shelf, int>? ShelfClearing;
+
+    public Level? ActiveLevel => _level is { IsDestroyed: false } level && !level.GameObject.IsDestroyPending ? level : null;
+
+    public bool IsPlayable => ActiveLevel is { } level && !_sceneLoaderService.IsSwitching && !level.IsEmpty();
+
+    public bool IsBusy => !IsPlayable || IsAnyShelfClearing(ActiveLevel!);
+
+    public void SetLevel(Level level)
+    {
+        _level = level;
+        NotifyBoardChanged(BoardChange.Started);
     }
 
     public void ProcessReleaseSortingObject(SortingObject sortingObject)
     {
         ArgumentNullException.ThrowIfNull(sortingObject);
         Shelf? shelf = sortingObject.ShelfSegment?.Shelf;
-        if (shelf is null || shelf.IsClearing || !IsComplete(shelf, sortingObject.Identifier))
+        if (shelf is not null && !shelf.IsClearing && IsComplete(shelf, sortingObject.Identifier))
         {
-            return;
+            // Marked before the first await, so from this frame on no item of the shelf can be picked up.
+            shelf.BeginClearing();
+            ShelfClearing?.Invoke(shelf, sortingObject.Identifier);
+            ClearShelf(shelf).Forget(_log);
         }
 
-        // Marked before the first await, so from this frame on no item of the shelf can be picked up.
-        shelf.BeginClearing();
-        ClearShelf(shelf).Forget(_log);
+        NotifyBoardChanged(BoardChange.Moved);
     }
+
+    public void NotifyBoardChanged(BoardChange change) => BoardChanged?.Invoke(change);
 
     public async Task PlayObjectsHideAnimation(Shelf shelf)
     {
@@ -118,6 +142,22 @@ public sealed class SortingService : ISortingService
         {
             CompleteLevel();
         }
+
+        NotifyBoardChanged(BoardChange.Cleared);
+    }
+
+    private static bool IsAnyShelfClearing(Level level)
+    {
+        IReadOnlyList<Shelf> shelves = level.Shelves;
+        for (int i = 0; i < shelves.Count; i++)
+        {
+            if (shelves[i].IsClearing)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void CompleteLevel()

@@ -6,6 +6,9 @@ namespace TidyPark.Game.Services.WindowsProvider;
 /// <summary>Opens windows by id under the root canvas, keeps them in opening order and closes them again.</summary>
 public interface IWindowsProviderService : IService
 {
+    /// <summary>The open windows, oldest first.</summary>
+    IReadOnlyList<WindowInstance> History { get; }
+
     /// <summary>The oldest open window of that id; an instance that is not a <typeparamref name="T"/> is an invalid cast.</summary>
     bool TryGetOpenedWindow<T>(int id, [MaybeNullWhen(false)] out T window) where T : BaseWindow;
 

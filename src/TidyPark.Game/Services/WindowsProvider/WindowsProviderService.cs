@@ -74,6 +74,13 @@ public sealed class WindowsProviderService : IWindowsProviderService
             }
 
             WindowInstance pair = _windowInstancesHistory[i];
+            if (pair.Id != windowId && IsOutsideChains(pair.Id))
+            {
+                // The loading cover is opened over the old scene's windows and must outlive them: closing it
+                // with them and reopening it would announce a close and an open that never happened on screen.
+                continue;
+            }
+
             Close(i);
             if (pair.Id == windowId)
             {
@@ -138,6 +145,9 @@ public sealed class WindowsProviderService : IWindowsProviderService
             _windowInstancesHistory.RemoveAt(at);
         }
     }
+
+    private bool IsOutsideChains(int id) =>
+        _data.WindowPrefabsMap.TryGetValue(id, out WindowData entry) && entry.OutsideChains;
 
     private bool IsWindowAlreadyOpened(int id)
     {

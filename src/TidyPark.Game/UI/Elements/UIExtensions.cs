@@ -14,11 +14,13 @@ public static class UIExtensions
     /// </summary>
     public static void UpdateContentSize(LayoutGroup layoutGroup)
     {
-        // A group that is not running yet (its window still waking) lays out its rows when it starts anyway.
-        if (layoutGroup.IsActiveAndEnabled)
+        // A group that has not started yet (rows added while its window is being created) lays out on its first frame anyway.
+        if (!layoutGroup.IsActiveAndEnabled)
         {
-            layoutGroup.StartRoutine(Nudging(layoutGroup));
+            return;
         }
+
+        layoutGroup.StartRoutine(Nudging(layoutGroup));
     }
 
     private static IEnumerator Nudging(LayoutGroup layoutGroup)

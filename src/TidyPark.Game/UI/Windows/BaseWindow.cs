@@ -16,6 +16,9 @@ public abstract class BaseWindow : Component
 
     public CanvasScaler? RootCanvasScaler { get; set; }
 
+    /// <summary>The button that closes this pop-up, authored on its template; Escape presses it when the pop-up is on top.</summary>
+    public Button? CloseButton { get; set; }
+
     /// <summary>Set-up that needs the injected collaborators and the root canvas; runs before the opened signal.</summary>
     public virtual void EarlyInit()
     {

@@ -1,26 +1,48 @@
 using System.Globalization;
+using TidyPark.Engine.Core;
 using TidyPark.Engine.UI;
 using TidyPark.Game.Services.LevelManage;
+using TidyPark.Game.Services.Sorting;
+using TidyPark.Game.UI.States;
 
 namespace TidyPark.Game.UI.Windows;
 
 /// <summary>
-/// The overlay of the sorting mini-game; its title names the level being played, and "Back to the park"
-/// leaves the level unfinished (and still owed).
+/// The overlay of the sorting mini-game: its title names the level being played, "Back to the park" leaves the
+/// level unfinished (and still owed), the undo button takes back the last move (disabled when there is none, as
+/// after a clearing), and when the board can no longer be won a panel says so and offers a restart and a spare slot.
 /// </summary>
 public sealed class SortingGameplayWindow : BaseWindow
 {
     public const string TutorialTitle = "Tutorial";
     public const string LevelTitleFormat = "Level {0}";
+    public const string UndoEnabledState = "UndoEnabled";
+    public const string UndoDisabledState = "UndoDisabled";
 
     private TextLabel? _levelTitle;
     private Button? _backButton;
+    private Button? _undoButton;
+    private BaseState? _undoLook;
+    private GameObject? _stuckPanel;
+    private Button? _restartButton;
+    private Button? _spareSlotButton;
     private ILevelManageService _levelManageService = null!;
     private IOwedLevelService _owedLevelService = null!;
+    private ISortingHandService _hand = null!;
+    private IStuckRescueService _rescue = null!;
+    private bool? _undoShown;
 
     public TextLabel? LevelTitle => _levelTitle;
 
     public Button? BackButton => _backButton;
+
+    public Button? UndoButton => _undoButton;
+
+    public GameObject? StuckPanel => _stuckPanel;
+
+    public Button? RestartButton => _restartButton;
+
+    public Button? SpareSlotButton => _spareSlotButton;
 
     /// <summary>The label that shows the level's name (without one the authored text stays) and the way back to the park.</summary>
     public void Configure(TextLabel? levelTitle, Button? backButton = null)
@@ -29,10 +51,22 @@ public sealed class SortingGameplayWindow : BaseWindow
         _backButton = backButton;
     }
 
-    public void Construct(ILevelManageService levelManageService, IOwedLevelService owedLevelService)
+    /// <summary>The undo button and its look, and the stuck panel with its two rescues.</summary>
+    public void ConfigurePlay(Button? undoButton, BaseState? undoLook, GameObject? stuckPanel, Button? restartButton, Button? spareSlotButton)
+    {
+        _undoButton = undoButton;
+        _undoLook = undoLook;
+        _stuckPanel = stuckPanel;
+        _restartButton = restartButton;
+        _spareSlotButton = spareSlotButton;
+    }
+
+    public void Construct(ILevelManageService levelManageService, IOwedLevelService owedLevelService, ISortingHandService hand, IStuckRescueService rescue)
     {
         _levelManageService = levelManageService;
         _owedLevelService = owedLevelService;
+        _hand = hand;
+        _rescue = rescue;
     }
 
     protected override void Awake()
@@ -42,6 +76,23 @@ public sealed class SortingGameplayWindow : BaseWindow
             _backButton.OnClick += _owedLevelService.ReturnToPark;
         }
 
+        if (_undoButton is not null)
+        {
+            _undoButton.OnClick += OnUndoClicked;
+        }
+
+        if (_restartButton is not null)
+        {
+            _restartButton.OnClick += OnRestartClicked;
+        }
+
+        if (_spareSlotButton is not null)
+        {
+            _spareSlotButton.OnClick += OnSpareSlotClicked;
+        }
+
+        _stuckPanel?.SetActive(false);
+        Refresh();
         if (_levelTitle is null)
         {
             return;
@@ -53,11 +104,57 @@ public sealed class SortingGameplayWindow : BaseWindow
             : string.Format(CultureInfo.InvariantCulture, LevelTitleFormat, number);
     }
 
+    // The board's state changes with time too (a clearing ends, a search settles): read it every frame.
+    protected override void Update() => Refresh();
+
     protected override void OnDestroy()
     {
         if (_backButton is not null)
         {
             _backButton.OnClick -= _owedLevelService.ReturnToPark;
         }
+
+        if (_undoButton is not null)
+        {
+            _undoButton.OnClick -= OnUndoClicked;
+        }
+
+        if (_restartButton is not null)
+        {
+            _restartButton.OnClick -= OnRestartClicked;
+        }
+
+        if (_spareSlotButton is not null)
+        {
+            _spareSlotButton.OnClick -= OnSpareSlotClicked;
+        }
     }
+
+    private void Refresh()
+    {
+        bool canUndo = _hand.CanUndo;
+        if (_undoButton is not null && _undoShown != canUndo)
+        {
+            _undoShown = canUndo;
+            _undoButton.Interactable = canUndo;
+            _undoLook?.SetState(canUndo ? UndoEnabledState : UndoDisabledState);
+        }
+
+        bool stuck = _rescue.IsStuck;
+        if (_stuckPanel is not null && _stuckPanel.ActiveSelf != stuck)
+        {
+            _stuckPanel.SetActive(stuck);
+        }
+
+        if (stuck && _spareSlotButton is not null && _spareSlotButton.GameObject.ActiveSelf != _rescue.CanAddSpareSlot)
+        {
+            _spareSlotButton.GameObject.SetActive(_rescue.CanAddSpareSlot);
+        }
+    }
+
+    private void OnUndoClicked() => _hand.Undo();
+
+    private void OnRestartClicked() => _rescue.Restart();
+
+    private void OnSpareSlotClicked() => _rescue.AddSpareSlot();
 }

@@ -1,4 +1,6 @@
-namespace TidyPark.Engine.Runtime;
+using TidyPark.Engine.Core;
+
+namespace TidyPark.Engine.Rendering;
 
 /// <summary>The size of the drawing surface in pixels; the host keeps it current.</summary>
 public sealed class Screen

@@ -7,7 +7,7 @@ using TidyPark.Engine.Runtime;
 using TidyPark.Engine.Timing;
 using TidyPark.Engine.UI;
 
-namespace TidyPark.Testing;
+namespace TidyPark.Engine.Testing;
 
 /// <summary>
 /// A runtime on a manual clock that a test drives like a player: frames, time, and pointer input through the same
@@ -132,6 +132,13 @@ public class HeadlessRuntime : IDisposable
         Press(from);
         DragTo(from, to, steps);
         Release(to);
+    }
+
+    /// <summary>Presses a key as a player would, then runs a frame.</summary>
+    public void PressKey(Key key, bool control = false)
+    {
+        Events.KeyDown(key, control);
+        Frame();
     }
 
     public void Tap(RectTransform widget) => Tap(widget.ScreenCenter);

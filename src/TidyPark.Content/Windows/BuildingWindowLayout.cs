@@ -1,0 +1,60 @@
+using System.Numerics;
+using TidyPark.Content.Style;
+using TidyPark.Engine.Core;
+using TidyPark.Engine.Rendering;
+using TidyPark.Engine.UI;
+using TidyPark.Game.UI.Windows;
+
+namespace TidyPark.Content.Windows;
+
+/// <summary>
+/// The building offer over the dimmed park: the building's picture on a green disc, its price in coins (red
+/// while the player cannot pay it), a bright "Build" button and a close button.
+/// </summary>
+public static class BuildingWindowLayout
+{
+    public const string Picture = "Picture";
+    public const string Price = "Price";
+    public const string Buy = "Buy";
+    public const string WindowName = "BuildingWindowIdentifier";
+    public const string Title = "Build something new here?";
+
+    private const float CardWidth = 860;
+    private const float CardHeight = 1080;
+
+    public static GameObject Build(WindowKit kit)
+    {
+        UiFactory ui = kit.Ui;
+        GameObject root = WindowRoot.Create("BuildingWindow", appearScale: 0.9f);
+        Image dim = ui.Image(root, "Dim", null, Palette.Shadow.WithAlpha(0.45f));
+        dim.RaycastTarget = true;
+
+        GameObject card = ui.Panel(root, "Card", Palette.Panel);
+        card.GetOrAddRectTransform().SetAnchored(new Vector2(0.5f), Vector2.Zero, new Vector2(CardWidth, CardHeight), new Vector2(0.5f));
+
+        TextLabel title = ui.Label(card, "Title", Title, UiMetrics.HeadingSize * 0.8f, Palette.LeafDark, FontStyle.Bold);
+        title.RectTransform.SetAnchored(new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(CardWidth - 220, 110), new Vector2(0.5f, 0));
+
+        Image disc = ui.Image(card, "Backdrop", ui.Kit.Circle, Color.FromHex("#DDF2CF"));
+        disc.RectTransform.SetAnchored(new Vector2(0.5f, 0), new Vector2(0, 200), new Vector2(470), new Vector2(0.5f, 0));
+        Image picture = ui.Icon(disc.GameObject, Picture, null, 400);
+
+        GameObject row = ui.Node(card, "PriceRow");
+        row.GetOrAddRectTransform().SetAnchored(new Vector2(0.5f, 0), new Vector2(0, 700), new Vector2(420, 130), new Vector2(0.5f, 0));
+        Image coin = ui.Icon(row, "Coin", kit.Icons.Get("Coin"), 110);
+        coin.RectTransform.SetAnchored(new Vector2(0, 0.5f), new Vector2(20, 0), new Vector2(110), new Vector2(0, 0.5f));
+        TextLabel price = ui.Label(row, Price, "0", UiMetrics.NumberSize * 1.7f, Palette.GoldDark, FontStyle.Bold, TextAnchor.MiddleLeft);
+        price.RichText = true;
+        price.RectTransform.Stretch(150, 0, 0, 0);
+
+        Button buy = ui.Button(card, Buy, "Build", Palette.Accent);
+        buy.RectTransform.SetAnchored(new Vector2(0.5f, 1), new Vector2(0, -60), new Vector2(600, 150), new Vector2(0.5f, 1));
+
+        Button close = WindowButtons.Close(kit, card, WindowName);
+
+        BuildingWindow window = root.AddComponent<BuildingWindow>();
+        window.Configure(picture, price, buy);
+        window.CloseButton = close;
+        return root;
+    }
+}

@@ -1,0 +1,73 @@
+using Raylib_cs;
+using TidyPark.Engine.Logging;
+using TidyPark.Engine.UI;
+
+namespace TidyPark.Desktop.Hosting;
+
+/// <summary>
+/// What a desktop player expects of a game window, once a frame: F11 toggles full screen, Escape backs out of the
+/// top pop-up (the game decides what that closes), and the pointer is a hand over what can be pressed.
+/// </summary>
+public sealed class WindowConventions
+{
+    private readonly ILog _log;
+    private WindowPlacement? _windowed;
+    private bool _hand;
+
+    public WindowConventions(ILog log)
+    {
+        _log = log;
+    }
+
+    public bool IsFullScreen { get; private set; }
+
+    /// <summary>The placement to remember: the windowed one while full screen is on.</summary>
+    public WindowPlacement Placement() =>
+        IsFullScreen && _windowed is not null ? _windowed : Current();
+
+    /// <param name="keysTaken">An advertisement on screen has this frame's keys.</param>
+    public void Poll(EventSystem events, bool keysTaken)
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        {
+            ToggleFullScreen();
+        }
+
+        if (!keysTaken && Raylib.IsKeyPressed(KeyboardKey.Escape))
+        {
+            events.Cancel();
+        }
+
+        bool hand = !keysTaken && events.IsPointerOverSelectable;
+        if (hand != _hand)
+        {
+            _hand = hand;
+            Raylib.SetMouseCursor(hand ? MouseCursor.PointingHand : MouseCursor.Default);
+        }
+    }
+
+    public void ToggleFullScreen()
+    {
+        if (!IsFullScreen)
+        {
+            _windowed = Current();
+        }
+
+        // Borderless full screen keeps the desktop's video mode, so leaving it is instant and nothing flickers.
+        Raylib.ToggleBorderlessWindowed();
+        IsFullScreen = !IsFullScreen;
+        if (!IsFullScreen && _windowed is not null)
+        {
+            Raylib.SetWindowSize(_windowed.Width, _windowed.Height);
+            Raylib.SetWindowPosition(_windowed.X, _windowed.Y);
+        }
+
+        _log.Info(IsFullScreen ? "Full screen on (F11)." : "Full screen off (F11): back to {0}x{1}.", _windowed?.Width, _windowed?.Height);
+    }
+
+    private static WindowPlacement Current()
+    {
+        System.Numerics.Vector2 position = Raylib.GetWindowPosition();
+        return new WindowPlacement((int)position.X, (int)position.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+}

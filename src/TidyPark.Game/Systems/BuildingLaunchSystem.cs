@@ -1,0 +1,61 @@
+using System.Numerics;
+using TidyPark.Engine.Physics;
+using TidyPark.Game.Gameplay.Building;
+using TidyPark.Game.Services;
+using TidyPark.Game.Services.Building;
+using TidyPark.Game.Services.CameraController;
+using TidyPark.Game.Services.InputProvider;
+
+namespace TidyPark.Game.Systems;
+
+/// <summary>Opens the building window on the press itself, when it lands on a building point that is not blocked.</summary>
+public sealed class BuildingLaunchSystem : IInitService, IDisposable
+{
+    private readonly ICameraService _cameraService;
+    private readonly IBuildingService _buildingService;
+    private readonly IInputProviderService _inputProviderService;
+    private readonly PhysicsWorld _physics;
+    private BuildingPoint? _buildingPoint;
+
+    public BuildingLaunchSystem(
+        ICameraService cameraService,
+        IBuildingService buildingService,
+        IInputProviderService inputProviderService,
+        PhysicsWorld physics)
+    {
+        _cameraService = cameraService;
+        _buildingService = buildingService;
+        _inputProviderService = inputProviderService;
+        _physics = physics;
+    }
+
+    public void Init()
+    {
+        _inputProviderService.PointerDown += OnPointerDown;
+    }
+
+    public void Dispose()
+    {
+        _inputProviderService.PointerDown -= OnPointerDown;
+    }
+
+    private void OnPointerDown(Vector2 position)
+    {
+        if (_cameraService.CameraTransform is not { } camera || camera.GameObject.IsDestroyed)
+        {
+            return;
+        }
+
+        if (!_physics.Raycast(_cameraService.ScreenPointToRay(new Vector3(position.X, position.Y, 0f)), out RaycastHit hit)
+            || hit.GameObject.GetComponent<BuildingPoint>() is not { } point)
+        {
+            return;
+        }
+
+        _buildingPoint = point;
+        if (!_buildingPoint.Blocked)
+        {
+            _buildingService.Launch(_buildingPoint);
+        }
+    }
+}

@@ -1,0 +1,93 @@
+using TidyPark.Desktop.Tests.Imaging;
+
+namespace TidyPark.Desktop.Tests;
+
+/// <summary>The window behaves as a desktop player expects: clear failures, keys, and a window that remembers itself.</summary>
+public sealed class WindowConventionTests : IDisposable
+{
+    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "tidypark-window-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_dataDir))
+        {
+            Directory.Delete(_dataDir, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Without_a_display_the_game_says_so_in_one_line_and_exits_with_code_1()
+    {
+        (int exitCode, string output) = DesktopProcess.Run(
+            new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null },
+            "--frames", "5", "--data-dir", _dataDir);
+
+        Assert.Equal(1, exitCode);
+        Assert.Equal("no display: run under a desktop session or xvfb-run", output.Trim());
+    }
+
+    [DisplayFact]
+    public void F11_fills_the_screen_and_Escape_closes_the_top_pop_up_then_does_nothing_and_the_windowed_size_is_remembered()
+    {
+        // A damaged save opens a notice with a close button over the park.
+        Directory.CreateDirectory(_dataDir);
+        File.WriteAllText(Path.Combine(_dataDir, "preferences.json"), "{ this is not a saved game");
+        string shot = Path.Combine(_dataDir, "full.png");
+        using var game = new RunningGame(_dataDir, "--size", "540x960", "--screenshot", shot);
+        game.WaitForLog("The player is told: Your save was damaged and kept aside as preferences.unreadable-");
+        game.WaitForLog("The loading cover is gone");
+
+        using var keys = new XTestInput();
+        IntPtr window = keys.FindWindow("TidyPark");
+        Assert.NotEqual(IntPtr.Zero, window);
+        keys.Focus(window);
+
+        Press(keys, game, XTestInput.Escape, "Escape closed KeptAsideNoticeWindow");
+        Press(keys, game, XTestInput.Escape, "Escape: no pop-up to close");
+        Press(keys, game, XTestInput.F11, "Full screen on (F11)");
+
+        (int exitCode, string output) = game.Quit();
+        Assert.True(exitCode == 0, $"Exit code {exitCode}.\n{output}");
+        Assert.Contains("asked to quit", game.Log);
+        PngImage full = PngImage.Load(shot);
+        Assert.Equal((1280, 1024), (full.Width, full.Height));
+
+        // The next run opens at the windowed size, not the full screen's.
+        string again = Path.Combine(_dataDir, "again.png");
+        (exitCode, output) = DesktopProcess.Run("--frames", "3", "--screenshot", again, "--data-dir", _dataDir);
+        Assert.True(exitCode == 0, $"Exit code {exitCode}.\n{output}");
+        PngImage windowed = PngImage.Load(again);
+        Assert.Equal((540, 960), (windowed.Width, windowed.Height));
+    }
+
+    [DisplayFact]
+    public void The_window_is_never_smaller_than_its_minimum_and_opens_next_time_at_the_size_it_had()
+    {
+        string first = Path.Combine(_dataDir, "first.png");
+        (int exitCode, string output) = DesktopProcess.Run("--frames", "3", "--size", "200x300", "--screenshot", first, "--data-dir", _dataDir);
+        Assert.True(exitCode == 0, $"Exit code {exitCode}.\n{output}");
+        PngImage small = PngImage.Load(first);
+        Assert.Equal((360, 640), (small.Width, small.Height));
+
+        (exitCode, output) = DesktopProcess.Run("--frames", "3", "--size", "700x800", "--data-dir", _dataDir);
+        Assert.True(exitCode == 0, $"Exit code {exitCode}.\n{output}");
+        string next = Path.Combine(_dataDir, "next.png");
+        (exitCode, output) = DesktopProcess.Run("--frames", "3", "--screenshot", next, "--data-dir", _dataDir);
+        Assert.True(exitCode == 0, $"Exit code {exitCode}.\n{output}");
+        PngImage remembered = PngImage.Load(next);
+        Assert.Equal((700, 800), (remembered.Width, remembered.Height));
+    }
+
+    private static void Press(XTestInput keys, RunningGame game, ulong key, string reaction)
+    {
+        keys.KeyDown(key);
+        try
+        {
+            game.WaitForLog(reaction, 30);
+        }
+        finally
+        {
+            keys.KeyUp(key);
+        }
+    }
+}

@@ -1,0 +1,65 @@
+using TidyPark.Content.Boot;
+using TidyPark.Game.Identifiers;
+using TidyPark.Game.Services.Storage;
+using TidyPark.Game.UI.Elements.Cheats;
+using TidyPark.Game.UI.Windows;
+using TidyPark.Testing;
+
+namespace TidyPark.Game.Tests.Cheats;
+
+public sealed class CheatPanelPlayTests
+{
+    private const int Soft = CurrencyIdentifiersMap.SoftCurrencyIdentifier;
+
+    [Fact]
+    public void The_shipped_game_has_no_cheat_panel()
+    {
+        using GameHost game = GameHost.Start();
+
+        Assert.Null(game.Find<CheatWindow>());
+    }
+
+    [Fact]
+    public void With_cheats_on_the_panel_starts_hidden_and_either_button_toggles_it()
+    {
+        using GameHost game = GameHost.Start(new HashSet<string> { GameBootstrap.CheatsSwitch });
+        CheatWindow cheats = game.Require<CheatWindow>();
+        Assert.False(cheats.Panel.ActiveSelf);
+
+        game.Tap(cheats.ShowWindowButton);
+        Assert.True(cheats.Panel.ActiveSelf);
+        game.Tap(cheats.CloseWindowButton);
+        Assert.False(cheats.Panel.ActiveSelf);
+
+        cheats.ToggleWindow();
+        game.Tap(cheats.ShowWindowButton);
+        Assert.False(cheats.Panel.ActiveSelf);
+    }
+
+    /// <summary>What is typed, the button pressed, and the coins after (a new player holds 50).</summary>
+    public static TheoryData<string, bool, int> Amounts => new()
+    {
+        { "25", true, 75 },
+        { "10", false, 40 },
+        { "80", false, 0 },
+        { string.Empty, true, 50 },
+        { "ten", true, 50 },
+        { "-5", true, 50 },
+        { "4.5", true, 50 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Amounts))]
+    public void The_currency_widget_adds_or_spends_only_a_valid_amount(string typed, bool add, int expected)
+    {
+        using GameHost game = GameHost.Start(new HashSet<string> { GameBootstrap.CheatsSwitch });
+        CheatWindow cheats = game.Require<CheatWindow>();
+        game.Tap(cheats.ShowWindowButton);
+        CurrencyCheatWidget widget = game.Require<CurrencyCheatWidget>();
+
+        widget.AmountField.Text = typed;
+        game.Tap(add ? widget.AddButton : widget.RemoveButton);
+
+        Assert.Equal(expected, game.Resolve<IStorageService>().GetAmount(Soft));
+    }
+}

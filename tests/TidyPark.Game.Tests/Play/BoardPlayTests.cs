@@ -1,0 +1,226 @@
+using System.Numerics;
+using TidyPark.Engine.Physics;
+using TidyPark.Engine.UI;
+using TidyPark.Game.Gameplay.Sorting;
+using TidyPark.Game.Services.Sorting;
+using TidyPark.Game.Tests.Content;
+using TidyPark.Game.UI.Windows;
+using TidyPark.Testing;
+using static TidyPark.Game.Tests.Play.BoardPlay;
+
+namespace TidyPark.Game.Tests.Play;
+
+/// <summary>The board as a player meets it: undo, the stuck rescue, tap to pick and place, the magnetic drop, the keyboard.</summary>
+public sealed class BoardPlayTests
+{
+    [Fact]
+    public void Undo_takes_moves_back_to_the_start_with_slots_and_colliders_restored_but_never_a_clearing()
+    {
+        using GameHost game = GameHost.Start();
+        Level level = OpenLevel(game, 0);
+        SortingGameplayWindow window = game.Require<SortingGameplayWindow>();
+        int[][] start = Board(level);
+        Assert.False(window.UndoButton!.Interactable);
+
+        // A move that clears nothing, undone with the button, then again with Ctrl+Z.
+        (SortingObject item, ShelfSegment to) = ItemAndFreeSlotOnAnotherShelf(level);
+        ShelfSegment from = item.ShelfSegment!;
+        Drag(game, item, to);
+        Assert.Same(to, item.ShelfSegment);
+        Assert.True(window.UndoButton.Interactable);
+
+        game.Tap(window.UndoButton);
+        Assert.Same(from, item.ShelfSegment);
+        Assert.Same(item, from.SortingObject);
+        Assert.Null(to.SortingObject);
+        Assert.Equal(from.PlacementPosition, item.Transform.Position);
+        Assert.False(Collider(from).Enabled);
+        Assert.True(Collider(to).Enabled);
+        Assert.Equal(start, Board(level));
+        Assert.False(window.UndoButton.Interactable);
+
+        Drag(game, item, to);
+        game.PressKey(Key.Z, control: true);
+        Assert.Equal(start, Board(level));
+
+        // The winning line clears shelves: after each clearing nothing before it can be undone.
+        foreach (LevelSolver.Move move in LevelSolver.Solve(start)!)
+        {
+            int[][] before = Board(level);
+            Drag(game, level.Shelves[move.FromShelf].Segments[move.FromSlot].SortingObject!, level.Shelves[move.ToShelf].Segments[move.ToSlot]);
+            bool cleared = level.Shelves[move.ToShelf].IsClearing;
+            game.PressKey(Key.Z, control: true);
+            if (!cleared)
+            {
+                Assert.Equal(before, Board(level));
+                Drag(game, level.Shelves[move.FromShelf].Segments[move.FromSlot].SortingObject!, level.Shelves[move.ToShelf].Segments[move.ToSlot]);
+            }
+
+            WaitWhileClearing(game);
+            if (cleared && !level.IsEmpty())
+            {
+                int[][] afterClear = Board(level);
+                Assert.False(window.UndoButton.Interactable);
+                game.PressKey(Key.Z, control: true);
+                game.Tap(window.UndoButton);
+                Assert.Equal(afterClear, Board(level));
+            }
+        }
+
+        WaitForLevelComplete(game);
+        Assert.False(game.Resolve<ISortingHandService>().Undo());
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_board_driven_into_a_dead_end_says_so_within_a_few_frames_and_either_rescue_lets_it_be_won(bool spareSlot)
+    {
+        using GameHost game = GameHost.Start();
+        const int index = 10;
+        Level level = OpenLevel(game, index);
+        SortingGameplayWindow window = game.Require<SortingGameplayWindow>();
+        BoardPlay.Play(game, level, MovesIntoADeadEnd(Board(level)));
+
+        game.Frames(5);
+        Assert.True(window.StuckPanel!.ActiveInHierarchy, "the stuck message did not show");
+        Assert.True(window.RestartButton!.GameObject.ActiveInHierarchy);
+        Assert.True(window.SpareSlotButton!.GameObject.ActiveInHierarchy);
+
+        if (spareSlot)
+        {
+            game.Tap(window.SpareSlotButton);
+            Assert.True(level.IsSpareShelfOpen);
+            game.Frames(3);
+            Assert.False(window.StuckPanel.ActiveInHierarchy);
+        }
+        else
+        {
+            game.Tap(window.RestartButton);
+            game.WaitForLocation();
+            level = LevelOnScreen(game);
+            Assert.Equal(LevelSolverTests.Board(Layout(index)), Board(level));
+            Assert.False(game.Require<SortingGameplayWindow>().StuckPanel!.ActiveInHierarchy);
+        }
+
+        BoardPlay.Play(game, level, LevelSolver.Solve(Board(level))!);
+        LevelCompleteWindow complete = WaitForLevelComplete(game);
+        Assert.Equal(Layout(index).Reward.ToString(System.Globalization.CultureInfo.InvariantCulture), complete.Counter!.Text);
+    }
+
+    [Fact]
+    public void A_tap_lifts_an_item_a_tap_on_a_free_slot_puts_it_there_and_a_tap_elsewhere_puts_it_back()
+    {
+        using GameHost game = GameHost.Start();
+        Level level = OpenLevel(game, 1);
+        ISortingHandService hand = game.Resolve<ISortingHandService>();
+        (SortingObject item, ShelfSegment free) = ItemAndFreeSlotOnAnotherShelf(level);
+        ShelfSegment home = item.ShelfSegment!;
+
+        game.Tap(TouchPoint(game, item));
+        Assert.Same(item, hand.Held);
+        Assert.True(item.Lift!.IsLifted);
+        game.Tap(new Vector2(20, game.Runtime.Screen.Height * 0.5f));
+        Assert.Null(hand.Held);
+        Assert.Same(home, item.ShelfSegment);
+        Assert.Equal(home.PlacementPosition, item.Transform.Position);
+
+        game.Tap(TouchPoint(game, item));
+        game.Tap(DropPoint(game, free));
+        Assert.Null(hand.Held);
+        Assert.Same(free, item.ShelfSegment);
+        Assert.Equal(free.PlacementPosition, item.Transform.Position);
+        Assert.False(item.Lift.IsLifted);
+        Assert.True(Collider(home).Enabled);
+        Assert.False(Collider(free).Enabled);
+    }
+
+    [Fact]
+    public void A_drop_beside_a_free_slot_within_the_magnetic_radius_lands_in_the_slot_lit_while_carrying()
+    {
+        using GameHost game = GameHost.Start();
+        Level level = OpenLevel(game, 1);
+        ISortingHandService hand = game.Resolve<ISortingHandService>();
+        (SortingObject item, ShelfSegment free) = ItemAndFreeSlotOnAnotherShelf(level);
+
+        // Half a slot to a side with no free slot, a little low: outside the slot's own collider, inside the magnet.
+        IReadOnlyList<ShelfSegment> row = free.Shelf!.Segments;
+        int at0 = row.ToList().IndexOf(free);
+        int side = at0 + 1 >= row.Count || row[at0 + 1].SortingObject is not null ? 1 : -1;
+        float scale = free.Transform.LossyScale.X;
+        Vector3 beside = free.PlacementPosition + new Vector3(side * 0.55f * scale, 0.2f * scale, 0);
+        Vector2 at = game.ScreenPointOf(beside);
+        Assert.False(game.Runtime.Physics.Raycast(at, game.Runtime.Cameras.Main!, out RaycastHit hit) && hit.GameObject == free.GameObject);
+
+        Vector2 from = TouchPoint(game, item);
+        game.Press(from);
+        game.DragTo(from, at);
+        Assert.Same(free, hand.Target);
+        Assert.True(free.Highlight!.IsLit);
+
+        game.Release(at);
+        Assert.Same(free, item.ShelfSegment);
+        Assert.False(free.Highlight.IsLit);
+    }
+
+    [Fact]
+    public void A_whole_level_is_won_with_the_keyboard_alone_and_Escape_puts_a_lifted_item_back()
+    {
+        using GameHost game = GameHost.Start();
+        const int index = 2;
+        Level level = OpenLevel(game, index);
+        ISortingHandService hand = game.Resolve<ISortingHandService>();
+
+        game.PressKey(Key.Down);
+        Assert.True(level.Cursor!.IsShown);
+        SortingObject first = level.Shelves[0].Segments[0].SortingObject!;
+        CursorTo(game, level, first.ShelfSegment!);
+        game.PressKey(Key.Space);
+        Assert.Same(first, hand.Held);
+        game.Events.Cancel();
+        game.Frame();
+        Assert.Null(hand.Held);
+        Assert.Equal(first.ShelfSegment!.PlacementPosition, first.Transform.Position);
+
+        foreach (LevelSolver.Move move in LevelSolver.Solve(Board(level))!)
+        {
+            CursorTo(game, level, level.Shelves[move.FromShelf].Segments[move.FromSlot]);
+            game.PressKey(Key.Space);
+            ShelfSegment to = level.Shelves[move.ToShelf].Segments[move.ToSlot];
+            CursorTo(game, level, to);
+            Assert.Same(to, hand.Target);
+            game.PressKey(Key.Enter);
+            WaitWhileClearing(game);
+        }
+
+        LevelCompleteWindow window = WaitForLevelComplete(game);
+        Assert.Equal(Layout(index).Reward.ToString(System.Globalization.CultureInfo.InvariantCulture), window.Counter!.Text);
+    }
+
+    private static (SortingObject Item, ShelfSegment Free) ItemAndFreeSlotOnAnotherShelf(Level level)
+    {
+        foreach (Shelf shelf in level.Shelves)
+        {
+            foreach (ShelfSegment slot in shelf.Segments)
+            {
+                if (slot.SortingObject is not { } item)
+                {
+                    continue;
+                }
+
+                foreach (Shelf other in level.Shelves)
+                {
+                    if (other != shelf && other.Segments.FirstOrDefault(s => s.SortingObject is null) is { } free
+                        && other.Segments.Any(s => s.SortingObject is { } o && o.Identifier != item.Identifier))
+                    {
+                        return (item, free);
+                    }
+                }
+            }
+        }
+
+        throw new InvalidOperationException("The level has no item with a free slot elsewhere that would not clear a shelf.");
+    }
+
+    private static Collider Collider(ShelfSegment slot) => slot.GetComponent<BoxCollider>()!;
+}

@@ -1,0 +1,104 @@
+using TidyPark.Content.Model;
+using TidyPark.Game.Services.Sorting;
+using TidyPark.Game.Tests.Content;
+
+namespace TidyPark.Game.Tests.Sorting;
+
+public sealed class BoardSearchTests
+{
+    public static TheoryData<string> Levels()
+    {
+        var names = new TheoryData<string>();
+        foreach (SortingLevelLayout level in LevelSolverTests.AllLevels(LevelSolverTests.Load()))
+        {
+            names.Add(level.Name);
+        }
+
+        return names;
+    }
+
+    // The level tool knows every board of a level; the game's bounded search must agree on every board a
+    // wandering player meets, and never call a board stuck that can still be won.
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void The_search_tells_every_board_of_a_level_as_the_level_tool_does(string name)
+    {
+        SortingLevelLayout level = LevelSolverTests.AllLevels(LevelSolverTests.Load()).Single(l => l.Name == name);
+        int[][] start = LevelSolverTests.Board(level);
+        LevelRater tool = LevelRater.Explore(start);
+        var search = new BoardSearch();
+        var random = new Random(7);
+        int[] sizes = Array.ConvertAll(start, shelf => shelf.Length);
+        int stuck = 0;
+
+        for (int play = 0; play < 30; play++)
+        {
+            int[][] board = Array.ConvertAll(start, shelf => (int[])shelf.Clone());
+            for (int move = 0; move < 20 && !LevelSolver.IsEmpty(board); move++)
+            {
+                BoardSearchStatus status = search.Run(sizes, board.SelectMany(shelf => shelf).ToArray());
+                bool winnable = tool.CanBeWon(board);
+
+                Assert.Equal(winnable ? BoardSearchStatus.Winnable : BoardSearchStatus.Stuck, status);
+                stuck += winnable ? 0 : 1;
+                LevelSolver.Apply(board, RandomMove(board, random));
+            }
+        }
+
+        if (LevelRater.Rate(start, randomPlays: 0).DeadEndShare > 0)
+        {
+            Assert.True(stuck > 0, $"no wandering play of {name} met a dead end");
+        }
+    }
+
+    [Theory]
+    [InlineData(new[] { 3, 2 }, new[] { 1, 1, 0, 1, 0 }, BoardSearchStatus.Winnable)]
+    [InlineData(new[] { 3, 3 }, new[] { 1, 1, 0, 2, 0, 0 }, BoardSearchStatus.Stuck)]
+    [InlineData(new[] { 3, 3 }, new[] { 0, 0, 0, 0, 0, 0 }, BoardSearchStatus.Winnable)]
+    [InlineData(new[] { 2, 2, 1 }, new[] { 7, 9, 9, 7, 0 }, BoardSearchStatus.Winnable)]
+    [InlineData(new[] { 2, 2 }, new[] { 7, 9, 9, 7 }, BoardSearchStatus.Stuck)]
+    public void The_search_settles_small_boards(int[] sizes, int[] kinds, BoardSearchStatus expected)
+    {
+        Assert.Equal(expected, new BoardSearch().Run(sizes, kinds));
+    }
+
+    [Fact]
+    public void A_board_too_big_to_search_in_full_is_undecided_never_stuck()
+    {
+        // Sixteen kinds are more than the search tells apart, and a huge open board outgrows its table.
+        int[] sizes = [4, 4, 4, 4, 4, 4, 4, 4, 4, 4, 4, 4, 4, 4, 4, 4];
+        int[] many = Enumerable.Range(0, 64).Select(i => i < 60 ? 1 + (i % 16) : 0).ToArray();
+        var search = new BoardSearch();
+
+        Assert.Equal(BoardSearchStatus.Undecided, search.Run(sizes, many));
+
+        int[] open = Enumerable.Range(0, 64).Select(i => i < 48 ? 1 + (i % 12) : 0).ToArray();
+        Assert.NotEqual(BoardSearchStatus.Stuck, search.Run(sizes, open));
+    }
+
+    private static LevelSolver.Move RandomMove(int[][] board, Random random)
+    {
+        var moves = new List<LevelSolver.Move>();
+        for (int s = 0; s < board.Length; s++)
+        {
+            for (int i = 0; i < board[s].Length; i++)
+            {
+                if (board[s][i] == 0)
+                {
+                    continue;
+                }
+
+                for (int t = 0; t < board.Length; t++)
+                {
+                    int free = Array.IndexOf(board[t], 0);
+                    if (t != s && free >= 0)
+                    {
+                        moves.Add(new LevelSolver.Move(s, i, t, free));
+                    }
+                }
+            }
+        }
+
+        return moves[random.Next(moves.Count)];
+    }
+}
