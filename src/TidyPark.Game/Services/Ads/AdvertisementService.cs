@@ -76,6 +76,9 @@ public sealed class AdvertisementService : IAdvertisementService, IInitializatio
 
     public bool IsBlocked => _dataProvider.Data.Blocked;
 
+    /// <summary>Interstitials are held back (the tutorial runs).</summary>
+    public bool IsMuted => _muted;
+
     /// <summary>An interstitial is under way: its countdown or the advertisement itself.</summary>
     public bool IsInterstitialLaunched => _launched;
 
