@@ -58,7 +58,7 @@ public sealed class GameAssets
         var itemsContainer = content.Identifiers.Named<ContainerIdentifier>(nameof(ContainerIdentifiersMap.SortingObjectsContainerIdentifier));
         SortingBoards = new SortingBoardTemplates(SortingItems, itemsContainer, SortingScene.CabinetInside, SortingScene.CabinetDepthCentre, SortingScene.CabinetTop);
         Levels = SortingBoards.CreateLevelInfo(content.Sorting);
-        Sorting = new SortingStaticData(Audio.Put, Audio.ShelfClear);
+        Sorting = new SortingStaticData(Audio.Put, Audio.ShelfClear, new DisposalTipsStaticData(content.DisposalTips.Tips, Icons.Get("Leaf"), content.DisposalTips.Seconds));
     }
 
     /// <summary>The shop catalogue with its pictures.</summary>

@@ -4,6 +4,7 @@ using TidyPark.Engine.UI;
 using TidyPark.Game.Gameplay.Sorting;
 using TidyPark.Game.Services.Sorting;
 using TidyPark.Game.Tests.Content;
+using TidyPark.Game.Systems;
 using TidyPark.Game.UI.Windows;
 using TidyPark.Testing;
 using static TidyPark.Game.Tests.Play.BoardPlay;
@@ -195,6 +196,33 @@ public sealed class BoardPlayTests
 
         LevelCompleteWindow window = WaitForLevelComplete(game);
         Assert.Equal(Layout(index).Reward.ToString(System.Globalization.CultureInfo.InvariantCulture), window.Counter!.Text);
+    }
+
+    [Fact]
+    public void The_first_clearing_of_a_kind_tells_how_it_is_disposed_of_once_across_runs()
+    {
+        using GameHost first = GameHost.Start();
+        Level level = OpenLevel(first, 0);
+        var tips = first.Resolve<TidyPark.Game.StaticData.SortingStaticData>().DisposalTips;
+        List<LevelSolver.Move> moves = LevelSolver.Solve(Board(level))!;
+        LevelSolver.Move clearing = moves.First(m => LevelSolverTests.Clears(Board(level), m, out _));
+        int before = moves.IndexOf(clearing);
+        BoardPlay.Play(first, level, moves.Take(before));
+        int kind = level.Shelves[clearing.FromShelf].Segments[clearing.FromSlot].SortingObject!.Identifier;
+        BoardPlay.Play(first, level, [clearing]);
+
+        NotificationsWindow toast = first.Require<NotificationsWindow>();
+        first.RunUntil(() => toast.IsShowing, 3, "the tip");
+        Assert.True(tips.TryGetTip(kind, out string tip));
+        Assert.Equal(tip, toast.Text);
+        Assert.Contains(kind, first.Resolve<DisposalTipSystem>().Shown);
+
+        using GameHost second = first.Restart();
+        level = OpenLevel(second, 0);
+        BoardPlay.Play(second, level, LevelSolver.Solve(Board(level))!);
+        second.Advance(8);
+        Assert.DoesNotContain(second.LogSink.Entries, e => e.Message.Contains(tip, StringComparison.Ordinal));
+        Assert.NotEqual(tip, second.Require<NotificationsWindow>().Text);
     }
 
     private static (SortingObject Item, ShelfSegment Free) ItemAndFreeSlotOnAnotherShelf(Level level)

@@ -15,6 +15,7 @@ public sealed class NotificationsWindow : BaseWindow
     private const string HideTriggerName = "Hide";
 
     private float _delay = 1.5f;
+    private float _showFor = 1.5f;
     private UiAnimator? _animator;
     private Image? _icon;
     private TextLabel? _name;
@@ -36,8 +37,10 @@ public sealed class NotificationsWindow : BaseWindow
         _name = name;
     }
 
-    public void Show(Sprite? icon, string fishName)
+    /// <summary>Shows the line for the authored time, or for <paramref name="seconds"/> when that is more than 0.</summary>
+    public void Show(Sprite? icon, string fishName, float seconds = 0)
     {
+        _showFor = seconds > 0 ? seconds : _delay;
         if (_icon is not null)
         {
             _icon.Sprite = icon;
@@ -65,7 +68,7 @@ public sealed class NotificationsWindow : BaseWindow
     {
         _animator?.ResetTrigger(HideTriggerName);
         _animator?.SetTrigger(ShowTriggerName);
-        yield return new WaitForSeconds(_delay);
+        yield return new WaitForSeconds(_showFor);
         _animator?.SetTrigger(HideTriggerName);
         _showing = null;
     }
