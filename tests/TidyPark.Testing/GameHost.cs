@@ -14,7 +14,7 @@ public sealed class GameHost : HeadlessRuntime
 {
     private bool _ownsFolder;
 
-    private GameHost(string dataFolder, bool ownsFolder, DateTime? startUtc, IReadOnlySet<string>? switches)
+    private GameHost(string dataFolder, bool ownsFolder, DateTime? startUtc, IReadOnlySet<string>? switches, int seed)
         : base(startUtc: startUtc)
     {
         DataFolder = dataFolder;
@@ -25,6 +25,7 @@ public sealed class GameHost : HeadlessRuntime
         Environment = new HostEnvironment(Log, Preferences, dataFolder, SideFiles)
         {
             Switches = switches ?? new HashSet<string>(StringComparer.Ordinal),
+            Seed = seed,
         };
         Assets = GameBootstrap.Start(Runtime, Environment);
     }
@@ -41,9 +42,10 @@ public sealed class GameHost : HeadlessRuntime
 
     /// <summary>
     /// Boots a first run in a fresh data folder and runs frames until the first location is in place;
-    /// <paramref name="prepareFolder"/> may put files there first (a damaged save, say).
+    /// <paramref name="prepareFolder"/> may put files there first (a damaged save, say). Every run draws from
+    /// <paramref name="seed"/>, so a play test repeats exactly.
     /// </summary>
-    public static GameHost Start(IReadOnlySet<string>? switches = null, bool waitForLocation = true, Action<string>? prepareFolder = null)
+    public static GameHost Start(IReadOnlySet<string>? switches = null, bool waitForLocation = true, Action<string>? prepareFolder = null, int seed = 0)
     {
         string folder = Path.Combine(Path.GetTempPath(), "tidypark-play-" + Guid.NewGuid().ToString("N"));
         if (prepareFolder is not null)
@@ -52,7 +54,7 @@ public sealed class GameHost : HeadlessRuntime
             prepareFolder(folder);
         }
 
-        var host = new GameHost(folder, ownsFolder: true, null, switches);
+        var host = new GameHost(folder, ownsFolder: true, null, switches, seed);
         if (waitForLocation)
         {
             host.WaitForLocation();
@@ -66,7 +68,7 @@ public sealed class GameHost : HeadlessRuntime
     {
         DateTime next = Clock.UtcNow.AddSeconds(secondsLater);
         Shutdown();
-        var host = new GameHost(DataFolder, _ownsFolder, next, Environment.Switches);
+        var host = new GameHost(DataFolder, _ownsFolder, next, Environment.Switches, Environment.Seed);
         _ownsFolder = false;
         if (waitForLocation)
         {

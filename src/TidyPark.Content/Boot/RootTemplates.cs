@@ -9,7 +9,7 @@ namespace TidyPark.Content.Boot;
 /// <summary>The two objects the composition root makes for the whole run: the root canvas and the routine runner.</summary>
 public static class RootTemplates
 {
-    /// <summary>A screen-space canvas scaled from the 1080 x 1920 reference, halfway between width and height.</summary>
+    /// <summary>A screen-space canvas scaled from the 1080 x 1920 reference by the window's smaller side.</summary>
     public static ITemplate Canvas { get; } = new Template("UI", () =>
     {
         var root = new GameObject("UI");
@@ -18,7 +18,7 @@ public static class RootTemplates
         root.AddComponent(new CanvasScaler
         {
             ReferenceResolution = new(UiMetrics.ReferenceWidth, UiMetrics.ReferenceHeight),
-            MatchWidthOrHeight = 0.5f,
+            MatchSmallerSide = true,
         });
         return root;
     });

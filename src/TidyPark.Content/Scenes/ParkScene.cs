@@ -1,6 +1,7 @@
 using System.Numerics;
 using TidyPark.Content.Model;
 using TidyPark.Content.Scenes.Scenery;
+using TidyPark.Content.Style;
 using TidyPark.Engine.Cameras;
 using TidyPark.Engine.Core;
 using TidyPark.Engine.Rendering;
@@ -24,6 +25,9 @@ public static class ParkScene
     /// <summary>Where bought buildings are placed.</summary>
     public const string BuildingsContainer = "Buildings";
 
+    /// <summary>Side of the meadow around the park, in metres; the camera's far plane lies within it.</summary>
+    public const float OuterMeadowSize = 800;
+
     public static void Build(SceneBuildContext build, SceneEntry entry, ParkLayout park, PropMeshes props, ContainerIdentifier buildingsContainer, Action<Transform, Material>? addToWorld = null)
     {
         SceneContext.Build(build, context =>
@@ -34,6 +38,9 @@ public static class ParkScene
             GameObject world = context.CreateRoot("World");
             SceneObjects.Lighting(world, new Vector3(0.35f, -1f, -0.45f), 0.7f, 0.5f);
             Material material = SceneObjects.VertexColored("Park");
+
+            // Meadow far beyond the park, just under its ground, so a window of any shape sees grass and never sky.
+            SceneObjects.Drawn(world.Transform, "Meadow", MeshFactory.Plane(OuterMeadowSize, OuterMeadowSize), new Material(Palette.Meadow, "Meadow"), new Vector3(0, -0.05f, 0), Quaternion.Identity);
             SceneObjects.Drawn(world.Transform, "Ground", GroundMeshes.Ground(park), material);
             var scenery = new GameObject("Scenery");
             scenery.Transform.SetParent(world.Transform);

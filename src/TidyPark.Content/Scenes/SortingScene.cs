@@ -1,6 +1,9 @@
 using System.Numerics;
+using TidyPark.Content.Components;
 using TidyPark.Content.Model;
+using TidyPark.Content.Sorting;
 using TidyPark.Content.Style;
+using TidyPark.Engine.Cameras;
 using TidyPark.Engine.Core;
 using TidyPark.Engine.Rendering;
 using TidyPark.Engine.Scenes;
@@ -30,8 +33,19 @@ public static class SortingScene
     /// <summary>Inner size of the cabinet the level's shelves fit into, in metres.</summary>
     public static readonly Vector2 CabinetInside = new(4.6f, 6.6f);
 
+    /// <summary>What the camera keeps in view: the cabinet with its crown and the top of its plinth.</summary>
+    public static readonly Vector2 CabinetMin = new(-2.7f, -3.9f);
+
+    public static readonly Vector2 CabinetMax = new(2.7f, 3.7f);
+
+    /// <summary>Canvas units of the sorting overlay above the board: the margin, the top bar and the hint.</summary>
+    public const float InterfaceTop = UiMetrics.Margin + UiMetrics.TopBarHeight + 28 + 84 + 20;
+
     /// <summary>Height of the cabinet's top above its centre, where the spare shelf of a rescue stands.</summary>
     public static readonly float CabinetTop = (CabinetInside.Y * 0.5f) + 0.05f + (CabinetBoard * 0.7f);
+
+    /// <summary>How far the spare shelf and its item reach above the cabinet's top.</summary>
+    public const float SpareShelfHeight = 1.4f;
 
     private const float CabinetBoard = 0.22f;
 
@@ -66,7 +80,10 @@ public static class SortingScene
             context.CreateRoot("LevelSpawner").AddComponent<LevelSpawner>().Configure(levelContainer);
 
             GameObject camera = context.CreateRoot("Main Camera");
-            camera.AddComponent<CameraRegistrar>().Configure(SceneObjects.Camera(camera, 38f, new Vector3(0, 0.3f, 17f), -Vector3.UnitZ));
+            Camera view = SceneObjects.Camera(camera, 38f, new Vector3(0, 0.3f, 17f), -Vector3.UnitZ);
+            camera.AddComponent<CameraRegistrar>().Configure(view);
+            camera.AddComponent<CabinetFraming>().Configure(
+                view, CabinetMin, CabinetMax, CabinetDepthCentre + 0.55f, InterfaceTop, UiMetrics.BottomClearance, level.Transform, SortingBoardTemplates.SpareShelfName, CabinetTop + SpareShelfHeight);
         }, new InGameInstaller());
     }
 
@@ -79,11 +96,11 @@ public static class SortingScene
         const float floor = -4.45f;
         var builder = new MeshBuilder();
 
-        // Wall and floor, wide enough for any window shape.
-        builder.AddMesh(MeshFactory.Quad(60, 16), Palette.Wall, new Vector3(0, floor + 8, -1.6f));
-        builder.AddMesh(MeshFactory.Quad(60, 1.2f), Palette.WallLow, new Vector3(0, floor + 0.6f, -1.55f));
-        builder.AddMesh(MeshFactory.Box(new Vector3(60, 0.12f, 0.1f)), Palette.Wood, new Vector3(0, floor + 1.2f, -1.5f));
-        builder.AddMesh(MeshFactory.Plane(60, 24), Palette.Floor, new Vector3(0, floor, 10f));
+        // Wall and floor, wide and tall enough that no window shape, however wide or narrow, sees past them.
+        builder.AddMesh(MeshFactory.Quad(400, 120), Palette.Wall, new Vector3(0, floor + 60, -1.6f));
+        builder.AddMesh(MeshFactory.Quad(400, 1.2f), Palette.WallLow, new Vector3(0, floor + 0.6f, -1.55f));
+        builder.AddMesh(MeshFactory.Box(new Vector3(400, 0.12f, 0.1f)), Palette.Wood, new Vector3(0, floor + 1.2f, -1.5f));
+        builder.AddMesh(MeshFactory.Plane(400, 120), Palette.Floor, new Vector3(0, floor, 58f));
 
         // The cabinet: a back of light planks, sides, top and plinth; the level brings the shelves.
         float halfW = (inside.X * 0.5f) + (board * 0.5f);

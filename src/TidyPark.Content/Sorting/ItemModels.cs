@@ -49,16 +49,17 @@ internal static class ItemModels
 
     private static ItemModel CarBattery()
     {
+        // Narrower than it is in life, so it stays inside its slot beside its neighbours.
         var b = new MeshBuilder();
-        b.AddMesh(MeshFactory.Box(new Vector3(0.78f, 0.44f, 0.44f)), Color.FromHex("#3F6FB5"), new Vector3(0, 0.22f, 0));
-        b.AddMesh(MeshFactory.Box(new Vector3(0.82f, 0.08f, 0.47f)), Color.FromHex("#2A4D85"), new Vector3(0, 0.48f, 0));
-        b.AddMesh(MeshFactory.Box(new Vector3(0.46f, 0.12f, 0.01f)), Color.FromHex("#F7C948"), new Vector3(0, 0.25f, 0.225f));
-        b.AddMesh(MeshFactory.Cylinder(0.06f, 0.1f, 10), Color.FromHex("#E04848"), new Vector3(-0.24f, 0.57f, 0));
-        b.AddMesh(MeshFactory.Cylinder(0.06f, 0.1f, 10), Color.FromHex("#2B2B2B"), new Vector3(0.24f, 0.57f, 0));
-        b.AddMesh(MeshFactory.Box(new Vector3(0.08f, 0.02f, 0.02f)), Color.FromHex("#FFFFFF"), new Vector3(-0.24f, 0.63f, 0));
-        b.AddMesh(MeshFactory.Box(new Vector3(0.08f, 0.02f, 0.02f)), Color.FromHex("#FFFFFF"), new Vector3(0.24f, 0.63f, 0));
-        b.AddMesh(MeshFactory.Box(new Vector3(0.02f, 0.08f, 0.02f)), Color.FromHex("#FFFFFF"), new Vector3(-0.24f, 0.63f, 0));
-        return new ItemModel(b.Build("CarBattery"), null, new Vector2(0.82f, 0.64f), 0.47f);
+        b.AddMesh(MeshFactory.Box(new Vector3(0.68f, 0.44f, 0.44f)), Color.FromHex("#3F6FB5"), new Vector3(0, 0.22f, 0));
+        b.AddMesh(MeshFactory.Box(new Vector3(0.72f, 0.08f, 0.47f)), Color.FromHex("#2A4D85"), new Vector3(0, 0.48f, 0));
+        b.AddMesh(MeshFactory.Box(new Vector3(0.4f, 0.12f, 0.01f)), Color.FromHex("#F7C948"), new Vector3(0, 0.25f, 0.225f));
+        b.AddMesh(MeshFactory.Cylinder(0.055f, 0.1f, 10), Color.FromHex("#E04848"), new Vector3(-0.2f, 0.57f, 0));
+        b.AddMesh(MeshFactory.Cylinder(0.055f, 0.1f, 10), Color.FromHex("#2B2B2B"), new Vector3(0.2f, 0.57f, 0));
+        b.AddMesh(MeshFactory.Box(new Vector3(0.08f, 0.02f, 0.02f)), Color.FromHex("#FFFFFF"), new Vector3(-0.2f, 0.63f, 0));
+        b.AddMesh(MeshFactory.Box(new Vector3(0.08f, 0.02f, 0.02f)), Color.FromHex("#FFFFFF"), new Vector3(0.2f, 0.63f, 0));
+        b.AddMesh(MeshFactory.Box(new Vector3(0.02f, 0.08f, 0.02f)), Color.FromHex("#FFFFFF"), new Vector3(-0.2f, 0.63f, 0));
+        return new ItemModel(b.Build("CarBattery"), null, new Vector2(0.72f, 0.64f), 0.47f);
     }
 
     private static ItemModel Bulb()
@@ -106,18 +107,19 @@ internal static class ItemModels
     private static ItemModel GlassBottle()
     {
         var b = new MeshBuilder();
-        b.AddMesh(MeshFactory.Cylinder(0.085f, 0.07f, 12), Color.FromHex("#E9B949"), new Vector3(0, 0.985f, 0));
+        b.AddMesh(MeshFactory.Cylinder(0.085f, 0.07f, 12), Color.FromHex("#E9B949"), new Vector3(0, 0.905f, 0));
         b.AddMesh(MeshFactory.Cylinder(0.206f, 0.2f, 16), Color.FromHex("#F4E9C8"), new Vector3(0, 0.3f, 0));
         b.AddMesh(MeshFactory.Box(new Vector3(0.16f, 0.05f, 0.01f)), Color.FromHex("#3FA05A"), new Vector3(0, 0.3f, 0.21f));
 
+        // A short neck keeps the bottle, cap and all, below the shelf above.
         Vector2[] profile =
         [
-            new(0f, 0f), new(0.19f, 0f), new(0.2f, 0.04f), new(0.2f, 0.52f), new(0.16f, 0.63f),
-            new(0.08f, 0.71f), new(0.07f, 0.9f), new(0.082f, 0.93f), new(0.08f, 0.95f), new(0f, 0.95f),
+            new(0f, 0f), new(0.19f, 0f), new(0.2f, 0.04f), new(0.2f, 0.5f), new(0.16f, 0.6f),
+            new(0.08f, 0.67f), new(0.07f, 0.83f), new(0.082f, 0.855f), new(0.08f, 0.875f), new(0f, 0.875f),
         ];
         var glass = new MeshBuilder();
         glass.AddMesh(MeshFactory.Lathe(profile, 16), Color.FromHex("#3FAE5C"), Vector3.Zero);
-        return new ItemModel(b.Build("GlassBottle"), glass.Build("GlassBottleGlass"), new Vector2(0.42f, 1.02f), 0.42f);
+        return new ItemModel(b.Build("GlassBottle"), glass.Build("GlassBottleGlass"), new Vector2(0.42f, 0.94f), 0.42f);
     }
 
     private static ItemModel Lighter()

@@ -21,6 +21,9 @@ public sealed class SortingBoardTemplates
 {
     /// <summary>Distance between the centres of neighbouring slots, before the board is scaled.</summary>
     public const float SlotPitch = 1f;
+
+    /// <summary>The name of the board's spare shelf, the one a rescue shows on top of the cabinet.</summary>
+    public const string SpareShelfName = "Spare shelf";
     /// <summary>Distance between shelves: at least enough for the tallest item, more when the cabinet has room.</summary>
     public const float MinRowPitch = 1.3f;
     public const float MaxRowPitch = 1.6f;
@@ -155,7 +158,7 @@ public sealed class SortingBoardTemplates
     private Shelf BuildSpareShelf(GameObject root, int index, float scale, float rowPitch)
     {
         Shelf spare = BuildShelf(root, index, [null], new Vector2(0, (_spareShelfTop / scale) + PlankThickness), rowPitch);
-        spare.GameObject.Name = "Spare shelf";
+        spare.GameObject.Name = SpareShelfName;
         spare.GameObject.SetActive(false);
         return spare;
     }

@@ -41,7 +41,7 @@ public static class MainGameplayWindowLayout
         TextLabel name = ui.Label(title, "Name", "TidyPark", UiMetrics.HeadingSize, Palette.LeafDark, FontStyle.Bold, TextAnchor.MiddleLeft);
         name.RectTransform.Stretch(100, 0, 0, 0);
 
-        QuestWidgetLayout.Build(kit, root, new Vector2(UiMetrics.Margin, UiMetrics.Margin + UiMetrics.TopBarHeight + 28));
+        QuestWidgetLayout.Build(kit, root, new Vector2(UiMetrics.Margin, QuestWidgetLayout.Top));
 
         Button continueButton = ui.Button(root, Continue, ContinueCaption, Palette.Accent);
         continueButton.RectTransform.SetAnchored(new Vector2(0.5f, 1), new Vector2(0, -UiMetrics.BottomClearance), new Vector2(520, 150), new Vector2(0.5f, 1));

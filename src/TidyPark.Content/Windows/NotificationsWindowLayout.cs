@@ -23,7 +23,8 @@ public static class NotificationsWindowLayout
         GameObject root = WindowRoot.Create("NotificationsWindow", appearScale: 0);
 
         GameObject toast = ui.Panel(root, "Toast", Palette.Panel);
-        var rest = new Vector2(0, UiMetrics.Margin + UiMetrics.TopBarHeight + 36);
+        // Below the park's quest card, so a quest's reward never hides the bar it is paid for.
+        var rest = new Vector2(0, QuestWidgetLayout.Bottom + 24);
         toast.GetOrAddRectTransform().SetAnchored(new Vector2(0.5f, 0), rest, new Vector2(920, 176), new Vector2(0.5f, 0));
         toast.AddComponent(new CanvasGroup { Alpha = 0, BlocksRaycasts = false });
 

@@ -25,6 +25,12 @@ public static class QuestWidgetLayout
 
     public const string DoneText = "The park is tidy again!";
 
+    /// <summary>Where the card sits on the park screen: under the top bar, at the left margin.</summary>
+    public const float Top = UiMetrics.Margin + UiMetrics.TopBarHeight + 28;
+
+    /// <summary>The lower edge of the card, which pop-ups at the top of the screen keep clear of.</summary>
+    public const float Bottom = Top + Height;
+
     private const int BarHeight = 40;
     private const float BarWidth = 300;
 

@@ -41,7 +41,7 @@ public static class QuestsLogWindowLayout
 
         GameObject list = ui.Node(panel, "Rows");
         list.GetOrAddRectTransform().Stretch(40, 210, 40, 40);
-        list.AddComponent(new VerticalLayoutGroup { Spacing = 22, ControlChildWidth = true, ChildForceExpandWidth = true });
+        list.AddComponent(new VerticalLayoutGroup { Spacing = 22, ControlChildWidth = true, ControlChildHeight = true, ChildForceExpandWidth = true });
 
         TextLabel empty = ui.Label(panel, "Empty", EmptyText, UiMetrics.BodySize, Palette.TextMuted);
         empty.RectTransform.Stretch(40, 400, 40, 400);
@@ -67,6 +67,7 @@ public static class QuestsLogWindowLayout
             Padding = new UiPadding(56, 48, 56, 48),
             Spacing = 18,
             ControlChildWidth = true,
+            ControlChildHeight = true,
             ChildForceExpandWidth = true,
             ChildAlignment = TextAnchor.UpperCenter,
         });
@@ -81,7 +82,7 @@ public static class QuestsLogWindowLayout
         rewards.AddComponent(new HorizontalLayoutGroup { Spacing = 16, ChildAlignment = TextAnchor.MiddleLeft });
         Line(ui, content, "TasksCaption", UiMetrics.BodySize * 0.8f, Palette.TextMuted, FontStyle.Bold, 56).Text = "Tasks";
         GameObject tasks = ui.Node(content, "Tasks");
-        tasks.AddComponent(new VerticalLayoutGroup { Spacing = 8, ControlChildWidth = true, ChildForceExpandWidth = true });
+        tasks.AddComponent(new VerticalLayoutGroup { Spacing = 8, ControlChildWidth = true, ControlChildHeight = true, ChildForceExpandWidth = true });
 
         Button ok = ui.Button(content, "Ok", "OK", Palette.Accent);
         ok.GameObject.AddComponent(new LayoutElement { PreferredHeight = 140 });

@@ -206,7 +206,8 @@ public sealed class AdvertisementOverlay
     private static Rectangle BannerRect(BannerPosition position)
     {
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
-        float stripHeight = MathF.Max(40, height * 0.055f);
+        // Scaled with the window's smaller side, as the game's own interface is, so it keeps its share of any shape.
+        float stripHeight = MathF.Max(30, MathF.Min(width, height) * 0.098f);
         float stripWidth = MathF.Min(width, stripHeight * 6.4f);
         float left = position switch
         {

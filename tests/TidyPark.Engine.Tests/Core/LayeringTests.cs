@@ -7,12 +7,20 @@ public sealed class LayeringTests
 {
     private const BindingFlags All = BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
-    [Fact]
-    public void The_object_model_knows_nothing_of_the_scenes_the_runtime_or_injection_that_sit_on_it()
+    [Theory]
+    [InlineData("Core")]
+    [InlineData("Routines")]
+    [InlineData("Audio")]
+    [InlineData("Rendering")]
+    [InlineData("Tweening")]
+    [InlineData("UI")]
+    [InlineData("Cameras")]
+    [InlineData("Physics")]
+    public void The_object_model_and_the_engine_components_know_nothing_of_the_scenes_the_runtime_or_injection_above_them(string folder)
     {
         string[] above = ["TidyPark.Engine.Runtime", "TidyPark.Engine.Scenes", "TidyPark.Engine.Injection"];
         var offenders = new List<string>();
-        foreach (Type type in typeof(Component).Assembly.GetTypes().Where(t => t.Namespace == "TidyPark.Engine.Core"))
+        foreach (Type type in typeof(Component).Assembly.GetTypes().Where(t => t.Namespace == "TidyPark.Engine." + folder))
         {
             foreach ((string where, Type used) in Signatures(type))
             {

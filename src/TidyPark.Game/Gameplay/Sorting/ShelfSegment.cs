@@ -91,6 +91,10 @@ public sealed class ShelfSegment : Component
         }
 
         SortingObject item = _factoryService.Instantiate<SortingObject>(_initialObjectPrefab, PlacementPosition, Quaternion.Identity, container);
+
+        // Items stand outside the board, so they take the board's scale from their slot: a board shrunk to fit
+        // the cabinet shrinks its items too, and they stay inside their slots.
+        item.Transform.LocalScale = Transform.LossyScale;
         Put(item);
     }
 }
