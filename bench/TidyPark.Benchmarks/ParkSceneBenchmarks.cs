@@ -1,5 +1,8 @@
 using BenchmarkDotNet.Attributes;
+using TidyPark.Game.Gameplay.Building;
 using TidyPark.Game.Services.Ads;
+using TidyPark.Game.Services.Building;
+using TidyPark.Game.Services.Cleaning;
 using TidyPark.Testing;
 
 namespace TidyPark.Benchmarks;
@@ -9,7 +12,8 @@ namespace TidyPark.Benchmarks;
 /// the opening tweens and routines done). With <see cref="Interstitials"/> the paced interstitial (its countdown
 /// window, the advertisement, the reward notice and the analytics event, once a minute of game time) falls
 /// among the measured frames and its cost is spread over them; without it, the plain idle frame, which must
-/// allocate nothing.
+/// allocate nothing. With <see cref="AllBuilt"/> the park has every building standing (all heaps but one cleaned, so
+/// the first quest stays active) and comes back after a restart.
 /// </summary>
 [MemoryDiagnoser]
 public class ParkSceneBenchmarks
@@ -19,10 +23,18 @@ public class ParkSceneBenchmarks
     [Params(false, true)]
     public bool Interstitials { get; set; }
 
+    [Params(false, true)]
+    public bool AllBuilt { get; set; }
+
     [GlobalSetup]
     public void Setup()
     {
         _game = GameHost.Start();
+        if (AllBuilt)
+        {
+            BuildEverything();
+        }
+
         _game.Advance(10);
         if (!Interstitials)
         {
@@ -30,6 +42,16 @@ public class ParkSceneBenchmarks
         }
 
         _game.Advance(5);
+    }
+
+    private void BuildEverything()
+    {
+        List<BuildingPoint> points = _game.Scene.FindAll<BuildingPoint>(includeInactive: true);
+        BuildingData built = _game.Resolve<BuildingDataProvider>().Data;
+        built.Built.AddRange(points.Select(p => p.GUID));
+        built.BuiltIds.AddRange(points.Select(p => p.Id));
+        _game.Resolve<CleaningDataProvider>().Data.Cleaned.AddRange(_game.Scene.FindAll<Game.Gameplay.Sorting.GarbageHeap>().Skip(1).Select(h => h.GUID));
+        _game = _game.Restart();
     }
 
     [GlobalCleanup]

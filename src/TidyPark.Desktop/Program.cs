@@ -11,6 +11,7 @@ public static class Program
         var options = new HostOptions();
         AdvertisementOverlay.AddSwitches(options);
         options.AddSwitch(GameBootstrap.CheatsSwitch, "open the cheat panel (add or spend coins) for this run");
+        options.AddSwitch(GameBootstrap.SkipTutorialSwitch, "start a new game without the tutorial");
         try
         {
             options.Parse(args);

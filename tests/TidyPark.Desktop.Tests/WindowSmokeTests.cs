@@ -19,7 +19,7 @@ public sealed class WindowSmokeTests : IDisposable
     {
         string shot = Path.Combine(_dataDir, "shot.png");
 
-        (int exitCode, string output) = DesktopProcess.Run("--frames", "150", "--screenshot", shot, "--data-dir", _dataDir);
+        (int exitCode, string output) = DesktopProcess.Run("--frames", "150", "--screenshot", shot, "--data-dir", _dataDir, "--skip-tutorial");
 
         Assert.True(exitCode == 0, $"Exit code {exitCode}. Output:\n{output}");
         PngImage image = PngImage.Load(shot);

@@ -43,9 +43,10 @@ public sealed class GameHost : HeadlessRuntime
     /// <summary>
     /// Boots a first run in a fresh data folder and runs frames until the first location is in place;
     /// <paramref name="prepareFolder"/> may put files there first (a damaged save, say). Every run draws from
-    /// <paramref name="seed"/>, so a play test repeats exactly.
+    /// <paramref name="seed"/>, so a play test repeats exactly. The tutorial, which leads the player by the hand,
+    /// runs only when <paramref name="tutorial"/> asks for it; other tests play freely.
     /// </summary>
-    public static GameHost Start(IReadOnlySet<string>? switches = null, bool waitForLocation = true, Action<string>? prepareFolder = null, int seed = 0)
+    public static GameHost Start(IReadOnlySet<string>? switches = null, bool waitForLocation = true, Action<string>? prepareFolder = null, int seed = 0, bool tutorial = false)
     {
         string folder = Path.Combine(Path.GetTempPath(), "tidypark-play-" + Guid.NewGuid().ToString("N"));
         if (prepareFolder is not null)
@@ -54,7 +55,13 @@ public sealed class GameHost : HeadlessRuntime
             prepareFolder(folder);
         }
 
-        var host = new GameHost(folder, ownsFolder: true, null, switches, seed);
+        var all = new HashSet<string>(switches ?? new HashSet<string>(), StringComparer.Ordinal);
+        if (!tutorial)
+        {
+            all.Add(GameBootstrap.SkipTutorialSwitch);
+        }
+
+        var host = new GameHost(folder, ownsFolder: true, null, all, seed);
         if (waitForLocation)
         {
             host.WaitForLocation();

@@ -19,6 +19,9 @@ namespace TidyPark.Content.Boot;
 /// <summary>What the checked content becomes for one run: painted sprites, templates, models and the static-data assets.</summary>
 public sealed class GameAssets
 {
+    /// <summary>Above the gameplay windows and pop-ups (up to 70), below the interstitial countdown, the toasts and the loading cover.</summary>
+    public const int TutorialOverlaySortingOrder = 75;
+
     public GameAssets(GameContent content)
     {
         Content = content;
@@ -27,16 +30,22 @@ public sealed class GameAssets
         Props = new PropMeshes();
         Audio = new GameAudio(content.Audio);
         ShopProducts = new ShopProductsStaticData(content.Shop.Period, [.. content.Shop.Products.Select(ShopProduct)]);
-        WindowTemplates = new WindowTemplates(new WindowKit(Ui, Icons, content) { Audio = Audio, CurrencyForAdProduct = Product(content.Shop.CurrencyForAd) });
+        var kit = new WindowKit(Ui, Icons, content) { Audio = Audio, CurrencyForAdProduct = Product(content.Shop.CurrencyForAd) };
+        WindowTemplates = new WindowTemplates(kit);
 
-        var windows = new WindowData[content.Windows.Count];
-        for (int i = 0; i < windows.Length; i++)
+        var windows = new List<WindowData>(content.Windows.Count + content.Tutorial.Overlays.Count);
+        foreach (WindowEntry entry in content.Windows)
         {
-            WindowEntry entry = content.Windows[i];
-            windows[i] = new WindowData(entry.Identifier, WindowTemplates.Get(entry.Template), entry.OverrideSorting, entry.SortingOrder, entry.OutsideChains);
+            windows.Add(new WindowData(entry.Identifier, WindowTemplates.Get(entry.Template), entry.OverrideSorting, entry.SortingOrder, entry.OutsideChains));
         }
 
-        Windows = new WindowsStorageStaticData(windows);
+        // The tutorial's overlays are windows of their own, above the game's windows and below the covers.
+        foreach (TutorialOverlayEntry overlay in content.Tutorial.Overlays)
+        {
+            windows.Add(new WindowData(overlay.Window, TutorialOverlayLayout.Template(kit, overlay), OverrideSorting: true, SortingOrder: TutorialOverlaySortingOrder));
+        }
+
+        Windows = new WindowsStorageStaticData([.. windows]);
 
         var visuals = new VisualData[content.Visuals.Count];
         for (int i = 0; i < visuals.Length; i++)
@@ -45,10 +54,10 @@ public sealed class GameAssets
         }
 
         BuildingModels = new BuildingModels();
-        Visuals = new VisualStorageStaticData(visuals, BuildingTemplates.Create(content.Buildings, BuildingModels));
+        Visuals = new VisualStorageStaticData(visuals, BuildingTemplates.Create(content.Buildings, BuildingModels, Audio.Build));
         ItemsPrice = new ItemsPriceStaticData([.. content.Buildings.Prices]);
         BuildingPoints = new BuildingPoints(BuildingModels, Icons, content.Visuals);
-        Tutorial = new TutorialSequenceStaticData(content.TutorialStartEventName, new TutorialBlackboard(), []);
+        Tutorial = new TutorialSequenceStaticData(content.Tutorial.StartEventName, new TutorialBlackboard(), content.Tutorial.Steps);
         Economy = new EconomyAssets(content.Economy, Audio.Notification);
         Quests = QuestAssets.Create(content.Quests, Icons);
         Cleaning = new CleaningStaticData(content.Cleaning.Duration);
@@ -57,7 +66,11 @@ public sealed class GameAssets
         SortingItems = new SortingItemTemplates(content.Sorting.ClearEffect);
         var itemsContainer = content.Identifiers.Named<ContainerIdentifier>(nameof(ContainerIdentifiersMap.SortingObjectsContainerIdentifier));
         SortingBoards = new SortingBoardTemplates(SortingItems, itemsContainer, SortingScene.CabinetInside, SortingScene.CabinetDepthCentre, SortingScene.CabinetTop);
-        Levels = SortingBoards.CreateLevelInfo(content.Sorting);
+        LevelInfoStaticData levels = SortingBoards.CreateLevelInfo(content.Sorting);
+        LevelInfo tutorialLevel = levels.TutorialLevel;
+        Levels = new LevelInfoStaticData(
+            tutorialLevel with { Prefab = TutorialTargetMarks.Slots(tutorialLevel.Prefab, content.Tutorial.Targets) },
+            [.. levels.LevelInfos]);
         Sorting = new SortingStaticData(Audio.Put, Audio.ShelfClear, new DisposalTipsStaticData(content.DisposalTips.Tips, Icons.Get("Leaf"), content.DisposalTips.Seconds));
     }
 

@@ -35,6 +35,9 @@ public static class GameBootstrap
     /// <summary>The host switch that opens the cheat panel for one run, whatever config.json says.</summary>
     public const string CheatsSwitch = "--cheats";
 
+    /// <summary>The host switch that starts a new game without the tutorial (for trying later parts of the game).</summary>
+    public const string SkipTutorialSwitch = "--skip-tutorial";
+
     /// <summary>The names data files may use for scenes, window templates, icons and props.</summary>
     public static ContentNames Names { get; } = new(
         new HashSet<string>([ParkScene.Name, SortingScene.Name], StringComparer.Ordinal),
@@ -126,7 +129,7 @@ public static class GameBootstrap
                 ItemsPrice = assets.ItemsPrice,
                 LoadingWindow = content.Loading,
                 AmbientAudio = assets.Audio.Ambient,
-                GameConfig = new GameConfigStaticData(content.EnableCheats || environment.Switches.Contains(CheatsSwitch)),
+                GameConfig = new GameConfigStaticData(content.EnableCheats || environment.Switches.Contains(CheatsSwitch), environment.Switches.Contains(SkipTutorialSwitch)),
                 Visuals = assets.Visuals,
                 Windows = assets.Windows,
                 StorageInitial = assets.Economy.StorageInitial,
@@ -153,6 +156,7 @@ public static class GameBootstrap
     {
         IReadOnlyDictionary<string, GarbageHeap> heaps = assets.Heaps.Build(world, assets.Content.Cleaning, material);
         assets.BuildingPoints.Build(world, assets.Content.Buildings, heaps, material);
+        TutorialTargetMarks.Park(world, assets.Content.Tutorial.Targets, heaps);
     }
 
     private static Action<SceneBuildContext> SceneBuilder(SceneEntry scene, GameAssets assets)

@@ -65,6 +65,17 @@ public static class ContentLoader
             Buildings = BuildingsReader.Read(source, identifiers, content.Visuals, content.Park, content.Cleaning, BuildingModels.Names),
         };
         content = content with { Quests = QuestsReader.Read(source, identifiers, names.Icons, content.Visuals, content.Economy.Rewards) };
+        content = content with
+        {
+            Tutorial = TutorialReader.Read(
+                DataFile.Read(source, TutorialFile),
+                identifiers,
+                windows,
+                locations.Table,
+                content.Cleaning.Heaps.Select(h => h.Guid).ToHashSet(StringComparer.Ordinal),
+                content.Buildings.Points.Select(p => p.Guid).ToHashSet(StringComparer.Ordinal),
+                content.Sorting.TutorialLevel),
+        };
         return content;
     }
 
@@ -155,9 +166,7 @@ public static class ContentLoader
     private static string ReadTutorial(IContentSource source)
     {
         DataEntry root = DataFile.Read(source, TutorialFile);
-        string startEvent = root.String("startEventName");
-        root.RejectUnknownFields();
-        return startEvent;
+        return root.String("startEventName");
     }
 
     private static IReadOnlyList<VisualEntry> ReadVisuals(IContentSource source, IdentifierCatalog identifiers, ContentNames names)

@@ -37,6 +37,9 @@ public sealed record GameContent(
     /// <summary>shop.json: the shop period and the catalogue.</summary>
     public ShopContent Shop { get; init; } = null!;
 
+    /// <summary>tutorial.json: the first-launch tutorial's targets, overlays and steps.</summary>
+    public TutorialContent Tutorial { get; init; } = null!;
+
     /// <summary>config.json: whether the cheat panel opens at start.</summary>
     public bool EnableCheats { get; init; }
 

@@ -50,9 +50,11 @@ public static class BuildingWindowLayout
         Button buy = ui.Button(card, Buy, "Build", Palette.Accent);
         buy.RectTransform.SetAnchored(new Vector2(0.5f, 1), new Vector2(0, -60), new Vector2(600, 150), new Vector2(0.5f, 1));
 
-        WindowButtons.Close(kit, card, WindowName);
+        Button close = WindowButtons.Close(kit, card, WindowName);
 
-        root.AddComponent<BuildingWindow>().Configure(picture, price, buy);
+        BuildingWindow window = root.AddComponent<BuildingWindow>();
+        window.Configure(picture, price, buy);
+        window.CloseButton = close;
         return root;
     }
 }

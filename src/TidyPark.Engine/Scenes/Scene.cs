@@ -13,7 +13,7 @@ public sealed class Scene : SceneRoots
         Runtime = runtime;
     }
 
-    public GameRuntime Runtime { get; }
+    internal GameRuntime Runtime { get; }
 
     /// <summary>The scene's own injection container, disposed when the scene unloads.</summary>
     public InjectionContainer? Container { get; set; }

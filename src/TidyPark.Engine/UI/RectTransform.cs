@@ -128,6 +128,24 @@ public sealed class RectTransform : Component
         _anchoredPosition = position + _pivot * size;
     }
 
+    /// <summary>Anchors the element at its parent's top-left corner and moves it so that its pivot lies on a screen point.</summary>
+    public void PlaceAtScreenPoint(Vector2 screenPoint)
+    {
+        _anchorMin = Vector2.Zero;
+        _anchorMax = Vector2.Zero;
+        Vector3 local = Transform.LocalPosition;
+        RectTransform? parent = ParentRect;
+        if (parent is null)
+        {
+            _anchoredPosition = screenPoint - new Vector2(local.X, local.Y);
+            return;
+        }
+
+        UiRect rect = parent.ScreenRect;
+        float scale = parent.ScreenScale > 0 ? parent.ScreenScale : 1f;
+        _anchoredPosition = ((screenPoint - rect.Position) / scale) - new Vector2(local.X, local.Y);
+    }
+
     /// <summary>The rectangle inside <paramref name="parent"/> before scale, both in the same units.</summary>
     public UiRect LayoutIn(UiRect parent)
     {

@@ -24,6 +24,7 @@ public sealed class ArchitectureTests
         const BindingFlags visible = BindingFlags.Public | BindingFlags.Instance;
         Assert.Null(typeof(Component).GetProperty("Runtime", visible));
         Assert.Null(typeof(GameObject).GetProperty("Runtime", visible));
+        Assert.Null(typeof(Engine.Scenes.Scene).GetProperty("Runtime", visible));
 
         string[] friends = Engine.GetCustomAttributes<System.Runtime.CompilerServices.InternalsVisibleToAttribute>().Select(a => a.AssemblyName).ToArray();
         foreach (Assembly game in GameCode)

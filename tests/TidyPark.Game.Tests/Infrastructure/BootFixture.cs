@@ -52,7 +52,7 @@ internal sealed class BootFixture : IDisposable
             ItemsPrice = new ItemsPriceStaticData([]),
             LoadingWindow = new LoadingWindowStaticData(0.5f),
             AmbientAudio = Audio.Ambient(),
-            GameConfig = new GameConfigStaticData(enableCheats: false),
+            GameConfig = new GameConfigStaticData(enableCheats: false, skipTutorial: false),
             Visuals = new VisualStorageStaticData([], []),
             Windows = new WindowsStorageStaticData(
             [

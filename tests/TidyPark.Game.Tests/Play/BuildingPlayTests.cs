@@ -1,11 +1,14 @@
 using System.Numerics;
+using TidyPark.Content.Audio;
 using TidyPark.Engine.Core;
 using TidyPark.Engine.Physics;
 using TidyPark.Engine.Rendering;
 using TidyPark.Game.Gameplay.Building;
 using TidyPark.Game.Gameplay.Sorting;
 using TidyPark.Game.Services.Building;
+using TidyPark.Game.Identifiers;
 using TidyPark.Game.Services.Cleaning;
+using TidyPark.Game.Services.ContainersMap;
 using TidyPark.Game.Services.EventBus;
 using TidyPark.Game.Services.EventBus.Signals;
 using TidyPark.Game.Services.Storage;
@@ -52,6 +55,21 @@ public sealed class BuildingPlayTests
         game.Press(game.ScreenPointOf(camp));
         BuildingWindow window = game.Require<BuildingWindow>();
         Assert.Equal(Price(game, Camp).ToString(System.Globalization.CultureInfo.InvariantCulture), window.PriceLabel!.Text);
+        game.Release(game.ScreenPointOf(camp));
+
+        // Closed by its button or by Escape, the window opens again on the next press.
+        game.Advance(0.5);
+        game.Tap(window.CloseButton!);
+        game.Frame();
+        Assert.Null(game.Find<BuildingWindow>());
+        game.Press(game.ScreenPointOf(camp));
+        Assert.NotNull(game.Find<BuildingWindow>());
+        game.Release(game.ScreenPointOf(camp));
+        game.Advance(0.5);
+        game.Events.Cancel();
+        game.Frames(2);
+        Assert.Null(game.Find<BuildingWindow>());
+        Assert.True(camp.GameObject.ActiveSelf);
     }
 
     [Fact]
@@ -98,6 +116,7 @@ public sealed class BuildingPlayTests
         Transform model = building.Transform.Find("Model")!;
         Assert.True(model.LocalScale.X < 1f, $"the building stood at once at {model.LocalScale}");
         Assert.True(building.Transform.Find("Dust")!.GameObject.ActiveSelf);
+        Assert.Contains(game.Runtime.Audio.Playing, source => source.Clip?.Name == SoundLibrary.Build);
         game.Frame();
         Assert.Null(game.Find<BuildingWindow>());
 
@@ -112,6 +131,7 @@ public sealed class BuildingPlayTests
         BuildingItem restored = again.Require<BuildingItem>();
         Assert.Equal(Vector3.One, restored.Transform.Find("Model")!.LocalScale);
         Assert.False(restored.Transform.Find("Dust")!.GameObject.ActiveSelf);
+        Assert.DoesNotContain(again.Runtime.Audio.Playing, source => source.Clip?.Name == SoundLibrary.Build);
         Assert.False(Point(again, Bench).GameObject.ActiveSelf);
         again.WaitForLocation();
         Assert.Equal(Vector3.One, restored.Transform.Find("Model")!.LocalScale);
@@ -158,6 +178,34 @@ public sealed class BuildingPlayTests
         Assert.Equal([123456], kept.BuiltIds);
         Assert.True(again.Resolve<IBuildingService>().IsBuilt(123456));
         Assert.True(!again.Errors.Any(), string.Join("\n", again.Errors));
+    }
+
+    [Fact]
+    public void A_building_bought_where_it_cannot_be_placed_keeps_its_point_but_is_never_sold_twice()
+    {
+        using GameHost game = GameHost.Start();
+        CleanAndComeBack(game, BenchHeap);
+        BuildingPoint bench = Point(game, Bench);
+        IContainersMapService containers = game.Resolve<IContainersMapService>();
+        Assert.True(containers.TryGetContainerById(ContainerIdentifiersMap.BuildingsContainerIdentifier, out Transform? parent));
+        containers.UnregisterContainer(ContainerIdentifiersMap.BuildingsContainerIdentifier, parent);
+        IStorageService storage = game.Resolve<IStorageService>();
+        storage.Set(SoftCurrencyIdentifier, 1000);
+
+        BringIntoView(game, bench);
+        game.Tap(game.ScreenPointOf(bench));
+        game.Advance(0.5);
+        game.Tap(game.Require<BuildingWindow>().BuyButton!);
+        game.Advance(0.5);
+        int left = storage.GetAmount(SoftCurrencyIdentifier);
+        Assert.Equal([bench.GUID], game.Resolve<BuildingDataProvider>().Data.Built);
+        Assert.True(bench.GameObject.ActiveSelf);
+        Assert.Empty(game.Scene.FindAll<BuildingItem>());
+
+        game.Tap(game.ScreenPointOf(bench));
+        game.Advance(0.5);
+        Assert.Null(game.Find<BuildingWindow>());
+        Assert.Equal(left, storage.GetAmount(SoftCurrencyIdentifier));
     }
 
     private static BuildingPoint Point(GameHost game, int id) =>

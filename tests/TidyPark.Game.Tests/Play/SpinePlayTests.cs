@@ -16,7 +16,7 @@ namespace TidyPark.Game.Tests.Play;
 /// <summary>Boot, saving and switching as a player lives them, on the shipped content.</summary>
 public sealed class SpinePlayTests
 {
-    private const string TutorialLaunched = "Attempt to run a tutorial without steps";
+    private const string TutorialLaunched = "Send event tutorial_started";
 
     private static readonly string[] EnvelopeOrder =
     {
@@ -27,7 +27,7 @@ public sealed class SpinePlayTests
     [Fact]
     public void A_first_run_opens_the_park_launches_the_tutorial_once_and_a_pause_saves_every_record_in_order()
     {
-        using GameHost game = GameHost.Start();
+        using GameHost game = GameHost.Start(tutorial: true);
 
         Assert.Equal("Park", game.Scene.Name);
         Assert.False(game.Resolve<IGameInfoService>().FirstLaunch);
@@ -47,7 +47,7 @@ public sealed class SpinePlayTests
     [Fact]
     public void A_later_run_continues_from_the_save_in_the_default_location_without_the_tutorial()
     {
-        using GameHost first = GameHost.Start();
+        using GameHost first = GameHost.Start(tutorial: true);
         using GameHost second = first.Restart();
 
         Assert.Equal("Park", second.Scene.Name);

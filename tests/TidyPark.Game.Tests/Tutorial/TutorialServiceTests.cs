@@ -1,3 +1,4 @@
+using TidyPark.Game.StaticData;
 using TidyPark.Engine.Injection;
 using TidyPark.Engine.Logging;
 using TidyPark.Engine.Runtime;
@@ -27,7 +28,7 @@ public sealed class TutorialServiceTests : IDisposable
     }
 
     private TutorialService Service(params TutorialStep[] steps) =>
-        new(_container, new TutorialSequenceStaticData("tutorial_started", new TutorialBlackboard(), steps), new RecordingAnalytics(_calls), new Log(_sink));
+        new(_container, new TutorialSequenceStaticData("tutorial_started", new TutorialBlackboard(), steps), new RecordingAnalytics(_calls), new GameConfigStaticData(enableCheats: false, skipTutorial: false), new Log(_sink));
 
     private RecordingAction Action(string name, Func<Task>? perform = null, Func<Task>? clear = null) => new(name, _calls, perform, clear);
 

@@ -26,6 +26,7 @@ using TidyPark.Game.Services.Shop;
 using TidyPark.Game.Services.Sorting;
 using TidyPark.Game.Services.Storage;
 using TidyPark.Game.Services.Tutorial;
+using TidyPark.Game.Services.TutorialButtons;
 using TidyPark.Game.Services.VisualDataService;
 using TidyPark.Game.Services.WindowsProvider;
 
@@ -56,6 +57,7 @@ public sealed class ServicesInstaller : IInstaller
         BindService<RewardService>(builder);
         BindService<GameInfoService>(builder);
         BindService<TutorialService>(builder);
+        BindService<TutorialButtonsService>(builder);
         BindService<CameraService>(builder);
         BindService<AnimationSpeedService>(builder);
         BindService<SortingService>(builder);

@@ -41,6 +41,8 @@ public sealed class AdvertisementService : IAdvertisementService, IInitializatio
     private bool _launched;
     private bool _countingDown;
     private Action? _interstitialCallback;
+    private Action? _onCountdownEnd;
+    private Action? _onInterstitialEnd;
 
     public AdvertisementService(
         AdvertisementServiceStaticData staticData,
@@ -75,6 +77,9 @@ public sealed class AdvertisementService : IAdvertisementService, IInitializatio
     public DateTime NextInterstitialShowTime => _nextShowTime;
 
     public bool IsBlocked => _dataProvider.Data.Blocked;
+
+    /// <summary>Interstitials are held back (the tutorial runs).</summary>
+    public bool IsMuted => _muted;
 
     /// <summary>An interstitial is under way: its countdown or the advertisement itself.</summary>
     public bool IsInterstitialLaunched => _launched;
@@ -156,7 +161,7 @@ public sealed class AdvertisementService : IAdvertisementService, IInitializatio
         _launched = true;
         _countingDown = true;
         _interstitialCallback = callback;
-        window.Show(_staticData.AttentionTime, _staticData.InterstitialReward?.Id ?? 0, OnCountdownEnd);
+        window.Show(_staticData.AttentionTime, _staticData.InterstitialReward?.Id ?? 0, _onCountdownEnd ??= OnCountdownEnd);
     }
 
     public void ShowReward(Action? callback)
@@ -203,7 +208,7 @@ public sealed class AdvertisementService : IAdvertisementService, IInitializatio
     private void OnCountdownEnd()
     {
         _countingDown = false;
-        _interstitial!.Show(OnInterstitialEnd);
+        _interstitial!.Show(_onInterstitialEnd ??= OnInterstitialEnd);
     }
 
     // The player is leaving the park (a heap tapped before the countdown began): the advertisement would play

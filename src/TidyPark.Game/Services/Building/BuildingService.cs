@@ -56,6 +56,12 @@ public sealed class BuildingService : IBuildingService
 
     public void Launch(BuildingPoint buildingPoint)
     {
+        // A building bought but not placed (no template or container) leaves its point up; it is not sold twice.
+        if (IsBuilt(buildingPoint))
+        {
+            return;
+        }
+
         if (!_itemsPriceStaticData.TryGetPriceData(buildingPoint.Id, out PriceData? price))
         {
             _log.Warning("There is no price for the building {0}", buildingPoint.Id);

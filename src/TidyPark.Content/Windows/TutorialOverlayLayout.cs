@@ -1,0 +1,126 @@
+using System.Numerics;
+using TidyPark.Content.Components;
+using TidyPark.Content.Model;
+using TidyPark.Content.Style;
+using TidyPark.Engine.Core;
+using TidyPark.Engine.Rendering;
+using TidyPark.Engine.Templates;
+using TidyPark.Engine.Tweening;
+using TidyPark.Engine.UI;
+using TidyPark.Game.Tutorial;
+using TidyPark.Game.UI.Windows;
+
+namespace TidyPark.Content.Windows;
+
+/// <summary>
+/// A tutorial overlay of tutorial.json: the tutorial window (full blocker, a blocker with a hole, a pointing hand
+/// with a pulse and a slide, and three places for the hand) and, as authored, the hand on the overlay's target,
+/// the hole around it when the overlay blocks, and its line of text on a card.
+/// </summary>
+public static class TutorialOverlayLayout
+{
+    public const string PulseClip = "Pulse";
+    public const string SlideClip = "Slide";
+
+    private const float HandSize = 170;
+    private const float Far = 6000;
+    private static readonly Vector2 HoleSize = new(300, 300);
+
+    public static ITemplate Template(WindowKit kit, TutorialOverlayEntry overlay) =>
+        new Template(overlay.Window.Name, () => Build(kit, overlay));
+
+    private static GameObject Build(WindowKit kit, TutorialOverlayEntry overlay)
+    {
+        UiFactory ui = kit.Ui;
+        GameObject root = WindowRoot.Create("TutorialWindow " + overlay.Window.Name, appearScale: 1);
+
+        Image full = ui.Image(root, "FullBlocker", null, Palette.Shadow.WithAlpha(0.45f));
+        full.RaycastTarget = true;
+        GameObject partial = BuildHoleBlocker(ui, root);
+
+        var places = new[]
+        {
+            Place(ui, root, PointerPosition.RightBottom, new Vector2(1, 1), new Vector2(-220, -420)),
+            Place(ui, root, PointerPosition.LeftBottom, new Vector2(0, 1), new Vector2(220, -420)),
+            Place(ui, root, PointerPosition.Center, new Vector2(0.5f), Vector2.Zero),
+        };
+
+        var slide = new SlidePath();
+        (GameObject pointer, ClipPlayer animation) = BuildPointer(kit, root, slide);
+        BuildText(ui, root, overlay);
+
+        TutorialWindow window = root.AddComponent<TutorialWindow>();
+        window.Configure(full.GameObject, partial.GetOrAddRectTransform(), pointer, animation, PulseClip, SlideClip, places);
+        root.AddComponent<TutorialTargetPointer>().Configure(
+            window, places[2].Transform, overlay.Target, overlay.SlideTo, overlay.SlideTo is null ? null : slide, overlay.Blocker, HoleSize);
+        return root;
+    }
+
+    // The rectangle is the hole; four dimmed pieces around it take every press that misses it.
+    private static GameObject BuildHoleBlocker(UiFactory ui, GameObject root)
+    {
+        GameObject hole = ui.Node(root, "PartialBlocker");
+        hole.GetOrAddRectTransform().SetAnchored(Vector2.Zero, Vector2.Zero, HoleSize, new Vector2(0.5f));
+        Piece(ui, hole, "Above", Vector2.Zero, new Vector2(1, 0), new Vector2(0.5f, 1), new Vector2(Far, Far));
+        Piece(ui, hole, "Below", new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 0), new Vector2(Far, Far));
+        Piece(ui, hole, "Left", Vector2.Zero, new Vector2(0, 1), new Vector2(1, 0.5f), new Vector2(Far, 0));
+        Piece(ui, hole, "Right", new Vector2(1, 0), Vector2.One, new Vector2(0, 0.5f), new Vector2(Far, 0));
+        Image ring = ui.Image(hole, "Ring", ui.Kit.Circle, Palette.GoldLight.WithAlpha(0.25f));
+        ring.RectTransform.Stretch(10, 10, 10, 10);
+        hole.SetActive(false);
+        return hole;
+    }
+
+    private static void Piece(UiFactory ui, GameObject hole, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 size)
+    {
+        Image piece = ui.Image(hole, name, null, Palette.Shadow.WithAlpha(0.45f));
+        piece.RaycastTarget = true;
+        RectTransform rect = piece.RectTransform;
+        rect.AnchorMin = anchorMin;
+        rect.AnchorMax = anchorMax;
+        rect.Pivot = pivot;
+        rect.SizeDelta = size;
+        rect.AnchoredPosition = Vector2.Zero;
+    }
+
+    private static TutorialWindow.PointerPositionData Place(UiFactory ui, GameObject root, PointerPosition position, Vector2 anchor, Vector2 at)
+    {
+        GameObject place = ui.Node(root, "Place" + position);
+        RectTransform rect = place.GetOrAddRectTransform();
+        rect.SetAnchored(anchor, at, Vector2.Zero, new Vector2(0.5f));
+        return new TutorialWindow.PointerPositionData(position, rect);
+    }
+
+    private static (GameObject Pointer, ClipPlayer Animation) BuildPointer(WindowKit kit, GameObject root, SlidePath slide)
+    {
+        UiFactory ui = kit.Ui;
+        GameObject pointer = ui.Node(root, "Pointer");
+        pointer.GetOrAddRectTransform().SetAnchored(Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(0.5f));
+
+        // The hand's finger tip (near its top left corner) is the point.
+        Image hand = ui.Image(pointer, "Hand", kit.Icons.Get("Hand"), Color.White);
+        hand.RectTransform.SetAnchored(new Vector2(0.5f), Vector2.Zero, new Vector2(HandSize), new Vector2(0.24f, 0.06f));
+        ClipPlayer clips = hand.GameObject.AddComponent(new ClipPlayer { PlayAutomatically = false });
+        clips.AddClip(new AnimationClip(PulseClip, 0.9f, loop: true)
+        {
+            Scale = t => new Vector3(1f - (0.14f * MathF.Sin(MathF.PI * t))),
+            Position = t => new Vector2(0, 14f * MathF.Sin(MathF.PI * t)),
+        });
+        clips.AddClip(new AnimationClip(SlideClip, 1.8f, loop: true)
+        {
+            Scale = t => new Vector3(t < 0.12f || t > 0.8f ? 1f : 0.88f),
+            Position = t => slide.Offset * Easing.Evaluate(Ease.InOutSine, Math.Clamp((t - 0.12f) / 0.6f, 0f, 1f)),
+        });
+        pointer.SetActive(false);
+        return (pointer, clips);
+    }
+
+    private static void BuildText(UiFactory ui, GameObject root, TutorialOverlayEntry overlay)
+    {
+        GameObject card = ui.Panel(root, "Text", Palette.Panel);
+        float y = overlay.TextAtBottom ? -(UiMetrics.BottomClearance + 60) : UiMetrics.Margin + UiMetrics.TopBarHeight + 40;
+        card.GetOrAddRectTransform().SetAnchored(new Vector2(0.5f, overlay.TextAtBottom ? 1 : 0), new Vector2(0, y), new Vector2(900, 190), new Vector2(0.5f, overlay.TextAtBottom ? 1 : 0));
+        TextLabel line = ui.Label(card, "Line", overlay.Text, UiMetrics.BodySize, Palette.Text, FontStyle.Bold);
+        line.RectTransform.Stretch(40, 10, 40, 10);
+    }
+}

@@ -1,0 +1,7 @@
+namespace TidyPark.Game.Tutorial;
+
+public enum PointerAnimationType
+{
+    Pulse = 0,
+    Slide = 1,
+}

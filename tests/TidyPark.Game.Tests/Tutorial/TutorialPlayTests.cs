@@ -1,0 +1,108 @@
+using System.Numerics;
+using TidyPark.Content.Components;
+using TidyPark.Content.Model;
+using TidyPark.Engine.UI;
+using TidyPark.Game.Identifiers;
+using TidyPark.Game.Identifiers.ConcreteIdentifiers;
+using TidyPark.Game.Services.Ads;
+using TidyPark.Game.Services.Building;
+using TidyPark.Game.Services.Cleaning;
+using TidyPark.Game.Services.Storage;
+using TidyPark.Game.Services.WindowsProvider;
+using TidyPark.Game.UI.Windows;
+using TidyPark.Testing;
+
+namespace TidyPark.Game.Tests.Tutorial;
+
+/// <summary>A new player led through the first minutes, through the pointer alone.</summary>
+public sealed class TutorialPlayTests
+{
+    private const int Soft = CurrencyIdentifiersMap.SoftCurrencyIdentifier;
+
+    [Fact]
+    public void A_new_game_plays_the_tutorial_from_the_heap_to_the_bench_and_a_second_launch_shows_none()
+    {
+        using GameHost game = GameHost.Start(tutorial: true);
+        var windows = game.Resolve<IWindowsProviderService>();
+        var ads = game.Resolve<AdvertisementService>();
+        var storage = game.Resolve<IStorageService>();
+        Assert.True(ads.IsMuted);
+
+        // The park: only the heap under the hand can be pressed.
+        TutorialTargetPointer heap = Overlay(game, "TutorialHeapWindowIdentifier");
+        Assert.True(heap.TryGetTargetPoint(TutorialTargets.HeapId, out Vector2 heapPoint));
+        game.Tap(new Vector2(game.Runtime.Screen.Width - 40, game.Runtime.Screen.Height / 2f));
+        Assert.False(game.Resolve<ICleaningService>().IsCleaningActive);
+        game.Tap(heapPoint);
+        Assert.True(game.Resolve<ICleaningService>().IsCleaningActive);
+        game.WaitForLocation();
+        Assert.Equal("Sorting", game.Scene.Name);
+        Assert.False(Open(windows, "TutorialHeapWindowIdentifier"));
+
+        // The sorting room: the hand shows the one move that clears the tutorial board.
+        TutorialTargetPointer drag = Overlay(game, "TutorialDragWindowIdentifier");
+        Assert.True(drag.TryGetTargetPoint(TutorialTargets.DragFromId, out Vector2 from));
+        Assert.True(drag.TryGetTargetPoint(TutorialTargets.DragToId, out Vector2 to));
+        game.Drag(from, to, steps: 10);
+        game.RunUntil(() => game.Find<LevelCompleteWindow>() is not null, 5, "the level-complete window");
+        game.Frames(2);
+        Assert.False(Open(windows, "TutorialDragWindowIdentifier"));
+
+        LevelCompleteWindow complete = game.Require<LevelCompleteWindow>();
+        game.RunUntil(() => complete.ClaimForFreeButton!.GameObject.ActiveInHierarchy, 4, "the claim button");
+        int beforeClaim = storage.GetAmount(Soft);
+        game.Tap(complete.ClaimForFreeButton!);
+        Assert.True(storage.GetAmount(Soft) > beforeClaim);
+        game.WaitForLocation();
+        Assert.Equal("Park", game.Scene.Name);
+
+        // Back in the park: the hand points at the bench's sign, freed by the heap.
+        TutorialTargetPointer build = Overlay(game, "TutorialBuildWindowIdentifier");
+        game.RunUntil(() => build.TryGetTargetPoint(TutorialTargets.BuildingPointId, out _), 2, "the building point on screen");
+        build.TryGetTargetPoint(TutorialTargets.BuildingPointId, out Vector2 point);
+        game.Tap(point);
+        BuildingWindow shop = game.Require<BuildingWindow>();
+        game.Frames(2);
+        Assert.False(Open(windows, "TutorialBuildWindowIdentifier"));
+        Assert.True(ads.IsMuted);
+        game.Tap(shop.BuyButton!);
+        game.Frames(3);
+
+        Assert.True(game.Resolve<IBuildingService>().IsBuilt(BuildingIdentifiersMap.Bench));
+        Assert.False(ads.IsMuted);
+        string[] steps = ["Send event tutorial_started", "Send event tutorial_heap", "Send event tutorial_sorting", "Send event tutorial_building"];
+        Assert.Equal(steps, game.LogSink.Entries.Select(e => e.Message).Where(steps.Contains));
+        Assert.Empty(game.Errors);
+
+        using GameHost second = game.Restart();
+        Assert.DoesNotContain(second.FindAll<TutorialWindow>(), w => !w.IsDestroyed);
+        Assert.False(second.Resolve<AdvertisementService>().IsMuted);
+    }
+
+    [Fact]
+    public void A_player_who_quits_in_the_middle_goes_on_without_the_tutorial_and_interstitials_come_again()
+    {
+        using GameHost game = GameHost.Start(tutorial: true);
+        TutorialTargetPointer heap = Overlay(game, "TutorialHeapWindowIdentifier");
+        heap.TryGetTargetPoint(TutorialTargets.HeapId, out Vector2 heapPoint);
+        game.Tap(heapPoint);
+        game.WaitForLocation();
+
+        using GameHost later = game.Restart();
+        Assert.Empty(later.FindAll<TutorialWindow>());
+        Assert.False(later.Resolve<AdvertisementService>().IsMuted);
+        Assert.Equal("Park", later.Scene.Name);
+    }
+
+    private static TutorialTargetPointer Overlay(GameHost game, string window)
+    {
+        var windows = game.Resolve<IWindowsProviderService>();
+        game.RunUntil(() => Open(windows, window) && !windows.TryGetOpenedWindow<LoadingWindow>(WindowIdentifiersMap.LoadingWindowIdentifier, out _), 5, window);
+        game.Frames(2);
+        windows.TryGetOpenedWindow<TutorialWindow>(new WindowIdentifier(window).Id, out TutorialWindow? overlay);
+        return overlay!.GameObject.RequireComponent<TutorialTargetPointer>();
+    }
+
+    private static bool Open(IWindowsProviderService windows, string window) =>
+        windows.TryGetOpenedWindow<TutorialWindow>(new WindowIdentifier(window).Id, out _);
+}
