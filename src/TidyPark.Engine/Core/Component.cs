@@ -93,14 +93,20 @@ public abstract class Component
     public bool TryGetComponent<T>(out T component) where T : class => GameObject.TryGetComponent(out component);
 
     /// <summary>Starts a routine owned by this component; it runs at once up to its first yield.</summary>
-    public RoutineHandle StartRoutine(IEnumerator routine)
+    public RoutineHandle StartRoutine(IEnumerator routine) => StartRoutine(routine, null);
+
+    /// <summary>
+    /// Starts a routine in <paramref name="reuse"/>, a handle this component had before (stopping what it still
+    /// runs), or in a new handle when it is null; returns the handle.
+    /// </summary>
+    public RoutineHandle StartRoutine(IEnumerator routine, RoutineHandle? reuse)
     {
         if (!IsActiveAndEnabled || GameObject.Lifecycle is not { } lifecycle)
         {
             throw new InvalidOperationException($"A routine cannot start on {GameObject.Name}: the object is inactive.");
         }
 
-        return lifecycle.Routines.Start(this, routine);
+        return lifecycle.Routines.Start(this, routine, reuse);
     }
 
     public void StopRoutine(RoutineHandle handle) => _gameObject?.Lifecycle?.Routines.Stop(handle);

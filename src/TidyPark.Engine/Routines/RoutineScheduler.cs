@@ -23,11 +23,27 @@ public sealed class RoutineScheduler
     public int Count => _running.Count;
 
     /// <summary>Starts <paramref name="routine"/> for <paramref name="owner"/>, which must be running; it runs at once up to its first yield.</summary>
-    public RoutineHandle Start(object owner, IEnumerator routine)
+    public RoutineHandle Start(object owner, IEnumerator routine) => Start(owner, routine, null);
+
+    /// <summary>
+    /// Like <see cref="Start(object, IEnumerator)"/>, running the routine in <paramref name="reuse"/> when given:
+    /// whatever that handle still runs is stopped first, and no new handle is made.
+    /// </summary>
+    public RoutineHandle Start(object owner, IEnumerator routine, RoutineHandle? reuse)
     {
-        var handle = new RoutineHandle(owner);
+        RoutineHandle handle = reuse ?? new RoutineHandle(owner);
+        handle.Owner = owner;
+        handle.Generation++;
+        handle.Frames.Clear();
+        handle.Waiting = null;
+        handle.IsRunning = true;
         handle.Frames.Push(routine);
-        _running.Add(handle);
+        if (!handle.Listed)
+        {
+            handle.Listed = true;
+            _running.Add(handle);
+        }
+
         handle.StartFrame = _time.FrameCount;
         Advance(handle);
         return handle;
@@ -80,7 +96,22 @@ public sealed class RoutineScheduler
             Advance(handle);
         }
 
-        _running.RemoveAll(static h => !h.IsRunning);
+        int kept = 0;
+        for (int i = 0; i < _running.Count; i++)
+        {
+            RoutineHandle handle = _running[i];
+            if (handle.IsRunning)
+            {
+                _running[kept++] = handle;
+            }
+            else
+            {
+                handle.Listed = false;
+                handle.Frames.Clear();
+            }
+        }
+
+        _running.RemoveRange(kept, _running.Count - kept);
     }
 
     private void Advance(RoutineHandle handle)
@@ -88,6 +119,7 @@ public sealed class RoutineScheduler
         while (handle.IsRunning && handle.Frames.Count > 0)
         {
             IEnumerator frame = handle.Frames.Peek();
+            int generation = handle.Generation;
             bool moved;
             try
             {
@@ -97,6 +129,12 @@ public sealed class RoutineScheduler
             {
                 _log.Error("{0}", e);
                 handle.IsRunning = false;
+                return;
+            }
+
+            if (handle.Generation != generation)
+            {
+                // The routine started something new in its own handle; that one has already run to its first yield.
                 return;
             }
 

@@ -2,7 +2,10 @@ using TidyPark.Engine.Timing;
 
 namespace TidyPark.Engine.Routines;
 
-/// <summary>Waits the given seconds of frame time, counted from the frame the routine yielded it.</summary>
+/// <summary>
+/// Waits the given seconds of frame time, counted from the frame the routine yielded it. One wait serves one
+/// yield; <see cref="Reset"/> readies it for the next, so a routine run often needs no new one.
+/// </summary>
 public sealed class WaitForSeconds : IYieldInstruction
 {
     private double _resumeAt = double.NaN;
@@ -12,7 +15,15 @@ public sealed class WaitForSeconds : IYieldInstruction
         Seconds = seconds;
     }
 
-    public float Seconds { get; }
+    public float Seconds { get; private set; }
+
+    /// <summary>Makes this wait ready to be yielded again, for <paramref name="seconds"/> from the frame it is yielded.</summary>
+    public WaitForSeconds Reset(float seconds)
+    {
+        Seconds = seconds;
+        _resumeAt = double.NaN;
+        return this;
+    }
 
     public bool KeepWaiting(ITime time)
     {

@@ -75,6 +75,41 @@ public sealed class RoutineTests
     }
 
     [Fact]
+    public void A_reused_handle_replaces_what_it_ran_and_a_call_may_rearm_itself_from_its_callback()
+    {
+        using var engine = new EngineFixture();
+        var host = engine.LoadWith("S", r => r.AddComponent<Host>()).RequireComponent<Host>();
+        int calls = 0;
+        RoutineHandle? handle = null;
+        DelayedCall call = null!;
+        call = new DelayedCall(() =>
+        {
+            // The first time round the call starts itself again in the same handle, as a pooled player might.
+            if (++calls == 1)
+            {
+                handle = host.StartRoutine(call.Arm(0.5f), handle);
+            }
+        });
+
+        handle = host.StartRoutine(call.Arm(1f));
+        RoutineHandle first = handle;
+        engine.Steps(3, 0.2);
+        handle = host.StartRoutine(call.Arm(0.3f), handle);
+        Assert.Same(first, handle);
+        engine.Steps(2, 0.2);
+        Assert.Equal(1, calls);
+        Assert.True(handle.IsRunning);
+
+        engine.Steps(2, 0.2);
+        Assert.Equal(1, calls);
+        engine.Steps(2, 0.2);
+        Assert.Equal(2, calls);
+        Assert.False(handle.IsRunning);
+        Assert.Same(first, handle);
+        Assert.Equal(0, engine.Runtime.Routines.Count);
+    }
+
+    [Fact]
     public void Starting_on_an_inactive_object_is_refused()
     {
         using var engine = new EngineFixture();

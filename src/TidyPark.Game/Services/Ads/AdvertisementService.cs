@@ -41,6 +41,8 @@ public sealed class AdvertisementService : IAdvertisementService, IInitializatio
     private bool _launched;
     private bool _countingDown;
     private Action? _interstitialCallback;
+    private Action? _onCountdownEnd;
+    private Action? _onInterstitialEnd;
 
     public AdvertisementService(
         AdvertisementServiceStaticData staticData,
@@ -159,7 +161,7 @@ public sealed class AdvertisementService : IAdvertisementService, IInitializatio
         _launched = true;
         _countingDown = true;
         _interstitialCallback = callback;
-        window.Show(_staticData.AttentionTime, _staticData.InterstitialReward?.Id ?? 0, OnCountdownEnd);
+        window.Show(_staticData.AttentionTime, _staticData.InterstitialReward?.Id ?? 0, _onCountdownEnd ??= OnCountdownEnd);
     }
 
     public void ShowReward(Action? callback)
@@ -206,7 +208,7 @@ public sealed class AdvertisementService : IAdvertisementService, IInitializatio
     private void OnCountdownEnd()
     {
         _countingDown = false;
-        _interstitial!.Show(OnInterstitialEnd);
+        _interstitial!.Show(_onInterstitialEnd ??= OnInterstitialEnd);
     }
 
     // The player is leaving the park (a heap tapped before the countdown began): the advertisement would play

@@ -1,4 +1,3 @@
-using System.Collections;
 using TidyPark.Engine.Audio;
 using TidyPark.Engine.Core;
 using TidyPark.Engine.Routines;
@@ -14,6 +13,7 @@ public sealed class Audio : Component
 
     private AudioSource? _audioSource;
     private AudioPreset? _audioPreset;
+    private readonly DelayedCall _completionCall;
     private RoutineHandle? _completion;
     private TweenRunner _tweens = null!;
 
@@ -43,8 +43,7 @@ public sealed class Audio : Component
         source.Loop = preset.Loop;
         if (preset.FadeIn)
         {
-            FadeSettings fade = preset.FadeInSettings;
-            Fade(volume, fade.Duration, fade.Ease, preset.Loop ? null : () => LaunchCompletion(clip.Length));
+            FadeIn(clip, volume, preset);
         }
         else
         {
@@ -56,6 +55,13 @@ public sealed class Audio : Component
         }
 
         source.Play();
+    }
+
+    // Apart from Play, so the closure over the clip is only made for a sound that fades in.
+    private void FadeIn(AudioClip clip, float volume, AudioPresetData preset)
+    {
+        FadeSettings fade = preset.FadeInSettings;
+        Fade(volume, fade.Duration, fade.Ease, preset.Loop ? null : () => LaunchCompletion(clip.Length));
     }
 
     public void Stop(Action? onStoppedCallback)
@@ -72,14 +78,15 @@ public sealed class Audio : Component
         onStoppedCallback?.Invoke();
     }
 
+    public Audio()
+    {
+        _completionCall = new DelayedCall(Complete);
+    }
+
     public void LaunchCompletion(float clipLength)
     {
-        if (_completion is not null)
-        {
-            StopRoutine(_completion);
-        }
-
-        _completion = StartRoutine(Completion(clipLength));
+        // One handle and one wait per pooled player, armed again for every sound: playing makes no garbage.
+        _completion = StartRoutine(_completionCall.Arm(clipLength + Threshold), _completion);
     }
 
     public void Fade(float endVolume, float duration, AnimationCurve ease, Action? callback)
@@ -90,12 +97,7 @@ public sealed class Audio : Component
             .OnComplete(callback);
     }
 
-    private IEnumerator Completion(float clipLength)
-    {
-        yield return new WaitForSeconds(clipLength + Threshold);
-        _completion = null;
-        Completed?.Invoke(this);
-    }
+    private void Complete() => Completed?.Invoke(this);
 
     private AudioPresetData RequirePreset() =>
         _audioPreset?.PresetData ?? throw new InvalidOperationException($"{GameObject.Name} plays before Init gave it a preset.");

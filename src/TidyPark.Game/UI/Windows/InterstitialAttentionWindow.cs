@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using TidyPark.Engine.Core;
 using TidyPark.Engine.Routines;
@@ -26,7 +25,20 @@ public sealed class InterstitialAttentionWindow : BaseWindow
     private IRewardService _rewardService = null!;
     private IVisualDataService _visualDataService = null!;
     private ITime _time = null!;
+    private readonly EachFrameCall _countdownStep;
+    private readonly Dictionary<int, string> _counterTexts = new();
     private RoutineHandle? _countdown;
+    private float _duration;
+    private float _timeRemaining;
+    private int _lastSecond;
+    private Action? _callback;
+    private int _labelRewardId;
+    private string? _labelText;
+
+    public InterstitialAttentionWindow()
+    {
+        _countdownStep = new EachFrameCall(CountdownStep);
+    }
 
     /// <summary>Whether a countdown is on screen.</summary>
     public bool IsCounting => _widget is { ActiveSelf: true };
@@ -55,7 +67,12 @@ public sealed class InterstitialAttentionWindow : BaseWindow
     {
         _widget?.SetActive(true);
         TryFillReward(rewardId);
-        _countdown = StartRoutine(Countdown(duration, callback));
+        _duration = duration;
+        _timeRemaining = duration;
+        _lastSecond = (int)MathF.Floor(duration);
+        _callback = callback;
+        // The same routine object and handle for every countdown: a cycle of interstitials makes no garbage.
+        _countdown = StartRoutine(_countdownStep, _countdown);
     }
 
     /// <summary>Stops a running countdown without its callback and hides the content.</summary>
@@ -64,8 +81,9 @@ public sealed class InterstitialAttentionWindow : BaseWindow
         if (_countdown is not null)
         {
             StopRoutine(_countdown);
-            _countdown = null;
         }
+
+        _callback = null;
 
         _widget?.SetActive(false);
     }
@@ -90,32 +108,37 @@ public sealed class InterstitialAttentionWindow : BaseWindow
 
         if (_rewardLabel is not null)
         {
-            _rewardLabel.Text = Format(_rewardTemplate, reward.Title);
+            if (_labelText is null || _labelRewardId != rewardId)
+            {
+                _labelText = Format(_rewardTemplate, reward.Title);
+                _labelRewardId = rewardId;
+            }
+
+            _rewardLabel.Text = _labelText;
         }
 
         return true;
     }
 
-    private IEnumerator Countdown(float duration, Action? callback)
+    // One step a frame while time remains; the step after the last one ends the countdown.
+    private bool CountdownStep()
     {
-        float timeRemaining = duration;
-        int lastSecondCached = (int)MathF.Floor(duration);
-        while (timeRemaining > 0)
+        if (_timeRemaining > 0)
         {
             if (_bar is not null)
             {
-                _bar.FillAmount = timeRemaining / duration;
+                _bar.FillAmount = _timeRemaining / _duration;
             }
 
-            int seconds = (int)MathF.Floor(timeRemaining);
-            if (seconds != lastSecondCached)
+            int seconds = (int)MathF.Floor(_timeRemaining);
+            if (seconds != _lastSecond)
             {
                 SetCounter(seconds);
             }
 
-            lastSecondCached = seconds;
-            timeRemaining -= _time.DeltaTime;
-            yield return null;
+            _lastSecond = seconds;
+            _timeRemaining -= _time.DeltaTime;
+            return true;
         }
 
         if (_bar is not null)
@@ -124,16 +147,28 @@ public sealed class InterstitialAttentionWindow : BaseWindow
         }
 
         SetCounter(0);
+        Action? callback = _callback;
+        _callback = null;
         callback?.Invoke();
         _widget?.SetActive(false);
+        return false;
     }
 
     private void SetCounter(int seconds)
     {
-        if (_counter is not null)
+        if (_counter is null)
         {
-            _counter.Text = Format(_countdownTemplate, seconds);
+            return;
         }
+
+        // Each second's text is made once; a countdown shows the same few every time.
+        if (!_counterTexts.TryGetValue(seconds, out string? text))
+        {
+            text = Format(_countdownTemplate, seconds);
+            _counterTexts.Add(seconds, text);
+        }
+
+        _counter.Text = text;
     }
 
     private static string Format(string template, object value) => string.Format(CultureInfo.InvariantCulture, template, value);

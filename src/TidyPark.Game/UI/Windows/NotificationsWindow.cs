@@ -1,4 +1,3 @@
-using System.Collections;
 using TidyPark.Engine.Routines;
 using TidyPark.Engine.UI;
 
@@ -18,10 +17,17 @@ public sealed class NotificationsWindow : BaseWindow
     private UiAnimator? _animator;
     private Image? _icon;
     private TextLabel? _name;
+    private readonly DelayedCall _hide;
     private RoutineHandle? _showing;
+    private bool _isShowing;
+
+    public NotificationsWindow()
+    {
+        _hide = new DelayedCall(Hide);
+    }
 
     /// <summary>Whether a notification is on screen (its show routine runs).</summary>
-    public bool IsShowing => _showing is not null;
+    public bool IsShowing => _isShowing;
 
     public string Text => _name?.Text ?? string.Empty;
 
@@ -49,24 +55,25 @@ public sealed class NotificationsWindow : BaseWindow
             _name.Text = fishName;
         }
 
-        if (_showing is null)
+        if (!_isShowing)
         {
-            _showing = StartRoutine(Showing());
+            _isShowing = true;
+            _animator?.ResetTrigger(HideTriggerName);
+            _animator?.SetTrigger(ShowTriggerName);
+            // One handle and one wait for every notification this window shows.
+            _showing = StartRoutine(_hide.Arm(_delay), _showing);
         }
     }
 
     protected override void OnDisable()
     {
         // Routines stop with the object; a stopped show must not keep the window marked as busy.
-        _showing = null;
+        _isShowing = false;
     }
 
-    private IEnumerator Showing()
+    private void Hide()
     {
-        _animator?.ResetTrigger(HideTriggerName);
-        _animator?.SetTrigger(ShowTriggerName);
-        yield return new WaitForSeconds(_delay);
         _animator?.SetTrigger(HideTriggerName);
-        _showing = null;
+        _isShowing = false;
     }
 }
