@@ -42,6 +42,7 @@ public sealed class GameAudio
         Put = Playable(content.Put);
         ShelfClear = Playable(content.ShelfClear);
         Notification = Playable(content.Notification);
+        Build = Playable(content.Build);
     }
 
     /// <summary>One pooled player: an audio source and the component that drives it.</summary>
@@ -72,6 +73,9 @@ public sealed class GameAudio
 
     /// <summary>A full shelf clearing.</summary>
     public PlayableAudioData ShelfClear { get; }
+
+    /// <summary>A bought building going up.</summary>
+    public PlayableAudioData Build { get; }
 
     /// <summary>A notification or a reward.</summary>
     public PlayableAudioData Notification { get; }

@@ -15,6 +15,7 @@ public static class SoundLibrary
     public const string Sparkle = "Sparkle";
     public const string Whoosh = "Whoosh";
     public const string Chime = "Chime";
+    public const string Build = "Build";
     public const string ParkTune = "ParkTune";
 
     private static readonly Lock Starting = new();
@@ -28,6 +29,7 @@ public static class SoundLibrary
         Make(Chime, Sounds.ChimeSeconds, Sounds.Chime),
         Make(Tok, Sounds.TokSeconds, Sounds.Tok),
         Make(Sparkle, Sounds.SparkleSeconds, Sounds.Sparkle),
+        Make(Build, Sounds.BuildSeconds, Sounds.Build),
         Make(ParkTune, Music.ParkTuneSeconds, Music.ParkTune),
     ];
 

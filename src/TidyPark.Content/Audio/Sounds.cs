@@ -60,6 +60,30 @@ internal static class Sounds
         return sound.Finish(0.5);
     }
 
+    public const double BuildSeconds = 1.2;
+
+    /// <summary>A building going up: three quick hammer knocks, a soft puff and a rising little fanfare of bells.</summary>
+    public static float[] Build()
+    {
+        var sound = new SoundBuffer(BuildSeconds, seed: 19);
+        for (int i = 0; i < 3; i++)
+        {
+            double at = i * 0.11;
+            sound.Drop(at, 900 - (i * 60), 560, 0.008, 0.7, 0.028);
+            sound.Pluck(at, 1320, 0.16, 0.01);
+            sound.Noise(at, 0.012, 0.25, 2600, 1400, p => 1 - p);
+        }
+
+        sound.Noise(0.3, 0.35, 0.45, 300, 1500, p => Math.Pow(Math.Sin(Math.PI * p), 2));
+        int[] run = [79, 84, 88, 91];
+        for (int i = 0; i < run.Length; i++)
+        {
+            sound.Pluck(0.36 + (i * 0.08), SoundBuffer.Note(run[i]), 0.3, i == run.Length - 1 ? 0.4 : 0.18, (2.76, 0.14, 0.35), (5.4, 0.05, 0.2));
+        }
+
+        return sound.Finish(0.7);
+    }
+
     public const double ChimeSeconds = 1.3;
 
     /// <summary>A reward or a notice: two warm bell notes.</summary>

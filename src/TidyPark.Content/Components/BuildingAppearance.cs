@@ -3,6 +3,7 @@ using TidyPark.Engine.Core;
 using TidyPark.Engine.Tweening;
 using TidyPark.Game.Effects;
 using TidyPark.Game.Effects.ConcreteEffects;
+using TidyPark.Game.Services.AudioPlayer;
 
 namespace TidyPark.Content.Components;
 
@@ -18,17 +19,26 @@ public sealed class BuildingAppearance : BaseEffect
     private GameObject? _dust;
     private Transform[] _puffs = [];
     private Vector3[] _targets = [];
+    private PlayableAudioData _sound = new();
+    private IAudioPlayerService _audioPlayerService = null!;
 
-    public void Configure(ScalingAnimation scaling, GameObject dust, Transform[] puffs, Vector3[] targets)
+    public void Configure(ScalingAnimation scaling, GameObject dust, Transform[] puffs, Vector3[] targets, PlayableAudioData sound)
     {
         _scaling = scaling;
         _dust = dust;
         _puffs = puffs;
         _targets = targets;
+        _sound = sound;
+    }
+
+    public void Construct(IAudioPlayerService audioPlayerService)
+    {
+        _audioPlayerService = audioPlayerService;
     }
 
     public override Task<bool> Play()
     {
+        _audioPlayerService.Play(_sound);
         if (_dust is { } dust)
         {
             dust.SetActive(true);

@@ -64,7 +64,8 @@ internal static class AudioReader
             ReadSound(uses, "openWindow", identifiers, sounds, ids),
             ReadSound(uses, "put", identifiers, sounds, ids),
             ReadSound(uses, "shelfClear", identifiers, sounds, ids),
-            ReadSound(uses, "notification", identifiers, sounds, ids));
+            ReadSound(uses, "notification", identifiers, sounds, ids),
+            ReadSound(uses, "build", identifiers, sounds, ids));
         uses.RejectUnknownFields();
         root.RejectUnknownFields();
         return content;

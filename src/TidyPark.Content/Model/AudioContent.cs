@@ -12,4 +12,5 @@ public sealed record AudioContent(
     SoundEntry OpenWindow,
     SoundEntry Put,
     SoundEntry ShelfClear,
-    SoundEntry Notification);
+    SoundEntry Notification,
+    SoundEntry Build);

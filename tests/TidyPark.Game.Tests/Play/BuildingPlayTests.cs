@@ -1,4 +1,5 @@
 using System.Numerics;
+using TidyPark.Content.Audio;
 using TidyPark.Engine.Core;
 using TidyPark.Engine.Physics;
 using TidyPark.Engine.Rendering;
@@ -115,6 +116,7 @@ public sealed class BuildingPlayTests
         Transform model = building.Transform.Find("Model")!;
         Assert.True(model.LocalScale.X < 1f, $"the building stood at once at {model.LocalScale}");
         Assert.True(building.Transform.Find("Dust")!.GameObject.ActiveSelf);
+        Assert.Contains(game.Runtime.Audio.Playing, source => source.Clip?.Name == SoundLibrary.Build);
         game.Frame();
         Assert.Null(game.Find<BuildingWindow>());
 
@@ -129,6 +131,7 @@ public sealed class BuildingPlayTests
         BuildingItem restored = again.Require<BuildingItem>();
         Assert.Equal(Vector3.One, restored.Transform.Find("Model")!.LocalScale);
         Assert.False(restored.Transform.Find("Dust")!.GameObject.ActiveSelf);
+        Assert.DoesNotContain(again.Runtime.Audio.Playing, source => source.Clip?.Name == SoundLibrary.Build);
         Assert.False(Point(again, Bench).GameObject.ActiveSelf);
         again.WaitForLocation();
         Assert.Equal(Vector3.One, restored.Transform.Find("Model")!.LocalScale);

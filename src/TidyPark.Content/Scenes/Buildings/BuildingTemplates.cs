@@ -8,6 +8,7 @@ using TidyPark.Engine.Templates;
 using TidyPark.Engine.Tweening;
 using TidyPark.Game.Effects.ConcreteEffects;
 using TidyPark.Game.Gameplay.Building;
+using TidyPark.Game.Services.AudioPlayer;
 using TidyPark.Game.StaticData;
 
 namespace TidyPark.Content.Scenes.Buildings;
@@ -24,14 +25,14 @@ public static class BuildingTemplates
     private static readonly Color DustColor = Color.FromHex("#F4EEE2");
     private static readonly Color SparkleColor = Color.FromHex("#FFE36B");
 
-    public static PrefabData[] Create(BuildingsContent buildings, BuildingModels models)
+    public static PrefabData[] Create(BuildingsContent buildings, BuildingModels models, PlayableAudioData sound)
     {
         var material = new Material(Color.White, "Buildings") { UseVertexColors = true };
         var templates = new PrefabData[buildings.Points.Count];
         for (int i = 0; i < templates.Length; i++)
         {
             BuildingPointPlacement point = buildings.Points[i];
-            templates[i] = new PrefabData(point.Building, new Template("Building " + point.Building.Name, () => Build(point, models, material)));
+            templates[i] = new PrefabData(point.Building, new Template("Building " + point.Building.Name, () => Build(point, models, material, sound)));
         }
 
         return templates;
@@ -44,7 +45,7 @@ public static class BuildingTemplates
         return new Vector2(MathF.Max(MathF.Abs(bounds.Min.X), MathF.Abs(bounds.Max.X)), MathF.Max(MathF.Abs(bounds.Min.Z), MathF.Abs(bounds.Max.Z)));
     }
 
-    private static GameObject Build(BuildingPointPlacement point, BuildingModels models, Material material)
+    private static GameObject Build(BuildingPointPlacement point, BuildingModels models, Material material, PlayableAudioData sound)
     {
         var root = new GameObject("Building " + point.Building.Name);
         root.Transform.LocalPosition = GroundMeshes.ToWorld(point.At);
@@ -57,7 +58,7 @@ public static class BuildingTemplates
 
         (GameObject dust, Transform[] puffs, Vector3[] targets) = Dust(root.Transform, Footprint(mesh));
         BuildingAppearance appearance = root.AddComponent<BuildingAppearance>();
-        appearance.Configure(grow, dust, puffs, targets);
+        appearance.Configure(grow, dust, puffs, targets, sound);
         root.AddComponent<BuildingItem>().Configure(appearance);
         return root;
     }

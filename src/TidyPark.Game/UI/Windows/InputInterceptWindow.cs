@@ -23,8 +23,8 @@ public sealed class InputInterceptWindow : BaseWindow, IPointerDownHandler, IDra
         Graphic catcher = GetComponent<Graphic>() ?? GameObject.AddComponent(new Image { Color = Color.Clear });
         catcher.RaycastTarget = true;
 
-        // Put at the bottom rather than trusted to be opened first: a window that opened before it (a scene's
-        // start window, a reopened loading window) would otherwise lie beneath it and never get a press.
+        // Put at the bottom rather than trusted to be opened first: a window that opened before it (the loading
+        // cover, a scene's start window) would otherwise lie beneath it and never get a press.
         Transform.SetSiblingIndex(0);
     }
 
