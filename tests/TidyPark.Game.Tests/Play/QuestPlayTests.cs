@@ -139,6 +139,16 @@ public sealed class QuestPlayTests
         Assert.Equal(["Build a bench: 0/1"], Texts(details.QuestItemsContainer));
         Assert.True(active.Selected);
         Assert.False(done.Selected);
+
+        // Backing out closes the details first, then the log.
+        game.Events.Cancel();
+        game.Frames(2);
+        Assert.False(details.GameObject.ActiveSelf);
+        Assert.False(active.Selected);
+        Assert.NotNull(game.Find<QuestsLogWindow>());
+        game.Events.Cancel();
+        game.Advance(0.5);
+        Assert.Null(game.Find<QuestsLogWindow>());
     }
 
     [Theory]

@@ -136,7 +136,14 @@ public sealed class QuestsLogWindow : BaseWindow
 
         popUp.GameObject.SetActive(true);
         popUp.UpdateLayout();
-        popUp.AppendCloseCallback(() => _previousQuestItem?.Select(false));
+
+        // While the details are up, backing out closes them first; then the log's own close button again.
+        CloseButton = popUp.CloseButton;
+        popUp.AppendCloseCallback(() =>
+        {
+            _previousQuestItem?.Select(false);
+            CloseButton = null;
+        });
     }
 
     protected override void Start()
