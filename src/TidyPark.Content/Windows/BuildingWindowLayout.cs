@@ -9,13 +9,15 @@ namespace TidyPark.Content.Windows;
 
 /// <summary>
 /// The building offer over the dimmed park: the building's picture on a green disc, its price in coins (red
-/// while the player cannot pay it), a bright "Build" button and a close button.
+/// while the player cannot pay it, with a "Get coins" button beside it), a bright "Build" button and a close button.
 /// </summary>
 public static class BuildingWindowLayout
 {
     public const string Picture = "Picture";
     public const string Price = "Price";
     public const string Buy = "Buy";
+    public const string GetCoins = "GetCoins";
+    public const string GetCoinsCaption = "Get coins";
     public const string WindowName = "BuildingWindowIdentifier";
     public const string Title = "Build something new here?";
 
@@ -40,12 +42,17 @@ public static class BuildingWindowLayout
         Image picture = ui.Icon(disc.GameObject, Picture, null, 400);
 
         GameObject row = ui.Node(card, "PriceRow");
-        row.GetOrAddRectTransform().SetAnchored(new Vector2(0.5f, 0), new Vector2(0, 700), new Vector2(420, 130), new Vector2(0.5f, 0));
+        row.GetOrAddRectTransform().SetAnchored(new Vector2(0.5f, 0), new Vector2(-110, 700), new Vector2(420, 130), new Vector2(0.5f, 0));
         Image coin = ui.Icon(row, "Coin", kit.Icons.Get("Coin"), 110);
         coin.RectTransform.SetAnchored(new Vector2(0, 0.5f), new Vector2(20, 0), new Vector2(110), new Vector2(0, 0.5f));
         TextLabel price = ui.Label(row, Price, "0", UiMetrics.NumberSize * 1.7f, Palette.GoldDark, FontStyle.Bold, TextAnchor.MiddleLeft);
         price.RichText = true;
         price.RectTransform.Stretch(150, 0, 0, 0);
+
+        // Shown while the balance is short of the price: where to get the rest.
+        Button getCoins = ui.Button(card, GetCoins, GetCoinsCaption, Palette.Leaf);
+        getCoins.RectTransform.SetAnchored(new Vector2(1, 0), new Vector2(-40, 705), new Vector2(270, 120), new Vector2(1, 0));
+        getCoins.GameObject.SetActive(false);
 
         Button buy = ui.Button(card, Buy, "Build", Palette.Accent);
         buy.RectTransform.SetAnchored(new Vector2(0.5f, 1), new Vector2(0, -60), new Vector2(600, 150), new Vector2(0.5f, 1));
@@ -53,7 +60,7 @@ public static class BuildingWindowLayout
         Button close = WindowButtons.Close(kit, card, WindowName);
 
         BuildingWindow window = root.AddComponent<BuildingWindow>();
-        window.Configure(picture, price, buy);
+        window.Configure(picture, price, buy, getCoins);
         window.CloseButton = close;
         return root;
     }

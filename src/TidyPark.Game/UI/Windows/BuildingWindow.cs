@@ -2,20 +2,24 @@ using System.Globalization;
 using TidyPark.Engine.UI;
 using TidyPark.Game.Identifiers;
 using TidyPark.Game.Services.Storage;
+using TidyPark.Game.Services.WindowsProvider;
 using TidyPark.Game.Utils;
 
 namespace TidyPark.Game.UI.Windows;
 
 /// <summary>
 /// Sells the building of a point: its picture, its price and a buy button that raises <see cref="BuyClicked"/>.
-/// A price the player cannot pay yet is drawn as incorrect, and follows the balance while the window is open.
+/// A price the player cannot pay yet is drawn as incorrect, and follows the balance while the window is open;
+/// meanwhile a "get coins" button tells how many are missing and where to earn them. Buying stays silent.
 /// </summary>
 public sealed class BuildingWindow : BaseWindow
 {
     private Image? _icon;
     private TextLabel? _price;
     private Button? _buyButton;
+    private Button? _getCoinsButton;
     private IStorageService _storageService = null!;
+    private IWindowsProviderService _windowsProviderService = null!;
     private int _priceValue;
 
     public event Action? BuyClicked;
@@ -26,16 +30,20 @@ public sealed class BuildingWindow : BaseWindow
 
     public Button? BuyButton => _buyButton;
 
-    public void Configure(Image icon, TextLabel price, Button buyButton)
+    public Button? GetCoinsButton => _getCoinsButton;
+
+    public void Configure(Image icon, TextLabel price, Button buyButton, Button? getCoinsButton = null)
     {
         _icon = icon;
         _price = price;
         _buyButton = buyButton;
+        _getCoinsButton = getCoinsButton;
     }
 
-    public void Construct(IStorageService storageService)
+    public void Construct(IStorageService storageService, IWindowsProviderService windowsProviderService)
     {
         _storageService = storageService;
+        _windowsProviderService = windowsProviderService;
     }
 
     public void Fill(Sprite? icon, int price)
@@ -56,6 +64,11 @@ public sealed class BuildingWindow : BaseWindow
             _buyButton.OnClick += OnBuyClicked;
         }
 
+        if (_getCoinsButton is not null)
+        {
+            _getCoinsButton.OnClick += OnGetCoinsClicked;
+        }
+
         _storageService.Updated += OnCurrencyUpdated;
     }
 
@@ -66,10 +79,22 @@ public sealed class BuildingWindow : BaseWindow
             _buyButton.OnClick -= OnBuyClicked;
         }
 
+        if (_getCoinsButton is not null)
+        {
+            _getCoinsButton.OnClick -= OnGetCoinsClicked;
+        }
+
         _storageService.Updated -= OnCurrencyUpdated;
     }
 
     private void OnBuyClicked() => BuyClicked?.Invoke();
+
+    private void OnGetCoinsClicked()
+    {
+        int lack = _priceValue - _storageService.GetAmount(CurrencyIdentifiersMap.SoftCurrencyIdentifier);
+        _windowsProviderService.TryShowWindow<NotEnoughResourcesWindow>(WindowIdentifiersMap.NotEnoughResourcesWindowIdentifier)
+            ?.Show(CurrencyIdentifiersMap.SoftCurrencyIdentifier, lack);
+    }
 
     private void OnCurrencyUpdated(int id)
     {
@@ -81,12 +106,13 @@ public sealed class BuildingWindow : BaseWindow
 
     private void ShowPrice()
     {
+        bool cannotPay = _storageService.GetAmount(CurrencyIdentifiersMap.SoftCurrencyIdentifier) < _priceValue;
+        _getCoinsButton?.GameObject.SetActive(cannotPay);
         if (_price is null)
         {
             return;
         }
 
-        bool cannotPay = _storageService.GetAmount(CurrencyIdentifiersMap.SoftCurrencyIdentifier) < _priceValue;
         _price.Text = _priceValue.ToString(CultureInfo.InvariantCulture).MarkAsIncorrect(cannotPay);
     }
 }

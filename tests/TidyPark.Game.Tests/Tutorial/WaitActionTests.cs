@@ -1,0 +1,156 @@
+using TidyPark.Engine.Injection;
+using TidyPark.Engine.Logging;
+using TidyPark.Engine.Runtime;
+using TidyPark.Engine.Timing;
+using TidyPark.Game.Identifiers.ConcreteIdentifiers;
+using TidyPark.Game.Services.EventBus;
+using TidyPark.Game.Services.EventBus.Signals;
+using TidyPark.Game.Services.Storage;
+using TidyPark.Game.Tests.Sorting;
+using TidyPark.Game.Tutorial;
+using TidyPark.Game.Tutorial.Actions;
+
+namespace TidyPark.Game.Tests.Tutorial;
+
+/// <summary>When each waiting action of the tutorial is done, as a table of what happens after it starts.</summary>
+public sealed class WaitActionTests : IDisposable
+{
+    private static readonly CurrencyIdentifier Coins = new("SoftCurrencyIdentifier");
+    private static readonly CurrencyIdentifier Gems = new("GemsCurrencyIdentifier");
+    private static readonly LocationIdentifier Park = new("LocationSceneIdentifier");
+    private static readonly LocationIdentifier Sorting = new("SortingMinigameSceneIdentifier");
+    private static readonly WindowIdentifier Shop = new("ShopWindowIdentifier");
+    private static readonly WindowIdentifier Settings = new("SettingsWindowIdentifier");
+
+    private readonly GameRuntime _runtime = new(new ManualClock(), new Log(new CapturingLogSink()));
+    private readonly FakeStorage _storage = new();
+    private readonly EventBusService _bus;
+    private readonly InjectionContainer _container;
+
+    public WaitActionTests()
+    {
+        var builder = new InjectionContainerBuilder(_runtime);
+        builder.BindInstance<ILog>(_runtime.Log);
+        builder.BindInstance<IStorageService>(_storage);
+        builder.BindType<EventBusService>();
+        _container = builder.Build();
+        _bus = _container.Resolve<EventBusService>();
+    }
+
+    /// <summary>The coins at the start, the changes after it (coins unless marked gems), the way waited for, and whether it is done.</summary>
+    public static TheoryData<int, (string Currency, int To)[], CurrencyChangeWaitAction.ChangeWay, bool> CurrencyCases => new()
+    {
+        { 100, [("coins", 60)], CurrencyChangeWaitAction.ChangeWay.Increase, false },
+        { 100, [("coins", 60), ("coins", 70)], CurrencyChangeWaitAction.ChangeWay.Increase, true },
+        { 100, [("coins", 100)], CurrencyChangeWaitAction.ChangeWay.Increase, false },
+        { 100, [("gems", 500)], CurrencyChangeWaitAction.ChangeWay.Increase, false },
+        { 100, [("coins", 60)], CurrencyChangeWaitAction.ChangeWay.Decrease, true },
+        { 100, [("coins", 130), ("coins", 120)], CurrencyChangeWaitAction.ChangeWay.Decrease, true },
+        { 100, [("coins", 130)], (CurrencyChangeWaitAction.ChangeWay)7, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(CurrencyCases))]
+    public void A_currency_wait_is_done_by_a_move_of_its_currency_the_way_it_waits_for(int start, (string Currency, int To)[] changes, CurrencyChangeWaitAction.ChangeWay way, bool done)
+    {
+        _storage.Set(Coins.Id, start);
+        var action = new CurrencyChangeWaitAction(Coins, way);
+        Task task = action.Perform(_container, new TutorialBlackboard());
+
+        foreach ((string currency, int to) in changes)
+        {
+            _storage.Set(currency == "gems" ? Gems.Id : Coins.Id, to);
+        }
+
+        Assert.Equal(done, task.IsCompleted);
+        action.Clear();
+    }
+
+    /// <summary>What the wait waits for, the signals after it starts, and whether it is done.</summary>
+    public static TheoryData<LocationLoadingWaitAction.StateWait, object[], bool> LocationCases => new()
+    {
+        { LocationLoadingWaitAction.StateWait.Launched, [new ChangeLocationIntentionSignal(Park.Id, Sorting.Id)], true },
+        { LocationLoadingWaitAction.StateWait.Launched, [new ChangeLocationIntentionSignal(Sorting.Id, Park.Id)], false },
+        { LocationLoadingWaitAction.StateWait.Launched, [new LocationChangedSignal(Sorting.Id)], false },
+        { LocationLoadingWaitAction.StateWait.Finished, [new ChangeLocationIntentionSignal(Park.Id, Sorting.Id)], false },
+        { LocationLoadingWaitAction.StateWait.Finished, [new ChangeLocationIntentionSignal(Park.Id, Sorting.Id), new LocationChangedSignal(Sorting.Id)], true },
+        { LocationLoadingWaitAction.StateWait.Finished, [new LocationChangedSignal(Park.Id)], false },
+        { (LocationLoadingWaitAction.StateWait)5, [new LocationChangedSignal(Sorting.Id)], false },
+    };
+
+    [Theory]
+    [MemberData(nameof(LocationCases))]
+    public void A_location_wait_is_done_by_the_signal_of_its_location_and_state(LocationLoadingWaitAction.StateWait state, object[] signals, bool done)
+    {
+        var action = new LocationLoadingWaitAction(Sorting, state);
+        Task task = action.Perform(_container, new TutorialBlackboard());
+
+        Publish(signals);
+
+        Assert.Equal(done, task.IsCompleted);
+        action.Clear();
+    }
+
+    /// <summary>What the wait waits for, the signals after it starts, and whether it is done.</summary>
+    public static TheoryData<WindowWaitAction.StateWait, object[], bool> WindowCases => new()
+    {
+        { WindowWaitAction.StateWait.Opened, [new WindowOpenedSignal(Shop.Id)], true },
+        { WindowWaitAction.StateWait.Opened, [new WindowOpenedSignal(Settings.Id), new WindowClosedSignal(Shop.Id)], false },
+        { WindowWaitAction.StateWait.Closed, [new WindowOpenedSignal(Shop.Id)], false },
+        { WindowWaitAction.StateWait.Closed, [new WindowClosedSignal(Shop.Id)], true },
+    };
+
+    [Theory]
+    [MemberData(nameof(WindowCases))]
+    public void A_window_wait_is_done_by_the_signal_of_its_window_and_state(WindowWaitAction.StateWait state, object[] signals, bool done)
+    {
+        var action = new WindowWaitAction(Shop, state);
+        Task task = action.Perform(_container, new TutorialBlackboard());
+
+        Publish(signals);
+
+        Assert.Equal(done, task.IsCompleted);
+        action.Clear();
+    }
+
+    [Fact]
+    public void A_cleared_wait_hears_nothing_more_and_a_window_already_open_waits_for_its_next_opening()
+    {
+        _bus.Invoke(new WindowOpenedSignal(Shop.Id));
+        var action = new WindowWaitAction(Shop, WindowWaitAction.StateWait.Opened);
+        Task first = action.Perform(_container, new TutorialBlackboard());
+        Assert.False(first.IsCompleted);
+
+        action.Clear();
+        _bus.Invoke(new WindowOpenedSignal(Shop.Id));
+        Assert.False(first.IsCompleted);
+    }
+
+    public void Dispose()
+    {
+        _container.Dispose();
+        _runtime.Dispose();
+    }
+
+    private void Publish(object[] signals)
+    {
+        foreach (object signal in signals)
+        {
+            switch (signal)
+            {
+                case ChangeLocationIntentionSignal intention:
+                    _bus.Invoke(intention);
+                    break;
+                case LocationChangedSignal changed:
+                    _bus.Invoke(changed);
+                    break;
+                case WindowOpenedSignal opened:
+                    _bus.Invoke(opened);
+                    break;
+                case WindowClosedSignal closed:
+                    _bus.Invoke(closed);
+                    break;
+            }
+        }
+    }
+}
