@@ -71,7 +71,7 @@ public sealed class GameAssets
         Levels = new LevelInfoStaticData(
             tutorialLevel with { Prefab = TutorialTargetMarks.Slots(tutorialLevel.Prefab, content.Tutorial.Targets) },
             [.. levels.LevelInfos]);
-        Sorting = new SortingStaticData(Audio.Put, Audio.ShelfClear);
+        Sorting = new SortingStaticData(Audio.Put, Audio.ShelfClear, new DisposalTipsStaticData(content.DisposalTips.Tips, Icons.Get("Leaf"), content.DisposalTips.Seconds));
     }
 
     /// <summary>The shop catalogue with its pictures.</summary>

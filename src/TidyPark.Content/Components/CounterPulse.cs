@@ -34,6 +34,6 @@ public sealed class CounterPulse : Component
         _shown = _label.Text;
         _pulse?.Kill();
         _icon.LocalScale = Vector3.One;
-        _pulse = _icon.DoScale(Grow, HalfSeconds).SetEase(Ease.OutQuad).SetLoops(2, LoopType.Yoyo).SetLink(_icon.GameObject);
+        _pulse = _icon.DoScale(Grow, HalfSeconds).SetEase(Ease.OutQuad).SetLoops(2, LoopType.Yoyo).SetLink(_icon.GameObject).AsAnimation();
     }
 }

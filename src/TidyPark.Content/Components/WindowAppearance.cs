@@ -23,13 +23,13 @@ public sealed class WindowAppearance : Component
         if (GetComponent<CanvasGroup>() is { } group)
         {
             group.Alpha = 0f;
-            group.DoFade(1f, Duration).SetEase(Ease.OutQuad);
+            group.DoFade(1f, Duration).SetEase(Ease.OutQuad).AsAnimation();
         }
 
         if (_startScale != 1f)
         {
             Transform.LocalScale = new Vector3(_startScale);
-            Transform.DoScale(1f, Duration).SetEase(Ease.OutBack);
+            Transform.DoScale(1f, Duration).SetEase(Ease.OutBack).AsAnimation();
         }
     }
 }

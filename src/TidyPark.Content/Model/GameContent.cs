@@ -29,6 +29,8 @@ public sealed record GameContent(
     /// <summary>levels.json: the sorting levels, the items' clearing effect and the level-complete settings.</summary>
     public SortingContent Sorting { get; init; } = null!;
 
+    public DisposalTipsContent DisposalTips { get; init; } = null!;
+
     /// <summary>economy.json, advertising.json and messages.json: money, rewards, advertising, messages and notifications.</summary>
     public EconomyContent Economy { get; init; } = null!;
 

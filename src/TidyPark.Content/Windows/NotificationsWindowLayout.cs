@@ -25,12 +25,13 @@ public static class NotificationsWindowLayout
         GameObject toast = ui.Panel(root, "Toast", Palette.Panel);
         // Below the park's quest card, so a quest's reward never hides the bar it is paid for.
         var rest = new Vector2(0, QuestWidgetLayout.Bottom + 24);
-        toast.GetOrAddRectTransform().SetAnchored(new Vector2(0.5f, 0), rest, new Vector2(720, 136), new Vector2(0.5f, 0));
+        toast.GetOrAddRectTransform().SetAnchored(new Vector2(0.5f, 0), rest, new Vector2(920, 176), new Vector2(0.5f, 0));
         toast.AddComponent(new CanvasGroup { Alpha = 0, BlocksRaycasts = false });
 
         Image icon = ui.Icon(toast, "Icon", null, 104);
         icon.RectTransform.SetAnchored(new Vector2(0, 0.5f), new Vector2(28, 0), new Vector2(104), new Vector2(0, 0.5f));
-        TextLabel line = ui.Label(toast, "Line", string.Empty, UiMetrics.BodySize, Palette.Text, FontStyle.Bold, TextAnchor.MiddleLeft);
+        // Wide and tall enough for a disposal tip of three lines; a reward's line sits in the middle.
+        TextLabel line = ui.Label(toast, "Line", string.Empty, UiMetrics.BodySize * 0.85f, Palette.Text, FontStyle.Bold, TextAnchor.MiddleLeft);
         line.RectTransform.Stretch(152, 0, 28, 6);
 
         UiAnimator animator = toast.AddComponent<UiAnimator>();

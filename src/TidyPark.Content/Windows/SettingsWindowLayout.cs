@@ -3,6 +3,7 @@ using TidyPark.Content.Style;
 using TidyPark.Engine.Core;
 using TidyPark.Engine.Rendering;
 using TidyPark.Engine.UI;
+using TidyPark.Game.UI.Elements;
 using TidyPark.Game.UI.States;
 using TidyPark.Game.UI.Windows;
 
@@ -10,7 +11,7 @@ namespace TidyPark.Content.Windows;
 
 /// <summary>
 /// Settings: a row each for music and sounds — a round button with the group's icon (crossed out when silent)
-/// that mutes or restores it, and a slider — and the game's version at the bottom.
+/// that mutes or restores it, and a slider — a row choosing how fast animations play, and the game's version.
 /// </summary>
 public static class SettingsWindowLayout
 {
@@ -23,16 +24,43 @@ public static class SettingsWindowLayout
     public static GameObject Build(WindowKit kit)
     {
         UiFactory ui = kit.Ui;
-        (GameObject root, GameObject card, _) = DialogLayout.Build(kit, "SettingsWindow", WindowName, "Settings", new Vector2(CardWidth, 860));
+        (GameObject root, GameObject card, _) = DialogLayout.Build(kit, "SettingsWindow", WindowName, "Settings", new Vector2(CardWidth, 1080));
 
         (Button musicButton, Slider musicSlider, ImageState musicIcon) = Row(kit, card, "Music", "Music", 190, "Music", "MusicOff");
         (Button soundsButton, Slider soundsSlider, ImageState soundsIcon) = Row(kit, card, "Sounds", "Sounds", 420, "Sound", "SoundOff");
+
+        SpeedRow(kit, card, 650);
 
         TextLabel version = ui.Label(card, "Version", string.Empty, UiMetrics.BodySize * 0.75f, Palette.TextMuted);
         version.RectTransform.SetAnchored(new Vector2(0.5f, 1), new Vector2(0, -50), new Vector2(CardWidth - 120, 70), new Vector2(0.5f, 1));
 
         root.AddComponent<SettingsWindow>().Configure(musicIcon, musicButton, musicSlider, soundsIcon, soundsButton, soundsSlider, version);
         return root;
+    }
+
+    private static void SpeedRow(WindowKit kit, GameObject card, float top)
+    {
+        UiFactory ui = kit.Ui;
+        GameObject row = ui.Node(card, "AnimationSpeed");
+        row.GetOrAddRectTransform().SetAnchored(new Vector2(0.5f, 0), new Vector2(0, top), new Vector2(CardWidth - 120, 200), new Vector2(0.5f, 0));
+        TextLabel label = ui.Label(row, "Caption", "Animations", UiMetrics.BodySize, Palette.Text, FontStyle.Bold, TextAnchor.MiddleLeft);
+        label.RectTransform.SetAnchored(new Vector2(0, 1), new Vector2(0, 0), new Vector2(CardWidth - 120, 80), new Vector2(0, 1));
+        var buttons = new (Button Button, ColorState Look)[3];
+        string[] captions = ["Normal", "Fast", "Instant"];
+        float width = (CardWidth - 120 - 40) / 3f;
+        for (int i = 0; i < 3; i++)
+        {
+            Button button = ui.Button(row, captions[i], captions[i], Palette.PanelShade);
+            button.RectTransform.SetAnchored(new Vector2(0, 0), new Vector2(i * (width + 20), 0), new Vector2(width, UiMetrics.TouchTarget + 10), new Vector2(0, 0));
+            ColorState look = button.GameObject.AddComponent<ColorState>();
+            look.Graphics = button.GameObject.GetComponent<Image>();
+            look.SetStates(
+                new State<Color>.StateInfo(AnimationSpeedControl.SelectedState, Palette.Leaf),
+                new State<Color>.StateInfo(AnimationSpeedControl.UnselectedState, Palette.Unavailable));
+            buttons[i] = (button, look);
+        }
+
+        row.AddComponent<AnimationSpeedControl>().Configure(buttons[0].Button, buttons[0].Look, buttons[1].Button, buttons[1].Look, buttons[2].Button, buttons[2].Look);
     }
 
     private static (Button Button, Slider Slider, ImageState Icon) Row(WindowKit kit, GameObject card, string name, string caption, float top, string onIcon, string offIcon)

@@ -59,7 +59,7 @@ public static class ShopWindowLayout
 
         Image picture = ui.Icon(row, "Picture", null, 190);
         picture.RectTransform.SetAnchored(new Vector2(0, 0.5f), new Vector2(30, 0), new Vector2(190), new Vector2(0, 0.5f));
-        TextLabel amount = ui.Label(row, "Amount", "0", UiMetrics.BodySize, Palette.GoldDark, FontStyle.Bold);
+        TextLabel amount = ui.Label(row, "Amount", "0", UiMetrics.BodySize, Palette.GoldText, FontStyle.Bold);
         amount.RectTransform.SetAnchored(new Vector2(0, 1), new Vector2(125, -18), new Vector2(190, 56), new Vector2(0.5f, 1));
 
         TextLabel title = ui.Label(row, "Title", string.Empty, UiMetrics.BodySize, Palette.Text, FontStyle.Bold, TextAnchor.MiddleLeft);

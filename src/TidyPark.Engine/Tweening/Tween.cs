@@ -57,6 +57,9 @@ public abstract class Tween
 
     internal float DelaySeconds { get; set; }
 
+    /// <summary>Advanced at the runner's <see cref="TweenRunner.AnimationSpeed"/> rather than at frame time.</summary>
+    internal bool FollowsAnimationSpeed { get; set; }
+
     /// <summary>Number of loops, at least 1; -1 loops forever.</summary>
     internal int Loops { get; set; } = 1;
 

@@ -23,6 +23,12 @@ public sealed class TweenRunner
         Log = log;
     }
 
+    /// <summary>
+    /// How fast tweens marked with <see cref="TweenSettingsExtensions.AsAnimation"/> run: 1 at frame time, 2 twice as
+    /// fast, infinity finishes them on their next tick. Other tweens (timers, waits) always run at frame time.
+    /// </summary>
+    public float AnimationSpeed { get; set; } = 1f;
+
     /// <summary>The ease new value tweens get unless told otherwise.</summary>
     public Ease DefaultEase { get; set; } = Ease.OutQuad;
 
@@ -105,7 +111,7 @@ public sealed class TweenRunner
             Tween tween = _tweens[i];
             if (tween.IsActive && tween.Parent is null)
             {
-                tween.Tick(deltaTime);
+                tween.Tick(tween.FollowsAnimationSpeed ? AnimationTime(deltaTime) : deltaTime);
             }
         }
 
@@ -117,6 +123,10 @@ public sealed class TweenRunner
     }
 
     internal void MarkDirty() => _dirty = true;
+
+    // A day of animation is as good as instant, and keeps looping tweens' arithmetic finite.
+    private float AnimationTime(float deltaTime) =>
+        float.IsPositiveInfinity(AnimationSpeed) ? 86_400f : deltaTime * Math.Max(0f, AnimationSpeed);
 
     internal void Invoke(Action? callback)
     {

@@ -23,6 +23,16 @@ public static class TweenSettingsExtensions
         return tween;
     }
 
+    /// <summary>
+    /// Marks the tween as one of the game's animations, which the player's animation speed scales (see
+    /// <see cref="TweenRunner.AnimationSpeed"/>). Only a tween outside any sequence is advanced at that speed.
+    /// </summary>
+    public static T AsAnimation<T>(this T tween) where T : Tween
+    {
+        tween.FollowsAnimationSpeed = true;
+        return tween;
+    }
+
     /// <summary>Waits <paramref name="delay"/> seconds before starting (set it before the tween starts).</summary>
     public static T SetDelay<T>(this T tween, float delay) where T : Tween
     {

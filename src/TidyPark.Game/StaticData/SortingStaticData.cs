@@ -2,19 +2,25 @@ using TidyPark.Game.Services.AudioPlayer;
 
 namespace TidyPark.Game.StaticData;
 
-/// <summary>The sounds of the sorting board: every release of an item, and a shelf starting to clear.</summary>
+/// <summary>
+/// The sounds of the sorting board (every release of an item, a shelf starting to clear) and the disposal tip
+/// of each kind, shown the first time a shelf of it clears.
+/// </summary>
 public sealed class SortingStaticData
 {
     private readonly PlayableAudioData _putAudio;
     private readonly PlayableAudioData _disappearanceAudio;
 
-    public SortingStaticData(PlayableAudioData putAudio, PlayableAudioData disappearanceAudio)
+    public SortingStaticData(PlayableAudioData putAudio, PlayableAudioData disappearanceAudio, DisposalTipsStaticData? disposalTips = null)
     {
         ArgumentNullException.ThrowIfNull(putAudio);
         ArgumentNullException.ThrowIfNull(disappearanceAudio);
         _putAudio = putAudio;
         _disappearanceAudio = disappearanceAudio;
+        DisposalTips = disposalTips ?? DisposalTipsStaticData.None;
     }
+
+    public DisposalTipsStaticData DisposalTips { get; }
 
     public PlayableAudioData PutAudio => _putAudio;
 

@@ -87,6 +87,7 @@ public sealed class PopUpCloseSystem : IInitService, IDisposable
     {
         if (_hand.Held is not null)
         {
+            _log.Info("Escape put the lifted item back.");
             _hand.PutBack();
             return;
         }

@@ -15,6 +15,24 @@ public sealed class TweenTests
         _runner = new TweenRunner(new Log(_log)) { DefaultEase = Ease.Linear };
     }
 
+    // Animations follow the runner's animation speed; other tweens (timers, waits) keep frame time.
+    [Theory]
+    [InlineData(1f, 0.5f, 5f)]
+    [InlineData(2f, 1f, 5f)]
+    [InlineData(float.PositiveInfinity, 1f, 5f)]
+    public void Tweens_marked_as_animations_run_at_the_animation_speed_and_others_at_frame_time(float speed, float animated, float timer)
+    {
+        float other = 0;
+        _runner.AnimationSpeed = speed;
+        _runner.To(() => _value, v => _value = v, 1f, 1f).AsAnimation();
+        _runner.To(() => other, v => other = v, 10f, 1f);
+
+        _runner.Tick(0.5f);
+
+        Assert.Equal(animated, _value, 4);
+        Assert.Equal(timer, other, 4);
+    }
+
     [Fact]
     public void Zero_duration_tween_sets_the_end_value_through_its_completion_on_the_next_tick()
     {

@@ -75,6 +75,8 @@ public sealed class BrokenContentTests
         { "park.json", "\"pitch\": 50", "\"pitch\": 120", "park.json", "camera", "'pitch' must be between 10 and 90, not 120" },
         { "park.json", "\"size\": [ 140, 140 ]", "\"size\": [ 20, 20 ]", "park.json", "ground", "must cover the park bounds" },
         { "tutorial.json", "\"startEventName\": \"tutorial_started\"", "\"startEventName\": \"\"", "tutorial.json", "the top level", "'startEventName' must not be empty" },
+        { "disposal.json", "\"TinIdentifier\": \"Rinsed", "\"CanIdentifier2\": \"Rinsed", "disposal.json", "tips", "names the unknown identifier \"CanIdentifier2\"" },
+        { "disposal.json", "    \"TinIdentifier\": \"Rinsed food tins go in the metal recycling: steel can be recycled again and again.\",\n", "", "disposal.json", "tips", "has no tip for \"TinIdentifier\"" },
         { "economy.json", "\"amount\": 50", "\"amount\": -5", "economy.json", "startingAmounts[0] \"SoftCurrencyIdentifier\"", "'amount' must not be negative" },
         { "economy.json", "\"option\": \"TenCoins\"", "\"option\": \"TwentyCoins\"", "economy.json", "rewards[0] \"Soft10RewardIdentifier\"", "'option' names \"TwentyCoins\", which is not in the 'rewardOptions' list" },
         { "economy.json", "\"visual\": \"Soft100RewardIdentifier\"", "\"visual\": \"BuildingsContainerIdentifier\"", "economy.json", "rewards[1]", "which has no icon in visuals.json" },

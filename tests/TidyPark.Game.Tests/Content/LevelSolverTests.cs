@@ -50,6 +50,14 @@ public sealed class LevelSolverTests
         Assert.Equal(winnable, LevelSolver.Solve(board) is not null);
     }
 
+    /// <summary>Whether the move clears the shelf it lands on; <paramref name="after"/> is the board after it.</summary>
+    internal static bool Clears(int[][] board, LevelSolver.Move move, out int[][] after)
+    {
+        after = Array.ConvertAll(board, shelf => (int[])shelf.Clone());
+        LevelSolver.Apply(after, move);
+        return after[move.ToShelf].All(k => k == 0) && board[move.ToShelf].Any(k => k != 0);
+    }
+
     internal static GameContent Load() => ContentLoader.Load(new EmbeddedContentSource(), GameBootstrap.Names);
 
     internal static List<SortingLevelLayout> AllLevels(GameContent content) => [content.Sorting.TutorialLevel, .. content.Sorting.Levels];

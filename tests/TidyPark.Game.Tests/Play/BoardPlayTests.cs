@@ -2,8 +2,13 @@ using System.Numerics;
 using TidyPark.Engine.Physics;
 using TidyPark.Engine.UI;
 using TidyPark.Game.Gameplay.Sorting;
+using TidyPark.Game.Identifiers;
+using TidyPark.Game.Services.AnimationSpeed;
 using TidyPark.Game.Services.Sorting;
+using TidyPark.Game.Services.WindowsProvider;
+using TidyPark.Game.UI.Elements;
 using TidyPark.Game.Tests.Content;
+using TidyPark.Game.Systems;
 using TidyPark.Game.UI.Windows;
 using TidyPark.Testing;
 using static TidyPark.Game.Tests.Play.BoardPlay;
@@ -195,6 +200,67 @@ public sealed class BoardPlayTests
 
         LevelCompleteWindow window = WaitForLevelComplete(game);
         Assert.Equal(Layout(index).Reward.ToString(System.Globalization.CultureInfo.InvariantCulture), window.Counter!.Text);
+    }
+
+    [Fact]
+    public void The_first_clearing_of_a_kind_tells_how_it_is_disposed_of_once_across_runs()
+    {
+        using GameHost first = GameHost.Start();
+        Level level = OpenLevel(first, 0);
+        var tips = first.Resolve<TidyPark.Game.StaticData.SortingStaticData>().DisposalTips;
+        List<LevelSolver.Move> moves = LevelSolver.Solve(Board(level))!;
+        LevelSolver.Move clearing = moves.First(m => LevelSolverTests.Clears(Board(level), m, out _));
+        int before = moves.IndexOf(clearing);
+        BoardPlay.Play(first, level, moves.Take(before));
+        int kind = level.Shelves[clearing.FromShelf].Segments[clearing.FromSlot].SortingObject!.Identifier;
+        BoardPlay.Play(first, level, [clearing]);
+
+        NotificationsWindow toast = first.Require<NotificationsWindow>();
+        first.RunUntil(() => toast.IsShowing, 3, "the tip");
+        Assert.True(tips.TryGetTip(kind, out string tip));
+        Assert.Equal(tip, toast.Text);
+        Assert.Contains(kind, first.Resolve<DisposalTipSystem>().Shown);
+
+        using GameHost second = first.Restart();
+        level = OpenLevel(second, 0);
+        BoardPlay.Play(second, level, LevelSolver.Solve(Board(level))!);
+        second.Advance(8);
+        Assert.DoesNotContain(second.LogSink.Entries, e => e.Message.Contains(tip, StringComparison.Ordinal));
+        Assert.NotEqual(tip, second.Require<NotificationsWindow>().Text);
+    }
+
+    [Fact]
+    public void Instant_animations_chosen_in_the_settings_clear_a_shelf_at_once_keep_the_level_complete_delay_and_live_in_their_own_entry()
+    {
+        using GameHost first = GameHost.Start();
+        Assert.False(first.Preferences.HasKey(AnimationSpeedService.PreferenceKey));
+        first.Resolve<IWindowsProviderService>().TryShowWindowById(WindowIdentifiersMap.SettingsWindowIdentifier);
+        first.Frames(30);
+        AnimationSpeedControl control = first.Require<AnimationSpeedControl>();
+        first.Tap(control.Buttons[(int)AnimationSpeed.Instant]!);
+        Assert.Equal(AnimationSpeed.Instant, first.Resolve<IAnimationSpeedService>().Speed);
+
+        using GameHost game = first.Restart();
+        Assert.Equal("instant", game.Preferences.GetString(AnimationSpeedService.PreferenceKey));
+        Assert.Equal(AnimationSpeed.Instant, game.Resolve<IAnimationSpeedService>().Speed);
+        Assert.DoesNotContain("AnimationSpeed", game.Preferences.GetString("SavedData"), StringComparison.Ordinal);
+
+        Level level = OpenLevel(game, 0);
+        List<LevelSolver.Move> moves = LevelSolver.Solve(Board(level))!;
+        foreach (LevelSolver.Move move in moves)
+        {
+            Drag(game, level.Shelves[move.FromShelf].Segments[move.FromSlot].SortingObject!, level.Shelves[move.ToShelf].Segments[move.ToSlot]);
+
+            // The frame of the drop starts the clearing; the next one ends it.
+            game.Frames(2);
+            Assert.False(level.Shelves[move.ToShelf].IsClearing);
+        }
+
+        LevelCompleteWindow window = WaitForLevelComplete(game);
+        game.Advance(window.FreeButtonDelay - 0.3);
+        Assert.False(window.ClaimForFreeButton!.GameObject.ActiveInHierarchy);
+        game.Advance(0.4);
+        Assert.True(window.ClaimForFreeButton.GameObject.ActiveInHierarchy);
     }
 
     private static (SortingObject Item, ShelfSegment Free) ItemAndFreeSlotOnAnotherShelf(Level level)

@@ -39,6 +39,7 @@ public sealed class ScalingAnimation : BaseEffect
         // A tween killed with its object (destroyed mid-play) ends the wait with false rather than never.
         target.DoScale(_targetScale, _duration)
             .SetEase(_ease)
+            .AsAnimation()
             .OnComplete(() => completionSource.TrySetResult(true))
             .OnKill(() => completionSource.TrySetResult(false));
         return completionSource.Task;

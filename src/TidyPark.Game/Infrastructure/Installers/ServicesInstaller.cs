@@ -1,6 +1,7 @@
 using TidyPark.Engine.Injection;
 using TidyPark.Game.Services.Ads;
 using TidyPark.Game.Services.Building;
+using TidyPark.Game.Services.AnimationSpeed;
 using TidyPark.Game.Services.Analytics;
 using TidyPark.Game.Services.AudioPlayer;
 using TidyPark.Game.Services.CameraController;
@@ -58,6 +59,7 @@ public sealed class ServicesInstaller : IInstaller
         BindService<TutorialService>(builder);
         BindService<TutorialButtonsService>(builder);
         BindService<CameraService>(builder);
+        BindService<AnimationSpeedService>(builder);
         BindService<SortingService>(builder);
         BindService<SortingHandService>(builder);
         BindService<StuckRescueService>(builder);

@@ -16,6 +16,7 @@ public sealed class SystemsInstaller : IInstaller
         builder.BindType<AmbientControlSystem>();
         builder.BindType<SortingObjectDragSystem>();
         builder.BindType<SortingKeyboardSystem>();
+        builder.BindType<DisposalTipSystem>();
         builder.BindType<CameraMoveSystem>();
         builder.BindType<CameraRestorePositionSystem>();
         builder.BindType<CleaningLaunchSystem>();

@@ -7,4 +7,7 @@ public interface INotificationService : IService, IInitService
 {
     /// <summary>Queues a notification; <paramref name="icon"/> may be null for a line of text alone.</summary>
     void Show(Sprite? icon, string text);
+
+    /// <summary>Queues a notification that stays <paramref name="seconds"/> on screen, for a line that takes reading.</summary>
+    void Show(Sprite? icon, string text, float seconds) => Show(icon, text);
 }

@@ -47,7 +47,9 @@ public sealed class NotificationService : INotificationService, IUpdateService
     // Opened at boot, before any scene's windows, so leaving a scene never closes it with that scene's chain.
     public void Init() => TryGetWindow(out _);
 
-    public void Show(Sprite? icon, string text) => _notificationsQueue.Enqueue(new NotificationInfo(icon, text));
+    public void Show(Sprite? icon, string text) => _notificationsQueue.Enqueue(new NotificationInfo(icon, text, 0));
+
+    public void Show(Sprite? icon, string text, float seconds) => _notificationsQueue.Enqueue(new NotificationInfo(icon, text, seconds));
 
     public void Update()
     {
@@ -66,6 +68,12 @@ public sealed class NotificationService : INotificationService, IUpdateService
             return;
         }
 
+        // Under the loading cover a notification would play unseen: it waits for the new place to show.
+        if (_windowsProviderService.TryGetOpenedWindow<LoadingWindow>(WindowIdentifiersMap.LoadingWindowIdentifier, out _))
+        {
+            return;
+        }
+
         if (!TryGetWindow(out NotificationsWindow? window))
         {
             return;
@@ -73,7 +81,7 @@ public sealed class NotificationService : INotificationService, IUpdateService
 
         NotificationInfo next = _notificationsQueue.Dequeue();
         _lastShowTime = _time.UtcNow;
-        window.Show(next.Icon, next.Text);
+        window.Show(next.Icon, next.Text, next.Seconds);
         _audioPlayerService.Play(_staticData.ShowSound);
     }
 
@@ -107,5 +115,5 @@ public sealed class NotificationService : INotificationService, IUpdateService
     }
 
     /// <summary>A queued notification.</summary>
-    public readonly record struct NotificationInfo(Sprite? Icon, string Text);
+    public readonly record struct NotificationInfo(Sprite? Icon, string Text, float Seconds);
 }

@@ -14,6 +14,7 @@ public sealed class NotificationsWindow : BaseWindow
     private const string HideTriggerName = "Hide";
 
     private float _delay = 1.5f;
+    private float _showFor = 1.5f;
     private UiAnimator? _animator;
     private Image? _icon;
     private TextLabel? _name;
@@ -42,8 +43,10 @@ public sealed class NotificationsWindow : BaseWindow
         _name = name;
     }
 
-    public void Show(Sprite? icon, string fishName)
+    /// <summary>Shows the line for the authored time, or for <paramref name="seconds"/> when that is more than 0.</summary>
+    public void Show(Sprite? icon, string fishName, float seconds = 0)
     {
+        _showFor = seconds > 0 ? seconds : _delay;
         if (_icon is not null)
         {
             _icon.Sprite = icon;
@@ -61,7 +64,7 @@ public sealed class NotificationsWindow : BaseWindow
             _animator?.ResetTrigger(HideTriggerName);
             _animator?.SetTrigger(ShowTriggerName);
             // One handle and one wait for every notification this window shows.
-            _showing = StartRoutine(_hide.Arm(_delay), _showing);
+            _showing = StartRoutine(_hide.Arm(_showFor), _showing);
         }
     }
 
