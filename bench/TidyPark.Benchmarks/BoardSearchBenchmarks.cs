@@ -33,7 +33,9 @@ public class BoardSearchBenchmarks
         BoardSearchStatus status = _search.Run(_sizes, _kinds);
         Console.WriteLine($"// {level.Name}: {status} after visiting {_search.States} boards");
         _deadEnd = HardestDeadEnd(out int states);
-        Console.WriteLine($"// {level.Name}: the hardest dead end met takes {states} boards to prove");
+        Console.WriteLine(states < 0
+            ? $"// {level.Name}: no dead end met (the last benchmark measures the start again)"
+            : $"// {level.Name}: the hardest dead end met takes {states} boards to prove (0: a kind's count gives it away at once)");
     }
 
     [Benchmark]
@@ -44,7 +46,7 @@ public class BoardSearchBenchmarks
     {
         var random = new Random(5);
         int[] best = _kinds;
-        states = 0;
+        states = -1;
         int[] offsets = new int[_sizes.Length + 1];
         for (int s = 0; s < _sizes.Length; s++)
         {
