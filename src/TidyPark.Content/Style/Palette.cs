@@ -45,15 +45,18 @@ public static class Palette
     public static readonly Color PanelShade = Color.FromHex("#F2EDE0");
     public static readonly Color Shadow = Color.FromHex("#1E3A2A").WithAlpha(0.32f);
     public static readonly Color Text = Color.FromHex("#33413A");
-    public static readonly Color TextMuted = Color.FromHex("#7D8A82");
+    public static readonly Color TextMuted = Color.FromHex("#5F6A64");
     public static readonly Color TextLight = Color.FromHex("#FFFFFF");
-    public static readonly Color Accent = Color.FromHex("#FF8A3D");
-    public static readonly Color Unavailable = Color.FromHex("#6F7A74");
-    public static readonly Color AccentDark = Color.FromHex("#D9641C");
-    public static readonly Color Leaf = Color.FromHex("#43B36B");
+    public static readonly Color Accent = Color.FromHex("#C4501A");
+    public static readonly Color Unavailable = Color.FromHex("#58625D");
+    public static readonly Color AccentDark = Color.FromHex("#B04616");
+    public static readonly Color Leaf = Color.FromHex("#2B8049");
     public static readonly Color LeafDark = Color.FromHex("#2C7A4B");
     public static readonly Color Gold = Color.FromHex("#FFC83D");
     public static readonly Color GoldDark = Color.FromHex("#E0931A");
     public static readonly Color GoldLight = Color.FromHex("#FFEA8A");
+
+    /// <summary>Gold for numbers written on light panels: the coin's own gold is too light to read there.</summary>
+    public static readonly Color GoldText = Color.FromHex("#935607");
     public static readonly Color Track = Color.FromHex("#FFFFFF").WithAlpha(0.55f);
 }

@@ -45,7 +45,7 @@ public static class BuildingWindowLayout
         row.GetOrAddRectTransform().SetAnchored(new Vector2(0.5f, 0), new Vector2(-110, 700), new Vector2(420, 130), new Vector2(0.5f, 0));
         Image coin = ui.Icon(row, "Coin", kit.Icons.Get("Coin"), 110);
         coin.RectTransform.SetAnchored(new Vector2(0, 0.5f), new Vector2(20, 0), new Vector2(110), new Vector2(0, 0.5f));
-        TextLabel price = ui.Label(row, Price, "0", UiMetrics.NumberSize * 1.7f, Palette.GoldDark, FontStyle.Bold, TextAnchor.MiddleLeft);
+        TextLabel price = ui.Label(row, Price, "0", UiMetrics.NumberSize * 1.7f, Palette.GoldText, FontStyle.Bold, TextAnchor.MiddleLeft);
         price.RichText = true;
         price.RectTransform.Stretch(150, 0, 0, 0);
 

@@ -33,6 +33,7 @@ public static class CurrencyCounterLayout
         counter.AddComponent<CounterPulse>().Configure(amount, icon.Transform);
         CurrencyCounterWidget widget = counter.AddComponent<CurrencyCounterWidget>();
         widget.Configure(soft, amount, icon);
+        counter.AddComponent<CoinFlight>().Configure(widget);
         return widget;
     }
 }

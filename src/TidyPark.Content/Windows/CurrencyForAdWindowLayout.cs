@@ -21,7 +21,7 @@ public static class CurrencyForAdWindowLayout
 
         Image pile = ui.Icon(card, "Picture", kit.Icons.Get("CoinPile"), 300);
         pile.RectTransform.SetAnchored(new Vector2(0.5f, 0), new Vector2(0, 160), new Vector2(300), new Vector2(0.5f, 0));
-        TextLabel amount = ui.Label(card, "RewardAmount", string.Empty, UiMetrics.NumberSize * 1.3f, Palette.GoldDark, FontStyle.Bold);
+        TextLabel amount = ui.Label(card, "RewardAmount", string.Empty, UiMetrics.NumberSize * 1.3f, Palette.GoldText, FontStyle.Bold);
         amount.RectTransform.SetAnchored(new Vector2(0.5f, 0), new Vector2(0, 480), new Vector2(760, 110), new Vector2(0.5f, 0));
 
         Button buy = ui.Button(card, "Buy", WatchCaption, Palette.Accent);

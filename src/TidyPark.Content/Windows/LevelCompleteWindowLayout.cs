@@ -93,7 +93,7 @@ public static class LevelCompleteWindowLayout
         row.GetOrAddRectTransform().SetAnchored(new Vector2(0.5f, 0), new Vector2(0, 380), new Vector2(520, 190), new Vector2(0.5f, 0));
         Image coin = ui.Icon(row, "Coin", kit.Icons.Get("Coin"), 160);
         coin.RectTransform.SetAnchored(new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(160), new Vector2(0, 0.5f));
-        TextLabel amount = ui.Label(row, name, "0", UiMetrics.NumberSize * 2.4f, Palette.GoldDark, FontStyle.Bold, TextAnchor.MiddleLeft);
+        TextLabel amount = ui.Label(row, name, "0", UiMetrics.NumberSize * 2.4f, Palette.GoldText, FontStyle.Bold, TextAnchor.MiddleLeft);
         amount.RectTransform.Stretch(200, 0, 0, 0);
         return amount;
     }

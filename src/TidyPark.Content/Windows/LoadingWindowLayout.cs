@@ -38,7 +38,7 @@ public static class LoadingWindowLayout
 
         TextLabel title = ui.ShadowedLabel(root, "Title", "TidyPark", UiMetrics.TitleSize, Palette.TextLight, Palette.LeafDark.WithAlpha(0.55f));
         title.Transform.Parent!.GameObject.GetOrAddRectTransform().SetAnchored(new Vector2(0.5f, 0.34f), Vector2.Zero, new Vector2(1000, 230), new Vector2(0.5f));
-        TextLabel tagline = ui.Label(root, "Tagline", "Clean up. Sort. Build.", UiMetrics.BodySize, Palette.TextLight, FontStyle.Bold);
+        TextLabel tagline = ui.Label(root, "Tagline", "Clean up. Sort. Build.", UiMetrics.BodySize, Palette.Text, FontStyle.Bold);
         tagline.RectTransform.SetAnchored(new Vector2(0.5f, 0.34f), new Vector2(0, 150), new Vector2(900, 70), new Vector2(0.5f));
 
         GameObject progress = ui.Node(root, "Progress");
@@ -47,7 +47,7 @@ public static class LoadingWindowLayout
         leaf.RectTransform.SetAnchored(new Vector2(0.5f, 0), new Vector2(0, 0), new Vector2(120), new Vector2(0.5f, 0));
         (Image track, Image fill) = ui.Bar(progress, "Bar", BarHeight, Palette.Track, Palette.Accent);
         track.RectTransform.SetAnchored(new Vector2(0.5f, 0.5f), new Vector2(0, 10), new Vector2(640, BarHeight), new Vector2(0.5f));
-        TextLabel caption = ui.Label(progress, "Caption", "Tidying up", UiMetrics.BodySize, Palette.TextLight, FontStyle.Bold, TextAnchor.MiddleLeft);
+        TextLabel caption = ui.Label(progress, "Caption", "Tidying up", UiMetrics.BodySize, Palette.Text, FontStyle.Bold, TextAnchor.MiddleLeft);
         caption.RectTransform.SetAnchored(new Vector2(0.5f, 1), Vector2.Zero, new Vector2(300, 64), new Vector2(0.5f, 1));
 
         root.AddComponent<LoadingIndicator>().Configure(fill.RectTransform, BarHeight, leaf.Transform, caption, "Tidying up", kit.Content.Loading.MinLoadingTime);

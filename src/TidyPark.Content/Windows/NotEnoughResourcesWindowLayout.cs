@@ -21,7 +21,7 @@ public static class NotEnoughResourcesWindowLayout
 
         Image icon = ui.Icon(card, "ResourceIcon", kit.Icons.Get("Coin"), 220);
         icon.RectTransform.SetAnchored(new Vector2(0.5f, 0), new Vector2(0, 170), new Vector2(220), new Vector2(0.5f, 0));
-        TextLabel lack = ui.Label(card, "Lack", string.Empty, UiMetrics.NumberSize, Palette.GoldDark, FontStyle.Bold);
+        TextLabel lack = ui.Label(card, "Lack", string.Empty, UiMetrics.NumberSize, Palette.GoldText, FontStyle.Bold);
         lack.RectTransform.SetAnchored(new Vector2(0.5f, 0), new Vector2(0, 420), new Vector2(760, 100), new Vector2(0.5f, 0));
 
         Button button = ui.Button(card, "GetCoins", ButtonCaption, Palette.Accent);

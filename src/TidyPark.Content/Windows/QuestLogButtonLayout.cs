@@ -16,7 +16,7 @@ public static class QuestLogButtonLayout
     public const string Name = "QuestLogButton";
     public const string WindowName = "QuestsLogWindowIdentifier";
 
-    private static readonly Color MarkerRed = Color.FromHex("#E5484D");
+    private static readonly Color MarkerRed = Color.FromHex("#C62F37");
 
     /// <summary>Adds the news marker to the button that opens the quest log.</summary>
     public static QuestNotification Dress(WindowKit kit, Button button)

@@ -12,7 +12,8 @@ namespace TidyPark.Content.Windows;
 /// <summary>The rows the quest log is filled with: a quest row, a reward (coins and their icon) and a task line.</summary>
 public sealed class QuestLogTemplates
 {
-    public const float RowHeight = 170;
+    /// <summary>Seven rows, the whole line done, fit the log's card without scrolling.</summary>
+    public const float RowHeight = 160;
     public const float TaskHeight = 100;
 
     private readonly WindowKit _kit;
@@ -72,7 +73,7 @@ public sealed class QuestLogTemplates
         view.AddComponent(new LayoutElement { PreferredWidth = 250, PreferredHeight = 96 });
         Image icon = ui.Icon(view, "Icon", null, 88);
         icon.RectTransform.SetAnchored(new Vector2(0, 0.5f), Vector2.Zero, new Vector2(88), new Vector2(0, 0.5f));
-        TextLabel text = ui.Label(view, "Text", string.Empty, UiMetrics.BodySize * 0.85f, Palette.GoldDark, FontStyle.Bold, TextAnchor.MiddleLeft);
+        TextLabel text = ui.Label(view, "Text", string.Empty, UiMetrics.BodySize * 0.85f, Palette.GoldText, FontStyle.Bold, TextAnchor.MiddleLeft);
         text.RectTransform.Stretch(96, 0, 0, 0);
         view.AddComponent<TextImagePair>().Configure(text, icon);
         return view;

@@ -20,7 +20,7 @@ public static class ShopWindowLayout
     public const string TimerCaption = "New offers in";
 
     private const float CardWidth = 960;
-    private const float CardHeight = 1320;
+    private const float CardHeight = 1140;
     private const float RowWidth = 860;
     private const float RowHeight = 270;
     private static readonly Color GemsColor = Color.FromHex("#5B8DEF");
@@ -59,7 +59,7 @@ public static class ShopWindowLayout
 
         Image picture = ui.Icon(row, "Picture", null, 190);
         picture.RectTransform.SetAnchored(new Vector2(0, 0.5f), new Vector2(30, 0), new Vector2(190), new Vector2(0, 0.5f));
-        TextLabel amount = ui.Label(row, "Amount", "0", UiMetrics.BodySize, Palette.GoldDark, FontStyle.Bold);
+        TextLabel amount = ui.Label(row, "Amount", "0", UiMetrics.BodySize, Palette.GoldText, FontStyle.Bold);
         amount.RectTransform.SetAnchored(new Vector2(0, 1), new Vector2(125, -18), new Vector2(190, 56), new Vector2(0.5f, 1));
 
         TextLabel title = ui.Label(row, "Title", string.Empty, UiMetrics.BodySize, Palette.Text, FontStyle.Bold, TextAnchor.MiddleLeft);

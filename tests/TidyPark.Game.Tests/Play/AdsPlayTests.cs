@@ -41,7 +41,7 @@ public sealed class AdsPlayTests
 
         game.RunUntil(() => game.Resolve<IStorageService>().GetAmount(Soft) == 60, 5, "the interstitial reward");
         Assert.False(attention.IsCounting);
-        Assert.Equal("60", CounterText(counter));
+        game.RunUntil(() => CounterText(counter) == "60", 1.5, "the counter to count the reward up");
         NotificationsWindow toast = Window<NotificationsWindow>(game, WindowIdentifiersMap.NotificationsWindowIdentifier);
         game.RunUntil(() => toast.IsShowing, 1, "the reward's toast");
         Assert.Equal("+10 coins", toast.Text);

@@ -53,7 +53,10 @@ public sealed class LevelCompleteWindowTests : IDisposable
         window.ClaimForFreeButton.Click();
         window.ClaimForFreeButton.Click();
 
+        // Paid at once; the park follows once the payment has been seen.
         Assert.Equal([(CurrencyIdentifiersMap.SoftCurrencyIdentifier, 25)], _storage.Added);
+        Assert.Empty(_scenes.Requested);
+        _fixture.Steps((int)(LevelCompleteWindow.PaymentShownSeconds * 60) + 2);
         Assert.Equal([LocationIdentifiersMap.LocationSceneIdentifier], _scenes.Requested);
         Assert.False(_windows.TryGetOpenedWindow<LevelCompleteWindow>(WindowIdentifiersMap.LevelCompleteWindowIdentifier, out _));
     }

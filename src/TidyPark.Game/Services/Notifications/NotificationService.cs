@@ -68,6 +68,12 @@ public sealed class NotificationService : INotificationService, IUpdateService
             return;
         }
 
+        // Under the loading cover a notification would play unseen: it waits for the new place to show.
+        if (_windowsProviderService.TryGetOpenedWindow<LoadingWindow>(WindowIdentifiersMap.LoadingWindowIdentifier, out _))
+        {
+            return;
+        }
+
         if (!TryGetWindow(out NotificationsWindow? window))
         {
             return;

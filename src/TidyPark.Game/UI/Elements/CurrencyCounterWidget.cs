@@ -1,5 +1,6 @@
 using System.Globalization;
 using TidyPark.Engine.Core;
+using TidyPark.Engine.Timing;
 using TidyPark.Engine.UI;
 using TidyPark.Game.Identifiers.ConcreteIdentifiers;
 using TidyPark.Game.Services.Storage;
@@ -8,15 +9,33 @@ using TidyPark.Game.StaticData;
 
 namespace TidyPark.Game.UI.Elements;
 
-/// <summary>Shows the amount of one currency with its icon and follows every change of it.</summary>
+/// <summary>
+/// Shows the amount of one currency with its icon and follows every change of it: a gain counts up over
+/// <see cref="CountSeconds"/>, so the player sees it arrive; a loss shows at once.
+/// </summary>
 public sealed class CurrencyCounterWidget : Component
 {
+    public const float CountSeconds = 0.8f;
+
     private CurrencyIdentifier? _targetCurrencyIdentifier;
     private TextLabel? _counter;
     private Image? _icon;
     private IStorageService _storageService = null!;
     private IVisualDataService _visualDataService = null!;
+    private ITime _time = null!;
     private bool _subscribed;
+    private int _shown;
+    private int _countFrom;
+    private int _countTo;
+    private float _counted = -1;
+
+    /// <summary>A gain has started counting up, from the amount shown to the new one.</summary>
+    public event Action<int, int>? CountingUp;
+
+    /// <summary>The amount the label shows now; behind the stored amount while a gain counts up.</summary>
+    public int ShownAmount => _shown;
+
+    public Image? Icon => _icon;
 
     /// <summary>Sets the authored parts: the currency shown, its label and its icon.</summary>
     public void Configure(CurrencyIdentifier targetCurrencyIdentifier, TextLabel counter, Image icon)
@@ -26,26 +45,69 @@ public sealed class CurrencyCounterWidget : Component
         _icon = icon;
     }
 
-    public void Construct(IStorageService storageService, IVisualDataService visualDataService)
+    public void Construct(IStorageService storageService, IVisualDataService visualDataService, ITime time)
     {
         _storageService = storageService;
         _visualDataService = visualDataService;
+        _time = time;
     }
 
+    /// <summary>Shows the stored amount at once.</summary>
     public void UpdateCounter()
     {
-        if (_counter is not null && _targetCurrencyIdentifier is not null)
+        if (_targetCurrencyIdentifier is not null)
         {
-            _counter.Text = _storageService.GetAmount(_targetCurrencyIdentifier.Id).ToString(CultureInfo.InvariantCulture);
+            _counted = -1;
+            Show(_storageService.GetAmount(_targetCurrencyIdentifier.Id));
         }
     }
 
     public void OnStorageUpdated(int currencyId)
     {
-        if (currencyId == _targetCurrencyIdentifier?.Id)
+        if (currencyId != _targetCurrencyIdentifier?.Id)
+        {
+            return;
+        }
+
+        int amount = _storageService.GetAmount(currencyId);
+        if (amount <= _shown || !IsActiveAndEnabled)
         {
             UpdateCounter();
+            return;
         }
+
+        _countFrom = _shown;
+        _countTo = amount;
+        _counted = 0;
+        CountingUp?.Invoke(_countFrom, _countTo);
+    }
+
+    protected override void Update()
+    {
+        if (_counted < 0)
+        {
+            return;
+        }
+
+        _counted += _time.DeltaTime;
+        float t = MathF.Min(1f, _counted / CountSeconds);
+        float eased = 1f - ((1f - t) * (1f - t));
+        Show(_countFrom + (int)MathF.Round((_countTo - _countFrom) * eased));
+        if (t >= 1f)
+        {
+            _counted = -1;
+        }
+    }
+
+    private void Show(int amount)
+    {
+        if (_counter is null || (amount == _shown && _counter.Text.Length > 0))
+        {
+            return;
+        }
+
+        _shown = amount;
+        _counter.Text = amount.ToString(CultureInfo.InvariantCulture);
     }
 
     protected override void Awake()

@@ -7,6 +7,7 @@ using TidyPark.Game.Services.Messages;
 using TidyPark.Game.Services.SceneLoader;
 using TidyPark.Game.Services.Storage;
 using TidyPark.Game.Services.WindowsProvider;
+using TidyPark.Game.UI.Elements;
 using TidyPark.Game.UI.States;
 
 namespace TidyPark.Game.UI.Windows;
@@ -21,6 +22,9 @@ public sealed class LevelCompleteWindow : BaseWindow
     public const string SecondState = "SecondState";
     public const string AdReadyState = "AdReady";
     public const string AdNotReadyState = "AdNotReady";
+
+    /// <summary>How long a free claim keeps the player on the board, so the payment is seen arriving.</summary>
+    public const float PaymentShownSeconds = CurrencyCounterWidget.CountSeconds + 0.2f;
 
     private BaseState? _state;
     private TextLabel? _counter;
@@ -193,7 +197,22 @@ public sealed class LevelCompleteWindow : BaseWindow
         }
 
         AddCurrency(_earnedMoney);
-        ProcessClaimClick();
+
+        // The pop-up steps aside and the park waits until the coins have flown and the counter has counted them.
+        if (_leaving)
+        {
+            return;
+        }
+
+        _leaving = true;
+        if (GetComponent<CanvasGroup>() is { } group)
+        {
+            group.Alpha = 0;
+            group.Interactable = false;
+            group.BlocksRaycasts = false;
+        }
+
+        _tweens.DelayedCall(PaymentShownSeconds, Leave).SetLink(GameObject);
     }
 
     private void OnClaimForAdClicked()
@@ -246,6 +265,11 @@ public sealed class LevelCompleteWindow : BaseWindow
         }
 
         _leaving = true;
+        Leave();
+    }
+
+    private void Leave()
+    {
         _windowsProviderService.RemoveWindowsChain(WindowIdentifiersMap.LevelCompleteWindowIdentifier);
         _sceneLoaderService.LoadLocation(LocationIdentifiersMap.LocationSceneIdentifier);
     }
