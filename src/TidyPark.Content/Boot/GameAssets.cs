@@ -50,7 +50,9 @@ public sealed class GameAssets
         var visuals = new VisualData[content.Visuals.Count];
         for (int i = 0; i < visuals.Length; i++)
         {
-            visuals[i] = new VisualData(content.Visuals[i].Identifier, Icons.Get(content.Visuals[i].Icon));
+            // A building's picture is shown large, in the building window only.
+            VisualEntry entry = content.Visuals[i];
+            visuals[i] = new VisualData(entry.Identifier, entry.Identifier is BuildingIdentifier ? Icons.GetLarge(entry.Icon) : Icons.Get(entry.Icon));
         }
 
         BuildingModels = new BuildingModels();
@@ -60,7 +62,7 @@ public sealed class GameAssets
         Tutorial = new TutorialSequenceStaticData(content.Tutorial.StartEventName, new TutorialBlackboard(), content.Tutorial.Steps);
         Economy = new EconomyAssets(content.Economy, Audio.Notification);
         Quests = QuestAssets.Create(content.Quests, Icons);
-        Cleaning = new CleaningStaticData(content.Cleaning.Duration);
+        Cleaning = new CleaningStaticData(content.Cleaning.Duration, [.. content.Cleaning.Heaps.Select(h => h.Guid)]);
         CameraMove = ParkCameraBounds.Settings(content.Park.Camera, content.CameraMove);
         Heaps = new GarbageHeaps(Ui.Kit);
         SortingItems = new SortingItemTemplates(content.Sorting.ClearEffect);
