@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Newtonsoft.Json.Linq;
@@ -19,7 +18,6 @@ namespace TidyPark.Desktop.Tests;
 public sealed class KillAfterRewardTests : IDisposable
 {
     private const int SoftCurrency = -894444118;
-    private static readonly TimeSpan Patience = RunningDesktopGame.Patience;
 
     private readonly string _folder = Directory.CreateTempSubdirectory("tidypark-killgame-").FullName;
 
@@ -28,29 +26,37 @@ public sealed class KillAfterRewardTests : IDisposable
     [DisplayFact]
     public void A_reward_claimed_a_few_seconds_before_a_kill_is_there_at_the_next_start()
     {
-        Assert.True(File.Exists("/usr/bin/xdotool"), "xdotool is needed to drive the window (Debian package xdotool).");
+        Assert.True(PrivateDisplay.IsAvailable, "Xvfb and xdotool are needed to drive the window (Debian packages xvfb and xdotool).");
         KillAfterRewardPlan plan = PlanOnTheHeadlessHost();
+        using var display = new PrivateDisplay();
 
         // A first start (and its tutorial) ends normally; the second is the one that plays and is killed.
-        Assert.Equal(0, DesktopProcess.Run("--data-dir", _folder, "--frames", "200").ExitCode);
+        using (var first = new RunningDesktopGame(display, "--data-dir", _folder, "--frames", "200"))
+        {
+            Assert.Equal(0, first.WaitForExit());
+        }
+
         Assert.Equal(plan.CoinsBefore, SavedCoins());
-        using (var game = new RunningDesktopGame(_folder))
+        using (var game = new RunningDesktopGame(display, "--data-dir", _folder, "--verbose"))
         {
             game.WaitFor("TidyPark started");
-            string window = Xdotool("search", "--sync", "--name", "^TidyPark$").Split('\n')[0];
-            Xdotool(["sleep", "3", .. Click(window, plan.Heap)]);
+            string window = display.Xdotool("search", "--sync", "--name", "^TidyPark$").Split('\n')[0];
+            display.Xdotool(["sleep", "3", .. Click(window, plan.Heap)]);
             game.WaitFor("Analytics event: garbage_heap_");
-            Xdotool(["sleep", "2.5", .. Drag(window, plan.Item, plan.Slot)]);
+            display.Xdotool(["sleep", "2.5", .. Drag(window, plan.Item, plan.Slot)]);
             game.WaitFor("Analytics event: tutorial_level_completed");
 
             // The free claim appears after its delay; the kill comes three seconds after the click.
-            Xdotool(["sleep", "3", .. Click(window, plan.Claim), "sleep", "3"]);
+            display.Xdotool(["sleep", "3", .. Click(window, plan.Claim), "sleep", "3"]);
             game.Kill();
         }
 
         Assert.Equal(plan.CoinsAfter, SavedCoins());
-        (int exitCode, string output) = DesktopProcess.Run("--data-dir", _folder, "--frames", "60");
-        Assert.True(exitCode == 0, output);
+        using (var next = new RunningDesktopGame(display, "--data-dir", _folder, "--frames", "60"))
+        {
+            Assert.Equal(0, next.WaitForExit());
+        }
+
         Assert.Equal(plan.CoinsAfter, SavedCoins());
         Assert.True((bool)Record("Level")["TutorialCompleted"]!);
     }
@@ -110,18 +116,4 @@ public sealed class KillAfterRewardTests : IDisposable
 
     private static string Y(Vector2 p) => ((int)MathF.Round(p.Y)).ToString(CultureInfo.InvariantCulture);
 
-    private static string Xdotool(params string[] args)
-    {
-        var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, UseShellExecute = false };
-        foreach (string arg in args)
-        {
-            start.ArgumentList.Add(arg);
-        }
-
-        using var process = Process.Start(start)!;
-        string output = process.StandardOutput.ReadToEnd();
-        Assert.True(process.WaitForExit(Patience), "xdotool did not finish");
-        Assert.Equal(0, process.ExitCode);
-        return output.Trim();
-    }
 }

@@ -11,10 +11,13 @@ public sealed class RunningDesktopGame : IDisposable
     private readonly Process _process;
     private readonly BlockingCollection<string> _lines = new();
 
-    public RunningDesktopGame(string folder)
+    public RunningDesktopGame(PrivateDisplay display, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (string arg in new[] { DesktopProcess.DllPath, "--data-dir", folder, "--verbose" })
+        start.Environment["DISPLAY"] = display.Name;
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        start.ArgumentList.Add(DesktopProcess.DllPath);
+        foreach (string arg in args)
         {
             start.ArgumentList.Add(arg);
         }
@@ -38,6 +41,14 @@ public sealed class RunningDesktopGame : IDisposable
         }
 
         Assert.Fail($"The game never logged \"{text}\".");
+    }
+
+    /// <summary>Waits for the game to end by itself; returns its exit code.</summary>
+    public int WaitForExit()
+    {
+        Assert.True(_process.WaitForExit(Patience), "The game did not exit.");
+        _process.WaitForExit();
+        return _process.ExitCode;
     }
 
     /// <summary>SIGKILL: no handler, no save on the way out.</summary>
