@@ -1,11 +1,15 @@
 using TidyPark.Game.Services.Ads;
+using TidyPark.Game.Tests.Play;
 using TidyPark.Game.UI.Windows;
 using TidyPark.Testing;
 using Xunit.Abstractions;
 
-namespace TidyPark.Game.Tests.Play;
+namespace TidyPark.Soak.Tests;
 
-/// <summary>Half an hour of simulated play, an interstitial every minute in the park: the managed heap must not grow.</summary>
+/// <summary>
+/// Half an hour of simulated play, an interstitial every minute in the park: the managed heap must not grow.
+/// Alone in its test process, so no other test's objects are in the figures.
+/// </summary>
 public sealed class SoakPlayTests
 {
     // Long enough for every window, heap and level kind to have been built once: caches fill, then stay.
@@ -54,7 +58,7 @@ public sealed class SoakPlayTests
         game.RunUntil(() => !game.Runtime.Scenes.IsLoading && game.Find<LevelCompleteWindow>() is null, 60, "the end of a load or a level");
         if (game.Scene.Name != "Park")
         {
-            game.Runtime.RunOnLoop(() => game.Resolve<Services.SceneLoader.ISceneLoaderService>().LoadLocation(TidyPark.Game.Identifiers.LocationIdentifiersMap.LocationSceneIdentifier));
+            game.Runtime.RunOnLoop(() => game.Resolve<TidyPark.Game.Services.SceneLoader.ISceneLoaderService>().LoadLocation(TidyPark.Game.Identifiers.LocationIdentifiersMap.LocationSceneIdentifier));
             game.WaitForLocation();
         }
 
