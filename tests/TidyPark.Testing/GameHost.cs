@@ -1,3 +1,4 @@
+using TidyPark.Content.Loading;
 using TidyPark.Content.Boot;
 using TidyPark.Engine.Core;
 using TidyPark.Engine.Scenes;
@@ -14,7 +15,7 @@ public sealed class GameHost : HeadlessRuntime
 {
     private bool _ownsFolder;
 
-    private GameHost(string dataFolder, bool ownsFolder, DateTime? startUtc, IReadOnlySet<string>? switches, int seed)
+    private GameHost(string dataFolder, bool ownsFolder, DateTime? startUtc, IReadOnlySet<string>? switches, int seed, IContentSource? content = null)
         : base(startUtc: startUtc)
     {
         DataFolder = dataFolder;
@@ -26,6 +27,7 @@ public sealed class GameHost : HeadlessRuntime
         {
             Switches = switches ?? new HashSet<string>(StringComparer.Ordinal),
             Seed = seed,
+            Content = content ?? new EmbeddedContentSource(),
         };
         Assets = GameBootstrap.Start(Runtime, Environment);
     }
@@ -67,6 +69,15 @@ public sealed class GameHost : HeadlessRuntime
             host.WaitForLocation();
         }
 
+        return host;
+    }
+
+    /// <summary>Boots a first run on data files other than the shipped ones.</summary>
+    public static GameHost StartWith(IContentSource content)
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "tidypark-play-" + Guid.NewGuid().ToString("N"));
+        var host = new GameHost(folder, ownsFolder: true, null, null, seed: 0, content);
+        host.WaitForLocation();
         return host;
     }
 

@@ -50,7 +50,9 @@ public sealed class GameAssets
         var visuals = new VisualData[content.Visuals.Count];
         for (int i = 0; i < visuals.Length; i++)
         {
-            visuals[i] = new VisualData(content.Visuals[i].Identifier, Icons.Get(content.Visuals[i].Icon));
+            // A building's picture is shown large, in the building window only.
+            VisualEntry entry = content.Visuals[i];
+            visuals[i] = new VisualData(entry.Identifier, entry.Identifier is BuildingIdentifier ? Icons.GetLarge(entry.Icon) : Icons.Get(entry.Icon));
         }
 
         BuildingModels = new BuildingModels();

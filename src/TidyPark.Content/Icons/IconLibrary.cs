@@ -43,12 +43,18 @@ public sealed class IconLibrary
     };
 
     private readonly Dictionary<string, Sprite> _painted = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Sprite> _large = new(StringComparer.Ordinal);
 
     public static IReadOnlySet<string> Names { get; } = new HashSet<string>(Painters.Keys, StringComparer.Ordinal);
 
-    public Sprite Get(string name)
+    public Sprite Get(string name) => Get(name, 1, _painted);
+
+    /// <summary>The same icon painted at twice the size, for a picture shown large (the building window's).</summary>
+    public Sprite GetLarge(string name) => Get(name, 2, _large);
+
+    private static Sprite Get(string name, int scale, Dictionary<string, Sprite> painted)
     {
-        if (_painted.TryGetValue(name, out Sprite? sprite))
+        if (painted.TryGetValue(name, out Sprite? sprite))
         {
             return sprite;
         }
@@ -58,18 +64,19 @@ public sealed class IconLibrary
             throw new KeyNotFoundException($"There is no icon named {name}.");
         }
 
-        sprite = PixelCanvas.Later("Icon" + name, Size, Size, () =>
+        int size = Size * scale;
+        sprite = PixelCanvas.Later("Icon" + name + (scale == 1 ? string.Empty : "@" + scale), size, size, () =>
         {
-            var art = new PixelCanvas(Size, Size);
+            var art = new PixelCanvas(size, size) { Scale = scale };
             paint(art);
 
             // A soft shadow under every icon lifts it off any background.
-            var icon = new PixelCanvas(Size, Size);
-            icon.Draw(art.Silhouette(Palette.Shadow).Blur(3), new Vector2(0, 4));
+            var icon = new PixelCanvas(size, size);
+            icon.Draw(art.Silhouette(Palette.Shadow).Blur(3 * scale), new Vector2(0, 4 * scale));
             icon.Draw(art, Vector2.Zero);
             return icon;
         });
-        _painted.Add(name, sprite);
+        painted.Add(name, sprite);
         return sprite;
     }
 }

@@ -27,19 +27,23 @@ public sealed class PixelCanvas
 
     public int Height { get; }
 
+    /// <summary>Pixels per unit of the shapes' coordinates: 2 paints a drawing made for 128 pixels sharp on 256.</summary>
+    public float Scale { get; init; } = 1;
+
     /// <summary>Fills the pixels where <paramref name="distance"/> is negative, within <paramref name="min"/>..<paramref name="max"/>.</summary>
     public PixelCanvas Fill(Func<Vector2, float> distance, Vector2 min, Vector2 max, Paint paint)
     {
-        int x0 = Math.Max(0, (int)MathF.Floor(min.X - 1));
-        int y0 = Math.Max(0, (int)MathF.Floor(min.Y - 1));
-        int x1 = Math.Min(Width - 1, (int)MathF.Ceiling(max.X + 1));
-        int y1 = Math.Min(Height - 1, (int)MathF.Ceiling(max.Y + 1));
+        float s = Scale;
+        int x0 = Math.Max(0, (int)MathF.Floor((min.X * s) - 1));
+        int y0 = Math.Max(0, (int)MathF.Floor((min.Y * s) - 1));
+        int x1 = Math.Min(Width - 1, (int)MathF.Ceiling((max.X * s) + 1));
+        int y1 = Math.Min(Height - 1, (int)MathF.Ceiling((max.Y * s) + 1));
         for (int y = y0; y <= y1; y++)
         {
             for (int x = x0; x <= x1; x++)
             {
-                var p = new Vector2(x + 0.5f, y + 0.5f);
-                float coverage = Math.Clamp(0.5f - distance(p), 0f, 1f);
+                var p = new Vector2(x + 0.5f, y + 0.5f) / s;
+                float coverage = Math.Clamp(0.5f - (distance(p) * s), 0f, 1f);
                 if (coverage > 0)
                 {
                     Blend(x, y, paint.At(p, min, max), coverage);

@@ -12,7 +12,8 @@ namespace TidyPark.Content.Windows;
 /// <summary>The rows the quest log is filled with: a quest row, a reward (coins and their icon) and a task line.</summary>
 public sealed class QuestLogTemplates
 {
-    public const float RowHeight = 170;
+    /// <summary>Seven rows, the whole line done, fit the log's card without scrolling.</summary>
+    public const float RowHeight = 160;
     public const float TaskHeight = 100;
 
     private readonly WindowKit _kit;

@@ -41,7 +41,7 @@ public static class QuestsLogWindowLayout
 
         GameObject list = ui.Node(panel, "Rows");
         list.GetOrAddRectTransform().Stretch(40, 210, 40, 40);
-        list.AddComponent(new VerticalLayoutGroup { Spacing = 22, ControlChildWidth = true, ControlChildHeight = true, ChildForceExpandWidth = true });
+        list.AddComponent(new VerticalLayoutGroup { Spacing = 20, ControlChildWidth = true, ControlChildHeight = true, ChildForceExpandWidth = true });
 
         TextLabel empty = ui.Label(panel, "Empty", EmptyText, UiMetrics.BodySize, Palette.TextMuted);
         empty.RectTransform.Stretch(40, 400, 40, 400);

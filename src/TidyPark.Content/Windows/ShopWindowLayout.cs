@@ -20,7 +20,7 @@ public static class ShopWindowLayout
     public const string TimerCaption = "New offers in";
 
     private const float CardWidth = 960;
-    private const float CardHeight = 1320;
+    private const float CardHeight = 1140;
     private const float RowWidth = 860;
     private const float RowHeight = 270;
     private static readonly Color GemsColor = Color.FromHex("#5B8DEF");

@@ -48,12 +48,13 @@ internal sealed class AdsFixture : IDisposable
         AdvertisementServiceStaticData? settings = null,
         string? savedAdvertisement = null,
         Action<AdvertisingSdk>? script = null,
-        AdvertisingSdkOptions? options = null)
+        AdvertisingSdkOptions? options = null,
+        bool withAttentionWindow = true)
     {
         Settings = settings ?? DefaultSettings();
         Sdk = new AdvertisingSdk(Spine.Runtime.Log, Spine.Runtime.SyncContext, options);
         script?.Invoke(Sdk);
-        var catalogue = new WindowsStorageStaticData([new WindowData(new WindowIdentifier("InterstitialAttentionWindowIdentifier"), AttentionWindowTemplate.Create())]);
+        var catalogue = new WindowsStorageStaticData(withAttentionWindow ? [new WindowData(new WindowIdentifier("InterstitialAttentionWindowIdentifier"), AttentionWindowTemplate.Create())] : []);
         var softCurrency = new CurrencyIdentifier("SoftCurrencyIdentifier");
         Spine.Build(builder =>
         {

@@ -78,6 +78,21 @@ public sealed class AdvertisementServiceTests
     }
 
     [Fact]
+    public void Without_its_countdown_window_an_interstitial_is_skipped_not_shown_unannounced_and_the_next_waits_an_interval()
+    {
+        using var f = new AdsFixture(withAttentionWindow: false);
+
+        // The pacing asks once the first interval is up; that interstitial is skipped there and then.
+        f.Run(65);
+
+        Assert.Equal(0, f.Sdk.CountCalls(AdvertisingCallKind.Show, TidyPark.Game.Services.Ads.InterstitialAdvert.InterstitialKey));
+        Assert.False(f.Ads.IsInterstitialLaunched);
+        Assert.Equal(0, f.Storage.GetAmount(AdsFixture.Soft));
+        Assert.Equal(0, f.Counter);
+        Assert.InRange(f.Ads.NextInterstitialShowTime - f.InitTime, Interval + Interval - OneFrame, Interval + Interval + OneFrame);
+    }
+
+    [Fact]
     public void An_interstitial_that_is_not_loaded_starts_no_countdown_until_it_loads()
     {
         using var f = new AdsFixture(script: sdk => sdk.Script.FailLoad = true);

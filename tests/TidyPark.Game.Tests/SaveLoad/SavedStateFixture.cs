@@ -1,4 +1,5 @@
 using TidyPark.Engine.Logging;
+using TidyPark.Engine.Storage;
 using TidyPark.Engine.Timing;
 using TidyPark.Game.Services;
 using TidyPark.Game.Services.Ads;
@@ -21,10 +22,16 @@ namespace TidyPark.Game.Tests.SaveLoad;
 internal sealed class SavedStateFixture
 {
     public SavedStateFixture(InMemoryPreferences? preferences = null)
+        : this((IPreferenceStore?)preferences ?? new InMemoryPreferences())
     {
-        Preferences = preferences ?? new InMemoryPreferences();
+    }
+
+    /// <summary>Over any store, such as the real file store.</summary>
+    public SavedStateFixture(IPreferenceStore store)
+    {
+        Store = store;
         Log = new Log(Sink);
-        Service = new SaveLoadService(Preferences, Backup, Log);
+        Service = new SaveLoadService(Store, Backup, Log);
         Service.Construct([Advertisement, Storage, Quest, GameInfo, Settings, Shop, Level, Cleaning, Building, Camera]);
 
         var questInitializer = new QuestDataInitializer();
@@ -41,7 +48,9 @@ internal sealed class SavedStateFixture
         ];
     }
 
-    public InMemoryPreferences Preferences { get; }
+    public IPreferenceStore Store { get; }
+
+    public InMemoryPreferences Preferences => (InMemoryPreferences)Store;
 
     public CapturingLogSink Sink { get; } = new();
 
@@ -75,7 +84,9 @@ internal sealed class SavedStateFixture
 
     public CameraDataProvider Camera { get; } = new(new CameraMoveSettingsStaticData(new MinMaxVector(-10, 10), new MinMaxVector(-20, 20), 0.05f));
 
-    public string Stored => Preferences.GetString(SaveLoadService.Key);
+    public string Stored => Store.GetString(SaveLoadService.Key);
+
+    public ISaveDataItem[] Items => [Advertisement, Storage, Quest, GameInfo, Settings, Shop, Level, Cleaning, Building, Camera];
 
     public IEnumerable<LogEntry> Errors => Sink.Entries.Where(e => e.Level == LogLevel.Error);
 

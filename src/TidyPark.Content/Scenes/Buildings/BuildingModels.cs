@@ -178,7 +178,7 @@ public sealed class BuildingModels
         const float radius = 1.75f;
         m.Disc(Color.FromHex("#7A5A3C"), new Vector3(0, 0.03f, 0), radius, 18);
         m.Disc(Meadow, new Vector3(0, 0.05f, 0), radius - 0.2f, 18);
-        int posts = 18;
+        int posts = 16;
         for (int i = 0; i < posts; i++)
         {
             float angle = MathF.Tau * i / posts;
@@ -189,7 +189,7 @@ public sealed class BuildingModels
             m.Box(Cloth, rail, new Vector3(0.04f, 0.05f, (MathF.Tau * radius / posts) + 0.04f), yaw: -next);
         }
 
-        for (int i = 0; i < 26; i++)
+        for (int i = 0; i < 20; i++)
         {
             double a = random.NextDouble() * Math.Tau;
             float r = (float)Math.Sqrt(random.NextDouble()) * (radius - 0.45f);

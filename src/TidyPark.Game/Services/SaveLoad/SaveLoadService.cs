@@ -48,6 +48,14 @@ public sealed class SaveLoadService : ISaveLoadService
         string text = _preferences.GetString(Key, string.Empty);
         if (string.IsNullOrWhiteSpace(text))
         {
+            // A first run has no last good copy either; a file that lost its entry (a damaged name) does.
+            if (LastGood() is not { } lastGood)
+            {
+                return;
+            }
+
+            _log.Warning("Saved data is missing from the preferences; loading its last good copy");
+            LoadAll(lastGood);
             return;
         }
 
@@ -71,6 +79,11 @@ public sealed class SaveLoadService : ISaveLoadService
             _backup.Keep(Key, text);
         }
 
+        LoadAll(envelope);
+    }
+
+    private void LoadAll(SavedDataEnvelope envelope)
+    {
         foreach (ISaveDataItem item in _saveItems)
         {
             if (!LoadItem(item, envelope) && LastGood() is { } lastGood && lastGood != envelope && LoadItem(item, lastGood))

@@ -1,20 +1,16 @@
-using System.Text;
-using System.Text.Json;
+using System.Globalization;
+using Newtonsoft.Json;
 
 namespace TidyPark.Game.Services.SaveLoad;
 
 /// <summary>
 /// The stored entry: a JSON object whose members are record texts. Each member is read on its own, so one
-/// that is too deep, too large, of the wrong type or not valid text is set aside as damaged (with its raw
-/// JSON) and never costs its neighbours. Only a text that is not an object at all is refused whole.
+/// that is too deep, too large or of the wrong type (a number, NaN, a list…) is set aside as damaged, with its
+/// text, and never costs its neighbours. Only a text that is not an object at all is refused whole; one that
+/// breaks off later keeps the members before the break.
 /// </summary>
 internal sealed class SavedDataEnvelope
 {
-    // The reader does not recurse, so a deep member costs only its own bytes; nothing legitimate comes near this.
-    private const int MaxDepth = 1_000_000;
-
-    private static readonly UTF8Encoding LenientUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: false);
-
     private readonly Dictionary<string, string> _records = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> _damaged = new(StringComparer.Ordinal);
 
@@ -34,19 +30,15 @@ internal sealed class SavedDataEnvelope
     {
         envelope = null;
         problem = string.Empty;
-        byte[] utf8 = LenientUtf8.GetBytes(text);
-        var reader = new Utf8JsonReader(utf8, new JsonReaderOptions
-        {
-            CommentHandling = JsonCommentHandling.Skip,
-            AllowTrailingCommas = true,
-            MaxDepth = MaxDepth,
-        });
         var parsed = new SavedDataEnvelope();
+        var offsets = new TextLineOffsets(text);
         try
         {
-            if (!reader.Read() || reader.TokenType == JsonTokenType.Null)
+            // No depth limit: skipping a member does not recurse, so a deep one costs only its own length.
+            using var reader = new JsonTextReader(new StringReader(text)) { DateParseHandling = DateParseHandling.None, MaxDepth = null };
+            if (!Next(reader) || reader.TokenType is JsonToken.Null or JsonToken.Undefined)
             {
-                if (reader.TokenType == JsonTokenType.Null && reader.Read())
+                if (reader.TokenType is JsonToken.Null or JsonToken.Undefined && Next(reader))
                 {
                     problem = "unexpected text after the value";
                     return false;
@@ -55,28 +47,35 @@ internal sealed class SavedDataEnvelope
                 return true;
             }
 
-            if (reader.TokenType != JsonTokenType.StartObject)
+            if (reader.TokenType != JsonToken.StartObject)
             {
                 problem = "expected a JSON object but found " + reader.TokenType;
                 return false;
             }
 
-            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+            while (Next(reader) && reader.TokenType == JsonToken.PropertyName)
             {
-                parsed.ReadMember(ref reader, utf8);
+                string name = (string)reader.Value!;
+                if (!Next(reader))
+                {
+                    break;
+                }
+
+                parsed.ReadMember(name, reader, text, offsets);
             }
 
-            if (reader.TokenType != JsonTokenType.EndObject)
+            if (reader.TokenType != JsonToken.EndObject)
             {
                 parsed.BrokenAfter = "the text ends inside the object";
             }
-            else if (reader.Read())
+            else if (Next(reader))
             {
                 parsed.BrokenAfter = "unexpected text after the object";
             }
         }
         catch (Exception e)
         {
+            // The reader throws more than JsonException on some malformed input.
             parsed.BrokenAfter = e.Message;
         }
 
@@ -92,45 +91,45 @@ internal sealed class SavedDataEnvelope
 
     public bool TryGetRecord(string key, out string json) => _records.TryGetValue(key, out json!);
 
-    /// <summary>A member under <paramref name="key"/> that is not a readable string, as its raw JSON text.</summary>
+    /// <summary>A member under <paramref name="key"/> that is not a string, as its raw JSON text.</summary>
     public bool TryGetDamaged(string key, out string rawText) => _damaged.TryGetValue(key, out rawText!);
 
-    private void ReadMember(ref Utf8JsonReader reader, byte[] utf8)
+    private void ReadMember(string name, JsonTextReader reader, string text, TextLineOffsets offsets)
     {
-        string? name = TryGetString(ref reader);
-        reader.Read();
-        int start = (int)reader.TokenStartIndex;
-        if (name is null)
-        {
-            reader.Skip();
-            return;
-        }
-
         _records.Remove(name);
         _damaged.Remove(name);
         switch (reader.TokenType)
         {
-            case JsonTokenType.String when TryGetString(ref reader) is { } value:
-                _records[name] = value;
+            case JsonToken.String:
+                _records[name] = (string)reader.Value!;
                 break;
-            case JsonTokenType.Null:
+            case JsonToken.Null:
+            case JsonToken.Undefined:
+                break;
+            case JsonToken.StartObject:
+            case JsonToken.StartArray:
+                // The reader stands just past the opening bracket; after Skip, just past the closing one.
+                int start = offsets.At(reader.LineNumber, reader.LinePosition) - 1;
+                reader.Skip();
+                int end = offsets.At(reader.LineNumber, reader.LinePosition);
+                _damaged[name] = start >= 0 && end > start && end <= text.Length ? text[start..end] : reader.Path;
                 break;
             default:
-                reader.Skip();
-                _damaged[name] = Encoding.UTF8.GetString(utf8, start, (int)reader.BytesConsumed - start);
+                _damaged[name] = Convert.ToString(reader.Value, CultureInfo.InvariantCulture) ?? reader.TokenType.ToString();
                 break;
         }
     }
 
-    private static string? TryGetString(ref Utf8JsonReader reader)
+    private static bool Next(JsonTextReader reader)
     {
-        try
+        while (reader.Read())
         {
-            return reader.GetString();
+            if (reader.TokenType != JsonToken.Comment)
+            {
+                return true;
+            }
         }
-        catch (InvalidOperationException)
-        {
-            return null;
-        }
+
+        return false;
     }
 }

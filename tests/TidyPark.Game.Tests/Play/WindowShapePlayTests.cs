@@ -1,0 +1,83 @@
+using System.Numerics;
+using TidyPark.Content.Components;
+using TidyPark.Content.Scenes;
+using TidyPark.Content.Style;
+using TidyPark.Engine.Cameras;
+using TidyPark.Engine.Physics;
+using TidyPark.Engine.Rendering;
+using TidyPark.Game.Identifiers;
+using TidyPark.Game.Services.SceneLoader;
+using TidyPark.Game.StaticData;
+using TidyPark.Testing;
+
+namespace TidyPark.Game.Tests.Play;
+
+/// <summary>Windows of any shape show the game whole: grass to the park's edges, the cabinet clear of the interface.</summary>
+public sealed class WindowShapePlayTests
+{
+    public static TheoryData<int, int> Shapes => new()
+    {
+        { 540, 960 },
+        { 1080, 1920 },
+        { 1200, 700 },
+        { 2000, 900 },
+        { 3840, 640 },
+        { 360, 1600 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void The_park_camera_sees_ground_in_every_corner_wherever_it_is_panned(int width, int height)
+    {
+        using GameHost game = GameHost.Start();
+        game.Runtime.Screen.Resize(width, height);
+        Camera camera = game.Runtime.Cameras.Main!;
+        CameraMoveSettingsStaticData bounds = game.Resolve<CameraMoveSettingsStaticData>();
+
+        // What lies flat on the ground: every drawn thing whose bounds reach down to it.
+        List<Bounds> grounds = game.Scene.FindAll<MeshRenderer>()
+            .Where(r => r.Mesh is not null)
+            .Select(r => r.Mesh!.Bounds.Transformed(r.Transform.LocalToWorld))
+            .Where(b => b.Min.Y <= 0.01f && b.Max.Y >= -0.1f)
+            .ToList();
+        foreach (float x in new[] { bounds.XBounds.Min, bounds.XBounds.Max })
+        {
+            foreach (float z in new[] { bounds.ZBounds.Min, bounds.ZBounds.Max })
+            {
+                camera.Transform.Position = camera.Transform.Position with { X = x, Z = z };
+                foreach (Vector2 corner in new[] { new Vector2(0, 0), new Vector2(width, 0), new Vector2(0, height), new Vector2(width, height) })
+                {
+                    Ray ray = camera.ScreenPointToRay(corner);
+                    Assert.True(ray.Direction.Y < 0, $"at {width}x{height} the corner {corner} looks at the sky");
+                    Vector3 ground = ray.GetPoint(ray.Origin.Y / -ray.Direction.Y);
+                    float depth = Vector3.Dot(ground - ray.Origin, camera.Forward);
+                    Assert.True(depth < camera.FarClip && grounds.Any(b => ground.X >= b.Min.X && ground.X <= b.Max.X && ground.Z >= b.Min.Z && ground.Z <= b.Max.Z),
+                        $"at {width}x{height} from ({x}, {z}) the corner {corner} sees past the ground, at {ground}");
+                }
+            }
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void The_sorting_camera_shows_the_whole_cabinet_between_the_top_bar_and_the_banner(int width, int height)
+    {
+        using GameHost game = GameHost.Start();
+        game.Resolve<ISceneLoaderService>().LoadLocation(LocationIdentifiersMap.SortingMinigameSceneIdentifier);
+        game.WaitForLocation();
+        game.Runtime.Screen.Resize(width, height);
+        game.Frames(2);
+        Camera camera = game.Runtime.Cameras.Main!;
+        Assert.NotNull(camera.GetComponent<CabinetFraming>());
+        float scale = MathF.Min(width, height) / UiMetrics.ReferenceWidth;
+        float top = SortingScene.InterfaceTop * scale;
+        float bottom = height - (UiMetrics.BottomClearance * scale);
+        float planeZ = SortingScene.CabinetDepthCentre + 0.55f;
+        foreach (Vector2 corner in new[] { SortingScene.CabinetMin, SortingScene.CabinetMax, new(SortingScene.CabinetMin.X, SortingScene.CabinetMax.Y), new(SortingScene.CabinetMax.X, SortingScene.CabinetMin.Y) })
+        {
+            Vector3 screen = camera.WorldToScreenPoint(new Vector3(corner, planeZ));
+            Assert.True(screen.X >= 0 && screen.X <= width && screen.Y >= top - 0.5f && screen.Y <= bottom + 0.5f,
+                $"at {width}x{height} the cabinet's corner {corner} is at {screen.X:0},{screen.Y:0}, outside 0..{width} x {top:0}..{bottom:0}");
+        }
+    }
+}
