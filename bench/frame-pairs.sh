@@ -1,5 +1,6 @@
 #!/usr/bin/env bash
-# The park's frame against the bare raylib loop (sky and the same top bar and banner), uncapped, in turns:
+# The park's frame (a new game without the tutorial) against the bare raylib loop (sky and the same screen UI),
+# uncapped, in turns:
 # game, bare, game, bare... Prints each pair's medians and their ratio, then the median ratio.
 # Usage: bench/frame-pairs.sh [PAIRS] [WIDTHxHEIGHT] [FRAMES]   (run from the repository root)
 set -euo pipefail
@@ -15,7 +16,7 @@ fi
 ratios=()
 for i in $(seq 1 "$pairs"); do
   data=$(mktemp -d)
-  game=$(xvfb-run -a -s "$screen" "$out/game/TidyPark.Desktop" --data-dir "$data" --frames "$frames" --fps 0 --size "$size" 2>/dev/null \
+  game=$(xvfb-run -a -s "$screen" "$out/game/TidyPark.Desktop" --data-dir "$data" --frames "$frames" --fps 0 --size "$size" --skip-tutorial 2>/dev/null \
     | sed -n 's/.*whole frame median \([0-9.]*\) ms.*/\1/p')
   rm -rf "$data"
   bare=$(xvfb-run -a -s "$screen" "$out/bare/TidyPark.BareWindow" loop "$frames" "$size" | sed -n 's/.*whole frame median \([0-9.]*\) ms.*/\1/p')

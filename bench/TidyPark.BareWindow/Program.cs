@@ -10,7 +10,7 @@ namespace TidyPark.BareWindow;
 /// <summary>
 /// The floor the game's window is measured against: a bare raylib program, no game, no engine.
 /// <c>first-frame</c> opens a 540x960 window, draws one frame and exits (the boot to compare with);
-/// <c>loop N [WxH]</c> draws N uncapped frames of the sky and the park's first-launch UI (drawn with raylib's
+/// <c>loop N [WxH]</c> draws N uncapped frames of the sky and the park's screen UI (drawn with raylib's
 /// shapes and text, no world), then
 /// prints the median frame in the same words as the game's log.
 /// </summary>
@@ -96,8 +96,8 @@ public static class Program
         Raylib.DrawRectangleGradientV(0, 0, width, height, top, bottom);
     }
 
-    // The park's screen UI on a first launch, at the 1080x1920 reference scaled to the window: a top bar with a
-    // coin counter and the title, the quest card, the side buttons, the tutorial's hint, and the test banner.
+    // The park's screen UI at the 1080x1920 reference scaled to the window: a top bar with a coin counter and
+    // the title, the quest card, the side buttons and the test banner.
     private static void Ui(int width, int height, Font regular, Font bold)
     {
         float scale = MathF.Min(width / 1080f, height / 1920f);
@@ -113,8 +113,7 @@ public static class Program
         Raylib.DrawTextEx(bold, "50", new Vector2(panel.X + (150 * scale), panel.Y + (50 * scale)), 48 * scale, 0, new Color(60, 60, 60, 255));
         Raylib.DrawCircleV(new Vector2(panel.X + (350 * scale), panel.Y + (75 * scale)), 30 * scale, new Color(90, 170, 80, 255));
         Raylib.DrawTextEx(bold, "TidyPark", new Vector2(panel.X + (400 * scale), panel.Y + (45 * scale)), 60 * scale, 0, new Color(40, 110, 60, 255));
-        // The first launch's screen: the quest card, three round buttons, the tutorial's dim with its lit spot,
-        // the hint panel and the pointing hand.
+        // The quest card and the three round buttons down the right.
         var quest = new Rectangle(32 * scale, 210 * scale, 620 * scale, 180 * scale);
         Raylib.DrawRectangleRounded(new Rectangle(quest.X, quest.Y + (8 * scale), quest.Width, quest.Height), 0.3f, 8, shadow);
         Raylib.DrawRectangleRounded(quest, 0.3f, 8, new Color(250, 250, 247, 235));
@@ -130,20 +129,6 @@ public static class Program
             Raylib.DrawCircleV(center, 44 * scale, new Color(200, 140, 90, 255));
             Raylib.DrawTextEx(regular, "Button", center + new Vector2(-60 * scale, 80 * scale), 30 * scale, 0, new Color(255, 255, 255, 255));
         }
-
-        var spot = new Rectangle(160 * scale, 1100 * scale, 300 * scale, 300 * scale);
-        var dim = new Color(0, 0, 0, 90);
-        Raylib.DrawRectangle(0, 0, width, (int)spot.Y, dim);
-        Raylib.DrawRectangle(0, (int)(spot.Y + spot.Height), width, height - (int)(spot.Y + spot.Height), dim);
-        Raylib.DrawRectangle(0, (int)spot.Y, (int)spot.X, (int)spot.Height, dim);
-        Raylib.DrawRectangle((int)(spot.X + spot.Width), (int)spot.Y, width - (int)(spot.X + spot.Width), (int)spot.Height, dim);
-        Raylib.DrawCircleV(new Vector2(spot.X + (150 * scale), spot.Y + (150 * scale)), 130 * scale, new Color(255, 255, 255, 50));
-        var hint = new Rectangle(90 * scale, 1420 * scale, 900 * scale, 180 * scale);
-        Raylib.DrawRectangleRounded(new Rectangle(hint.X, hint.Y + (8 * scale), hint.Width, hint.Height), 0.3f, 8, shadow);
-        Raylib.DrawRectangleRounded(hint, 0.3f, 8, new Color(255, 255, 255, 255));
-        Raylib.DrawTextEx(regular, "Litter spoils the park. Tap the heap to", new Vector2(hint.X + (50 * scale), hint.Y + (45 * scale)), 38 * scale, 0, new Color(40, 40, 40, 255));
-        Raylib.DrawTextEx(regular, "clean it up!", new Vector2(hint.X + (340 * scale), hint.Y + (100 * scale)), 38 * scale, 0, new Color(40, 40, 40, 255));
-        Raylib.DrawCircleV(new Vector2(spot.X + (160 * scale), spot.Y + (250 * scale)), 45 * scale, new Color(250, 215, 190, 255));
 
         var banner = new Rectangle(200 * scale, height - (110 * scale), 680 * scale, 100 * scale);
         Raylib.DrawRectangleRec(banner, new Color(255, 255, 255, 255));
