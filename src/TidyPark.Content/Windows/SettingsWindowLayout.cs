@@ -24,7 +24,7 @@ public static class SettingsWindowLayout
     public static GameObject Build(WindowKit kit)
     {
         UiFactory ui = kit.Ui;
-        (GameObject root, GameObject card, _) = DialogLayout.Build(kit, "SettingsWindow", WindowName, "Settings", new Vector2(CardWidth, 1080));
+        (GameObject root, GameObject card, Button close) = DialogLayout.Build(kit, "SettingsWindow", WindowName, "Settings", new Vector2(CardWidth, 1080));
 
         (Button musicButton, Slider musicSlider, ImageState musicIcon) = Row(kit, card, "Music", "Music", 190, "Music", "MusicOff");
         (Button soundsButton, Slider soundsSlider, ImageState soundsIcon) = Row(kit, card, "Sounds", "Sounds", 420, "Sound", "SoundOff");
@@ -34,7 +34,9 @@ public static class SettingsWindowLayout
         TextLabel version = ui.Label(card, "Version", string.Empty, UiMetrics.BodySize * 0.75f, Palette.TextMuted);
         version.RectTransform.SetAnchored(new Vector2(0.5f, 1), new Vector2(0, -50), new Vector2(CardWidth - 120, 70), new Vector2(0.5f, 1));
 
-        root.AddComponent<SettingsWindow>().Configure(musicIcon, musicButton, musicSlider, soundsIcon, soundsButton, soundsSlider, version);
+        SettingsWindow window = root.AddComponent<SettingsWindow>();
+        window.CloseButton = close;
+        window.Configure(musicIcon, musicButton, musicSlider, soundsIcon, soundsButton, soundsSlider, version);
         return root;
     }
 
