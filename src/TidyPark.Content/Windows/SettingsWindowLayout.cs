@@ -46,14 +46,14 @@ public static class SettingsWindowLayout
         GameObject row = ui.Node(card, "AnimationSpeed");
         row.GetOrAddRectTransform().SetAnchored(new Vector2(0.5f, 0), new Vector2(0, top), new Vector2(CardWidth - 120, 200), new Vector2(0.5f, 0));
         TextLabel label = ui.Label(row, "Caption", "Animations", UiMetrics.BodySize, Palette.Text, FontStyle.Bold, TextAnchor.MiddleLeft);
-        label.RectTransform.SetAnchored(new Vector2(0, 1), new Vector2(0, 0), new Vector2(CardWidth - 120, 80), new Vector2(0, 1));
+        label.RectTransform.SetAnchored(new Vector2(0, 0), new Vector2(0, 0), new Vector2(CardWidth - 120, 80), new Vector2(0, 0));
         var buttons = new (Button Button, ColorState Look)[3];
         string[] captions = ["Normal", "Fast", "Instant"];
         float width = (CardWidth - 120 - 40) / 3f;
         for (int i = 0; i < 3; i++)
         {
             Button button = ui.Button(row, captions[i], captions[i], Palette.PanelShade);
-            button.RectTransform.SetAnchored(new Vector2(0, 0), new Vector2(i * (width + 20), 0), new Vector2(width, UiMetrics.TouchTarget + 10), new Vector2(0, 0));
+            button.RectTransform.SetAnchored(new Vector2(0, 1), new Vector2(i * (width + 20), 0), new Vector2(width, UiMetrics.TouchTarget + 10), new Vector2(0, 1));
             ColorState look = button.GameObject.AddComponent<ColorState>();
             look.Graphics = button.GameObject.GetComponent<Image>();
             look.SetStates(
