@@ -10,7 +10,8 @@ namespace TidyPark.BareWindow;
 /// <summary>
 /// The floor the game's window is measured against: a bare raylib program, no game, no engine.
 /// <c>first-frame</c> opens a 540x960 window, draws one frame and exits (the boot to compare with);
-/// <c>loop N [WxH]</c> draws N uncapped frames of the sky and a top bar and banner like the park's, then
+/// <c>loop N [WxH]</c> draws N uncapped frames of the sky and the park's screen UI (drawn with raylib's
+/// shapes and text, no world), then
 /// prints the median frame in the same words as the game's log.
 /// </summary>
 public static class Program
@@ -28,10 +29,10 @@ public static class Program
         if (args.Length >= 2 && args[0] == "loop" && int.TryParse(args[1], CultureInfo.InvariantCulture, out int frames) && frames > 0)
         {
             (int width, int height) = args.Length >= 3 ? ParseSize(args[2]) : (540, 960);
-            return Loop(frames, width, height);
+            return Loop(frames, width, height, args.Length >= 4 ? args[3] : null);
         }
 
-        Console.Error.WriteLine("Usage: TidyPark.BareWindow first-frame | loop FRAMES [WIDTHxHEIGHT]");
+        Console.Error.WriteLine("Usage: TidyPark.BareWindow first-frame | loop FRAMES [WIDTHxHEIGHT [SCREENSHOT.png]]");
         return 2;
     }
 
@@ -48,7 +49,7 @@ public static class Program
         return 0;
     }
 
-    private static int Loop(int frames, int width, int height)
+    private static int Loop(int frames, int width, int height, string? screenshot)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -66,6 +67,14 @@ public static class Program
             Raylib.BeginDrawing();
             Sky(width, height);
             Ui(width, height, regular, bold);
+            if (i == frames - 1 && screenshot is not null)
+            {
+                Rlgl.DrawRenderBatchActive();
+                Image image = Raylib.LoadImageFromScreen();
+                Raylib.ExportImage(image, screenshot);
+                Raylib.UnloadImage(image);
+            }
+
             Raylib.EndDrawing();
             times[i] = watch.Elapsed.TotalMilliseconds;
         }
@@ -88,7 +97,7 @@ public static class Program
     }
 
     // The park's screen UI at the 1080x1920 reference scaled to the window: a top bar with a coin counter and
-    // the title, and the test banner at the bottom.
+    // the title, the quest card, the side buttons and the test banner.
     private static void Ui(int width, int height, Font regular, Font bold)
     {
         float scale = MathF.Min(width / 1080f, height / 1920f);
@@ -104,6 +113,23 @@ public static class Program
         Raylib.DrawTextEx(bold, "50", new Vector2(panel.X + (150 * scale), panel.Y + (50 * scale)), 48 * scale, 0, new Color(60, 60, 60, 255));
         Raylib.DrawCircleV(new Vector2(panel.X + (350 * scale), panel.Y + (75 * scale)), 30 * scale, new Color(90, 170, 80, 255));
         Raylib.DrawTextEx(bold, "TidyPark", new Vector2(panel.X + (400 * scale), panel.Y + (45 * scale)), 60 * scale, 0, new Color(40, 110, 60, 255));
+        // The quest card and the three round buttons down the right.
+        var quest = new Rectangle(32 * scale, 210 * scale, 620 * scale, 180 * scale);
+        Raylib.DrawRectangleRounded(new Rectangle(quest.X, quest.Y + (8 * scale), quest.Width, quest.Height), 0.3f, 8, shadow);
+        Raylib.DrawRectangleRounded(quest, 0.3f, 8, new Color(250, 250, 247, 235));
+        Raylib.DrawCircleV(new Vector2(quest.X + (90 * scale), quest.Y + (90 * scale)), 60 * scale, new Color(220, 235, 215, 255));
+        Raylib.DrawTextEx(bold, "Clean up a heap", new Vector2(quest.X + (180 * scale), quest.Y + (35 * scale)), 40 * scale, 0, new Color(60, 60, 60, 255));
+        Raylib.DrawRectangleRounded(new Rectangle(quest.X + (180 * scale), quest.Y + (110 * scale), 280 * scale, 30 * scale), 1f, 8, new Color(225, 225, 220, 255));
+        Raylib.DrawTextEx(bold, "0 / 1", new Vector2(quest.X + (480 * scale), quest.Y + (100 * scale)), 36 * scale, 0, new Color(60, 60, 60, 255));
+        for (int i = 0; i < 3; i++)
+        {
+            var center = new Vector2(width - (110 * scale), (290 + (210 * i)) * scale);
+            Raylib.DrawCircleV(center + new Vector2(0, 6 * scale), 68 * scale, shadow);
+            Raylib.DrawCircleV(center, 68 * scale, new Color(240, 240, 235, 255));
+            Raylib.DrawCircleV(center, 44 * scale, new Color(200, 140, 90, 255));
+            Raylib.DrawTextEx(regular, "Button", center + new Vector2(-60 * scale, 80 * scale), 30 * scale, 0, new Color(255, 255, 255, 255));
+        }
+
         var banner = new Rectangle(200 * scale, height - (110 * scale), 680 * scale, 100 * scale);
         Raylib.DrawRectangleRec(banner, new Color(255, 255, 255, 255));
         Raylib.DrawRectangleLinesEx(banner, 3 * scale, new Color(240, 200, 80, 255));

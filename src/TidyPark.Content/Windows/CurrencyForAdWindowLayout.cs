@@ -17,7 +17,7 @@ public static class CurrencyForAdWindowLayout
     public static GameObject Build(WindowKit kit)
     {
         UiFactory ui = kit.Ui;
-        (GameObject root, GameObject card, _) = DialogLayout.Build(kit, "CurrencyForAdWindow", WindowName, "More coins", new Vector2(860, 940));
+        (GameObject root, GameObject card, Button close) = DialogLayout.Build(kit, "CurrencyForAdWindow", WindowName, "More coins", new Vector2(860, 940));
 
         Image pile = ui.Icon(card, "Picture", kit.Icons.Get("CoinPile"), 300);
         pile.RectTransform.SetAnchored(new Vector2(0.5f, 0), new Vector2(0, 160), new Vector2(300), new Vector2(0.5f, 0));
@@ -32,7 +32,9 @@ public static class CurrencyForAdWindowLayout
             ShopWindowLayout.Colors(root, buy.GameObject.RequireComponent<Image>(), (CurrencyForAdWindow.ActiveState, Palette.Accent), (CurrencyForAdWindow.InactiveState, Palette.TextMuted)),
             ShopWindowLayout.Texts(root, caption, (CurrencyForAdWindow.ActiveState, WatchCaption), (CurrencyForAdWindow.InactiveState, UnavailableCaption)));
 
-        root.AddComponent<CurrencyForAdWindow>().Configure(
+        CurrencyForAdWindow window = root.AddComponent<CurrencyForAdWindow>();
+        window.CloseButton = close;
+        window.Configure(
             kit.CurrencyForAdProduct ?? throw new InvalidOperationException("The window kit has no currency-for-advertisement product."),
             amount,
             buy,

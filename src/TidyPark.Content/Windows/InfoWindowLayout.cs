@@ -14,7 +14,7 @@ public static class InfoWindowLayout
     public static GameObject Build(WindowKit kit)
     {
         UiFactory ui = kit.Ui;
-        (GameObject root, GameObject card, _) = DialogLayout.Build(kit, "InfoWindow", WindowName, "Good to know", new Vector2(860, 640));
+        (GameObject root, GameObject card, Button close) = DialogLayout.Build(kit, "InfoWindow", WindowName, "Good to know", new Vector2(860, 640));
         TextLabel text = ui.Label(card, "Text", string.Empty, UiMetrics.BodySize, Palette.Text);
         text.RectTransform.Stretch(60, 160, 60, 230);
 
@@ -22,7 +22,9 @@ public static class InfoWindowLayout
         ok.RectTransform.SetAnchored(new Vector2(0.5f, 1), new Vector2(0, -50), new Vector2(360, 150), new Vector2(0.5f, 1));
         WindowButtons.CloseWith(kit, ok, WindowName);
 
-        root.AddComponent<InfoWindow>().Configure(text);
+        InfoWindow window = root.AddComponent<InfoWindow>();
+        window.CloseButton = close;
+        window.Configure(text);
         return root;
     }
 }

@@ -17,6 +17,7 @@ public static class MainGameplayWindowLayout
     public const string QuestSlot = "QuestSlot";
     public const string Continue = "Continue";
     public const string ContinueCaption = "Continue";
+    public const string SortMoreCaption = "Sort more";
     public const string MoreCoins = "MoreCoins";
     public const string SettingsButton = "Settings";
     public const string ShopButton = "Shop";
@@ -52,7 +53,8 @@ public static class MainGameplayWindowLayout
         SideButton(kit, root, ShopButton, "Shop", "Shop", 1, ShopWindowLayout.WindowName);
         QuestLogButtonLayout.Dress(kit, SideButton(kit, root, QuestLogButtonLayout.Name, "QuestLog", "Quests", 2, QuestLogButtonLayout.WindowName));
 
-        root.AddComponent<MainGameplayWindow>().Configure(continueButton);
+        TextLabel caption = continueButton.Transform.Find("Caption")!.GameObject.RequireComponent<TextLabel>();
+        root.AddComponent<MainGameplayWindow>().Configure(continueButton, caption, ContinueCaption, SortMoreCaption);
         return root;
     }
 

@@ -16,7 +16,7 @@ public static class NotEnoughResourcesWindowLayout
     public static GameObject Build(WindowKit kit)
     {
         UiFactory ui = kit.Ui;
-        (GameObject root, GameObject card, _) = DialogLayout.Build(kit, "NotEnoughResourcesWindow", WindowName, "Not enough coins", new Vector2(860, 860));
+        (GameObject root, GameObject card, Button close) = DialogLayout.Build(kit, "NotEnoughResourcesWindow", WindowName, "Not enough coins", new Vector2(860, 860));
         TextLabel title = card.Transform.Find("Title")!.GameObject.RequireComponent<TextLabel>();
 
         Image icon = ui.Icon(card, "ResourceIcon", kit.Icons.Get("Coin"), 220);
@@ -28,7 +28,9 @@ public static class NotEnoughResourcesWindowLayout
         button.RectTransform.SetAnchored(new Vector2(0.5f, 1), new Vector2(0, -70), new Vector2(560, 160), new Vector2(0.5f, 1));
         TextLabel caption = button.Transform.Find("Caption")!.GameObject.RequireComponent<TextLabel>();
 
-        root.AddComponent<NotEnoughResourcesWindow>().Configure(title, lack, caption, icon, button, LackTemplate);
+        NotEnoughResourcesWindow window = root.AddComponent<NotEnoughResourcesWindow>();
+        window.CloseButton = close;
+        window.Configure(title, lack, caption, icon, button, LackTemplate);
         return root;
     }
 }

@@ -24,7 +24,7 @@ public static class SettingsWindowLayout
     public static GameObject Build(WindowKit kit)
     {
         UiFactory ui = kit.Ui;
-        (GameObject root, GameObject card, _) = DialogLayout.Build(kit, "SettingsWindow", WindowName, "Settings", new Vector2(CardWidth, 1080));
+        (GameObject root, GameObject card, Button close) = DialogLayout.Build(kit, "SettingsWindow", WindowName, "Settings", new Vector2(CardWidth, 1080));
 
         (Button musicButton, Slider musicSlider, ImageState musicIcon) = Row(kit, card, "Music", "Music", 190, "Music", "MusicOff");
         (Button soundsButton, Slider soundsSlider, ImageState soundsIcon) = Row(kit, card, "Sounds", "Sounds", 420, "Sound", "SoundOff");
@@ -34,7 +34,9 @@ public static class SettingsWindowLayout
         TextLabel version = ui.Label(card, "Version", string.Empty, UiMetrics.BodySize * 0.75f, Palette.TextMuted);
         version.RectTransform.SetAnchored(new Vector2(0.5f, 1), new Vector2(0, -50), new Vector2(CardWidth - 120, 70), new Vector2(0.5f, 1));
 
-        root.AddComponent<SettingsWindow>().Configure(musicIcon, musicButton, musicSlider, soundsIcon, soundsButton, soundsSlider, version);
+        SettingsWindow window = root.AddComponent<SettingsWindow>();
+        window.CloseButton = close;
+        window.Configure(musicIcon, musicButton, musicSlider, soundsIcon, soundsButton, soundsSlider, version);
         return root;
     }
 
@@ -44,14 +46,14 @@ public static class SettingsWindowLayout
         GameObject row = ui.Node(card, "AnimationSpeed");
         row.GetOrAddRectTransform().SetAnchored(new Vector2(0.5f, 0), new Vector2(0, top), new Vector2(CardWidth - 120, 200), new Vector2(0.5f, 0));
         TextLabel label = ui.Label(row, "Caption", "Animations", UiMetrics.BodySize, Palette.Text, FontStyle.Bold, TextAnchor.MiddleLeft);
-        label.RectTransform.SetAnchored(new Vector2(0, 1), new Vector2(0, 0), new Vector2(CardWidth - 120, 80), new Vector2(0, 1));
+        label.RectTransform.SetAnchored(new Vector2(0, 0), new Vector2(0, 0), new Vector2(CardWidth - 120, 80), new Vector2(0, 0));
         var buttons = new (Button Button, ColorState Look)[3];
         string[] captions = ["Normal", "Fast", "Instant"];
         float width = (CardWidth - 120 - 40) / 3f;
         for (int i = 0; i < 3; i++)
         {
             Button button = ui.Button(row, captions[i], captions[i], Palette.PanelShade);
-            button.RectTransform.SetAnchored(new Vector2(0, 0), new Vector2(i * (width + 20), 0), new Vector2(width, UiMetrics.TouchTarget + 10), new Vector2(0, 0));
+            button.RectTransform.SetAnchored(new Vector2(0, 1), new Vector2(i * (width + 20), 0), new Vector2(width, UiMetrics.TouchTarget + 10), new Vector2(0, 1));
             ColorState look = button.GameObject.AddComponent<ColorState>();
             look.Graphics = button.GameObject.GetComponent<Image>();
             look.SetStates(

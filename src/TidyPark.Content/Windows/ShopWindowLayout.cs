@@ -1,4 +1,5 @@
 using System.Numerics;
+using TidyPark.Content.Audio;
 using TidyPark.Content.Style;
 using TidyPark.Engine.Core;
 using TidyPark.Engine.Rendering;
@@ -28,7 +29,7 @@ public static class ShopWindowLayout
     public static GameObject Build(WindowKit kit)
     {
         UiFactory ui = kit.Ui;
-        (GameObject root, GameObject card, _) = DialogLayout.Build(kit, "ShopWindow", WindowName, "Shop", new Vector2(CardWidth, CardHeight));
+        (GameObject root, GameObject card, Button close) = DialogLayout.Build(kit, "ShopWindow", WindowName, "Shop", new Vector2(CardWidth, CardHeight));
 
         GameObject timerRow = ui.Node(card, "TimerRow");
         timerRow.GetOrAddRectTransform().SetAnchored(new Vector2(0.5f, 0), new Vector2(0, 150), new Vector2(RowWidth, 70), new Vector2(0.5f, 0));
@@ -44,7 +45,9 @@ public static class ShopWindowLayout
         VerticalLayoutGroup layout = list.AddComponent(new VerticalLayoutGroup { Spacing = 30, ChildAlignment = TextAnchor.UpperCenter });
 
         ITemplate item = new Template("ShopItem", () => BuildItem(kit));
-        root.AddComponent<ShopWindow>().Configure(timer, item, list.GetOrAddRectTransform(), layout);
+        ShopWindow window = root.AddComponent<ShopWindow>();
+        window.CloseButton = close;
+        window.Configure(timer, item, list.GetOrAddRectTransform(), layout);
         return root;
     }
 
@@ -94,7 +97,7 @@ public static class ShopWindowLayout
             Toggle(row, soldOut, (ShopItem.ActiveState, false), (ShopItem.InactiveState, true)));
 
         row.AddComponent<ShopItem>().Configure(title, limit, picture, amount, payment, interactable, button, gemsCost);
-        return row;
+        return UiSounds.Dress(row, popUp: false, kit.Audio);
     }
 
     internal static ColorState Colors(GameObject owner, Graphic target, params (string Name, Color Value)[] states)

@@ -9,9 +9,9 @@ using TidyPark.Game.UI.Windows;
 namespace TidyPark.Content.Windows;
 
 /// <summary>
-/// The sorting overlay: a top bar with the level's title and the way back to the park; along the bottom the
-/// undo button and a one-line reminder of the rule; and, hidden until the board can no longer be won, a panel
-/// that says so with its two free ways out.
+/// The sorting overlay: a top bar with the level's title and the way back to the park; under it the undo
+/// button and a one-line reminder of the rule; and, hidden until the board can no longer be won, a panel low on
+/// the screen that says so with its two free ways out.
 /// </summary>
 public static class SortingGameplayWindowLayout
 {
@@ -28,7 +28,7 @@ public static class SortingGameplayWindowLayout
     public const string SpareSlot = "SpareSlot";
     public const string SpareSlotCaption = "Add a spare slot";
 
-    private const float BottomRow = UiMetrics.Margin + UiMetrics.TopBarHeight + 28;
+    private const float UnderTopBar = UiMetrics.Margin + UiMetrics.TopBarHeight + 28;
 
     public static GameObject Build(WindowKit kit)
     {
@@ -44,7 +44,7 @@ public static class SortingGameplayWindowLayout
         back.GameObject.Transform.Find("Caption")!.GameObject.RequireComponent<TextLabel>().FontSize = UiMetrics.BodySize * 0.8f;
 
         Button undo = ui.Button(root, Undo, UndoCaption, Palette.Accent);
-        undo.RectTransform.SetAnchored(new Vector2(0, 0), new Vector2(UiMetrics.Margin + 8, BottomRow - 8), new Vector2(230, UiMetrics.TouchTarget + 12), new Vector2(0, 0));
+        undo.RectTransform.SetAnchored(new Vector2(0, 0), new Vector2(UiMetrics.Margin + 8, UnderTopBar - 8), new Vector2(230, UiMetrics.TouchTarget + 12), new Vector2(0, 0));
         ColorState undoLook = undo.GameObject.AddComponent<ColorState>();
         undoLook.Graphics = undo.GameObject.GetComponent<Image>();
         undoLook.SetStates(
@@ -52,7 +52,7 @@ public static class SortingGameplayWindowLayout
             new State<Color>.StateInfo(SortingGameplayWindow.UndoDisabledState, Palette.Unavailable));
 
         GameObject hint = ui.Panel(root, "Hint", Palette.Panel.WithAlpha(0.92f));
-        hint.GetOrAddRectTransform().SetAnchored(new Vector2(0, 0), new Vector2(UiMetrics.Margin + 270, BottomRow), new Vector2(UiMetrics.ReferenceWidth - (2 * UiMetrics.Margin) - 270, 96), new Vector2(0, 0));
+        hint.GetOrAddRectTransform().SetAnchored(new Vector2(0, 0), new Vector2(UiMetrics.Margin + 270, UnderTopBar), new Vector2(UiMetrics.ReferenceWidth - (2 * UiMetrics.Margin) - 270, 96), new Vector2(0, 0));
         TextLabel text = ui.Label(hint, "Text", "Fill a shelf with one kind of item", UiMetrics.BodySize * 0.8f, Palette.TextMuted);
         text.RectTransform.Stretch(24, 0, 24, 4);
 
@@ -67,15 +67,15 @@ public static class SortingGameplayWindowLayout
     private static (GameObject Panel, Button Restart, Button Spare) BuildStuckPanel(UiFactory ui, GameObject root)
     {
         GameObject panel = ui.Panel(root, Stuck, Palette.Panel);
-        panel.GetOrAddRectTransform().SetAnchored(new Vector2(0.5f, 0), new Vector2(0, BottomRow + 130), new Vector2(940, 470), new Vector2(0.5f, 0));
+        panel.GetOrAddRectTransform().SetAnchored(new Vector2(0.5f, 1), new Vector2(0, -(UiMetrics.BottomClearance + 90)), new Vector2(960, 470), new Vector2(0.5f, 1));
         TextLabel title = ui.Label(panel, "Title", StuckTitle, UiMetrics.HeadingSize, Palette.Text, FontStyle.Bold);
-        title.RectTransform.SetAnchored(new Vector2(0.5f, 1), new Vector2(0, -36), new Vector2(860, 80), new Vector2(0.5f, 1));
+        title.RectTransform.SetAnchored(new Vector2(0.5f, 0), new Vector2(0, 36), new Vector2(880, 80), new Vector2(0.5f, 0));
         TextLabel text = ui.Label(panel, "Text", StuckText, UiMetrics.BodySize * 0.85f, Palette.TextMuted);
-        text.RectTransform.SetAnchored(new Vector2(0.5f, 1), new Vector2(0, -126), new Vector2(860, 120), new Vector2(0.5f, 1));
+        text.RectTransform.SetAnchored(new Vector2(0.5f, 0), new Vector2(0, 126), new Vector2(880, 120), new Vector2(0.5f, 0));
         Button restart = ui.Button(panel, Restart, RestartCaption, Palette.Leaf);
-        restart.RectTransform.SetAnchored(new Vector2(0.5f, 0), new Vector2(-222, 40), new Vector2(420, UiMetrics.TouchTarget + 24), new Vector2(0.5f, 0));
+        restart.RectTransform.SetAnchored(new Vector2(0.5f, 1), new Vector2(-226, -40), new Vector2(430, UiMetrics.TouchTarget + 24), new Vector2(0.5f, 1));
         Button spare = ui.Button(panel, SpareSlot, SpareSlotCaption, Palette.Accent);
-        spare.RectTransform.SetAnchored(new Vector2(0.5f, 0), new Vector2(222, 40), new Vector2(420, UiMetrics.TouchTarget + 24), new Vector2(0.5f, 0));
+        spare.RectTransform.SetAnchored(new Vector2(0.5f, 1), new Vector2(226, -40), new Vector2(430, UiMetrics.TouchTarget + 24), new Vector2(0.5f, 1));
         panel.SetActive(false);
         return (panel, restart, spare);
     }

@@ -2,15 +2,22 @@ using TidyPark.Game.Services;
 
 namespace TidyPark.Game.StaticData;
 
-/// <summary>How long a garbage heap takes to clean; <see cref="Init"/> derives the values the game reads.</summary>
+/// <summary>
+/// How long a garbage heap takes to clean, and the identities of every heap the park has; <see cref="Init"/>
+/// derives the values the game reads.
+/// </summary>
 public sealed class CleaningStaticData : IInitService
 {
     private readonly float _duration;
 
-    public CleaningStaticData(float duration)
+    public CleaningStaticData(float duration, IReadOnlyList<string>? heapGuids = null)
     {
         _duration = duration;
+        HeapGuids = heapGuids ?? [];
     }
+
+    /// <summary>The GUID of every heap in the park; when all are cleaned the park is tidy.</summary>
+    public IReadOnlyList<string> HeapGuids { get; }
 
     /// <summary>Seconds.</summary>
     public float Duration { get; private set; }

@@ -131,6 +131,9 @@ public sealed class BoardPlayTests
         Assert.Equal(home.PlacementPosition, item.Transform.Position);
 
         game.Tap(TouchPoint(game, item));
+        game.Events.PointerMove(DropPoint(game, free));
+        game.Frame();
+        Assert.Same(free, hand.Target);
         game.Tap(DropPoint(game, free));
         Assert.Null(hand.Held);
         Assert.Same(free, item.ShelfSegment);
@@ -261,6 +264,33 @@ public sealed class BoardPlayTests
         Assert.False(window.ClaimForFreeButton!.GameObject.ActiveInHierarchy);
         game.Advance(0.4);
         Assert.True(window.ClaimForFreeButton.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Undo_rescues_and_keys_do_nothing_while_the_game_leaves_the_sorting_room()
+    {
+        using GameHost game = GameHost.Start();
+        Level level = OpenLevel(game, 10);
+        (SortingObject item, ShelfSegment free) = ItemAndFreeSlotOnAnotherShelf(level);
+        Drag(game, item, free);
+        int[][] board = Board(level);
+
+        game.Resolve<TidyPark.Game.Services.SceneLoader.ISceneLoaderService>().LoadLocation(LocationIdentifiersMap.LocationSceneIdentifier);
+        ISortingHandService hand = game.Resolve<ISortingHandService>();
+        IStuckRescueService rescue = game.Resolve<IStuckRescueService>();
+        Assert.False(hand.Undo());
+        Assert.False(rescue.AddSpareSlot());
+        Assert.False(rescue.Restart());
+        game.Events.KeyDown(Key.Z, control: true);
+        game.Events.KeyDown(Key.Right);
+        game.Events.KeyDown(Key.Space);
+        game.Frame();
+
+        Assert.Equal(board, Board(level));
+        Assert.Null(hand.Held);
+        Assert.False(level.IsSpareShelfOpen);
+        game.WaitForLocation();
+        Assert.Equal("Park", game.Scene.Name);
     }
 
     private static (SortingObject Item, ShelfSegment Free) ItemAndFreeSlotOnAnotherShelf(Level level)

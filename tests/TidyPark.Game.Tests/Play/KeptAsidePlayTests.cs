@@ -31,6 +31,22 @@ public sealed class KeptAsidePlayTests
         Assert.Equal(errorsBefore, game.Errors.Count());
     }
 
+    [Fact]
+    public void Escape_closes_a_message_through_its_own_close_button()
+    {
+        using GameHost game = GameHost.Start();
+        IWindowsProviderService windows = game.Resolve<IWindowsProviderService>();
+        game.Resolve<Services.Messages.IMessagesService>().ShowMessage(MessageIdentifiersMap.NoVideoReadyMessageIdentifier);
+        game.Frames(2);
+        Assert.True(windows.TryGetOpenedWindow<InfoWindow>(WindowIdentifiersMap.InfoWindowIdentifier, out _));
+
+        game.Events.Cancel();
+        game.Frames(2);
+
+        Assert.False(windows.TryGetOpenedWindow<InfoWindow>(WindowIdentifiersMap.InfoWindowIdentifier, out _));
+        Assert.True(windows.TryGetOpenedWindow<MainGameplayWindow>(WindowIdentifiersMap.MainGameplayWindow, out _));
+    }
+
     [Theory]
     [InlineData("preferences", "Your save was damaged and kept aside as a.json")]
     [InlineData("SavedData.Cleaning", "Your saved cleaning was damaged and kept aside as a.json")]

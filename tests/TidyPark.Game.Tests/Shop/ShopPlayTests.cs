@@ -53,6 +53,22 @@ public sealed class ShopPlayTests
     }
 
     [Fact]
+    public void Escape_closes_the_shop_and_the_offer_as_their_close_buttons_do()
+    {
+        using GameHost game = Start();
+        OpenShop(game);
+        game.Events.Cancel();
+        game.Frames(2);
+        Assert.Null(game.Find<ShopWindow>());
+
+        OpenOffer(game);
+        game.Events.Cancel();
+        game.Frames(2);
+        Assert.Null(game.Find<CurrencyForAdWindow>());
+        Assert.NotNull(game.Find<MainGameplayWindow>());
+    }
+
+    [Fact]
     public void The_no_ads_product_bought_once_leaves_the_open_shop_is_gone_from_the_next_and_stays_gone_after_a_restart()
     {
         using GameHost game = Start();

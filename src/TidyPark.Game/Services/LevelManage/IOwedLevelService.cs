@@ -9,6 +9,9 @@ public interface IOwedLevelService : IService
     /// <summary>More heaps are cleaned than levels completed.</summary>
     bool IsLevelOwed { get; }
 
+    /// <summary>Every heap of the park is cleaned: levels are then played for their own sake, one after another.</summary>
+    bool IsParkTidy { get; }
+
     /// <summary>Opens the sorting scene with the level to play now.</summary>
     void PlayLevel();
 

@@ -1,6 +1,7 @@
 using TidyPark.Game.Identifiers;
 using TidyPark.Game.Services.Cleaning;
 using TidyPark.Game.Services.SceneLoader;
+using TidyPark.Game.StaticData;
 
 namespace TidyPark.Game.Services.LevelManage;
 
@@ -14,20 +15,46 @@ public sealed class OwedLevelService : IOwedLevelService
     private readonly LevelDataProvider _levelDataProvider;
     private readonly ICleaningService _cleaningService;
     private readonly ISceneLoaderService _sceneLoaderService;
+    private readonly CleaningStaticData _cleaningStaticData;
 
     public OwedLevelService(
         CleaningDataProvider cleaningDataProvider,
         LevelDataProvider levelDataProvider,
         ICleaningService cleaningService,
-        ISceneLoaderService sceneLoaderService)
+        ISceneLoaderService sceneLoaderService,
+        CleaningStaticData cleaningStaticData)
     {
         _cleaningDataProvider = cleaningDataProvider;
         _levelDataProvider = levelDataProvider;
         _cleaningService = cleaningService;
         _sceneLoaderService = sceneLoaderService;
+        _cleaningStaticData = cleaningStaticData;
     }
 
     public bool IsLevelOwed => CleanedHeaps > CompletedLevels;
+
+    public bool IsParkTidy
+    {
+        get
+        {
+            IReadOnlyList<string> heaps = _cleaningStaticData.HeapGuids;
+            if (heaps.Count == 0 || !_cleaningDataProvider.HasData)
+            {
+                return false;
+            }
+
+            List<string> cleaned = _cleaningDataProvider.Data.Cleaned;
+            for (int i = 0; i < heaps.Count; i++)
+            {
+                if (!cleaned.Contains(heaps[i]))
+                {
+                    return false;
+                }
+            }
+
+            return true;
+        }
+    }
 
     private int CleanedHeaps => _cleaningDataProvider.HasData ? _cleaningDataProvider.Data.Cleaned.Count : 0;
 

@@ -5,21 +5,28 @@ using TidyPark.Game.Services.LevelManage;
 namespace TidyPark.Game.UI.Windows;
 
 /// <summary>
-/// The overlay of the park location: the top bar with the counters and the quest widget, and a "Continue"
-/// button while a sorting level is owed.
+/// The overlay of the park location: the top bar with the counters and the quest widget, and one button that
+/// plays a sorting level: "Continue" while a level is owed, "Sort more" once every heap is clean (the next level of
+/// the cycle, paid as usual).
 /// </summary>
 public sealed class MainGameplayWindow : BaseWindow
 {
     private Button? _continueButton;
+    private TextLabel? _caption;
+    private string _continueText = "Continue";
+    private string _sortMoreText = "Sort more";
     private IOwedLevelService _owedLevelService = null!;
     private ICleaningService _cleaningService = null!;
 
     public Button? ContinueButton => _continueButton;
 
-    /// <summary>The authored "Continue" button; without one no owed level is offered here.</summary>
-    public void Configure(Button? continueButton)
+    /// <summary>The authored "Continue" button and its caption with its two texts; without a button no level is offered here.</summary>
+    public void Configure(Button? continueButton, TextLabel? caption = null, string continueText = "Continue", string sortMoreText = "Sort more")
     {
         _continueButton = continueButton;
+        _caption = caption;
+        _continueText = continueText;
+        _sortMoreText = sortMoreText;
     }
 
     public void Construct(IOwedLevelService owedLevelService, ICleaningService cleaningService)
@@ -55,10 +62,17 @@ public sealed class MainGameplayWindow : BaseWindow
         }
 
         // While a heap's bar fills its own level is on the way; offering another would only confuse.
-        bool offered = _owedLevelService.IsLevelOwed && !_cleaningService.IsCleaningActive;
+        bool owed = _owedLevelService.IsLevelOwed;
+        bool offered = (owed || _owedLevelService.IsParkTidy) && !_cleaningService.IsCleaningActive;
         if (_continueButton.GameObject.ActiveSelf != offered)
         {
             _continueButton.GameObject.SetActive(offered);
+        }
+
+        string text = owed ? _continueText : _sortMoreText;
+        if (offered && _caption is not null && !ReferenceEquals(_caption.Text, text))
+        {
+            _caption.Text = text;
         }
     }
 }
