@@ -1,6 +1,7 @@
 using System.Numerics;
 using TidyPark.Engine.Core;
 using TidyPark.Engine.Physics;
+using TidyPark.Engine.UI;
 using TidyPark.Game.Gameplay.Sorting;
 using TidyPark.Game.Services;
 using TidyPark.Game.Services.CameraController;
@@ -13,15 +14,17 @@ namespace TidyPark.Game.Systems;
 /// The pointer on the sorting board. A press on an item lifts it: dragged, it follows the finger in the plane
 /// it stands in and drops into the free slot under it or within the magnetic radius of one (that slot is lit
 /// while it is carried), otherwise back into its own slot. Tapped, it stays lifted: a tap on a free slot puts it
-/// there, a tap on another item lifts that one instead, a tap anywhere else puts it back. Active in every
-/// scene: outside the sorting room no ray ever hits an item.
+/// there, a tap on another item lifts that one instead, a tap anywhere else puts it back; while it waits, the
+/// free slot under a hovering mouse is lit. Active in every scene: outside the sorting room no ray ever hits an item.
 /// </summary>
-public sealed class SortingObjectDragSystem : IInitService, IDisposable
+public sealed class SortingObjectDragSystem : IInitService, IUpdateService, IDisposable
 {
     private readonly ICameraService _cameraService;
     private readonly IInputProviderService _inputProviderService;
     private readonly ISortingHandService _hand;
     private readonly PhysicsWorld _physics;
+    private readonly EventSystem _eventSystem;
+    private Vector2 _hovered = new(float.NaN);
     private SortingObject? _pressed;
     private bool _heldBeforePress;
     private bool _dragged;
@@ -31,12 +34,14 @@ public sealed class SortingObjectDragSystem : IInitService, IDisposable
         ICameraService cameraService,
         IInputProviderService inputProviderService,
         ISortingHandService hand,
-        PhysicsWorld physics)
+        PhysicsWorld physics,
+        EventSystem eventSystem)
     {
         _cameraService = cameraService;
         _inputProviderService = inputProviderService;
         _hand = hand;
         _physics = physics;
+        _eventSystem = eventSystem;
     }
 
     /// <summary>The item held, or none.</summary>
@@ -54,6 +59,25 @@ public sealed class SortingObjectDragSystem : IInitService, IDisposable
         _inputProviderService.PointerDown -= OnPointerDown;
         _inputProviderService.Drag -= OnDrag;
         _inputProviderService.PointerUp -= OnPointerUp;
+    }
+
+    // A mouse that hovers over the board while an item waits lifted shows where a tap would put it.
+    public void Update()
+    {
+        if (_pressed is not null || _eventSystem.IsPointerPressed || _hand.Held is null)
+        {
+            return;
+        }
+
+        Vector2 pointer = _eventSystem.PointerPosition;
+        if (pointer == _hovered)
+        {
+            return;
+        }
+
+        _hovered = pointer;
+        bool overItem = TryRaycast(pointer, out RaycastHit hit) && hit.GameObject.GetComponent<SortingObject>() is not null;
+        _hand.ShowTarget(overItem ? null : FindTarget(pointer));
     }
 
     private void OnPointerDown(Vector2 position)

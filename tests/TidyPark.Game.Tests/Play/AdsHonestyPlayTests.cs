@@ -118,6 +118,36 @@ public sealed class AdsHonestyPlayTests
         Assert.False(window.IsDestroyed);
     }
 
+    [Fact]
+    public void No_countdown_starts_under_a_rewarded_video_so_buying_no_more_ads_is_followed_by_no_interstitial()
+    {
+        using GameHost game = GameHost.Start();
+        var ads = game.Resolve<AdvertisementService>();
+        AdvertisingSdk sdk = game.Resolve<AdvertisingSdk>();
+        InterstitialAttentionWindow attention = Attention(game);
+        game.RunUntil(() => (ads.NextInterstitialShowTime - game.Clock.UtcNow).TotalSeconds < 2.0, 62, "the interstitial to be nearly due");
+
+        sdk.Script.AutoFinish = false;
+        game.Tap(Named<Button>(game.Require<MainGameplayWindow>(), "Shop"));
+        game.Frames(2);
+        ShopItem noAds = game.Require<ShopWindow>().Items.Single(i => i.Product!.Identifier.Id == ShopProductIdentifiersMap.NoAdsShopProductIdentifier);
+        game.Tap(noAds.Button);
+        game.RunUntil(() => sdk.Current is not null, 2, "the rewarded video");
+        for (int i = 0; i < 6 * 4; i++)
+        {
+            game.Advance(0.25);
+            Assert.False(attention.IsCounting, "a countdown runs hidden under the video");
+        }
+
+        sdk.Current!.Finish(ShowCompletionState.Completed);
+        game.RunUntil(() => ads.IsBlocked, 2, "the no-ads reward");
+        for (int i = 0; i < 90 * 4; i++)
+        {
+            game.Advance(0.25);
+            Assert.False(attention.IsCounting || sdk.Current is not null, $"an advertisement after no more ads was bought");
+        }
+    }
+
     private static LevelCompleteWindow OpenLevelComplete(GameHost game)
     {
         game.Resolve<ISceneLoaderService>().LoadLocation(LocationIdentifiersMap.SortingMinigameSceneIdentifier);
@@ -139,6 +169,9 @@ public sealed class AdsHonestyPlayTests
 
     private static bool Shown(GameHost game, string text) =>
         game.FindAll<TextLabel>().Any(l => l.Text == text && l.GameObject.ActiveInHierarchy);
+
+    private static T Named<T>(BaseWindow window, string name) where T : class =>
+        window.GameObject.GetComponentsInChildren<T>(includeInactive: true).First(c => ((TidyPark.Engine.Core.Component)(object)c).GameObject.Name == name);
 
     private static InterstitialAttentionWindow Attention(GameHost game)
     {

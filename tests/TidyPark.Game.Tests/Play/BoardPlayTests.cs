@@ -131,6 +131,9 @@ public sealed class BoardPlayTests
         Assert.Equal(home.PlacementPosition, item.Transform.Position);
 
         game.Tap(TouchPoint(game, item));
+        game.Events.PointerMove(DropPoint(game, free));
+        game.Frame();
+        Assert.Same(free, hand.Target);
         game.Tap(DropPoint(game, free));
         Assert.Null(hand.Held);
         Assert.Same(free, item.ShelfSegment);

@@ -69,12 +69,22 @@ public sealed class ShopPlayTests
     }
 
     [Fact]
-    public void The_no_ads_product_bought_once_is_gone_from_the_next_shop_and_stays_gone_after_a_restart()
+    public void The_no_ads_product_bought_once_leaves_the_open_shop_is_gone_from_the_next_and_stays_gone_after_a_restart()
     {
         using GameHost game = Start();
         ShopWindow shop = OpenShop(game);
-        game.Tap(Item(shop, ShopProductIdentifiersMap.NoAdsShopProductIdentifier).Button);
+        ShopItem noAds = Item(shop, ShopProductIdentifiersMap.NoAdsShopProductIdentifier);
+        game.Tap(noAds.Button);
         game.RunUntil(() => game.Resolve<AdvertisementService>().IsBlocked, 3, "the no-ads reward");
+        game.Frames(2);
+        Assert.Equal(["Daily gift", "Coins for a video"], shop.Items.Select(i => i.Title.Text));
+        Assert.False(noAds.GameObject.ActiveInHierarchy);
+
+        // Even a stale button cannot sell it again: no second video for nothing.
+        int shows = game.Resolve<AdvertisingSdk>().CountCalls(AdvertisingCallKind.Show, RewardAdvert.RewardKey);
+        game.Resolve<IShopService>().TryBuy(noAds.Product!);
+        game.Frames(3);
+        Assert.Equal(shows, game.Resolve<AdvertisingSdk>().CountCalls(AdvertisingCallKind.Show, RewardAdvert.RewardKey));
         CloseShop(game, shop);
 
         Assert.DoesNotContain(OpenShop(game).Items, i => i.Product!.Identifier.Id == ShopProductIdentifiersMap.NoAdsShopProductIdentifier);

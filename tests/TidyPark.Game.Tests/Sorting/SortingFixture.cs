@@ -61,6 +61,7 @@ internal sealed class SortingFixture : IDisposable
         var builder = new InjectionContainerBuilder(_host.Runtime);
         builder.BindInstance<ILog>(_host.Log);
         builder.BindInstance(_host.Runtime.Physics);
+        builder.BindInstance(_host.Runtime.EventSystem);
         builder.BindInstance(Statics);
         builder.BindInstance(Audio);
         builder.BindInstance(Windows);

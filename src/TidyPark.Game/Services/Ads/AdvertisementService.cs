@@ -143,6 +143,12 @@ public sealed class AdvertisementService : IAdvertisementService, IInitializatio
             return;
         }
 
+        // A countdown under a rewarded video would go unseen, and the video's reward (no more ads) may still be on its way.
+        if (_reward?.IsShowing == true)
+        {
+            return;
+        }
+
         // A countdown promises an advertisement and a reward: without a loaded interstitial there is neither.
         if (!_interstitial.Available)
         {

@@ -23,11 +23,15 @@ public abstract class ShowableAdvert : IShowableAdvert, ILoadListener, IShowList
 
     public bool Available { get; private set; }
 
+    /// <summary>Shown and not yet reported back as finished or failed.</summary>
+    public bool IsShowing { get; private set; }
+
     public void Load() => _sdk.Load(_placementId, this);
 
     public void Show(Action? callback)
     {
         _callback = callback;
+        IsShowing = true;
         _sdk.Show(_placementId, this);
     }
 
@@ -47,6 +51,7 @@ public abstract class ShowableAdvert : IShowableAdvert, ILoadListener, IShowList
     {
         Load();
         Available = false;
+        IsShowing = false;
         _callback = null;
         OnShowFailed(message);
     }
@@ -65,6 +70,7 @@ public abstract class ShowableAdvert : IShowableAdvert, ILoadListener, IShowList
         // placement left marked available would offer the player an advertisement the network no longer has.
         Load();
         Available = false;
+        IsShowing = false;
         Action? callback = _callback;
         _callback = null;
         if (RunsCallbackOn(state))

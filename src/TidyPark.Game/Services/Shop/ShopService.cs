@@ -91,7 +91,7 @@ public sealed class ShopService : IShopService
 
     public void TryBuy(ShopProduct shopProduct)
     {
-        if (!IsProductReady(shopProduct))
+        if (!IsProductReady(shopProduct) || IsProductDisposed(shopProduct))
         {
             return;
         }

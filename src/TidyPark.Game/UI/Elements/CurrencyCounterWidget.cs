@@ -101,13 +101,17 @@ public sealed class CurrencyCounterWidget : Component
 
     private void Show(int amount)
     {
-        if (_counter is null || (amount == _shown && _counter.Text.Length > 0))
+        if (_counter is null || (amount == _shown && _counter.Characters.Length > 0))
         {
             return;
         }
 
         _shown = amount;
-        _counter.Text = amount.ToString(CultureInfo.InvariantCulture);
+
+        // Written as characters: a count-up changes the label every frame and makes no string for it.
+        Span<char> digits = stackalloc char[12];
+        amount.TryFormat(digits, out int written, provider: CultureInfo.InvariantCulture);
+        _counter.SetText(digits[..written]);
     }
 
     protected override void Awake()

@@ -42,9 +42,26 @@ public sealed class ShopWindow : BaseWindow
 
     public void UpdateItems()
     {
-        for (int i = 0; i < _shopItems.Count; i++)
+        bool removed = false;
+        for (int i = _shopItems.Count - 1; i >= 0; i--)
         {
-            _shopItems[i].UpdateView();
+            ShopItem item = _shopItems[i];
+            // A one-time product bought while the window is open leaves the list at once, as the next opening would.
+            if (item.Product is { } product && _shopService.IsProductDisposed(product))
+            {
+                item.GameObject.SetActive(false);
+                item.GameObject.Destroy();
+                _shopItems.RemoveAt(i);
+                removed = true;
+                continue;
+            }
+
+            item.UpdateView();
+        }
+
+        if (removed)
+        {
+            UIExtensions.UpdateContentSize(_layoutGroup);
         }
     }
 
