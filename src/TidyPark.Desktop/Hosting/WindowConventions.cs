@@ -1,4 +1,5 @@
 using Raylib_cs;
+using TidyPark.Desktop.Input;
 using TidyPark.Engine.Logging;
 using TidyPark.Engine.UI;
 
@@ -11,6 +12,7 @@ namespace TidyPark.Desktop.Hosting;
 public sealed class WindowConventions
 {
     private readonly ILog _log;
+    private readonly KeyPresses _keys = new();
     private WindowPlacement? _windowed;
     private bool _hand;
 
@@ -28,12 +30,13 @@ public sealed class WindowConventions
     /// <param name="keysTaken">An advertisement on screen has this frame's keys.</param>
     public void Poll(EventSystem events, bool keysTaken)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        _keys.Collect();
+        if (_keys.WasPressed(KeyboardKey.F11))
         {
             ToggleFullScreen();
         }
 
-        if (!keysTaken && Raylib.IsKeyPressed(KeyboardKey.Escape))
+        if (!keysTaken && _keys.WasPressed(KeyboardKey.Escape))
         {
             events.Cancel();
         }

@@ -37,10 +37,16 @@ public sealed class SceneRenderer : IDisposable
     {
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         _camera = runtime.Cameras.Main;
-        DrawSky(runtime.Renderers.Environment, _camera, width, height);
+        (EngineColor top, EngineColor bottom) = SkyColors(runtime.Renderers.Environment, _camera);
+        Raylib.ClearBackground(bottom.ToRaylib());
         if (_camera is not null)
         {
-            _world.Draw(runtime.Renderers, _camera, width, height);
+            // The sky goes in behind the world, only where no world was drawn.
+            _world.Draw(runtime.Renderers, _camera, width, height, top.ToRaylib(), bottom.ToRaylib());
+        }
+        else
+        {
+            Raylib.DrawRectangleGradientV(0, 0, width, height, top.ToRaylib(), bottom.ToRaylib());
         }
 
         UiRegistry ui = runtime.EventSystem.Registry;
@@ -63,13 +69,8 @@ public sealed class SceneRenderer : IDisposable
         _fonts.Dispose();
     }
 
-    private static void DrawSky(SceneEnvironment? environment, EngineCamera? camera, int width, int height)
-    {
-        EngineColor top = environment?.SkyTop ?? camera?.BackgroundTop ?? DefaultSkyTop;
-        EngineColor bottom = environment?.SkyBottom ?? camera?.BackgroundBottom ?? DefaultSkyBottom;
-        Raylib.ClearBackground(bottom.ToRaylib());
-        Raylib.DrawRectangleGradientV(0, 0, width, height, top.ToRaylib(), bottom.ToRaylib());
-    }
+    private static (EngineColor Top, EngineColor Bottom) SkyColors(SceneEnvironment? environment, EngineCamera? camera) =>
+        (environment?.SkyTop ?? camera?.BackgroundTop ?? DefaultSkyTop, environment?.SkyBottom ?? camera?.BackgroundBottom ?? DefaultSkyBottom);
 
     // Without a camera nothing in the world is in front of anyone, so world canvases stay hidden.
     private Vector3 WorldToScreen(Vector3 world) => _camera?.WorldToScreenPoint(world) ?? new Vector3(0f, 0f, -1f);

@@ -42,7 +42,7 @@ public sealed unsafe class WorldRenderer : IDisposable
     }
 
     /// <summary>Draws every renderer as <paramref name="camera"/> sees it on a <paramref name="width"/> × <paramref name="height"/> screen.</summary>
-    public void Draw(RendererRegistry renderers, EngineCamera camera, int width, int height)
+    public void Draw(RendererRegistry renderers, EngineCamera camera, int width, int height, Raylib_cs.Color skyTop, Raylib_cs.Color skyBottom)
     {
         SetLighting(renderers, camera);
         Raylib.BeginMode3D(ToCamera3D(camera));
@@ -75,6 +75,7 @@ public sealed unsafe class WorldRenderer : IDisposable
             DrawOne(renderer, material);
         }
 
+        DrawSkyBehind(skyTop, skyBottom);
         Array.Sort(_transparentDepths, _transparent, 0, transparent);
         for (int i = 0; i < transparent; i++)
         {
@@ -181,6 +182,30 @@ public sealed unsafe class WorldRenderer : IDisposable
         {
             Rlgl.EnableBackfaceCulling();
         }
+    }
+
+    // A screen-filling gradient just in front of the far plane, after the opaque world: the depth test keeps it
+    // to the pixels nothing covers, so a park that fills the view pays for no sky at all.
+    private static void DrawSkyBehind(Raylib_cs.Color top, Raylib_cs.Color bottom)
+    {
+        const float depth = 0.9999f;
+        Rlgl.DrawRenderBatchActive();
+        Matrix4x4 projection = Rlgl.GetMatrixProjection();
+        Matrix4x4 view = Rlgl.GetMatrixModelview();
+        Rlgl.SetMatrixProjection(Matrix4x4.Identity);
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(top.R, top.G, top.B, top.A);
+        Rlgl.Vertex3f(-1f, 1f, depth);
+        Rlgl.Color4ub(bottom.R, bottom.G, bottom.B, bottom.A);
+        Rlgl.Vertex3f(-1f, -1f, depth);
+        Rlgl.Vertex3f(1f, -1f, depth);
+        Rlgl.Color4ub(top.R, top.G, top.B, top.A);
+        Rlgl.Vertex3f(1f, 1f, depth);
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.SetMatrixModelView(view);
     }
 
     private void EnsureTransparentRoom(int needed)

@@ -86,6 +86,21 @@ public sealed class SceneLoadingTests
     }
 
     [Fact]
+    public void A_scene_whose_build_throws_is_reported_to_the_host_and_its_load_fails()
+    {
+        using var engine = new EngineFixture();
+        engine.Runtime.Scenes.Register("Broken", _ => throw new InvalidOperationException("no ground"));
+        var failures = new List<string>();
+        engine.Runtime.Scenes.LoadFailed += (scene, e) => failures.Add(scene + ": " + e.Message);
+
+        SceneLoadOperation load = engine.Runtime.Scenes.LoadSceneAsync("Broken");
+        engine.Step();
+
+        Assert.Equal(["Broken: no ground"], failures);
+        Assert.True(load.Task.IsFaulted);
+    }
+
+    [Fact]
     public void Unknown_scene_names_are_refused_at_once()
     {
         using var engine = new EngineFixture();

@@ -9,7 +9,7 @@ namespace TidyPark.Game.Tests.Content;
 /// Boards are kind ids per slot, 0 for an empty slot. Positions within a shelf never matter to the rule, so
 /// boards that differ only in the order of slots, or of equal shelves, are searched once.
 /// </summary>
-internal static class LevelSolver
+public static class LevelSolver
 {
     public readonly record struct Move(int FromShelf, int FromSlot, int ToShelf, int ToSlot);
 

@@ -14,7 +14,7 @@ namespace TidyPark.Game.Tests.Play;
 /// Seeded random presses, drags, taps and waits over the park and the board, with advertisements failing at
 /// random, checking the board's invariants and the log after every event.
 /// </summary>
-internal sealed class Monkey
+public sealed class Monkey
 {
     /// <summary>Logged on every first launch while the tutorial script has no steps: not a fault.</summary>
     private const string EmptyTutorial = "Attempt to run a tutorial without steps";

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Newtonsoft.Json.Linq;
 using TidyPark.Game.Services.SaveLoad;
+using TidyPark.Game.Services.Settings;
 using TidyPark.Game.Services.Storage;
 using TidyPark.Testing;
 
@@ -58,6 +59,21 @@ public sealed class ProgressSavePlayTests
 
         game.Release(from + new Vector2(0, 110));
         Assert.Equal(before + 1, saver.Saves);
+    }
+
+    [Fact]
+    public void A_volume_moved_in_the_settings_is_on_disk_within_a_second()
+    {
+        using GameHost game = GameHost.Start();
+        game.Advance(2);
+
+        game.Runtime.RunOnLoop(() => game.Resolve<ISettingsService>().SetMusicVolume(0.25f));
+        game.Advance(1.1);
+        game.Preferences.Flush();
+
+        string file = File.ReadAllText(game.Preferences.FilePath);
+        var envelope = JObject.Parse((string)JObject.Parse(file)["SavedData"]!);
+        Assert.Equal(0.25f, (float)JObject.Parse((string)envelope["SettingsData"]!)["MusicVolume"]!);
     }
 
     private static int SavedCoins(GameHost game)

@@ -4,13 +4,16 @@ using TidyPark.Game.Services.EventBus;
 using TidyPark.Game.Services.EventBus.Signals;
 using TidyPark.Game.Services.InputProvider;
 using TidyPark.Game.Services.Quest.Signals;
+using TidyPark.Game.Services.Settings;
+using TidyPark.Game.Services.Shop;
 using TidyPark.Game.Services.Storage;
 
 namespace TidyPark.Game.Services.SaveLoad;
 
 /// <summary>
 /// Writes the saved state after each change a player would hate to lose (currency paid or spent, a heap
-/// cleaned, a building bought, a quest closed, or anything that asks through <see cref="RequestSave"/>).
+/// cleaned, a building bought, a quest closed, a shop purchase, a settings change, or anything that asks
+/// through <see cref="RequestSave"/>).
 /// Changes are coalesced to one save a second, and a frame in which a drag moves is never the one that saves,
 /// so serialising never lands on a moving finger; the write itself happens off the frame in the store.
 /// </summary>
@@ -22,7 +25,11 @@ public sealed class ProgressSaveService : IProgressSaveService, IInitService, IU
     private readonly IStorageService _storageService;
     private readonly IEventBusService _eventBusService;
     private readonly IInputProviderService _inputProviderService;
+    private readonly IShopService _shopService;
+    private readonly SettingsDataProvider _settings;
     private readonly ITime _time;
+    private float _musicVolume = float.NaN;
+    private float _soundsVolume = float.NaN;
     private bool _pending;
     private double _lastSave = double.NegativeInfinity;
     private long _dragFrame = -1;
@@ -32,8 +39,12 @@ public sealed class ProgressSaveService : IProgressSaveService, IInitService, IU
         IStorageService storageService,
         IEventBusService eventBusService,
         IInputProviderService inputProviderService,
+        IShopService shopService,
+        SettingsDataProvider settings,
         ITime time)
     {
+        _shopService = shopService;
+        _settings = settings;
         _saveLoadService = saveLoadService;
         _storageService = storageService;
         _eventBusService = eventBusService;
@@ -48,6 +59,7 @@ public sealed class ProgressSaveService : IProgressSaveService, IInitService, IU
     {
         _storageService.Updated += OnCurrencyChanged;
         _inputProviderService.Drag += OnDragged;
+        _shopService.Bought += RequestSave;
         _eventBusService.Subscribe<GarbageHeapCleanedSignal>(OnHeapCleaned);
         _eventBusService.Subscribe<BuildingBuiltSignal>(OnBuildingBuilt);
         _eventBusService.Subscribe<QuestCompletedSignal>(OnQuestCompleted);
@@ -57,6 +69,7 @@ public sealed class ProgressSaveService : IProgressSaveService, IInitService, IU
     {
         _storageService.Updated -= OnCurrencyChanged;
         _inputProviderService.Drag -= OnDragged;
+        _shopService.Bought -= RequestSave;
         _eventBusService.Unsubscribe<GarbageHeapCleanedSignal>(OnHeapCleaned);
         _eventBusService.Unsubscribe<BuildingBuiltSignal>(OnBuildingBuilt);
         _eventBusService.Unsubscribe<QuestCompletedSignal>(OnQuestCompleted);
@@ -66,6 +79,8 @@ public sealed class ProgressSaveService : IProgressSaveService, IInitService, IU
 
     public void Update()
     {
+        NoticeSettingsChange();
+
         // Input is handled before the per-frame services, so a drag of this frame is already known here.
         if (!_pending || _time.FrameCount == _dragFrame || _time.Time - _lastSave < MinSecondsBetweenSaves)
         {
@@ -76,6 +91,28 @@ public sealed class ProgressSaveService : IProgressSaveService, IInitService, IU
         _lastSave = _time.Time;
         Saves++;
         _saveLoadService.Save();
+    }
+
+    // The settings window changes the record directly (a slider moves it every frame); a change of value is enough to know.
+    private void NoticeSettingsChange()
+    {
+        if (!_settings.HasData)
+        {
+            return;
+        }
+
+        SettingsData data = _settings.Data;
+        if (!data.MusicVolume.Equals(_musicVolume) || !data.SoundsVolume.Equals(_soundsVolume))
+        {
+            // The first look only learns the loaded values.
+            if (!float.IsNaN(_musicVolume))
+            {
+                RequestSave();
+            }
+
+            _musicVolume = data.MusicVolume;
+            _soundsVolume = data.SoundsVolume;
+        }
     }
 
     private void OnCurrencyChanged(int id) => RequestSave();

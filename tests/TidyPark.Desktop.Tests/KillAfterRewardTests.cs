@@ -1,0 +1,119 @@
+using System.Globalization;
+using System.Numerics;
+using Newtonsoft.Json.Linq;
+using TidyPark.Engine.Physics;
+using TidyPark.Engine.UI;
+using TidyPark.Game.Gameplay;
+using TidyPark.Game.Gameplay.Sorting;
+using TidyPark.Game.Services.Storage;
+using TidyPark.Game.UI.Windows;
+using TidyPark.Testing;
+
+namespace TidyPark.Desktop.Tests;
+
+/// <summary>
+/// The real executable under a virtual display: clean a heap, sort the tutorial level and claim its reward with
+/// the mouse (xdotool), then SIGKILL the game a few seconds later. The next start must have the reward.
+/// </summary>
+public sealed class KillAfterRewardTests : IDisposable
+{
+    private const int SoftCurrency = -894444118;
+
+    private readonly string _folder = Directory.CreateTempSubdirectory("tidypark-killgame-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [DisplayFact]
+    public void A_reward_claimed_a_few_seconds_before_a_kill_is_there_at_the_next_start()
+    {
+        Assert.True(PrivateDisplay.IsAvailable, "Xvfb and xdotool are needed to drive the window (Debian packages xvfb and xdotool).");
+        KillAfterRewardPlan plan = PlanOnTheHeadlessHost();
+        using var display = new PrivateDisplay();
+
+        // A first start (and its tutorial) ends normally; the second is the one that plays and is killed.
+        using (var first = new RunningDesktopGame(display, "--data-dir", _folder, "--frames", "200"))
+        {
+            Assert.Equal(0, first.WaitForExit());
+        }
+
+        Assert.Equal(plan.CoinsBefore, SavedCoins());
+        using (var game = new RunningDesktopGame(display, "--data-dir", _folder, "--verbose"))
+        {
+            game.WaitFor("TidyPark started");
+            string window = display.Xdotool("search", "--sync", "--name", "^TidyPark$").Split('\n')[0];
+            display.Xdotool(["sleep", "3", .. Click(window, plan.Heap)]);
+            game.WaitFor("Analytics event: garbage_heap_");
+            display.Xdotool(["sleep", "2.5", .. Drag(window, plan.Item, plan.Slot)]);
+            game.WaitFor("Analytics event: tutorial_level_completed");
+
+            // The free claim appears after its delay; the kill comes three seconds after the click.
+            display.Xdotool(["sleep", "3", .. Click(window, plan.Claim), "sleep", "3"]);
+            game.Kill();
+        }
+
+        Assert.Equal(plan.CoinsAfter, SavedCoins());
+        using (var next = new RunningDesktopGame(display, "--data-dir", _folder, "--frames", "60"))
+        {
+            Assert.Equal(0, next.WaitForExit());
+        }
+
+        Assert.Equal(plan.CoinsAfter, SavedCoins());
+        Assert.True((bool)Record("Level")["TutorialCompleted"]!);
+    }
+
+    /// <summary>Where to click and what the coins come to, from the same steps played headless on a second start.</summary>
+    private static KillAfterRewardPlan PlanOnTheHeadlessHost()
+    {
+        using GameHost first = GameHost.Start();
+        using GameHost game = first.Restart();
+        var storage = game.Resolve<IStorageService>();
+        int before = storage.GetAmount(SoftCurrency);
+        var centre = new Vector2(game.Runtime.Screen.Width / 2f, game.Runtime.Screen.Height / 2f);
+        Vector2 heap = game.Scene.FindAll<GarbageHeap>().Select(h => game.ScreenPointOf(h)).OrderBy(p => Vector2.Distance(p, centre)).First();
+        game.Tap(heap);
+        game.RunUntil(() => game.Scene.Find<LevelSpawner>()?.SpawnedLevel is not null, 30, "the tutorial level");
+        game.Advance(1);
+        Level level = game.Scene.Find<LevelSpawner>()!.SpawnedLevel!;
+        SortingObject can = level.Shelves[1].Segments[1].SortingObject!;
+        ShelfSegment slot = level.Shelves[0].Segments[2];
+        Vector2 item = game.ScreenPointOf(can.Transform.TransformPoint(can.GetComponent<BoxCollider>()!.Center));
+        Vector2 to = game.ScreenPointOf(slot.PlacementPosition + (Vector3.UnitY * 0.35f * slot.Transform.LossyScale.Y));
+        game.Drag(item, to);
+        game.RunUntil(() => game.Find<LevelCompleteWindow>() is not null, 10, "the level-complete window");
+        LevelCompleteWindow window = game.Require<LevelCompleteWindow>();
+        game.Advance(window.FreeButtonDelay + 0.5);
+        Vector2 claim = window.ClaimForFreeButton!.GetComponent<RectTransform>()!.ScreenCenter;
+        game.Tap(claim);
+        return new KillAfterRewardPlan(heap, item, to, claim, before, storage.GetAmount(SoftCurrency));
+    }
+
+    private int SavedCoins() => (int)Record("StorageData")["Storage"]![SoftCurrency.ToString(CultureInfo.InvariantCulture)]!;
+
+    private JObject Record(string key)
+    {
+        JObject file = JObject.Parse(File.ReadAllText(Path.Combine(_folder, "preferences.json")));
+        return JObject.Parse((string)JObject.Parse((string)file["SavedData"]!)[key]!);
+    }
+
+    // raylib reads buttons once a frame: each press is held for a few frames.
+    private static string[] Click(string window, Vector2 at) =>
+        ["mousemove", "--window", window, X(at), Y(at), "mousedown", "1", "sleep", "0.15", "mouseup", "1"];
+
+    private static string[] Drag(string window, Vector2 from, Vector2 to)
+    {
+        var steps = new List<string> { "mousemove", "--window", window, X(from), Y(from), "mousedown", "1", "sleep", "0.1" };
+        for (int i = 1; i <= 4; i++)
+        {
+            Vector2 p = Vector2.Lerp(from, to, i / 4f);
+            steps.AddRange(["mousemove", "--window", window, X(p), Y(p), "sleep", "0.05"]);
+        }
+
+        steps.AddRange(["sleep", "0.1", "mouseup", "1"]);
+        return [.. steps];
+    }
+
+    private static string X(Vector2 p) => ((int)MathF.Round(p.X)).ToString(CultureInfo.InvariantCulture);
+
+    private static string Y(Vector2 p) => ((int)MathF.Round(p.Y)).ToString(CultureInfo.InvariantCulture);
+
+}
