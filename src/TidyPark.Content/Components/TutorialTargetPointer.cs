@@ -25,6 +25,12 @@ public sealed class TutorialTargetPointer : Component
     private ITutorialButtonsService _buttons = null!;
     private CameraRegistry _cameras = null!;
     private bool _shown;
+    private RectTransform? _card;
+    private CardPlacement _cardAuthored;
+    private CardPlacement _cardAside;
+
+    // The hand hangs below and right of its finger tip; the card must clear it as well as the hole.
+    private const float HandReach = 180;
 
     /// <param name="place">The window's pointer place the hand stands at (moved onto the target).</param>
     /// <param name="holeSize">The size of the hole in the blocker around the target, in canvas units; no blocker when <paramref name="blocker"/> is false.</param>
@@ -38,6 +44,17 @@ public sealed class TutorialTargetPointer : Component
         _blocker = blocker;
         _holeSize = holeSize;
     }
+
+    /// <summary>The overlay's line of text, moved to <paramref name="aside"/> while it would cover the target.</summary>
+    public void ConfigureText(RectTransform card, CardPlacement aside)
+    {
+        _card = card;
+        _cardAuthored = new CardPlacement(card.AnchorMin, card.AnchoredPosition, card.SizeDelta);
+        _cardAside = aside;
+    }
+
+    /// <summary>The card of the overlay's line of text, if it has one.</summary>
+    public RectTransform? Text => _card;
 
     public void Construct(ITutorialButtonsService buttons, CameraRegistry cameras)
     {
@@ -88,6 +105,7 @@ public sealed class TutorialTargetPointer : Component
         }
 
         _place.PlaceAtScreenPoint(at);
+        KeepTextClearOf(at);
         if (!_shown)
         {
             _shown = true;
@@ -109,6 +127,24 @@ public sealed class TutorialTargetPointer : Component
         {
             float scale = _window.PointerTransform.ScreenScale;
             _slide.Offset = (to - at) / (scale > 0 ? scale : 1f);
+        }
+    }
+
+    // Wherever the camera or the window shape puts the target, its line of text never hides it.
+    private void KeepTextClearOf(Vector2 at)
+    {
+        if (_card is null)
+        {
+            return;
+        }
+
+        _cardAuthored.ApplyTo(_card);
+        float scale = _card.ScreenScale > 0 ? _card.ScreenScale : 1f;
+        float half = MathF.Max(_holeSize.X, _holeSize.Y) * 0.5f * scale;
+        var around = new UiRect(at.X - half, at.Y - half, 2 * half, half + MathF.Max(half, HandReach * scale));
+        if (_card.ScreenRect.Overlaps(around))
+        {
+            _cardAside.ApplyTo(_card);
         }
     }
 }

@@ -47,12 +47,14 @@ public static class TutorialOverlayLayout
 
         var slide = new SlidePath();
         (GameObject pointer, ClipPlayer animation) = BuildPointer(kit, root, slide);
-        BuildText(ui, root, overlay);
+        RectTransform card = BuildText(ui, root, overlay);
 
         TutorialWindow window = root.AddComponent<TutorialWindow>();
         window.Configure(full.GameObject, partial.GetOrAddRectTransform(), pointer, animation, PulseClip, SlideClip, places);
-        root.AddComponent<TutorialTargetPointer>().Configure(
+        TutorialTargetPointer follower = root.AddComponent<TutorialTargetPointer>();
+        follower.Configure(
             window, places[2].Transform, overlay.Target, overlay.SlideTo, overlay.SlideTo is null ? null : slide, overlay.Blocker, HoleSize);
+        follower.ConfigureText(card, TextPlace(!overlay.TextAtBottom));
         return root;
     }
 
@@ -115,12 +117,20 @@ public static class TutorialOverlayLayout
         return (pointer, clips);
     }
 
-    private static void BuildText(UiFactory ui, GameObject root, TutorialOverlayEntry overlay)
+    private static RectTransform BuildText(UiFactory ui, GameObject root, TutorialOverlayEntry overlay)
     {
         GameObject card = ui.Panel(root, "Text", Palette.Panel);
-        float y = overlay.TextAtBottom ? -(UiMetrics.BottomClearance + 60) : UiMetrics.Margin + UiMetrics.TopBarHeight + 40;
-        card.GetOrAddRectTransform().SetAnchored(new Vector2(0.5f, overlay.TextAtBottom ? 1 : 0), new Vector2(0, y), new Vector2(900, 190), new Vector2(0.5f, overlay.TextAtBottom ? 1 : 0));
+        RectTransform rect = card.GetOrAddRectTransform();
+        TextPlace(overlay.TextAtBottom).ApplyTo(rect);
         TextLabel line = ui.Label(card, "Line", overlay.Text, UiMetrics.BodySize, Palette.Text, FontStyle.Bold);
         line.RectTransform.Stretch(40, 10, 40, 10);
+        return rect;
+    }
+
+    private static CardPlacement TextPlace(bool atBottom)
+    {
+        float y = atBottom ? -(UiMetrics.BottomClearance + 60) : UiMetrics.Margin + UiMetrics.TopBarHeight + 40;
+        var anchor = new Vector2(0.5f, atBottom ? 1 : 0);
+        return new CardPlacement(anchor, new Vector2(0, y), new Vector2(900, 190));
     }
 }

@@ -94,6 +94,25 @@ public sealed class TutorialPlayTests
         Assert.Equal("Park", later.Scene.Name);
     }
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1200, 700)]
+    [InlineData(360, 640)]
+    [InlineData(1920, 1080)]
+    public void The_line_of_text_never_covers_the_heap_the_hand_points_at(int width, int height)
+    {
+        using GameHost game = GameHost.Start(tutorial: true);
+        game.Runtime.Screen.Resize(width, height);
+        TutorialTargetPointer heap = Overlay(game, "TutorialHeapWindowIdentifier");
+        game.Frames(2);
+
+        Assert.True(heap.TryGetTargetPoint(TutorialTargets.HeapId, out Vector2 point));
+        UiRect card = heap.Text!.ScreenRect;
+        float reach = 120 * heap.Text.ScreenScale;
+        Assert.False(card.Overlaps(new UiRect(point.X - reach, point.Y - reach, 2 * reach, 2 * reach)), $"{card} covers the heap at {point}");
+        Assert.True(card.Top >= 0 && card.Bottom <= height, $"{card} is off the {width}x{height} screen");
+    }
+
     private static TutorialTargetPointer Overlay(GameHost game, string window)
     {
         var windows = game.Resolve<IWindowsProviderService>();
