@@ -1,5 +1,7 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text.Json;
+using Microsoft.Win32.SafeHandles;
 using TidyPark.Engine.Logging;
 using TidyPark.Engine.Timing;
 
@@ -12,11 +14,15 @@ namespace TidyPark.Sdk.Analytics;
 public sealed class AnalyticsSdk
 {
     private const string DefaultApplicationName = "[DEFAULT]";
+    private const int KeptLogLines = 64;
 
     private readonly string _eventsFilePath;
     private readonly ILog _log;
     private readonly IClock _clock;
     private AnalyticsApplication? _defaultApplication;
+    private readonly ArrayBufferWriter<byte> _line = new(256);
+    private readonly Utf8JsonWriter _json;
+    private readonly Dictionary<string, string> _logLines = new(StringComparer.Ordinal);
     private bool _writeFailureReported;
 
     public AnalyticsSdk(string eventsFilePath, ILog log, IClock clock)
@@ -24,6 +30,7 @@ public sealed class AnalyticsSdk
         _eventsFilePath = eventsFilePath;
         _log = log;
         _clock = clock;
+        _json = new Utf8JsonWriter(_line);
     }
 
     public string EventsFilePath => _eventsFilePath;
@@ -35,23 +42,59 @@ public sealed class AnalyticsSdk
     public Task<DependencyStatus> CheckAndFixDependenciesAsync() => Task.Run(CheckDependencies);
 
     /// <summary>Records one event by name; a failing write is reported once and never thrown.</summary>
+    /// <remarks>The line is built in a reused buffer and the log text is kept per name: events come again and again.</remarks>
     public void LogEvent(string name)
     {
-        _log.Info("Analytics event: {0}", name);
-        string line = JsonSerializer.Serialize(new AnalyticsEventLine(FormatTime(_clock.UtcNow), name), AnalyticsJsonContext.Default.AnalyticsEventLine);
-        try
+        _log.Info(LogLineOf(name));
+        lock (_line)
         {
-            File.AppendAllText(_eventsFilePath, line + "\n");
-            _writeFailureReported = false;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
-        {
-            if (!_writeFailureReported)
+            WriteLine(name);
+            try
             {
-                _writeFailureReported = true;
-                _log.Error("Analytics events cannot be written to {0}: {1}", _eventsFilePath, e.Message);
+                using SafeFileHandle file = File.OpenHandle(_eventsFilePath, FileMode.OpenOrCreate, FileAccess.Write, FileShare.ReadWrite);
+                RandomAccess.Write(file, _line.WrittenSpan, RandomAccess.GetLength(file));
+                _writeFailureReported = false;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+            {
+                if (!_writeFailureReported)
+                {
+                    _writeFailureReported = true;
+                    _log.Error("Analytics events cannot be written to {0}: {1}", _eventsFilePath, e.Message);
+                }
             }
         }
+    }
+
+    private string LogLineOf(string name)
+    {
+        if (_logLines.TryGetValue(name, out string? line))
+        {
+            return line;
+        }
+
+        // Logged without arguments, so the text goes out as it is, braces and all.
+        line = "Analytics event: " + name;
+        if (_logLines.Count < KeptLogLines)
+        {
+            _logLines.Add(name, line);
+        }
+
+        return line;
+    }
+
+    private void WriteLine(string name)
+    {
+        _line.ResetWrittenCount();
+        _json.Reset(_line);
+        Span<char> time = stackalloc char[32];
+        FormatTime(_clock.UtcNow, time, out int written);
+        _json.WriteStartObject();
+        _json.WriteString("time"u8, time[..written]);
+        _json.WriteString("name"u8, name);
+        _json.WriteEndObject();
+        _json.Flush();
+        _line.Write("\n"u8);
     }
 
     private DependencyStatus CheckDependencies()
@@ -74,6 +117,6 @@ public sealed class AnalyticsSdk
         }
     }
 
-    private static string FormatTime(DateTime utc) =>
-        (utc.Kind == DateTimeKind.Local ? utc.ToUniversalTime() : utc).ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture);
+    private static void FormatTime(DateTime utc, Span<char> destination, out int written) =>
+        (utc.Kind == DateTimeKind.Local ? utc.ToUniversalTime() : utc).TryFormat(destination, out written, "yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture);
 }

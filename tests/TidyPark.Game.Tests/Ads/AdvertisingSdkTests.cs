@@ -75,6 +75,25 @@ public sealed class AdvertisingSdkTests
         Assert.Null(_sdk.Current);
     }
 
+    [Fact]
+    public void A_long_session_keeps_only_recent_calls_but_counts_every_one_and_reports_each_load_in_order()
+    {
+        Start();
+        for (int i = 0; i < 1_000; i++)
+        {
+            _sdk.Load(i % 2 == 0 ? Interstitial : Rewarded, _listener);
+        }
+
+        Frames(2);
+
+        Assert.InRange(_sdk.Calls.Count, 1, 512);
+        Assert.Equal(500, _sdk.CountCalls(AdvertisingCallKind.Load, Interstitial));
+        Assert.Equal(500, _sdk.CountCalls(AdvertisingCallKind.Load, Rewarded));
+        Assert.Equal(1_000, _listener.Reports.Count);
+        Assert.Equal(["loaded " + Interstitial, "loaded " + Rewarded], _listener.Reports.Take(2));
+        Assert.Equal("loaded " + Rewarded, _listener.Reports[^1]);
+    }
+
     private void Start()
     {
         _sdk.Initialize("1234567", testMode: true, _listener);

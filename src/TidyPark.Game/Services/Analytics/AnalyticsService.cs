@@ -8,7 +8,10 @@ namespace TidyPark.Game.Services.Analytics;
 public sealed class AnalyticsService : IAnalyticsService
 {
     private readonly AnalyticsSdk _sdk;
+    private const int KeptLogLines = 64;
+
     private readonly ILog _log;
+    private readonly Dictionary<string, string> _logLines = new(StringComparer.Ordinal);
     private AnalyticsApplication? _application;
     private volatile bool _ready;
 
@@ -67,7 +70,24 @@ public sealed class AnalyticsService : IAnalyticsService
     private void Send(string name)
     {
         _sdk.LogEvent(name);
-        _log.Info("Send event " + name);
+        _log.Info(LogLineOf(name));
+    }
+
+    // The same events come again and again (an interstitial's every minute): each one's line is made once.
+    private string LogLineOf(string name)
+    {
+        if (_logLines.TryGetValue(name, out string? line))
+        {
+            return line;
+        }
+
+        line = "Send event " + name;
+        if (_logLines.Count < KeptLogLines)
+        {
+            _logLines.Add(name, line);
+        }
+
+        return line;
     }
 
     private bool TryFormat(string template, object?[] args, out string name)
