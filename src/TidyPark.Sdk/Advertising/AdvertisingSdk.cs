@@ -16,6 +16,11 @@ public sealed class AdvertisingSdk
     private readonly SynchronizationContext _frameContext;
     private readonly HashSet<string> _loaded = new(StringComparer.Ordinal);
     private readonly List<AdvertisingCall> _calls = new();
+    private readonly Dictionary<(AdvertisingCallKind Kind, string PlacementId), int> _callCounts = new();
+    private readonly Queue<PendingReport> _posted = new();
+    private readonly Queue<PendingReport> _due = new();
+    private readonly Action<AdvertisementShow, ShowCompletionState> _onFinished;
+    private readonly Action<AdvertisementShow> _onClicked;
 
     public AdvertisingSdk(ILog log, SynchronizationContext frameContext, AdvertisingSdkOptions? options = null)
     {
@@ -23,6 +28,8 @@ public sealed class AdvertisingSdk
         _frameContext = frameContext;
         Options = options ?? new AdvertisingSdkOptions();
         Banner = new AdvertisingBanner(this);
+        _onFinished = OnFinished;
+        _onClicked = OnClicked;
     }
 
     public AdvertisingSdkOptions Options { get; }
@@ -49,19 +56,9 @@ public sealed class AdvertisingSdk
 
     public bool IsLoaded(string placementId) => _loaded.Contains(placementId);
 
-    public int CountCalls(AdvertisingCallKind kind, string placementId)
-    {
-        int count = 0;
-        foreach (AdvertisingCall call in _calls)
-        {
-            if (call.Kind == kind && call.PlacementId == placementId)
-            {
-                count++;
-            }
-        }
-
-        return count;
-    }
+    /// <summary>How many requests of this kind for this placement were made since the SDK was created.</summary>
+    public int CountCalls(AdvertisingCallKind kind, string placementId) =>
+        _callCounts.TryGetValue((kind, placementId), out int count) ? count : 0;
 
     public void Initialize(string gameId, bool testMode, IInitializationListener listener)
     {
@@ -102,17 +99,9 @@ public sealed class AdvertisingSdk
             : !IsPlacement(placementId, PlacementKind.Interstitial) && !IsPlacement(placementId, PlacementKind.Rewarded) ? (LoadError.InvalidArgument, $"{placementId} is not an interstitial or rewarded placement.")
             : Script.FailLoad ? (LoadError.NoFill, $"No fill for {placementId}.")
             : null;
-        Later(() =>
-        {
-            if (problem is { } failure)
-            {
-                listener.OnAdFailedToLoad(placementId, failure.Error, failure.Message);
-                return;
-            }
-
-            _loaded.Add(placementId);
-            listener.OnAdLoaded(placementId);
-        });
+        Later(problem is { } failure
+            ? new PendingReport(PendingReportKind.LoadFailed, listener, placementId, (int)failure.Error, failure.Message)
+            : new PendingReport(PendingReportKind.Loaded, listener, placementId));
     }
 
     public void Show(string placementId, IShowListener listener)
@@ -126,23 +115,15 @@ public sealed class AdvertisingSdk
         if (problem is { } failure)
         {
             Log.Info("Advertisement {0} failed to show: {1}", placementId, failure.Message);
-            Later(() => listener.OnShowFailure(placementId, failure.Error, failure.Message));
+            Later(new PendingReport(PendingReportKind.ShowFailed, listener, placementId, (int)failure.Error, failure.Message));
             return;
         }
 
         // Taken now, so a second show in the same frame fails as it would on a device.
         _loaded.Remove(placementId);
-        var show = new AdvertisementShow(placementId, KindOf(placementId), TestMode, Options.AdvertisementSeconds, listener, OnFinished, OnClicked);
+        var show = new AdvertisementShow(placementId, KindOf(placementId), TestMode, Options.AdvertisementSeconds, listener, _onFinished, _onClicked);
         Current = show;
-        Later(() =>
-        {
-            listener.OnShowStart(placementId);
-            if (Script.AutoFinish)
-            {
-                ShowCompletionState completion = Script.Completion;
-                Later(() => show.Finish(completion));
-            }
-        });
+        Later(new PendingReport(PendingReportKind.ShowStarted, show));
     }
 
     internal bool IsPlacement(string placementId, PlacementKind kind) =>
@@ -156,14 +137,81 @@ public sealed class AdvertisingSdk
         }
 
         _calls.Add(new AdvertisingCall(kind, placementId));
+        var key = (kind, placementId);
+        _callCounts[key] = _callCounts.TryGetValue(key, out int count) ? count + 1 : 1;
     }
+
+    internal void Later(Action report) => Later(new PendingReport(PendingReportKind.Action, report));
 
     /// <summary>
     /// Runs the report on a later frame: posted twice, since work posted while the context is pumped waits for
-    /// the next pump.
+    /// the next pump. The reports wait in two queues in posting order; each post carries no state of its own.
     /// </summary>
-    internal void Later(Action report) =>
-        _frameContext.Post(static state => ((DeferredReport)state!).PostAgain(), new DeferredReport(_frameContext, report));
+    private void Later(PendingReport report)
+    {
+        lock (_posted)
+        {
+            _posted.Enqueue(report);
+        }
+
+        _frameContext.Post(static state => ((AdvertisingSdk)state!).PostAgain(), this);
+    }
+
+    private void PostAgain()
+    {
+        lock (_posted)
+        {
+            _due.Enqueue(_posted.Dequeue());
+        }
+
+        _frameContext.Post(static state => ((AdvertisingSdk)state!).RunDue(), this);
+    }
+
+    private void RunDue()
+    {
+        PendingReport report;
+        lock (_posted)
+        {
+            report = _due.Dequeue();
+        }
+
+        switch (report.Kind)
+        {
+            case PendingReportKind.Loaded:
+                _loaded.Add(report.PlacementId);
+                ((ILoadListener)report.Target).OnAdLoaded(report.PlacementId);
+                break;
+            case PendingReportKind.LoadFailed:
+                ((ILoadListener)report.Target).OnAdFailedToLoad(report.PlacementId, (LoadError)report.Code, report.Message);
+                break;
+            case PendingReportKind.ShowFailed:
+                ((IShowListener)report.Target).OnShowFailure(report.PlacementId, (ShowError)report.Code, report.Message);
+                break;
+            case PendingReportKind.ShowStarted:
+                var started = (AdvertisementShow)report.Target;
+                started.Listener.OnShowStart(started.PlacementId);
+                if (Script.AutoFinish)
+                {
+                    Later(new PendingReport(PendingReportKind.ShowAutoFinished, started, State: Script.Completion));
+                }
+
+                break;
+            case PendingReportKind.ShowAutoFinished:
+                ((AdvertisementShow)report.Target).Finish(report.State);
+                break;
+            case PendingReportKind.ShowCompleted:
+                var completed = (AdvertisementShow)report.Target;
+                completed.Listener.OnShowComplete(completed.PlacementId, report.State);
+                break;
+            case PendingReportKind.ShowClicked:
+                var clicked = (AdvertisementShow)report.Target;
+                clicked.Listener.OnShowClick(clicked.PlacementId);
+                break;
+            default:
+                ((Action)report.Target)();
+                break;
+        }
+    }
 
     private PlacementKind KindOf(string placementId) =>
         Options.Placements.TryGetValue(placementId, out PlacementKind kind) ? kind : PlacementKind.Interstitial;
@@ -175,22 +223,8 @@ public sealed class AdvertisingSdk
             Current = null;
         }
 
-        Later(() => show.Listener.OnShowComplete(show.PlacementId, state));
+        Later(new PendingReport(PendingReportKind.ShowCompleted, show, State: state));
     }
 
-    private void OnClicked(AdvertisementShow show) => Later(() => show.Listener.OnShowClick(show.PlacementId));
-
-    private sealed class DeferredReport
-    {
-        private readonly SynchronizationContext _context;
-        private readonly Action _report;
-
-        public DeferredReport(SynchronizationContext context, Action report)
-        {
-            _context = context;
-            _report = report;
-        }
-
-        public void PostAgain() => _context.Post(static state => ((DeferredReport)state!)._report(), this);
-    }
+    private void OnClicked(AdvertisementShow show) => Later(new PendingReport(PendingReportKind.ShowClicked, show));
 }

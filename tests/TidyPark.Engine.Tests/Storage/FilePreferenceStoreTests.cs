@@ -45,6 +45,23 @@ public sealed class FilePreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_file_written_by_earlier_versions_of_the_game_loads_and_is_written_back_in_the_same_form()
+    {
+        // Byte for byte what the game wrote before the backup and the lenient reader existed.
+        const string earlier = "{\n  \"SavedData\": \"{\\u0022Level\\u0022:\\u0022{\\\\\\u0022Count\\\\\\u0022:3}\\u0022}\",\n  \"Window\": \"540x960\"\n}";
+        File.WriteAllText(StorePath, earlier);
+
+        FilePreferenceStore store = Open();
+        Assert.Equal("{\"Level\":\"{\\\"Count\\\":3}\"}", store.GetString("SavedData"));
+        store.SetString("Window", "600x900");
+        store.Save();
+        store.Flush();
+
+        Assert.Equal(earlier.Replace("540x960", "600x900", StringComparison.Ordinal), File.ReadAllText(StorePath));
+        Assert.Empty(_log.Entries);
+    }
+
+    [Fact]
     public void Each_save_first_makes_the_file_on_disk_the_backup()
     {
         FilePreferenceStore store = Open();

@@ -63,12 +63,27 @@ internal static class SaveMutator
                 random.NextBytes(noise);
                 return [.. file[..at], .. noise, .. file[at..]];
             default:
-                flips = 1;
                 int from = random.Next(file.Length);
                 int length = random.Next(1, Math.Min(64, file.Length - from) + 1);
                 int to = random.Next(file.Length);
-                return [.. file[..to], .. file[from..(from + length)], .. file[to..]];
+                byte[] chunk = file[from..(from + length)];
+
+                // A repeated chunk that holds the start of an envelope member repeats that member too: the copy
+                // can change the record it lands in and each record whose start it carries.
+                flips = 1 + Count(chunk, ",\\\""u8) + Count(chunk, "{\\\""u8);
+                return [.. file[..to], .. chunk, .. file[to..]];
         }
+    }
+
+    private static int Count(byte[] bytes, ReadOnlySpan<byte> pattern)
+    {
+        int count = 0;
+        for (int i = bytes.AsSpan().IndexOf(pattern); i >= 0; i = bytes.AsSpan(i + 1).IndexOf(pattern) is var next && next >= 0 ? i + 1 + next : -1)
+        {
+            count++;
+        }
+
+        return count;
     }
 
     private static string MutateMember(IReadOnlyDictionary<string, string> envelope, string key, Random random)

@@ -14,6 +14,7 @@ public sealed class RewardService : IRewardService
     private readonly INotificationService _notificationService;
     private readonly IVisualDataService _visualDataService;
     private readonly ILog _log;
+    private readonly Dictionary<int, string> _noticeTexts = new();
 
     public RewardService(
         RewardStorageStaticData staticData,
@@ -53,7 +54,14 @@ public sealed class RewardService : IRewardService
 
         if (_visualDataService.TryGetDataById(row.VisualIdentifier.Id, out VisualData visual))
         {
-            _notificationService.Show(visual.Sprite, "+" + row.Title);
+            // The notice's text is made once per reward: the same rewards come again and again.
+            if (!_noticeTexts.TryGetValue(id, out string? notice))
+            {
+                notice = "+" + row.Title;
+                _noticeTexts.Add(id, notice);
+            }
+
+            _notificationService.Show(visual.Sprite, notice);
         }
     }
 
