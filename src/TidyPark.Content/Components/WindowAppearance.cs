@@ -12,6 +12,9 @@ public sealed class WindowAppearance : Component
 
     private float _startScale = 1f;
 
+    /// <summary>The opening grow is under way.</summary>
+    public bool IsGrowing { get; private set; }
+
     /// <summary>The scale the window grows from; 1 fades without moving.</summary>
     public void Configure(float startScale)
     {
@@ -28,8 +31,10 @@ public sealed class WindowAppearance : Component
 
         if (_startScale != 1f)
         {
-            Transform.LocalScale = new Vector3(_startScale);
-            Transform.DoScale(1f, Duration).SetEase(Ease.OutBack).AsAnimation();
+            float end = GetComponent<FitsScreenHeight>()?.Factor ?? 1f;
+            IsGrowing = true;
+            Transform.LocalScale = new Vector3(_startScale * end);
+            Transform.DoScale(end, Duration).SetEase(Ease.OutBack).OnComplete(() => IsGrowing = false).AsAnimation();
         }
     }
 }

@@ -16,6 +16,9 @@ public static class UiMetrics
 
     /// <summary>Space kept free at the bottom for the advertising banner, which the host draws over the game.</summary>
     public const float BottomClearance = 150;
+
+    /// <summary>Height a pop-up keeps free around its card: the banner's clearance below, as much above, and the close button over the corner.</summary>
+    public const float PopUpClearance = (2 * BottomClearance) + 60;
     public const float PanelRadius = 40;
     public const float ShadowMargin = 18;
 

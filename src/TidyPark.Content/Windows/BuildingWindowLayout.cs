@@ -1,4 +1,5 @@
 using System.Numerics;
+using TidyPark.Content.Components;
 using TidyPark.Content.Style;
 using TidyPark.Engine.Core;
 using TidyPark.Engine.Rendering;
@@ -33,6 +34,7 @@ public static class BuildingWindowLayout
 
         GameObject card = ui.Panel(root, "Card", Palette.Panel);
         card.GetOrAddRectTransform().SetAnchored(new Vector2(0.5f), Vector2.Zero, new Vector2(CardWidth, CardHeight), new Vector2(0.5f));
+        card.AddComponent<FitsScreenHeight>().Configure(root.GetOrAddRectTransform(), CardHeight + UiMetrics.PopUpClearance);
 
         TextLabel title = ui.Label(card, "Title", Title, UiMetrics.HeadingSize * 0.8f, Palette.LeafDark, FontStyle.Bold);
         title.RectTransform.SetAnchored(new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(CardWidth - 220, 110), new Vector2(0.5f, 0));

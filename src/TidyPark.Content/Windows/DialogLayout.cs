@@ -23,6 +23,7 @@ public static class DialogLayout
         card.GetOrAddRectTransform().SetAnchored(new Vector2(0.5f), Vector2.Zero, size, new Vector2(0.5f));
         card.Transform.Find("Face")!.GameObject.RequireComponent<Image>().RaycastTarget = true;
         card.AddComponent<WindowAppearance>().Configure(0.88f);
+        card.AddComponent<FitsScreenHeight>().Configure(root.GetOrAddRectTransform(), size.Y + UiMetrics.PopUpClearance);
 
         TextLabel heading = ui.Label(card, "Title", title, UiMetrics.HeadingSize, Palette.Text, FontStyle.Bold);
         heading.RectTransform.SetAnchored(new Vector2(0.5f, 0), new Vector2(0, 36), new Vector2(size.X - 260, TitleHeight), new Vector2(0.5f, 0));

@@ -44,6 +44,7 @@ public static class LevelCompleteWindowLayout
         GameObject panel = ui.Panel(root, "Panel", Palette.Panel);
         panel.GetOrAddRectTransform().SetAnchored(new Vector2(0.5f), Vector2.Zero, new Vector2(PanelWidth, PanelHeight), new Vector2(0.5f));
         panel.AddComponent<WindowAppearance>().Configure(0.82f);
+        panel.AddComponent<FitsScreenHeight>().Configure(root.GetOrAddRectTransform(), PanelHeight + 110 + UiMetrics.PopUpClearance);
 
         Image badge = ui.Image(panel, "Badge", ui.Kit.Circle, Palette.Leaf);
         badge.RectTransform.SetAnchored(new Vector2(0.5f, 0), new Vector2(0, 0), new Vector2(220), new Vector2(0.5f));

@@ -32,6 +32,7 @@ public static class QuestsLogWindowLayout
         GameObject panel = ui.Panel(root, "Panel", Palette.Panel);
         panel.GetOrAddRectTransform().SetAnchored(new Vector2(0.5f), Vector2.Zero, new Vector2(PanelWidth, PanelHeight), new Vector2(0.5f));
         panel.Transform.Find("Face")!.GameObject.RequireComponent<Image>().RaycastTarget = true;
+        panel.AddComponent<FitsScreenHeight>().Configure(root.GetOrAddRectTransform(), PanelHeight + UiMetrics.PopUpClearance);
 
         Image badge = ui.Icon(panel, "Badge", kit.Icons.Get("QuestLog"), 150);
         badge.RectTransform.SetAnchored(new Vector2(0.5f, 0), new Vector2(-200, 30), new Vector2(150), new Vector2(0.5f, 0));

@@ -1,13 +1,19 @@
 using System.Numerics;
 using TidyPark.Content.Components;
+using TidyPark.Content.Windows;
 using TidyPark.Content.Scenes;
 using TidyPark.Content.Style;
 using TidyPark.Engine.Cameras;
 using TidyPark.Engine.Physics;
 using TidyPark.Engine.Rendering;
+using TidyPark.Engine.UI;
 using TidyPark.Game.Identifiers;
+using TidyPark.Game.Identifiers.ConcreteIdentifiers;
+using TidyPark.Game.Services.Ads;
 using TidyPark.Game.Services.SceneLoader;
+using TidyPark.Game.Services.WindowsProvider;
 using TidyPark.Game.StaticData;
+using TidyPark.Game.UI.Windows;
 using TidyPark.Testing;
 
 namespace TidyPark.Game.Tests.Play;
@@ -78,6 +84,38 @@ public sealed class WindowShapePlayTests
             Vector3 screen = camera.WorldToScreenPoint(new Vector3(corner, planeZ));
             Assert.True(screen.X >= 0 && screen.X <= width && screen.Y >= top - 0.5f && screen.Y <= bottom + 0.5f,
                 $"at {width}x{height} the cabinet's corner {corner} is at {screen.X:0},{screen.Y:0}, outside 0..{width} x {top:0}..{bottom:0}");
+        }
+    }
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void Every_pop_up_keeps_all_its_buttons_on_screen_and_clear_of_the_banner(int width, int height)
+    {
+        using GameHost game = GameHost.Start();
+        game.Resolve<IAdvertisementService>().Mute();
+        game.Runtime.Screen.Resize(width, height);
+        game.Frames(2);
+        var windows = game.Resolve<IWindowsProviderService>();
+        float bottom = height - (UiMetrics.BottomClearance * MathF.Min(width, height) / UiMetrics.ReferenceWidth);
+        int[] popUps =
+        [
+            WindowIdentifiersMap.ShopWindowIdentifier, WindowIdentifiersMap.SettingsWindowIdentifier, WindowIdentifiersMap.CurrencyForAdsWindowWindowIdentifier,
+            new WindowIdentifier(QuestLogButtonLayout.WindowName).Id, WindowIdentifiersMap.BuildingWindowIdentifier, WindowIdentifiersMap.LevelCompleteWindowIdentifier,
+            WindowIdentifiersMap.NotEnoughResourcesWindowIdentifier, WindowIdentifiersMap.InfoWindowIdentifier,
+        ];
+
+        foreach (int id in popUps)
+        {
+            BaseWindow window = windows.TryShowWindow<BaseWindow>(id)!;
+            game.Advance(1);
+            foreach (Button button in window.GameObject.GetComponentsInChildren<Button>().Where(b => b.GameObject.ActiveInHierarchy))
+            {
+                UiRect rect = button.RectTransform.ScreenRect;
+                Assert.True(rect.Left >= -0.5f && rect.Top >= -0.5f && rect.Right <= width + 0.5f && rect.Bottom <= bottom + 0.5f,
+                    $"at {width}x{height} {window.GetType().Name}'s {button.GameObject.Name} is at {rect}, outside 0..{width} x 0..{bottom:0}");
+            }
+
+            windows.RemoveConcreteWindow(id);
+            game.Frames(2);
         }
     }
 }
