@@ -4,6 +4,7 @@ using TidyPark.Engine.Physics;
 using TidyPark.Engine.UI;
 using TidyPark.Game.Gameplay;
 using TidyPark.Game.Gameplay.Sorting;
+using TidyPark.Game.Services.Sorting;
 using TidyPark.Game.Tests.Content;
 using TidyPark.Sdk.Advertising;
 using TidyPark.Testing;
@@ -56,6 +57,9 @@ public sealed class Monkey
     public int LevelsCompleted { get; private set; }
 
     public int BoardChecks { get; private set; }
+
+    /// <summary>Boards that could no longer be won, each with its rescue on offer.</summary>
+    public int StuckBoards { get; private set; }
 
     public string LastAction { get; private set; } = string.Empty;
 
@@ -170,8 +174,17 @@ public sealed class Monkey
             return;
         }
 
-        Require(LevelSolver.Solve(board, maxStates: 200_000) is not null, what, "the level can no longer be completed");
-        _solvable.Add(key);
+        if (LevelSolver.Solve(board, maxStates: 200_000) is not null)
+        {
+            _solvable.Add(key);
+            return;
+        }
+
+        // A level that can no longer be won must offer its rescue once the game's own search has settled.
+        var rescue = _game.Resolve<IStuckRescueService>();
+        _game.RunUntil(() => !rescue.IsSearching, 10, "the stuck search");
+        Require(rescue.IsStuck, what, "the level can no longer be completed and no rescue is offered");
+        StuckBoards++;
     }
 
     private void Require(bool holds, string what, string broken)

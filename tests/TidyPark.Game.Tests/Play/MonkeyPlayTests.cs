@@ -29,6 +29,6 @@ public sealed class MonkeyPlayTests
             monkey.Step();
         }
 
-        _output.WriteLine($"{monkey.Events} events over {(game.Clock.UtcNow - began).TotalMinutes:F1} simulated minutes: board checked {monkey.BoardChecks} times, {monkey.LevelsCompleted} levels emptied, no invariant broken, no error logged.");
+        _output.WriteLine($"{monkey.Events} events over {(game.Clock.UtcNow - began).TotalMinutes:F1} simulated minutes: board checked {monkey.BoardChecks} times, {monkey.LevelsCompleted} levels emptied, {monkey.StuckBoards} boards stuck with the rescue offered, no invariant broken, no error logged.");
     }
 }
