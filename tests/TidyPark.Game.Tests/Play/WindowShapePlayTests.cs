@@ -100,7 +100,8 @@ public sealed class WindowShapePlayTests
         [
             WindowIdentifiersMap.ShopWindowIdentifier, WindowIdentifiersMap.SettingsWindowIdentifier, WindowIdentifiersMap.CurrencyForAdsWindowWindowIdentifier,
             new WindowIdentifier(QuestLogButtonLayout.WindowName).Id, WindowIdentifiersMap.BuildingWindowIdentifier, WindowIdentifiersMap.LevelCompleteWindowIdentifier,
-            WindowIdentifiersMap.NotEnoughResourcesWindowIdentifier, WindowIdentifiersMap.InfoWindowIdentifier,
+            WindowIdentifiersMap.NotEnoughResourcesWindowIdentifier, WindowIdentifiersMap.InfoWindowIdentifier, WindowIdentifiersMap.KeptAsideNoticeWindowIdentifier,
+            WindowIdentifiersMap.ConfirmationWindowIdentifier,
         ];
 
         foreach (int id in popUps)
