@@ -41,12 +41,12 @@ public sealed class BlockerTests
         Assert.Equal(blocked, Create(blocker, cleaning).Blocked());
     }
 
-    private static BaseBlocker Create(string spec, ICleaningService cleaning)
+    private static BaseBlocker Create(string shape, ICleaningService cleaning)
     {
         var owner = new GameObject("Blocker");
-        int colon = spec.IndexOf(':');
-        string kind = spec[..colon];
-        string rest = spec[(colon + 1)..];
+        int colon = shape.IndexOf(':');
+        string kind = shape[..colon];
+        string rest = shape[(colon + 1)..];
         switch (kind)
         {
             case "heap":
