@@ -1,4 +1,6 @@
+using TidyPark.Engine.Core;
 using TidyPark.Engine.Rendering;
+using TidyPark.Engine.Templates;
 using TidyPark.Engine.UI;
 using TidyPark.Game.Identifiers;
 using TidyPark.Game.Identifiers.ConcreteIdentifiers;
@@ -8,6 +10,7 @@ using TidyPark.Game.Services.Notifications;
 using TidyPark.Game.Services.WindowsProvider;
 using TidyPark.Game.StaticData;
 using TidyPark.Game.Tests.Infrastructure;
+using TidyPark.Game.Tests.WindowsProvider;
 using TidyPark.Game.UI.Windows;
 
 namespace TidyPark.Game.Tests.Notifications;
@@ -26,7 +29,18 @@ public sealed class NotificationServiceTests : IDisposable
 
     public NotificationServiceTests()
     {
-        var catalogue = new WindowsStorageStaticData([new WindowData(new WindowIdentifier("NotificationsWindowIdentifier"), ToastTemplate.Create(Delay))]);
+        var card = new Template("LevelCompleteWindow", () =>
+        {
+            var root = new GameObject("LevelCompleteWindow");
+            root.AddComponent<RectTransform>();
+            root.AddComponent<OtherWindow>();
+            return root;
+        });
+        var catalogue = new WindowsStorageStaticData(
+        [
+            new WindowData(new WindowIdentifier("NotificationsWindowIdentifier"), ToastTemplate.Create(Delay)),
+            new WindowData(new WindowIdentifier("LevelCompleteWindowIdentifier"), card),
+        ]);
         _fixture.Build(builder =>
         {
             builder.BindType<EventBusService>();
@@ -103,6 +117,27 @@ public sealed class NotificationServiceTests : IDisposable
         NotificationsWindow after = Window();
         Assert.NotSame(before, after);
         Assert.Equal("+10 coins", after.Text);
+    }
+
+    [Fact]
+    public void A_notification_steps_aside_while_the_level_complete_card_is_open_and_comes_back_in_full_after()
+    {
+        _service.Show(null, "tip");
+        _service.Show(null, "+10 coins");
+        RunAndRecord(0.3);
+        Assert.True(Window().IsShowing);
+
+        _windows.TryShowWindow<BaseWindow>(WindowIdentifiersMap.LevelCompleteWindowIdentifier);
+        List<(double Time, string Text)> underCard = RunAndRecord(5);
+        Assert.Empty(underCard);
+        Assert.False(Window().IsShowing);
+        Assert.Equal(2, _service.Pending);
+
+        _windows.RemoveConcreteWindow(WindowIdentifiersMap.LevelCompleteWindowIdentifier);
+        _fixture.Step(Frame);
+        List<(double Time, string Text)> after = RunAndRecord(5);
+        Assert.Equal(["tip", "+10 coins"], after.Select(s => s.Text));
+        Assert.InRange(after[1].Time - after[0].Time, Delay - 1e-6, Delay + Interval + Frame);
     }
 
     private NotificationsWindow Window()

@@ -24,6 +24,8 @@ public sealed class NotificationService : INotificationService, IUpdateService
     private readonly ITime _time;
     private readonly ILog _log;
     private NotificationsWindow? _notificationWindow;
+    private NotificationInfo _current;
+    private NotificationInfo? _withdrawn;
     private DateTime _lastShowTime = DateTime.MinValue;
     private bool _windowMissingReported;
 
@@ -42,7 +44,7 @@ public sealed class NotificationService : INotificationService, IUpdateService
     }
 
     /// <summary>Notifications waiting for their turn.</summary>
-    public int Pending => _notificationsQueue.Count;
+    public int Pending => _notificationsQueue.Count + (_withdrawn is null ? 0 : 1);
 
     // Opened at boot, before any scene's windows, so leaving a scene never closes it with that scene's chain.
     public void Init() => TryGetWindow(out _);
@@ -53,12 +55,30 @@ public sealed class NotificationService : INotificationService, IUpdateService
 
     public void Update()
     {
-        if (_notificationsQueue.Count == 0)
+        bool showing = _notificationWindow is { IsShowing: true, IsDestroyed: false };
+        if (_notificationsQueue.Count == 0 && _withdrawn is null && !showing)
         {
             return;
         }
 
-        if (_notificationWindow is { IsShowing: true } && !_notificationWindow.IsDestroyed)
+        // The level-complete card fills the middle of the screen and the toast would lie over its title: one
+        // already up steps aside and comes back in full once the card is gone.
+        if (_windowsProviderService.TryGetOpenedWindow<BaseWindow>(WindowIdentifiersMap.LevelCompleteWindowIdentifier, out _))
+        {
+            if (showing && _withdrawn is null && _notificationWindow!.Withdraw())
+            {
+                _withdrawn = _current;
+            }
+
+            return;
+        }
+
+        if (showing)
+        {
+            return;
+        }
+
+        if (_notificationsQueue.Count == 0 && _withdrawn is null)
         {
             return;
         }
@@ -79,7 +99,9 @@ public sealed class NotificationService : INotificationService, IUpdateService
             return;
         }
 
-        NotificationInfo next = _notificationsQueue.Dequeue();
+        NotificationInfo next = _withdrawn ?? _notificationsQueue.Dequeue();
+        _withdrawn = null;
+        _current = next;
         _lastShowTime = _time.UtcNow;
         window.Show(next.Icon, next.Text, next.Seconds);
         _audioPlayerService.Play(_staticData.ShowSound);

@@ -68,6 +68,23 @@ public sealed class NotificationsWindow : BaseWindow
         }
     }
 
+    /// <summary>Takes a notification on screen away early; false when none was up.</summary>
+    public bool Withdraw()
+    {
+        if (!_isShowing)
+        {
+            return false;
+        }
+
+        if (_showing is { } showing)
+        {
+            StopRoutine(showing);
+        }
+
+        Hide();
+        return true;
+    }
+
     protected override void OnDisable()
     {
         // Routines stop with the object; a stopped show must not keep the window marked as busy.
