@@ -1,6 +1,7 @@
 using System.Numerics;
 using TidyPark.Engine.Core;
 using TidyPark.Engine.Rendering;
+using TidyPark.Engine.Timing;
 using TidyPark.Engine.Tweening;
 using TidyPark.Engine.UI;
 using TidyPark.Game.UI.Elements;
@@ -9,7 +10,8 @@ namespace TidyPark.Content.Components;
 
 /// <summary>
 /// When its counter starts counting a gain up, a few coins fly from the middle of the screen into the counter's
-/// icon, above every window, so a reward is seen arriving. The coins are made once and reused.
+/// icon, above every window, so a reward is seen arriving. The coins are made once and reused, and their
+/// flights are driven here, so a reward makes no garbage.
 /// </summary>
 public sealed class CoinFlight : Component
 {
@@ -19,13 +21,13 @@ public sealed class CoinFlight : Component
     private const float CoinUnits = 96;
 
     private readonly Image[] _coins = new Image[Coins];
-    private readonly Func<Vector2>[] _getters = new Func<Vector2>[Coins];
-    private readonly Action<Vector2>[] _setters = new Action<Vector2>[Coins];
-    private readonly Action[] _landed = new Action[Coins];
+    private readonly Vector2[] _from = new Vector2[Coins];
+    private readonly float[] _flown = new float[Coins];
+    private Vector2 _to;
     private CurrencyCounterWidget? _counter;
     private Canvas _rootCanvas = null!;
     private Screen _screen = null!;
-    private TweenRunner _tweens = null!;
+    private ITime _time = null!;
     private GameObject? _layer;
     private Action<int, int>? _onCountingUp;
 
@@ -34,11 +36,11 @@ public sealed class CoinFlight : Component
         _counter = counter;
     }
 
-    public void Construct(Canvas rootCanvas, Screen screen, TweenRunner tweens)
+    public void Construct(Canvas rootCanvas, Screen screen, ITime time)
     {
         _rootCanvas = rootCanvas;
         _screen = screen;
-        _tweens = tweens;
+        _time = time;
     }
 
     /// <summary>How many coins are in the air now.</summary>
@@ -73,11 +75,7 @@ public sealed class CoinFlight : Component
             GameObject node = _layer.CreateUiChild("Coin " + (i + 1));
             node.GetOrAddRectTransform().SetAnchored(Vector2.Zero, Vector2.Zero, new Vector2(CoinUnits), new Vector2(0.5f));
             Image coin = node.AddComponent(new Image { Sprite = _counter.Icon?.Sprite, Color = Color.White, PreserveAspect = true, RaycastTarget = false });
-            RectTransform rect = coin.RectTransform;
             _coins[i] = coin;
-            _getters[i] = () => rect.AnchoredPosition;
-            _setters[i] = value => rect.AnchoredPosition = value;
-            _landed[i] = () => node.SetActive(false);
             node.SetActive(false);
         }
 
@@ -116,11 +114,36 @@ public sealed class CoinFlight : Component
             var spread = new Vector2(((i % 3) - 1) * 60f, ((i / 3) - 1) * 40f);
             rect.AnchoredPosition = start + spread;
             coin.GameObject.SetActive(true);
-            _tweens.To(_getters[i], _setters[i], end, FlightSeconds)
-                .SetDelay(i * Stagger)
-                .SetEase(Ease.InQuad)
-                .OnComplete(_landed[i])
-                .SetLink(coin.GameObject);
+            _from[i] = rect.AnchoredPosition;
+            _flown[i] = -i * Stagger;
+        }
+
+        _to = end;
+    }
+
+    protected override void Update()
+    {
+        float delta = _time.DeltaTime;
+        for (int i = 0; i < Coins; i++)
+        {
+            Image? coin = _coins[i];
+            if (coin is not { GameObject.ActiveSelf: true })
+            {
+                continue;
+            }
+
+            _flown[i] += delta;
+            if (_flown[i] < 0)
+            {
+                continue;
+            }
+
+            float t = MathF.Min(1f, _flown[i] / FlightSeconds);
+            coin.RectTransform.AnchoredPosition = Vector2.Lerp(_from[i], _to, Easing.Evaluate(Ease.InQuad, t));
+            if (t >= 1f)
+            {
+                coin.GameObject.SetActive(false);
+            }
         }
     }
 }
