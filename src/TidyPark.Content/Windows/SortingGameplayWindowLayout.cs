@@ -28,7 +28,11 @@ public static class SortingGameplayWindowLayout
     public const string SpareSlot = "SpareSlot";
     public const string SpareSlotCaption = "Add a spare slot";
 
+    /// <summary>The screen's top edge down to the bottom of the row under the top bar (Undo and the task line).</summary>
+    public const float HudBottom = UnderTopBar + UndoHeight - 8;
+
     private const float UnderTopBar = UiMetrics.Margin + UiMetrics.TopBarHeight + 28;
+    private const float UndoHeight = UiMetrics.TouchTarget + 12;
 
     public static GameObject Build(WindowKit kit)
     {
@@ -44,7 +48,7 @@ public static class SortingGameplayWindowLayout
         back.GameObject.Transform.Find("Caption")!.GameObject.RequireComponent<TextLabel>().FontSize = UiMetrics.BodySize * 0.8f;
 
         Button undo = ui.Button(root, Undo, UndoCaption, Palette.Accent);
-        undo.RectTransform.SetAnchored(new Vector2(0, 0), new Vector2(UiMetrics.Margin + 8, UnderTopBar - 8), new Vector2(230, UiMetrics.TouchTarget + 12), new Vector2(0, 0));
+        undo.RectTransform.SetAnchored(new Vector2(0, 0), new Vector2(UiMetrics.Margin + 8, UnderTopBar - 8), new Vector2(230, UndoHeight), new Vector2(0, 0));
         ColorState undoLook = undo.GameObject.AddComponent<ColorState>();
         undoLook.Graphics = undo.GameObject.GetComponent<Image>();
         undoLook.SetStates(

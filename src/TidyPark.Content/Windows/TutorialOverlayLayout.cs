@@ -129,7 +129,8 @@ public static class TutorialOverlayLayout
 
     private static CardPlacement TextPlace(bool atBottom)
     {
-        float y = atBottom ? -(UiMetrics.BottomClearance + 60) : UiMetrics.Margin + UiMetrics.TopBarHeight + 40;
+        // At the top it keeps clear of the sorting room's Undo and task line, which the player needs next.
+        float y = atBottom ? -(UiMetrics.BottomClearance + 60) : SortingGameplayWindowLayout.HudBottom + 24;
         var anchor = new Vector2(0.5f, atBottom ? 1 : 0);
         return new CardPlacement(anchor, new Vector2(0, y), new Vector2(900, 190));
     }

@@ -113,6 +113,29 @@ public sealed class TutorialPlayTests
         Assert.True(card.Top >= 0 && card.Bottom <= height, $"{card} is off the {width}x{height} screen");
     }
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1200, 700)]
+    [InlineData(360, 640)]
+    public void The_drag_hint_leaves_the_undo_button_and_the_task_line_of_the_sorting_room_uncovered(int width, int height)
+    {
+        using GameHost game = GameHost.Start(tutorial: true);
+        game.Runtime.Screen.Resize(width, height);
+        TutorialTargetPointer heap = Overlay(game, "TutorialHeapWindowIdentifier");
+        heap.TryGetTargetPoint(TutorialTargets.HeapId, out Vector2 heapPoint);
+        game.Tap(heapPoint);
+        game.WaitForLocation();
+        TutorialTargetPointer drag = Overlay(game, "TutorialDragWindowIdentifier");
+
+        UiRect card = drag.Text!.ScreenRect;
+        SortingGameplayWindow hud = game.Require<SortingGameplayWindow>();
+        UiRect undo = hud.UndoButton!.RectTransform.ScreenRect;
+        UiRect task = hud.GameObject.Transform.Find("Hint")!.GameObject.RequireComponent<RectTransform>().ScreenRect;
+        Assert.False(card.Overlaps(undo), $"{card} covers Undo at {undo}");
+        Assert.False(card.Overlaps(task), $"{card} covers the task line at {task}");
+        Assert.True(card.Top >= 0 && card.Bottom <= height, $"{card} is off the {width}x{height} screen");
+    }
+
     private static TutorialTargetPointer Overlay(GameHost game, string window)
     {
         var windows = game.Resolve<IWindowsProviderService>();
