@@ -15,7 +15,7 @@ public sealed class AdvertisingSdk
 
     private readonly SynchronizationContext _frameContext;
     private readonly HashSet<string> _loaded = new(StringComparer.Ordinal);
-    private readonly List<AdvertisingCall> _calls = new();
+    private readonly List<AdvertisingCall> _calls = new(2 * KeptCalls);
     private readonly Dictionary<(AdvertisingCallKind Kind, string PlacementId), int> _callCounts = new();
     private readonly Queue<PendingReport> _posted = new();
     private readonly Queue<PendingReport> _due = new();
