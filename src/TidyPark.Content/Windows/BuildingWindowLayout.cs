@@ -23,6 +23,12 @@ public static class BuildingWindowLayout
     public const string Title = "Build something new here?";
 
     private const float CardWidth = 860;
+    private const float PriceRowAsideX = -110;
+    private const float CoinLeft = 20;
+    private const float NumberLeft = 150;
+
+    // A bold digit of the game's font, as a share of its size (measured on screen).
+    private const float DigitWidth = 0.57f;
     private const float CardHeight = 1080;
 
     public static GameObject Build(WindowKit kit)
@@ -44,17 +50,18 @@ public static class BuildingWindowLayout
         Image picture = ui.Icon(disc.GameObject, Picture, null, 400);
 
         GameObject row = ui.Node(card, "PriceRow");
-        row.GetOrAddRectTransform().SetAnchored(new Vector2(0.5f, 0), new Vector2(-110, 700), new Vector2(420, 130), new Vector2(0.5f, 0));
+        row.GetOrAddRectTransform().SetAnchored(new Vector2(0.5f, 0), new Vector2(PriceRowAsideX, 700), new Vector2(420, 130), new Vector2(0.5f, 0));
         Image coin = ui.Icon(row, "Coin", kit.Icons.Get("Coin"), 110);
-        coin.RectTransform.SetAnchored(new Vector2(0, 0.5f), new Vector2(20, 0), new Vector2(110), new Vector2(0, 0.5f));
+        coin.RectTransform.SetAnchored(new Vector2(0, 0.5f), new Vector2(CoinLeft, 0), new Vector2(110), new Vector2(0, 0.5f));
         TextLabel price = ui.Label(row, Price, "0", UiMetrics.NumberSize * 1.7f, Palette.GoldText, FontStyle.Bold, TextAnchor.MiddleLeft);
         price.RichText = true;
-        price.RectTransform.Stretch(150, 0, 0, 0);
+        price.RectTransform.Stretch(NumberLeft, 0, 0, 0);
 
         // Shown while the balance is short of the price: where to get the rest.
         Button getCoins = ui.Button(card, GetCoins, GetCoinsCaption, Palette.Leaf);
         getCoins.RectTransform.SetAnchored(new Vector2(1, 0), new Vector2(-40, 705), new Vector2(270, 120), new Vector2(1, 0));
         getCoins.GameObject.SetActive(false);
+        row.AddComponent<PriceRowCentring>().Configure(row.GetOrAddRectTransform(), getCoins.GameObject, price, PriceRowAsideX, CoinLeft, NumberLeft, DigitWidth);
 
         Button buy = ui.Button(card, Buy, "Build", Palette.Accent);
         buy.RectTransform.SetAnchored(new Vector2(0.5f, 1), new Vector2(0, -60), new Vector2(600, 150), new Vector2(0.5f, 1));
