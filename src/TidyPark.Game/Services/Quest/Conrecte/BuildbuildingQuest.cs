@@ -10,17 +10,12 @@ namespace TidyPark.Game.Services.Quest.Conrecte;
 public sealed class BuildbuildingQuest : BaseQuest
 {
     private readonly Dictionary<int, int> _identifiers = new();
-    private IBuildingService? _buildingService;
+    private IBuildingService _buildingService = null!;
 
     public override void Exit() => EventBusService.Unsubscribe<BuildingBuiltSignal>(OnBuildingBuilt);
 
     public void CheckCompleteness()
     {
-        if (_buildingService is null)
-        {
-            return;
-        }
-
         foreach ((int buildingId, int taskIndex) in _identifiers)
         {
             if (_buildingService.IsBuilt(buildingId))
@@ -40,8 +35,7 @@ public sealed class BuildbuildingQuest : BaseQuest
 
     protected override void OnInit(BaseQuestStaticData baseQuestStaticData, InjectionContainer container)
     {
-        // A composition without buildings (a test host) has no building service: nothing stands, and nothing is bought.
-        container.TryResolve(out _buildingService);
+        _buildingService = container.Resolve<IBuildingService>();
         EventBusService.Subscribe<BuildingBuiltSignal>(OnBuildingBuilt);
         if (baseQuestStaticData is not BuildingBuiltQuestStaticData data)
         {
