@@ -1,4 +1,3 @@
-using TidyPark.Engine.Injection;
 using TidyPark.Game.Identifiers.ConcreteIdentifiers;
 using TidyPark.Game.Services.EventBus;
 using TidyPark.Game.Services.EventBus.Signals;
@@ -6,14 +5,12 @@ using TidyPark.Game.Services.EventBus.Signals;
 namespace TidyPark.Game.Tutorial.Actions;
 
 /// <summary>Waits for a change towards a location to start, or for that location to be in place; only signals after it starts count.</summary>
-public sealed class LocationLoadingWaitAction : BaseTutorialAction
+public sealed class LocationLoadingWaitAction : SignalWaitAction
 {
     private readonly LocationIdentifier _identifier;
     private readonly StateWait _stateWait;
     private readonly Action<LocationChangedSignal> _onLocationChanged;
     private readonly Action<ChangeLocationIntentionSignal> _onChangeLocationIntention;
-    private TaskCompletionSource<bool> _taskCompletionSource = new();
-    private IEventBusService? _eventBusService;
 
     public LocationLoadingWaitAction(LocationIdentifier identifier, StateWait stateWait)
     {
@@ -33,35 +30,29 @@ public sealed class LocationLoadingWaitAction : BaseTutorialAction
 
     public StateWait Wait => _stateWait;
 
-    public override Task Perform(InjectionContainer container, TutorialBlackboard blackboard)
+    protected override void Subscribe(IEventBusService eventBusService)
     {
-        _eventBusService = container.Resolve<IEventBusService>();
-        // The step goes on from the frame loop, not from inside the event that completed it.
-        _taskCompletionSource = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
         if (_stateWait == StateWait.Finished)
         {
-            _eventBusService.Subscribe(_onLocationChanged);
+            eventBusService.Subscribe(_onLocationChanged);
         }
         else if (_stateWait == StateWait.Launched)
         {
-            _eventBusService.Subscribe(_onChangeLocationIntention);
+            eventBusService.Subscribe(_onChangeLocationIntention);
         }
-
-        return _taskCompletionSource.Task;
     }
 
-    public override Task Clear()
+    protected override void Unsubscribe(IEventBusService eventBusService)
     {
-        _eventBusService?.Unsubscribe(_onLocationChanged);
-        _eventBusService?.Unsubscribe(_onChangeLocationIntention);
-        return Task.CompletedTask;
+        eventBusService.Unsubscribe(_onLocationChanged);
+        eventBusService.Unsubscribe(_onChangeLocationIntention);
     }
 
     public void OnLocationChanged(LocationChangedSignal signalData)
     {
         if (signalData.Identifier == _identifier.Id)
         {
-            _taskCompletionSource.TrySetResult(true);
+            Complete();
         }
     }
 
@@ -69,7 +60,7 @@ public sealed class LocationLoadingWaitAction : BaseTutorialAction
     {
         if (signalData.ToIdentifier == _identifier.Id)
         {
-            _taskCompletionSource.TrySetResult(true);
+            Complete();
         }
     }
 

@@ -1,4 +1,3 @@
-using TidyPark.Engine.Injection;
 using TidyPark.Game.Identifiers.ConcreteIdentifiers;
 using TidyPark.Game.Services.EventBus;
 using TidyPark.Game.Services.EventBus.Signals;
@@ -6,14 +5,12 @@ using TidyPark.Game.Services.EventBus.Signals;
 namespace TidyPark.Game.Tutorial.Actions;
 
 /// <summary>Waits for a window to open or to close; a window already open waits for its next opening.</summary>
-public sealed class WindowWaitAction : BaseTutorialAction
+public sealed class WindowWaitAction : SignalWaitAction
 {
     private readonly WindowIdentifier _targetWindow;
     private readonly StateWait _stateWait;
     private readonly Action<WindowOpenedSignal> _onWindowOpened;
     private readonly Action<WindowClosedSignal> _onWindowClosed;
-    private TaskCompletionSource<bool> _taskCompletionSource = new();
-    private IEventBusService? _eventBusService;
 
     public WindowWaitAction(WindowIdentifier targetWindow, StateWait stateWait)
     {
@@ -33,35 +30,29 @@ public sealed class WindowWaitAction : BaseTutorialAction
 
     public StateWait Wait => _stateWait;
 
-    public override Task Perform(InjectionContainer container, TutorialBlackboard blackboard)
+    protected override void Subscribe(IEventBusService eventBusService)
     {
-        _eventBusService = container.Resolve<IEventBusService>();
-        // The step goes on from the frame loop, not from inside the event that completed it.
-        _taskCompletionSource = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
         if (_stateWait == StateWait.Closed)
         {
-            _eventBusService.Subscribe(_onWindowClosed);
+            eventBusService.Subscribe(_onWindowClosed);
         }
         else if (_stateWait == StateWait.Opened)
         {
-            _eventBusService.Subscribe(_onWindowOpened);
+            eventBusService.Subscribe(_onWindowOpened);
         }
-
-        return _taskCompletionSource.Task;
     }
 
-    public override Task Clear()
+    protected override void Unsubscribe(IEventBusService eventBusService)
     {
-        _eventBusService?.Unsubscribe(_onWindowOpened);
-        _eventBusService?.Unsubscribe(_onWindowClosed);
-        return Task.CompletedTask;
+        eventBusService.Unsubscribe(_onWindowClosed);
+        eventBusService.Unsubscribe(_onWindowOpened);
     }
 
     public void OnWindowOpened(WindowOpenedSignal signalData)
     {
         if (signalData.Id == _targetWindow.Id)
         {
-            _taskCompletionSource.TrySetResult(true);
+            Complete();
         }
     }
 
@@ -69,7 +60,7 @@ public sealed class WindowWaitAction : BaseTutorialAction
     {
         if (signalData.Id == _targetWindow.Id)
         {
-            _taskCompletionSource.TrySetResult(true);
+            Complete();
         }
     }
 
