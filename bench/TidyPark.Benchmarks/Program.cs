@@ -4,7 +4,8 @@ namespace TidyPark.Benchmarks;
 
 /// <summary>
 /// Runs the benchmarks of this assembly chosen on the command line (for example <c>--filter *Container*</c>), or
-/// with <c>interstitial-cycle</c> the allocation count of <see cref="InterstitialCycleProbe"/>.
+/// with <c>interstitial-cycle</c> or <c>steady-state</c> the allocation counts of <see cref="InterstitialCycleProbe"/>
+/// and <see cref="SteadyStateProbe"/>.
 /// </summary>
 public static class Program
 {
@@ -13,6 +14,12 @@ public static class Program
         if (args is ["interstitial-cycle"])
         {
             InterstitialCycleProbe.Run();
+            return;
+        }
+
+        if (args is ["steady-state"])
+        {
+            SteadyStateProbe.Run();
             return;
         }
 

@@ -28,7 +28,7 @@ public sealed class AdvertisementOverlay
     private readonly ILog _log;
     private readonly FontSet _fonts;
     private AdvertisingSdk? _sdk;
-    private AdvertisementShow? _captionShow;
+    private int _captionShow;
     private int _shownSeconds = -1;
     private string _caption = string.Empty;
     private bool _pressedOnClose;
@@ -173,10 +173,10 @@ public sealed class AdvertisementOverlay
     private string Caption(AdvertisementShow show)
     {
         int seconds = (int)MathF.Ceiling(show.Remaining);
-        if (seconds != _shownSeconds || !ReferenceEquals(show, _captionShow))
+        if (seconds != _shownSeconds || show.Number != _captionShow)
         {
             // Rebuilt once a second, not every frame; a new advertisement may be of the other kind.
-            _captionShow = show;
+            _captionShow = show.Number;
             _shownSeconds = seconds;
             string count = seconds.ToString(CultureInfo.InvariantCulture);
             _caption = show.Kind == PlacementKind.Rewarded

@@ -96,7 +96,7 @@ public sealed class DesktopHost
         var conventions = new WindowConventions(log);
         int exitCode = 0;
         var runtime = new GameRuntime(clock, log, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        var renderer = new SceneRenderer(log);
+        var renderer = new SceneRenderer(log, GraphicsRenderer.IsSoftware(rendererName));
         var audio = new AudioMirror(log);
         var input = new DesktopInput();
         var frameTimer = new FrameTimer(clock);

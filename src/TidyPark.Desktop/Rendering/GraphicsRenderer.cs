@@ -49,6 +49,13 @@ public static class GraphicsRenderer
         return text == null ? null : Marshal.PtrToStringUTF8((IntPtr)text);
     }
 
+    /// <summary>The current context's glFlush, or zero when it cannot be found.</summary>
+    public static IntPtr FlushEntry()
+    {
+        IntPtr function = LoaderSlot("glad_glFlush");
+        return function != IntPtr.Zero ? function : SystemExport("glFlush");
+    }
+
     private static unsafe IntPtr LoaderSlot(string name)
     {
         if (NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out IntPtr library) &&

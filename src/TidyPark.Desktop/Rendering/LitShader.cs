@@ -5,14 +5,58 @@ using TidyPark.Engine.Logging;
 namespace TidyPark.Desktop.Rendering;
 
 /// <summary>
-/// One directional light plus ambient on flat face normals: the soft low-poly look, and cheap enough on a
-/// software renderer. Vertex colours times the material colour (and texture) give the albedo.
+/// One directional light plus ambient on flat face normals, and linear fog: the soft low-poly look, and cheap
+/// enough on a software renderer. Vertex colours times the material colour (and texture) give the albedo.
 /// </summary>
+/// <remarks>
+/// Faces are flat, so light and colour are the same over each triangle and everything is worked out per vertex.
+/// An untextured surface (the whole park) hands the rasteriser one colour to spread and nothing else to do per
+/// pixel; on a software renderer each interpolated value and each texture read is paid for at every pixel.
+/// Only a textured surface takes the program that samples per pixel.
+/// </remarks>
 public sealed class LitShader : IDisposable
 {
-    // Faces are flat, so the light is the same over each triangle: it is worked out per vertex, leaving the
-    // fragment stage (the cost on a software renderer) a multiply and a fog mix.
-    private const string VertexSource = """
+    private const string PlainVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
+        uniform vec3 viewPosition;
+        uniform vec4 fog;
+        uniform vec3 fogColor;
+        uniform vec2 surface;
+        out vec4 fragColor;
+        void main()
+        {
+            vec4 albedo = mix(vec4(1.0), vertexColor, surface.x) * colDiffuse;
+            vec3 normal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            float diffuse = max(dot(normal, -lightDirection), 0.0);
+            vec3 light = mix(ambientColor + lightColor * diffuse, vec3(1.0), surface.y);
+            float distance = length(vec3(matModel * vec4(vertexPosition, 1.0)) - viewPosition);
+            float haze = fog.x * clamp((distance - fog.y) / max(fog.z - fog.y, 0.001), 0.0, 1.0);
+            fragColor = vec4(mix(albedo.rgb * light, fogColor, haze), albedo.a);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string PlainFragment = """
+        #version 330
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = fragColor;
+        }
+        """;
+
+    private const string TexturedVertex = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
@@ -44,7 +88,7 @@ public sealed class LitShader : IDisposable
         }
         """;
 
-    private const string FragmentSource = """
+    private const string TexturedFragment = """
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
@@ -61,37 +105,24 @@ public sealed class LitShader : IDisposable
         }
         """;
 
-    private readonly int _lightDirection;
-    private readonly int _lightColor;
-    private readonly int _ambientColor;
-    private readonly int _viewPosition;
-    private readonly int _fog;
-    private readonly int _fogColor;
-    private readonly int _surface;
-    private Vector2 _lastSurface = new(-1f);
+    private readonly LitProgram _plain;
+    private readonly LitProgram _textured;
 
     public LitShader(ILog log)
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
-        IsValid = Raylib.IsShaderValid(Shader);
+        _plain = new LitProgram(PlainVertex, PlainFragment);
+        _textured = new LitProgram(TexturedVertex, TexturedFragment);
+        IsValid = _plain.IsValid && _textured.IsValid;
         if (!IsValid)
         {
             log.Warning("The lighting shader did not compile; the world is drawn unlit.");
-            return;
         }
-
-        _lightDirection = Raylib.GetShaderLocation(Shader, "lightDirection");
-        _lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
-        _ambientColor = Raylib.GetShaderLocation(Shader, "ambientColor");
-        _viewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
-        _fog = Raylib.GetShaderLocation(Shader, "fog");
-        _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
-        _surface = Raylib.GetShaderLocation(Shader, "surface");
     }
 
-    public Shader Shader { get; }
-
     public bool IsValid { get; }
+
+    /// <summary>The program for a surface with or without a texture.</summary>
+    public Shader For(bool textured) => textured ? _textured.Shader : _plain.Shader;
 
     /// <summary><paramref name="direction"/> is the way the light travels; colours are linear 0..1 (intensity folded in).</summary>
     public void SetLight(Vector3 direction, Vector3 color, Vector3 ambient)
@@ -102,9 +133,8 @@ public sealed class LitShader : IDisposable
         }
 
         direction = direction.LengthSquared() > 1e-8f ? Vector3.Normalize(direction) : -Vector3.UnitY;
-        Raylib.SetShaderValue(Shader, _lightDirection, direction, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _lightColor, color, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _ambientColor, ambient, ShaderUniformDataType.Vec3);
+        _plain.SetLight(direction, color, ambient);
+        _textured.SetLight(direction, color, ambient);
     }
 
     /// <summary>Linear fog between <paramref name="start"/> and <paramref name="end"/> from the camera; off when <paramref name="enabled"/> is false.</summary>
@@ -115,29 +145,23 @@ public sealed class LitShader : IDisposable
             return;
         }
 
-        Raylib.SetShaderValue(Shader, _viewPosition, viewPosition, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _fog, new Vector4(enabled ? 1f : 0f, start, end, 0f), ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(Shader, _fogColor, color, ShaderUniformDataType.Vec3);
+        var fog = new Vector4(enabled ? 1f : 0f, start, end, 0f);
+        _plain.SetView(viewPosition, fog, color);
+        _textured.SetView(viewPosition, fog, color);
     }
 
     /// <summary>Per draw: whether vertex colours count and whether the lights are ignored.</summary>
-    public void SetSurface(bool useVertexColors, bool unlit)
+    public void SetSurface(bool textured, bool useVertexColors, bool unlit)
     {
-        var surface = new Vector2(useVertexColors ? 1f : 0f, unlit ? 1f : 0f);
-        if (!IsValid || surface == _lastSurface)
+        if (IsValid)
         {
-            return;
+            (textured ? _textured : _plain).SetSurface(new Vector2(useVertexColors ? 1f : 0f, unlit ? 1f : 0f));
         }
-
-        _lastSurface = surface;
-        Raylib.SetShaderValue(Shader, _surface, surface, ShaderUniformDataType.Vec2);
     }
 
     public void Dispose()
     {
-        if (IsValid)
-        {
-            Raylib.UnloadShader(Shader);
-        }
+        _plain.Dispose();
+        _textured.Dispose();
     }
 }

@@ -22,10 +22,13 @@ public sealed class SceneRenderer : IDisposable
     private readonly Func<Vector3, Vector3> _worldToScreen;
     private EngineCamera? _camera;
 
-    public SceneRenderer(ILog log)
+    /// <param name="log">Where drawing troubles are told.</param>
+    /// <param name="softwareRenderer">Whether the window is drawn by the processor (the world then hands its parts
+    /// to the raster threads as it goes).</param>
+    public SceneRenderer(ILog log, bool softwareRenderer)
     {
         _fonts = new FontSet(log);
-        _world = new WorldRenderer(log, _textures);
+        _world = new WorldRenderer(log, _textures, new RasterHandOff(softwareRenderer, GraphicsRenderer.FlushEntry()));
         _ui = new UiRenderer(_textures, _fonts);
         _worldToScreen = WorldToScreen;
     }

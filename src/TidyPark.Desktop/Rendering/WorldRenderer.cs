@@ -20,7 +20,8 @@ public sealed unsafe class WorldRenderer : IDisposable
     private readonly LitShader _shader;
     private readonly MeshCache _meshes = new();
     private readonly TextureCache _textures;
-    private readonly RayMaterial _material;
+    private readonly RasterHandOff _handOff;
+    private RayMaterial _material;
     private readonly Shader _defaultShader;
     private readonly Texture2D _white;
     private readonly List<MeshRenderer> _visible = new();
@@ -28,17 +29,14 @@ public sealed unsafe class WorldRenderer : IDisposable
     private float[] _transparentDepths = new float[64];
     private MeshRenderer[] _transparent = new MeshRenderer[64];
 
-    public WorldRenderer(ILog log, TextureCache textures)
+    public WorldRenderer(ILog log, TextureCache textures, RasterHandOff handOff)
     {
         _textures = textures;
+        _handOff = handOff;
         _shader = new LitShader(log);
         _material = Raylib.LoadMaterialDefault();
         _defaultShader = _material.Shader;
         _white = _material.Maps[(int)MaterialMapIndex.Albedo].Texture;
-        if (_shader.IsValid)
-        {
-            _material.Shader = _shader.Shader;
-        }
     }
 
     /// <summary>Draws every renderer as <paramref name="camera"/> sees it on a <paramref name="width"/> × <paramref name="height"/> screen.</summary>
@@ -75,6 +73,7 @@ public sealed unsafe class WorldRenderer : IDisposable
             DrawOne(renderer, material);
         }
 
+        _handOff.HandOver();
         DrawSkyBehind(skyTop, skyBottom);
         Array.Sort(_transparentDepths, _transparent, 0, transparent);
         for (int i = 0; i < transparent; i++)
@@ -165,8 +164,13 @@ public sealed unsafe class WorldRenderer : IDisposable
 
         MaterialMap* albedo = &_material.Maps[(int)MaterialMapIndex.Albedo];
         albedo->Color = material.Color.ToRaylib();
-        albedo->Texture = material.Texture is { } texture ? _textures.Get(texture) : _white;
-        _shader.SetSurface(material.UseVertexColors, material.Unlit);
+        bool textured = material.Texture is not null;
+        albedo->Texture = textured ? _textures.Get(material.Texture!) : _white;
+        if (_shader.IsValid)
+        {
+            _material.Shader = _shader.For(textured);
+            _shader.SetSurface(textured, material.UseVertexColors, material.Unlit);
+        }
 
         // System.Numerics matrices are row-vector; raylib multiplies column vectors, so it wants the transpose.
         Matrix4x4 world = renderer.LocalToWorld;
@@ -178,6 +182,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         }
 
         Raylib.DrawMesh(mesh, _material, Matrix4x4.Transpose(world));
+        _handOff.Sent(mesh.TriangleCount);
         if (mirrored)
         {
             Rlgl.EnableBackfaceCulling();

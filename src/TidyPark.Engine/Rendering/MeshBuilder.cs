@@ -92,11 +92,43 @@ public sealed class MeshBuilder
     {
         const float Lowest = 1e-3f;
         const float FacingDown = -0.999f;
+        float floor = groundHeight + Lowest;
+        return RemoveWhere((a, b, c, normal) => (a.Y <= floor && b.Y <= floor && c.Y <= floor) || normal.Y < FacingDown);
+    }
+
+    /// <summary>
+    /// Removes triangles with all three corners strictly inside the ellipsoid at <paramref name="centre"/>,
+    /// turned by <paramref name="rotation"/>, with half-axes <paramref name="radii"/>: pieces sunk into a solid
+    /// that nobody can see. Pass the solid's inscribed shape (for a once-subdivided icosphere, 0.93 of its
+    /// radius), so that nothing the solid's own faces leave open is taken away.
+    /// </summary>
+    public MeshBuilder DropInside(Vector3 centre, Vector3 radii, Quaternion rotation)
+    {
+        Quaternion back = Quaternion.Inverse(rotation);
+        Vector3 inverseRadii = Vector3.One / radii;
+        return RemoveWhere((a, b, c, _) => Inside(a) && Inside(b) && Inside(c));
+
+        bool Inside(Vector3 point) => (Vector3.Transform(point - centre, back) * inverseRadii).LengthSquared() < 1f;
+    }
+
+    /// <summary>A new mesh holding everything added so far; the builder can go on or be cleared.</summary>
+    public Mesh Build(string name) => new(name, _vertices.ToArray(), _normals.ToArray(), _colors.ToArray());
+
+    public void Clear()
+    {
+        _vertices.Clear();
+        _normals.Clear();
+        _colors.Clear();
+    }
+
+    private static int Corner(Mesh mesh, int i) => mesh.Indices is { } indices ? indices[i] : i;
+
+    private MeshBuilder RemoveWhere(Func<Vector3, Vector3, Vector3, Vector3, bool> drop)
+    {
         int kept = 0;
         for (int t = 0; t < _vertices.Count; t += 3)
         {
-            bool buried = _vertices[t].Y <= groundHeight + Lowest && _vertices[t + 1].Y <= groundHeight + Lowest && _vertices[t + 2].Y <= groundHeight + Lowest;
-            if (buried || _normals[t].Y < FacingDown)
+            if (drop(_vertices[t], _vertices[t + 1], _vertices[t + 2], _normals[t]))
             {
                 continue;
             }
@@ -117,16 +149,4 @@ public sealed class MeshBuilder
         _colors.RemoveRange(kept, removed);
         return this;
     }
-
-    /// <summary>A new mesh holding everything added so far; the builder can go on or be cleared.</summary>
-    public Mesh Build(string name) => new(name, _vertices.ToArray(), _normals.ToArray(), _colors.ToArray());
-
-    public void Clear()
-    {
-        _vertices.Clear();
-        _normals.Clear();
-        _colors.Clear();
-    }
-
-    private static int Corner(Mesh mesh, int i) => mesh.Indices is { } indices ? indices[i] : i;
 }

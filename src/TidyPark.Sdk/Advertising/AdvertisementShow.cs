@@ -4,37 +4,34 @@ namespace TidyPark.Sdk.Advertising;
 /// The advertisement on screen. A presenter advances it with real time and closes it when the player asks;
 /// closing a rewarded one before its time is up is a skip.
 /// </summary>
+/// <remarks>
+/// The SDK reuses this object for a later advertisement once this one has finished, so a presenter takes the
+/// show from <see cref="AdvertisingSdk.Current"/> each frame and tells shows apart by <see cref="Number"/>.
+/// </remarks>
 public sealed class AdvertisementShow
 {
     private readonly Action<AdvertisementShow, ShowCompletionState> _finished;
     private readonly Action<AdvertisementShow> _clicked;
+    private IShowListener? _listener;
 
-    internal AdvertisementShow(
-        string placementId,
-        PlacementKind kind,
-        bool testMode,
-        float duration,
-        IShowListener listener,
-        Action<AdvertisementShow, ShowCompletionState> finished,
-        Action<AdvertisementShow> clicked)
+    internal AdvertisementShow(Action<AdvertisementShow, ShowCompletionState> finished, Action<AdvertisementShow> clicked)
     {
-        PlacementId = placementId;
-        Kind = kind;
-        TestMode = testMode;
-        Duration = duration;
-        Listener = listener;
         _finished = finished;
         _clicked = clicked;
+        IsFinished = true;
     }
 
-    public string PlacementId { get; }
+    /// <summary>Counts the shows of one SDK from 1, so each advertisement has its own.</summary>
+    public int Number { get; private set; }
 
-    public PlacementKind Kind { get; }
+    public string PlacementId { get; private set; } = string.Empty;
 
-    public bool TestMode { get; }
+    public PlacementKind Kind { get; private set; }
+
+    public bool TestMode { get; private set; }
 
     /// <summary>Seconds until the advertisement counts as watched.</summary>
-    public float Duration { get; }
+    public float Duration { get; private set; }
 
     public float Elapsed { get; private set; }
 
@@ -44,7 +41,7 @@ public sealed class AdvertisementShow
 
     public bool IsFinished { get; private set; }
 
-    internal IShowListener Listener { get; }
+    internal IShowListener Listener => _listener ?? throw new InvalidOperationException("No advertisement has been shown yet.");
 
     public void Advance(float seconds)
     {
@@ -75,5 +72,17 @@ public sealed class AdvertisementShow
 
         IsFinished = true;
         _finished(this, state);
+    }
+
+    internal void Begin(int number, string placementId, PlacementKind kind, bool testMode, float duration, IShowListener listener)
+    {
+        Number = number;
+        PlacementId = placementId;
+        Kind = kind;
+        TestMode = testMode;
+        Duration = duration;
+        _listener = listener;
+        Elapsed = 0f;
+        IsFinished = false;
     }
 }

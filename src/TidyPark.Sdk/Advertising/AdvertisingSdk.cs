@@ -7,7 +7,9 @@ namespace TidyPark.Sdk.Advertising;
 /// shows interstitial and rewarded placements by id and keeps a banner; every report reaches its listener on a
 /// later frame, through the frame loop's synchronisation context. A shown advertisement stays in
 /// <see cref="Current"/> until a presenter (or, with <see cref="AdvertisingScript.AutoFinish"/>, the SDK itself)
-/// finishes it; a shown placement must be loaded again before it can show again.
+/// finishes it; a shown placement must be loaded again before it can show again. One show object serves every
+/// advertisement in turn, and each waiting report carries what it tells, so a report still on its way about a
+/// finished advertisement never reads or ends the next one.
 /// </summary>
 public sealed class AdvertisingSdk
 {
@@ -21,6 +23,8 @@ public sealed class AdvertisingSdk
     private readonly Queue<PendingReport> _due = new();
     private readonly Action<AdvertisementShow, ShowCompletionState> _onFinished;
     private readonly Action<AdvertisementShow> _onClicked;
+    private AdvertisementShow? _show;
+    private int _shows;
 
     public AdvertisingSdk(ILog log, SynchronizationContext frameContext, AdvertisingSdkOptions? options = null)
     {
@@ -121,9 +125,10 @@ public sealed class AdvertisingSdk
 
         // Taken now, so a second show in the same frame fails as it would on a device.
         _loaded.Remove(placementId);
-        var show = new AdvertisementShow(placementId, KindOf(placementId), TestMode, Options.AdvertisementSeconds, listener, _onFinished, _onClicked);
+        AdvertisementShow show = _show ??= new AdvertisementShow(_onFinished, _onClicked);
+        show.Begin(++_shows, placementId, KindOf(placementId), TestMode, Options.AdvertisementSeconds, listener);
         Current = show;
-        Later(new PendingReport(PendingReportKind.ShowStarted, show));
+        Later(new PendingReport(PendingReportKind.ShowStarted, listener, placementId, show.Number));
     }
 
     internal bool IsPlacement(string placementId, PlacementKind kind) =>
@@ -188,24 +193,26 @@ public sealed class AdvertisingSdk
                 ((IShowListener)report.Target).OnShowFailure(report.PlacementId, (ShowError)report.Code, report.Message);
                 break;
             case PendingReportKind.ShowStarted:
-                var started = (AdvertisementShow)report.Target;
-                started.Listener.OnShowStart(started.PlacementId);
-                if (Script.AutoFinish)
+                ((IShowListener)report.Target).OnShowStart(report.PlacementId);
+                if (Script.AutoFinish && IsOnScreen(report.Code))
                 {
-                    Later(new PendingReport(PendingReportKind.ShowAutoFinished, started, State: Script.Completion));
+                    Later(new PendingReport(PendingReportKind.ShowAutoFinished, this, report.PlacementId, report.Code, State: Script.Completion));
                 }
 
                 break;
             case PendingReportKind.ShowAutoFinished:
-                ((AdvertisementShow)report.Target).Finish(report.State);
+                // Closed by a presenter meanwhile, the show may already be someone else's advertisement.
+                if (IsOnScreen(report.Code))
+                {
+                    Current!.Finish(report.State);
+                }
+
                 break;
             case PendingReportKind.ShowCompleted:
-                var completed = (AdvertisementShow)report.Target;
-                completed.Listener.OnShowComplete(completed.PlacementId, report.State);
+                ((IShowListener)report.Target).OnShowComplete(report.PlacementId, report.State);
                 break;
             case PendingReportKind.ShowClicked:
-                var clicked = (AdvertisementShow)report.Target;
-                clicked.Listener.OnShowClick(clicked.PlacementId);
+                ((IShowListener)report.Target).OnShowClick(report.PlacementId);
                 break;
             default:
                 ((Action)report.Target)();
@@ -216,6 +223,8 @@ public sealed class AdvertisingSdk
     private PlacementKind KindOf(string placementId) =>
         Options.Placements.TryGetValue(placementId, out PlacementKind kind) ? kind : PlacementKind.Interstitial;
 
+    private bool IsOnScreen(int showNumber) => Current is { } show && show.Number == showNumber;
+
     private void OnFinished(AdvertisementShow show, ShowCompletionState state)
     {
         if (ReferenceEquals(Current, show))
@@ -223,8 +232,8 @@ public sealed class AdvertisingSdk
             Current = null;
         }
 
-        Later(new PendingReport(PendingReportKind.ShowCompleted, show, State: state));
+        Later(new PendingReport(PendingReportKind.ShowCompleted, show.Listener, show.PlacementId, State: state));
     }
 
-    private void OnClicked(AdvertisementShow show) => Later(new PendingReport(PendingReportKind.ShowClicked, show));
+    private void OnClicked(AdvertisementShow show) => Later(new PendingReport(PendingReportKind.ShowClicked, show.Listener, show.PlacementId));
 }

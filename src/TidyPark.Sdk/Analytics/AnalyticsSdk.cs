@@ -11,7 +11,12 @@ namespace TidyPark.Sdk.Analytics;
 /// Stand-in for an analytics SDK: events go to a JSON-lines file (one object with "time" and "name"
 /// per line) and to the log. The dependency check makes sure the file's folder exists.
 /// </summary>
-public sealed class AnalyticsSdk
+/// <remarks>
+/// The file stays open between events and each line goes to the system as it is written, unbuffered, so a killed
+/// game loses at most the line in flight. A write that fails drops the handle and the next event opens the file
+/// again; so does a file removed meanwhile, which would otherwise swallow every later line.
+/// </remarks>
+public sealed class AnalyticsSdk : IDisposable
 {
     private const string DefaultApplicationName = "[DEFAULT]";
     private const int KeptLogLines = 64;
@@ -24,6 +29,8 @@ public sealed class AnalyticsSdk
     private readonly Utf8JsonWriter _json;
     private readonly Dictionary<string, string> _logLines = new(StringComparer.Ordinal);
     private bool _writeFailureReported;
+    private SafeFileHandle? _file;
+    private bool _disposed;
 
     public AnalyticsSdk(string eventsFilePath, ILog log, IClock clock)
     {
@@ -51,19 +58,54 @@ public sealed class AnalyticsSdk
             WriteLine(name);
             try
             {
-                using SafeFileHandle file = File.OpenHandle(_eventsFilePath, FileMode.OpenOrCreate, FileAccess.Write, FileShare.ReadWrite);
+                SafeFileHandle file = OpenFile();
                 RandomAccess.Write(file, _line.WrittenSpan, RandomAccess.GetLength(file));
                 _writeFailureReported = false;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
             {
+                CloseFile();
                 if (!_writeFailureReported)
                 {
                     _writeFailureReported = true;
                     _log.Error("Analytics events cannot be written to {0}: {1}", _eventsFilePath, e.Message);
                 }
             }
+            finally
+            {
+                // Events after the game's end still reach the file, opening it each time.
+                if (_disposed)
+                {
+                    CloseFile();
+                }
+            }
         }
+    }
+
+    /// <summary>Closes the events file; a later event opens it for its own line only.</summary>
+    public void Dispose()
+    {
+        lock (_line)
+        {
+            _disposed = true;
+            CloseFile();
+        }
+    }
+
+    private SafeFileHandle OpenFile()
+    {
+        if (_file is not null && !File.Exists(_eventsFilePath))
+        {
+            CloseFile();
+        }
+
+        return _file ??= File.OpenHandle(_eventsFilePath, FileMode.OpenOrCreate, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+    }
+
+    private void CloseFile()
+    {
+        _file?.Dispose();
+        _file = null;
     }
 
     private string LogLineOf(string name)

@@ -103,6 +103,36 @@ public sealed class MeshFactoryTests
         Assert.True(Volume(tree) > 0f);
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 0f, 0f, 0)]     // wholly inside: gone
+    [InlineData(0f, 0f, 0.9f, 0f, 1)]   // one corner past the long axis's end: kept
+    [InlineData(0f, 0f, 0.9f, 90f, 0)]  // inside once the solid is turned to lie along it
+    [InlineData(0f, 0.35f, 0f, 0f, 1)]  // pokes out of the flat side: kept
+    public void Dropping_what_is_inside_a_solid_keeps_every_triangle_that_reaches_out_of_it(float x, float y, float z, float turnDegrees, int kept)
+    {
+        // The solid is long along x (1.0), flat in y (0.3), middling in z (0.5); turning it 90 degrees about y
+        // lays its long axis along z.
+        var builder = new MeshBuilder().AddTriangle(new Vector3(x, y, z), new Vector3(0.1f, 0f, 0f), new Vector3(0f, 0f, 0.1f), Color.White);
+        builder.DropInside(Vector3.Zero, new Vector3(1f, 0.3f, 0.5f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, turnDegrees * MathF.PI / 180f));
+        Assert.Equal(kept, builder.TriangleCount);
+    }
+
+    [Theory]
+    [InlineData(0, 0.79f)]
+    [InlineData(1, 0.93f)]
+    public void An_icospheres_inscribed_share_of_its_radius_takes_none_of_its_own_faces(int subdivisions, float inscribed)
+    {
+        Mesh sphere = MeshFactory.Sphere(1f, subdivisions);
+        var builder = new MeshBuilder().AddMesh(sphere, Color.White, Vector3.Zero);
+        builder.DropInside(Vector3.Zero, new Vector3(inscribed), Quaternion.Identity);
+        Assert.Equal(sphere.TriangleCount, builder.TriangleCount);
+
+        // A scrap just under a face's middle is inside the inscribed shape, so it goes.
+        builder.AddTriangle(new Vector3(0.7f, 0f, 0f), new Vector3(0.7f, 0.05f, 0f), new Vector3(0.7f, 0f, 0.05f), Color.White);
+        builder.DropInside(Vector3.Zero, new Vector3(inscribed), Quaternion.Identity);
+        Assert.Equal(sphere.TriangleCount, builder.TriangleCount);
+    }
+
     [Fact]
     public void A_mesh_refuses_arrays_that_disagree_and_counts_its_changes()
     {

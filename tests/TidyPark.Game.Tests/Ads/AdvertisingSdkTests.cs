@@ -54,6 +54,28 @@ public sealed class AdvertisingSdkTests
         Assert.Null(_sdk.Current);
     }
 
+    [Fact]
+    public void Reports_still_on_their_way_about_a_closed_advertisement_never_end_or_rename_the_next_one()
+    {
+        Start();
+        _sdk.Script.AutoFinish = true;
+        _sdk.Load(Interstitial, _listener);
+        _sdk.Load(Rewarded, _listener);
+        Frames(2);
+
+        _sdk.Show(Interstitial, _listener);
+        Frames(2);
+        int first = _sdk.Current!.Number;
+        _sdk.Current.Close();
+        _sdk.Script.AutoFinish = false;
+        _sdk.Show(Rewarded, _listener);
+        Frames(6);
+
+        Assert.Equal(["loaded " + Interstitial, "loaded " + Rewarded, "start " + Interstitial, "complete Interstitial_Android Completed", "start " + Rewarded], _listener.Reports);
+        AdvertisementShow second = Assert.IsType<AdvertisementShow>(_sdk.Current);
+        Assert.Equal((Rewarded, first + 1, false), (second.PlacementId, second.Number, second.IsFinished));
+    }
+
     [Theory]
     [InlineData(true, false, "failed to load Rewarded_Android NoFill")]
     [InlineData(false, true, "show failure Rewarded_Android InternalError")]

@@ -64,7 +64,6 @@ public sealed class GarbageHeaps
         root.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, placement.TurnDegrees * MathF.PI / 180f);
         root.Transform.LocalScale = new Vector3(placement.Size);
 
-        SceneObjects.Drawn(root.Transform, "Stain", _meshes.Stain(), material);
         SceneObjects.Drawn(root.Transform, "Pile", _meshes.Pile(placement.Seed), material);
         root.AddComponent(new BoxCollider
         {

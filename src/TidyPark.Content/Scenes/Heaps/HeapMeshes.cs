@@ -23,9 +23,13 @@ public sealed class HeapMeshes
     private static readonly Color Bag = Color.FromHex("#4E5450");
     private static readonly Color[] Bright = [Color.FromHex("#E8453C"), Color.FromHex("#3D8BE0"), Color.FromHex("#FFD23F"), Color.FromHex("#FF7A3D")];
 
-    private readonly Dictionary<int, Mesh> _piles = new();
-    private Mesh? _stain;
+    // How far inside its corners an icosphere's faces reach at the least: once subdivided, and not at all.
+    private const float OnceSubdivided = 0.93f;
+    private const float Unsubdivided = 0.79f;
 
+    private readonly Dictionary<int, Mesh> _piles = new();
+
+    /// <summary>The heap for <paramref name="seed"/>, with the worn grass under it.</summary>
     public Mesh Pile(int seed)
     {
         if (!_piles.TryGetValue(seed, out Mesh? mesh))
@@ -37,8 +41,8 @@ public sealed class HeapMeshes
         return mesh;
     }
 
-    /// <summary>The worn, darker grass under a heap, a little above the lawn and below the paths.</summary>
-    public Mesh Stain() => _stain ??= new MeshBuilder()
+    // The worn, darker grass under a heap, a little above the lawn and below the paths.
+    private static Mesh StainMesh() => new MeshBuilder()
         .AddMesh(MeshFactory.Disc(1.55f, 14), Trampled, new Vector3(0, 0.015f, 0))
         .AddMesh(MeshFactory.Disc(1.15f, 12), Color.Lerp(Trampled, DirtDark, 0.25f), new Vector3(0.1f, 0.02f, -0.05f))
         .Build("HeapStain");
@@ -47,10 +51,13 @@ public sealed class HeapMeshes
     {
         var random = new Random(seed * 7919);
         var builder = new MeshBuilder();
-        builder.AddMesh(MeshFactory.Sphere(1f, 1), Dirt, Vector3.Zero, Quaternion.Identity, new Vector3(Mound.X, Mound.Y, Mound.Z));
-        builder.AddMesh(MeshFactory.Sphere(0.6f, 1), DirtDark, new Vector3(0.45f, 0.05f, 0.3f), Turn(random), new Vector3(1f, 0.7f, 0.9f));
-        builder.AddMesh(MeshFactory.Sphere(0.42f, 0), Bag, new Vector3(-0.55f, 0.12f, -0.25f), Turn(random), new Vector3(1f, 0.75f, 0.85f));
-        builder.AddMesh(MeshFactory.Sphere(0.34f, 0), Color.Lerp(Bag, Dirt, 0.3f), new Vector3(0.2f, 0.32f, -0.35f), Turn(random), new Vector3(1f, 0.8f, 0.9f));
+        var darkMound = new Lump(new Vector3(0.45f, 0.05f, 0.3f), Turn(random), 0.6f * new Vector3(1f, 0.7f, 0.9f));
+        var bag = new Lump(new Vector3(-0.55f, 0.12f, -0.25f), Turn(random), 0.42f * new Vector3(1f, 0.75f, 0.85f));
+        var smallBag = new Lump(new Vector3(0.2f, 0.32f, -0.35f), Turn(random), 0.34f * new Vector3(1f, 0.8f, 0.9f));
+        builder.AddMesh(MeshFactory.Sphere(1f, 1), Dirt, Vector3.Zero, Quaternion.Identity, Mound);
+        builder.AddMesh(MeshFactory.Sphere(1f, 1), DirtDark, darkMound.Centre, darkMound.Rotation, darkMound.Radii);
+        builder.AddMesh(MeshFactory.Sphere(1f, 0), Bag, bag.Centre, bag.Rotation, bag.Radii);
+        builder.AddMesh(MeshFactory.Sphere(1f, 0), Color.Lerp(Bag, Dirt, 0.3f), smallBag.Centre, smallBag.Rotation, smallBag.Radii);
 
         for (int i = 0; i < 16; i++)
         {
@@ -77,8 +84,16 @@ public sealed class HeapMeshes
             }
         }
 
-        // Half the mound is under the grass; nobody looks at a heap from below.
-        return builder.DropUnseenFromAbove().Build("GarbageHeap" + seed);
+        // Half the mound is under the grass, and what sinks into the mound or a bag is inside a solid: nobody sees
+        // either. The scraps' shares of the round shapes are their inscribed ones, so no gap opens.
+        builder.DropUnseenFromAbove()
+            .DropInside(Vector3.Zero, Mound * OnceSubdivided, Quaternion.Identity)
+            .DropInside(darkMound.Centre, darkMound.Radii * OnceSubdivided, darkMound.Rotation)
+            .DropInside(bag.Centre, bag.Radii * Unsubdivided, bag.Rotation)
+            .DropInside(smallBag.Centre, smallBag.Radii * Unsubdivided, smallBag.Rotation);
+
+        // The worn grass goes in the same mesh: one draw per heap, and it vanishes with the heap.
+        return builder.AddMesh(StainMesh(), Color.White, Vector3.Zero).Build("GarbageHeap" + seed);
     }
 
     private static void AddPiece(MeshBuilder builder, Random random, Vector3 spot, int kind)
