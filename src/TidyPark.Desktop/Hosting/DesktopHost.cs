@@ -29,6 +29,7 @@ public sealed class DesktopHost
     private AdvertisementOverlay? _advertising;
     private BootTimeline? _boot;
     private Lazy<Sprite>? _icon;
+    private AudioMirror? _audio;
     private Func<bool> _isInteractive = () => true;
     private string? _sceneFailure;
     private int _appliedFrameRate;
@@ -97,7 +98,6 @@ public sealed class DesktopHost
         int exitCode = 0;
         var runtime = new GameRuntime(clock, log, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var renderer = new SceneRenderer(log, GraphicsRenderer.IsSoftware(rendererName));
-        var audio = new AudioMirror(log);
         var input = new DesktopInput();
         var frameTimer = new FrameTimer(clock);
         _advertising = new AdvertisementOverlay(log, renderer.Fonts);
@@ -109,7 +109,7 @@ public sealed class DesktopHost
             _isInteractive = services.IsInteractive;
             _boot.Mark("game composed");
             log.Info("TidyPark started: data in {0}.", _options.DataDirectory);
-            Loop(runtime, renderer, audio, input, frameTimer, shutdown, conventions);
+            Loop(runtime, renderer, input, frameTimer, shutdown, conventions);
             if (_sceneFailure is { } scene)
             {
                 // The loading cover would otherwise stay up for good: say so, and stop.
@@ -133,14 +133,14 @@ public sealed class DesktopHost
         RememberPlacement(conventions.Placement(), placementPath, log);
         log.Info("{0}", frameTimer.Summary());
         renderer.Dispose();
-        audio.Dispose();
+        _audio?.Dispose();
         log.Info("TidyPark closed (exit code {0}).", exitCode);
         fileSink.Dispose();
         Raylib.CloseWindow();
         return exitCode;
     }
 
-    private void Loop(GameRuntime runtime, SceneRenderer renderer, AudioMirror audio, DesktopInput input, FrameTimer timer, ShutdownSignal shutdown, WindowConventions conventions)
+    private void Loop(GameRuntime runtime, SceneRenderer renderer, DesktopInput input, FrameTimer timer, ShutdownSignal shutdown, WindowConventions conventions)
     {
         var focus = new WindowFocus();
         int frames = 0;
@@ -174,7 +174,7 @@ public sealed class DesktopHost
 
             _boot?.BeginFrame();
             runtime.Tick();
-            audio.Sync(runtime.Audio);
+            _audio?.Sync(runtime.Audio);
             timer.TickDone();
 
             Raylib.BeginDrawing();
@@ -196,13 +196,6 @@ public sealed class DesktopHost
 
             Raylib.EndDrawing();
             timer.EndFrame();
-            if (_icon is { } icon)
-            {
-                // Handing the icon to the window system takes a good 20 ms under X, so it waits for the first picture.
-                WindowIcon.Apply(icon.Value);
-                _icon = null;
-            }
-
             if (_boot is not null)
             {
                 _boot.FrameShown();
@@ -214,6 +207,11 @@ public sealed class DesktopHost
                 }
             }
 
+            if (frames == 1)
+            {
+                AfterFirstPicture(runtime.Log);
+            }
+
             if (last)
             {
                 runtime.Log.Info(
@@ -223,6 +221,20 @@ public sealed class DesktopHost
                 return;
             }
         }
+    }
+
+    // Neither the icon nor the sound device is needed for the first picture, and each can take tens of milliseconds
+    // (the icon is a round trip to the window system, a sound device may be probed at length), so they follow it,
+    // under the loading cover. Sounds started meanwhile are heard from the next frame on.
+    private void AfterFirstPicture(ILog log)
+    {
+        if (_icon is { } icon)
+        {
+            WindowIcon.Apply(icon.Value);
+            _icon = null;
+        }
+
+        _audio = new AudioMirror(log);
     }
 
     /// <summary>Shows what went wrong until the player closes the window or presses a key, at most a minute (one frame with --frames).</summary>

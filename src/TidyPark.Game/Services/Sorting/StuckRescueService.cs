@@ -19,7 +19,8 @@ public sealed class StuckRescueService : IStuckRescueService, IInitService, IUpd
     private readonly ISortingHandService _hand;
     private readonly ISceneLoaderService _sceneLoaderService;
     private readonly ILog _log;
-    private readonly BoardSearch _search = new();
+    // Made for the first board searched: its table takes megabytes that a boot into the park never needs.
+    private BoardSearch? _search;
     private readonly int[] _sizes = new int[BoardSearch.MaxShelves];
     private readonly int[] _kinds = new int[BoardSearch.MaxSlots];
     private bool _pending;
@@ -36,12 +37,12 @@ public sealed class StuckRescueService : IStuckRescueService, IInitService, IUpd
 
     public bool IsStuck { get; private set; }
 
-    public bool IsSearching => _pending || _search.Status == BoardSearchStatus.Searching;
+    public bool IsSearching => _pending || _search?.Status == BoardSearchStatus.Searching;
 
     public bool CanAddSpareSlot => _sortingService.ActiveLevel is { SpareShelf: not null, IsSpareShelfOpen: false };
 
     /// <summary>The search itself, for measuring it.</summary>
-    public BoardSearch Search => _search;
+    public BoardSearch Search => _search ??= new BoardSearch();
 
     public void Init() => _sortingService.BoardChanged += OnBoardChanged;
 
@@ -55,12 +56,12 @@ public sealed class StuckRescueService : IStuckRescueService, IInitService, IUpd
             Begin();
         }
 
-        if (_search.Status != BoardSearchStatus.Searching)
+        if (_search is not { Status: BoardSearchStatus.Searching } search)
         {
             return;
         }
 
-        switch (_search.Step(StepsPerFrame))
+        switch (search.Step(StepsPerFrame))
         {
             case BoardSearchStatus.Stuck:
                 SetStuck(true);
@@ -81,7 +82,7 @@ public sealed class StuckRescueService : IStuckRescueService, IInitService, IUpd
 
         _hand.PutBack();
         _log.Info("The level starts again from its start.");
-        _search.Cancel();
+        _search?.Cancel();
         SetStuck(false);
         _sceneLoaderService.LoadLocation(LocationIdentifiersMap.SortingMinigameSceneIdentifier);
         return true;
@@ -114,7 +115,7 @@ public sealed class StuckRescueService : IStuckRescueService, IInitService, IUpd
             SetStuck(false);
         }
 
-        _search.Cancel();
+        _search?.Cancel();
         _pending = true;
     }
 
@@ -146,6 +147,7 @@ public sealed class StuckRescueService : IStuckRescueService, IInitService, IUpd
             return;
         }
 
+        _search ??= new BoardSearch();
         _search.Begin(_sizes.AsSpan(0, count), _kinds.AsSpan(0, slots));
         if (_search.Status == BoardSearchStatus.Stuck)
         {
