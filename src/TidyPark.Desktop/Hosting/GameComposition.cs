@@ -3,6 +3,7 @@ using TidyPark.Content.Loading;
 using TidyPark.Engine.Injection;
 using TidyPark.Engine.Logging;
 using TidyPark.Engine.Runtime;
+using TidyPark.Game.Services.SaveLoad;
 
 namespace TidyPark.Desktop.Hosting;
 
@@ -32,9 +33,10 @@ public sealed class GameComposition
                 // Thrown again, and reported, on the frame loop's thread.
             }
         });
-        // Two items, so the game's own types are read while the library's shared code is compiled.
+        // Items of their own, so they run side by side while the window opens.
         ThreadPool.QueueUserWorkItem(_ => WarmUp(ContainerWarmUp.Run, log));
         ThreadPool.QueueUserWorkItem(_ => WarmUp(GameBootstrap.WarmUpContainer, log));
+        ThreadPool.QueueUserWorkItem(_ => WarmUp(SavedDataWarmUp.Run, log));
     }
 
     private static void WarmUp(Action warmUp, ILog log)
@@ -45,8 +47,8 @@ public sealed class GameComposition
         }
         catch (Exception e)
         {
-            // Only time is lost: the real container is built the same way on the frame loop.
-            log.Warning("Warming up the injection container failed: {0}", e.Message);
+            // Only time is lost: the real work is done the same way on the frame loop.
+            log.Warning("A warm-up for the boot failed: {0}", e.Message);
         }
     }
 
