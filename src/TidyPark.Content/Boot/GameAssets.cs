@@ -23,10 +23,16 @@ public sealed class GameAssets
     public const int TutorialOverlaySortingOrder = 75;
 
     public GameAssets(GameContent content)
+        : this(content, new UiKit(), new IconLibrary())
+    {
+    }
+
+    /// <summary>Assets around a kit and icons made before the content was read (some of their pictures painted already).</summary>
+    public GameAssets(GameContent content, UiKit uiKit, IconLibrary icons)
     {
         Content = content;
-        Icons = new IconLibrary();
-        Ui = new UiFactory(new UiKit());
+        Icons = icons;
+        Ui = new UiFactory(uiKit);
         Props = new PropMeshes();
         Audio = new GameAudio(content.Audio);
         ShopProducts = new ShopProductsStaticData(content.Shop.Period, [.. content.Shop.Products.Select(ShopProduct)]);

@@ -4,6 +4,7 @@ using TidyPark.Content.Loading;
 using TidyPark.Content.Model;
 using TidyPark.Content.Scenes.Scenery;
 using TidyPark.Content.Scenes;
+using TidyPark.Content.Style;
 using TidyPark.Content.Windows;
 using TidyPark.Engine.Core;
 using TidyPark.Engine.Injection;
@@ -21,6 +22,8 @@ using TidyPark.Game.Services.EventBus;
 using TidyPark.Game.Services.WindowsProvider;
 using TidyPark.Game.StaticData;
 using TidyPark.Game.UI.Windows;
+
+using System.Runtime.ExceptionServices;
 
 namespace TidyPark.Content.Boot;
 
@@ -57,15 +60,28 @@ public static class GameBootstrap
     }
 
     /// <summary>
-    /// Reads and checks the data files of <paramref name="source"/> and makes the run's assets, and starts making
-    /// the sounds on a worker thread. It needs no runtime, so a host may run it on a thread of its own while its
-    /// window opens. Broken content throws <see cref="ContentException"/>.
+    /// Reads and checks the data files of <paramref name="source"/>, makes the run's assets and paints the loading
+    /// cover, and starts making the sounds on a worker thread. It needs no runtime, so a host may run it on a thread
+    /// of its own while its window opens. Broken content throws <see cref="ContentException"/>.
     /// </summary>
     public static GameAssets Prepare(IContentSource source, ILog log)
     {
-        GameContent content = ContentLoader.Load(source, Names);
+        // The loading cover is the first picture on screen and its pictures need no data files: they are painted
+        // while the files are read, instead of on the frame loop as the first frame is drawn.
+        var kit = new UiKit();
+        var icons = new IconLibrary();
+        GameContent? content = null;
+        try
+        {
+            Parallel.Invoke(() => content = ContentLoader.Load(source, Names), () => LoadingWindowLayout.PaintAhead(kit, icons));
+        }
+        catch (AggregateException e)
+        {
+            ExceptionDispatchInfo.Throw(e.InnerExceptions.OfType<ContentException>().FirstOrDefault() ?? e.InnerExceptions[0]);
+        }
+
         SoundLibrary.PrepareInBackground(log);
-        return new GameAssets(content);
+        return new GameAssets(content!, kit, icons);
     }
 
     /// <summary>

@@ -14,6 +14,20 @@ public static class LoadingWindowLayout
 {
     private const int BarHeight = 48;
 
+    /// <summary>
+    /// Paints the pictures <see cref="Build"/> shows (they need no data files, so a host can have them painted while
+    /// it reads the files); the first frame then only hands them to the screen.
+    /// </summary>
+    public static void PaintAhead(UiKit kit, IconLibrary icons)
+    {
+        ArgumentNullException.ThrowIfNull(kit);
+        ArgumentNullException.ThrowIfNull(icons);
+        foreach (Sprite sprite in new[] { kit.Sky, kit.Circle, kit.Hills, icons.Get("Leaf"), kit.Pill(BarHeight) })
+        {
+            _ = sprite.Pixels;
+        }
+    }
+
     public static GameObject Build(WindowKit kit)
     {
         UiFactory ui = kit.Ui;

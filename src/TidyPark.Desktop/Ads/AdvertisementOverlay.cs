@@ -26,15 +26,15 @@ public sealed class AdvertisementOverlay
     private static readonly Color Muted = new(255, 255, 255, 170);
 
     private readonly ILog _log;
-    private readonly FontSet _fonts;
+    private readonly Func<FontSet> _fonts;
     private AdvertisingSdk? _sdk;
     private int _captionShow;
     private int _shownSeconds = -1;
     private string _caption = string.Empty;
     private bool _pressedOnClose;
 
-    /// <param name="fonts">The faces the game's UI is drawn with (owned by the renderer).</param>
-    public AdvertisementOverlay(ILog log, FontSet fonts)
+    /// <param name="fonts">The faces the game's UI is drawn with (owned by the renderer, which may load them later).</param>
+    public AdvertisementOverlay(ILog log, Func<FontSet> fonts)
     {
         _log = log;
         _fonts = fonts;
@@ -189,7 +189,8 @@ public sealed class AdvertisementOverlay
 
     private void DrawCentred(string text, Rectangle box, float size, Color color, bool bold)
     {
-        Font font = bold ? _fonts.Bold : _fonts.Regular;
+        FontSet fonts = _fonts();
+        Font font = bold ? fonts.Bold : fonts.Regular;
         Vector2 measured = Raylib.MeasureTextEx(font, text, size, 0);
         var at = new Vector2(box.X + ((box.Width - measured.X) / 2), box.Y + ((box.Height - measured.Y) / 2));
         Raylib.DrawTextEx(font, text, new Vector2(MathF.Round(at.X), MathF.Round(at.Y)), size, 0, color);

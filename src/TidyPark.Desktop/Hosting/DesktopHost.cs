@@ -28,8 +28,10 @@ public sealed class DesktopHost
     private readonly Action<GameRuntime, HostServices> _compose;
     private AdvertisementOverlay? _advertising;
     private BootTimeline? _boot;
-    private Lazy<Sprite>? _icon;
+    private Sprite? _icon;
     private AudioMirror? _audio;
+    private SceneRenderer? _renderer;
+    private bool _softwareRenderer;
     private Func<bool> _isInteractive = () => true;
     private string? _sceneFailure;
     private int _appliedFrameRate;
@@ -68,7 +70,6 @@ public sealed class DesktopHost
         using var shutdown = new ShutdownSignal();
 
         _prepare(log);
-        _icon = WindowIcon.PaintInBackground();
         string placementPath = Path.Combine(_options.DataDirectory, WindowPlacement.FileName);
         WindowPlacement? remembered = WindowPlacement.Load(placementPath);
         (int width, int height) = WindowPlacement.AtLeastMinimum(
@@ -97,19 +98,20 @@ public sealed class DesktopHost
         var conventions = new WindowConventions(log);
         int exitCode = 0;
         var runtime = new GameRuntime(clock, log, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        var renderer = new SceneRenderer(log, GraphicsRenderer.IsSoftware(rendererName));
+        _softwareRenderer = GraphicsRenderer.IsSoftware(rendererName);
         var input = new DesktopInput();
         var frameTimer = new FrameTimer(clock);
-        _advertising = new AdvertisementOverlay(log, renderer.Fonts);
+        _advertising = new AdvertisementOverlay(log, () => Renderer(log).Fonts);
         try
         {
             runtime.Scenes.LoadFailed += (scene, e) => _sceneFailure ??= scene;
             var services = new HostServices(_options, log, preferences, sideFiles) { Advertising = _advertising, BootStages = _boot };
             _compose(runtime, services);
             _isInteractive = services.IsInteractive;
+            _icon = services.WindowIcon;
             _boot.Mark("game composed");
             log.Info("TidyPark started: data in {0}.", _options.DataDirectory);
-            Loop(runtime, renderer, input, frameTimer, shutdown, conventions);
+            Loop(runtime, input, frameTimer, shutdown, conventions);
             if (_sceneFailure is { } scene)
             {
                 // The loading cover would otherwise stay up for good: say so, and stop.
@@ -132,7 +134,7 @@ public sealed class DesktopHost
         TearDown(runtime, preferences, log);
         RememberPlacement(conventions.Placement(), placementPath, log);
         log.Info("{0}", frameTimer.Summary());
-        renderer.Dispose();
+        _renderer?.Dispose();
         _audio?.Dispose();
         log.Info("TidyPark closed (exit code {0}).", exitCode);
         fileSink.Dispose();
@@ -140,7 +142,7 @@ public sealed class DesktopHost
         return exitCode;
     }
 
-    private void Loop(GameRuntime runtime, SceneRenderer renderer, DesktopInput input, FrameTimer timer, ShutdownSignal shutdown, WindowConventions conventions)
+    private void Loop(GameRuntime runtime, DesktopInput input, FrameTimer timer, ShutdownSignal shutdown, WindowConventions conventions)
     {
         var focus = new WindowFocus();
         int frames = 0;
@@ -178,7 +180,7 @@ public sealed class DesktopHost
             timer.TickDone();
 
             Raylib.BeginDrawing();
-            renderer.Draw(runtime);
+            Renderer(runtime.Log).Draw(runtime);
             _advertising?.Draw();
             frames++;
             bool ready = !interactive && _isInteractive();
@@ -223,6 +225,10 @@ public sealed class DesktopHost
         }
     }
 
+    // Made for the first frame's drawing, after its tick: the fonts take tens of milliseconds to load, and that tick,
+    // which builds the boot scene and asks for the first location, needs none of them.
+    private SceneRenderer Renderer(ILog log) => _renderer ??= new SceneRenderer(log, _softwareRenderer);
+
     // Neither the icon nor the sound device is needed for the first picture, and each can take tens of milliseconds
     // (the icon is a round trip to the window system, a sound device may be probed at length), so they follow it,
     // under the loading cover. Sounds started meanwhile are heard from the next frame on.
@@ -230,8 +236,7 @@ public sealed class DesktopHost
     {
         if (_icon is { } icon)
         {
-            WindowIcon.Apply(icon.Value);
-            _icon = null;
+            WindowIcon.Apply(icon);
         }
 
         _audio = new AudioMirror(log);

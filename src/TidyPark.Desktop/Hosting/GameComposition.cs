@@ -68,5 +68,6 @@ public sealed class GameComposition
         GameAssets assets = _assets?.Value ?? GameBootstrap.Prepare(_content, services.Log);
         GameBootstrap.Start(runtime, environment, assets);
         services.IsInteractive = () => GameBootstrap.IsInteractive(runtime);
+        services.WindowIcon = assets.Icons.Get("Leaf");
     }
 }

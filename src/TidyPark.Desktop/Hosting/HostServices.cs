@@ -2,6 +2,7 @@ using TidyPark.Content.Boot;
 using TidyPark.Desktop.Ads;
 using TidyPark.Engine.Logging;
 using TidyPark.Engine.Storage;
+using TidyPark.Engine.UI;
 
 namespace TidyPark.Desktop.Hosting;
 
@@ -32,6 +33,9 @@ public sealed class HostServices
 
     /// <summary>Hears the way to the first location, for the boot's log line; none in hosts that do not time it.</summary>
     public IBootStages? BootStages { get; init; }
+
+    /// <summary>The window's icon, given by the composition; none leaves the window system's own.</summary>
+    public Sprite? WindowIcon { get; set; }
 
     /// <summary>Whether the player can act in the window now; the composition says how the game tells.</summary>
     public Func<bool> IsInteractive { get; set; } = () => true;

@@ -1,31 +1,11 @@
 using Raylib_cs;
-using TidyPark.Content.Icons;
 using TidyPark.Engine.UI;
 
 namespace TidyPark.Desktop.Hosting;
 
-/// <summary>Gives the window the game's leaf as its icon.</summary>
+/// <summary>Gives the window a picture as its icon (the game's leaf).</summary>
 public static class WindowIcon
 {
-    /// <summary>Starts painting the leaf on a worker thread (it needs no window); the value waits for it, or paints it.</summary>
-    public static Lazy<Sprite> PaintInBackground()
-    {
-        // Lazy hands a failure to the thread that asks for the value, where it is reported like any other.
-        var leaf = new Lazy<Sprite>(() => new IconLibrary().Get("Leaf"), LazyThreadSafetyMode.ExecutionAndPublication);
-        ThreadPool.QueueUserWorkItem(_ =>
-        {
-            try
-            {
-                _ = leaf.Value;
-            }
-            catch (Exception)
-            {
-                // Thrown again on the frame loop's thread.
-            }
-        });
-        return leaf;
-    }
-
     public static unsafe void Apply(Sprite leaf)
     {
         ArgumentNullException.ThrowIfNull(leaf);
