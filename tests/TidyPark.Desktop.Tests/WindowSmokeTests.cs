@@ -37,6 +37,7 @@ public sealed class WindowSmokeTests : IDisposable
 
         Assert.True(failures.Count == 0, string.Join("\n", failures));
         Assert.True(File.Exists(Path.Combine(_dataDir, "tidypark.log")), "The host wrote no log file.");
+        Assert.Matches(@"first location asked \(frame \d+; the loading cover's [\d.]+ s minimum starts\).*Park in place.*loading cover down.*Boot minus the [\d.]+ s minimum: \d+ ms", output);
     }
 
     [DisplayFact]

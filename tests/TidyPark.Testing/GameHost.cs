@@ -15,7 +15,7 @@ public sealed class GameHost : HeadlessRuntime
 {
     private bool _ownsFolder;
 
-    private GameHost(string dataFolder, bool ownsFolder, DateTime? startUtc, IReadOnlySet<string>? switches, int seed, IContentSource? content = null)
+    private GameHost(string dataFolder, bool ownsFolder, DateTime? startUtc, IReadOnlySet<string>? switches, int seed, IContentSource? content = null, IBootStages? bootStages = null)
         : base(startUtc: startUtc)
     {
         DataFolder = dataFolder;
@@ -28,6 +28,7 @@ public sealed class GameHost : HeadlessRuntime
             Switches = switches ?? new HashSet<string>(StringComparer.Ordinal),
             Seed = seed,
             Content = content ?? new EmbeddedContentSource(),
+            BootStages = bootStages,
         };
         Assets = GameBootstrap.Start(Runtime, Environment);
     }
@@ -48,7 +49,7 @@ public sealed class GameHost : HeadlessRuntime
     /// <paramref name="seed"/>, so a play test repeats exactly. The tutorial, which leads the player by the hand,
     /// runs only when <paramref name="tutorial"/> asks for it; other tests play freely.
     /// </summary>
-    public static GameHost Start(IReadOnlySet<string>? switches = null, bool waitForLocation = true, Action<string>? prepareFolder = null, int seed = 0, bool tutorial = false)
+    public static GameHost Start(IReadOnlySet<string>? switches = null, bool waitForLocation = true, Action<string>? prepareFolder = null, int seed = 0, bool tutorial = false, IBootStages? bootStages = null)
     {
         string folder = Path.Combine(Path.GetTempPath(), "tidypark-play-" + Guid.NewGuid().ToString("N"));
         if (prepareFolder is not null)
@@ -63,7 +64,7 @@ public sealed class GameHost : HeadlessRuntime
             all.Add(GameBootstrap.SkipTutorialSwitch);
         }
 
-        var host = new GameHost(folder, ownsFolder: true, null, all, seed);
+        var host = new GameHost(folder, ownsFolder: true, null, all, seed, bootStages: bootStages);
         if (waitForLocation)
         {
             host.WaitForLocation();

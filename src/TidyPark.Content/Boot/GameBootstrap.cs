@@ -17,6 +17,7 @@ using TidyPark.Game.Identifiers;
 using TidyPark.Game.Identifiers.ConcreteIdentifiers;
 using TidyPark.Game.Infrastructure.Installers;
 using TidyPark.Game.Infrastructure;
+using TidyPark.Game.Services.EventBus;
 using TidyPark.Game.Services.WindowsProvider;
 using TidyPark.Game.StaticData;
 using TidyPark.Game.UI.Windows;
@@ -66,6 +67,13 @@ public static class GameBootstrap
         SoundLibrary.PrepareInBackground(log);
         return new GameAssets(content);
     }
+
+    /// <summary>
+    /// Readies the boot scene's container build, whose first run in a process is otherwise mostly the injection
+    /// library compiling its way through the game's services. It needs no content and creates nothing, so a host
+    /// may run it on a worker thread while its window opens.
+    /// </summary>
+    public static void WarmUpContainer() => ContainerWarmUp.Run(new SavedDataInstaller(), new ServicesInstaller(), new SystemsInstaller());
 
     /// <summary>Starts the game on <paramref name="runtime"/> with assets made by <see cref="Prepare"/> from <paramref name="environment"/>'s content.</summary>
     public static GameAssets Start(GameRuntime runtime, HostEnvironment environment, GameAssets assets)
@@ -147,6 +155,11 @@ public static class GameBootstrap
             }),
             new ServicesInstaller(),
             new SystemsInstaller());
+        if (environment.BootStages is { } stages)
+        {
+            BootStageReporter.Attach(context.Container.Resolve<IEventBusService>(), stages, runtime.Scenes, content.Loading.MinLoadingTime);
+        }
+
         GameObject root = context.CreateRoot("EntryPoint");
         root.AddComponent<EntryPoint>().Configure(content.DefaultStartLocation, content.FirstLaunchStartLocation);
         context.InjectAll();

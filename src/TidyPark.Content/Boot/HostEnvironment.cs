@@ -41,4 +41,7 @@ public sealed class HostEnvironment
 
     /// <summary>The host's advertising SDK, which presents advertisements on its screen; none makes one that finishes them by itself.</summary>
     public AdvertisingSdk? Advertising { get; init; }
+
+    /// <summary>Hears the way to the first location, for a host that times its boot; none by default.</summary>
+    public IBootStages? BootStages { get; init; }
 }

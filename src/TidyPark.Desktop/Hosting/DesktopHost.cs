@@ -8,6 +8,7 @@ using TidyPark.Engine.Logging;
 using TidyPark.Engine.Runtime;
 using TidyPark.Engine.Storage;
 using TidyPark.Engine.Timing;
+using Sprite = TidyPark.Engine.UI.Sprite;
 
 namespace TidyPark.Desktop.Hosting;
 
@@ -27,6 +28,7 @@ public sealed class DesktopHost
     private readonly Action<GameRuntime, HostServices> _compose;
     private AdvertisementOverlay? _advertising;
     private BootTimeline? _boot;
+    private Lazy<Sprite>? _icon;
     private Func<bool> _isInteractive = () => true;
     private string? _sceneFailure;
     private int _appliedFrameRate;
@@ -65,6 +67,7 @@ public sealed class DesktopHost
         using var shutdown = new ShutdownSignal();
 
         _prepare(log);
+        _icon = WindowIcon.PaintInBackground();
         string placementPath = Path.Combine(_options.DataDirectory, WindowPlacement.FileName);
         WindowPlacement? remembered = WindowPlacement.Load(placementPath);
         (int width, int height) = WindowPlacement.AtLeastMinimum(
@@ -85,7 +88,6 @@ public sealed class DesktopHost
         Raylib.SetTargetFPS(_options.FrameRate);
         _appliedFrameRate = _options.FrameRate;
         Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
-        WindowIcon.Apply();
         if (remembered is not null)
         {
             Raylib.SetWindowPosition(remembered.X, remembered.Y);
@@ -102,7 +104,7 @@ public sealed class DesktopHost
         try
         {
             runtime.Scenes.LoadFailed += (scene, e) => _sceneFailure ??= scene;
-            var services = new HostServices(_options, log, preferences, sideFiles) { Advertising = _advertising };
+            var services = new HostServices(_options, log, preferences, sideFiles) { Advertising = _advertising, BootStages = _boot };
             _compose(runtime, services);
             _isInteractive = services.IsInteractive;
             _boot.Mark("game composed");
@@ -170,6 +172,7 @@ public sealed class DesktopHost
 
             conventions.Poll(runtime.EventSystem, advertisementTookInput);
 
+            _boot?.BeginFrame();
             runtime.Tick();
             audio.Sync(runtime.Audio);
             timer.TickDone();
@@ -193,15 +196,22 @@ public sealed class DesktopHost
 
             Raylib.EndDrawing();
             timer.EndFrame();
-            if (frames == 1)
+            if (_icon is { } icon)
             {
-                _boot?.Mark("first frame");
+                // Handing the icon to the window system takes a good 20 ms under X, so it waits for the first picture.
+                WindowIcon.Apply(icon.Value);
+                _icon = null;
             }
 
-            if (ready && _boot is not null)
+            if (_boot is not null)
             {
-                _boot.Mark($"first interactive frame (frame {frames})");
-                runtime.Log.Info("{0}", _boot.Summary());
+                _boot.FrameShown();
+                if (ready)
+                {
+                    _boot.Interactive();
+                    runtime.Log.Info("{0}", _boot.Summary());
+                    _boot = null;
+                }
             }
 
             if (last)

@@ -32,14 +32,16 @@ public sealed class GameComposition
                 // Thrown again, and reported, on the frame loop's thread.
             }
         });
-        ThreadPool.QueueUserWorkItem(_ => WarmUp(log));
+        // Two items, so the game's own types are read while the library's shared code is compiled.
+        ThreadPool.QueueUserWorkItem(_ => WarmUp(ContainerWarmUp.Run, log));
+        ThreadPool.QueueUserWorkItem(_ => WarmUp(GameBootstrap.WarmUpContainer, log));
     }
 
-    private static void WarmUp(ILog log)
+    private static void WarmUp(Action warmUp, ILog log)
     {
         try
         {
-            ContainerWarmUp.Run();
+            warmUp();
         }
         catch (Exception e)
         {
@@ -59,6 +61,7 @@ public sealed class GameComposition
             Switches = services.Options.ActiveSwitches,
             Advertising = services.Advertising?.CreateSdk(runtime),
             Seed = seed,
+            BootStages = services.BootStages,
         };
         GameAssets assets = _assets?.Value ?? GameBootstrap.Prepare(_content, services.Log);
         GameBootstrap.Start(runtime, environment, assets);

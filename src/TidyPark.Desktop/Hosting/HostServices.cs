@@ -1,3 +1,4 @@
+using TidyPark.Content.Boot;
 using TidyPark.Desktop.Ads;
 using TidyPark.Engine.Logging;
 using TidyPark.Engine.Storage;
@@ -28,6 +29,9 @@ public sealed class HostServices
 
     /// <summary>Shows the advertising SDK's advertisements in the window; none in hosts without one.</summary>
     public AdvertisementOverlay? Advertising { get; init; }
+
+    /// <summary>Hears the way to the first location, for the boot's log line; none in hosts that do not time it.</summary>
+    public IBootStages? BootStages { get; init; }
 
     /// <summary>Whether the player can act in the window now; the composition says how the game tells.</summary>
     public Func<bool> IsInteractive { get; set; } = () => true;

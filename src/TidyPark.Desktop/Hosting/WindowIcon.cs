@@ -7,9 +7,28 @@ namespace TidyPark.Desktop.Hosting;
 /// <summary>Gives the window the game's leaf as its icon.</summary>
 public static class WindowIcon
 {
-    public static unsafe void Apply()
+    /// <summary>Starts painting the leaf on a worker thread (it needs no window); the value waits for it, or paints it.</summary>
+    public static Lazy<Sprite> PaintInBackground()
     {
-        Sprite leaf = new IconLibrary().Get("Leaf");
+        // Lazy hands a failure to the thread that asks for the value, where it is reported like any other.
+        var leaf = new Lazy<Sprite>(() => new IconLibrary().Get("Leaf"), LazyThreadSafetyMode.ExecutionAndPublication);
+        ThreadPool.QueueUserWorkItem(_ =>
+        {
+            try
+            {
+                _ = leaf.Value;
+            }
+            catch (Exception)
+            {
+                // Thrown again on the frame loop's thread.
+            }
+        });
+        return leaf;
+    }
+
+    public static unsafe void Apply(Sprite leaf)
+    {
+        ArgumentNullException.ThrowIfNull(leaf);
         fixed (byte* pixels = leaf.Pixels)
         {
             // The windowing library copies the pixels, so they need to live only for the call.

@@ -5,12 +5,12 @@ using TidyPark.Engine.Timing;
 namespace TidyPark.Engine.Injection;
 
 /// <summary>
-/// Builds and throws away a small container, so that most of the code the first real build runs is compiled
-/// already. A host calls it on a worker thread while its window opens; the first build in a process otherwise
-/// spends most of its time compiling.
+/// Readies the first container build of a process, which otherwise spends most of its time compiling: a host
+/// calls these on worker threads while its window opens.
 /// </summary>
 public static class ContainerWarmUp
 {
+    /// <summary>Builds and throws away a small container, so that most of the code any build and resolve runs is compiled already.</summary>
     public static void Run()
     {
         using var runtime = new GameRuntime(new ManualClock(), new Log());
@@ -21,6 +21,24 @@ public static class ContainerWarmUp
             .BindInstance(new Settings())
             .Build();
         container.Resolve<Collector>();
+    }
+
+    /// <summary>
+    /// Does the per-type work for the types <paramref name="installers"/> bind (see
+    /// <see cref="InjectionContainerBuilder.WarmUp"/>); nothing they bind is created. They must bind types only:
+    /// an installer that makes or instantiates objects would do that work for nothing.
+    /// </summary>
+    public static void Run(params IInstaller[] installers)
+    {
+        ArgumentNullException.ThrowIfNull(installers);
+        using var runtime = new GameRuntime(new ManualClock(), new Log());
+        var builder = new InjectionContainerBuilder(runtime);
+        foreach (IInstaller installer in installers)
+        {
+            builder.Install(installer);
+        }
+
+        builder.WarmUp();
     }
 
     private interface IPart

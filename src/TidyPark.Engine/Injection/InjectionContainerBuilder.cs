@@ -108,6 +108,20 @@ public sealed class InjectionContainerBuilder
         return container.Start(builder.Build(), _bindings, _objects);
     }
 
+    /// <summary>
+    /// Does the injection library's work on each bound type (reading and compiling its constructors) and creates
+    /// nothing. The library keeps that work for the whole process, so a container built later from the same types
+    /// is built in a fraction of the time. Dependencies need not be bound: nothing is resolved.
+    /// </summary>
+    public void WarmUp()
+    {
+        ThrowIfBuilt();
+        _built = true;
+        var builder = new ContainerBuilder();
+        Register(builder, new InjectionContainer(Runtime, null, new HashSet<Type>()));
+        using IContainer container = builder.Build();
+    }
+
     internal InjectionContainer BuildChild(ILifetimeScope parentScope)
     {
         ThrowIfBuilt();

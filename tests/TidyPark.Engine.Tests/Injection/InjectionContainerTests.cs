@@ -130,6 +130,23 @@ public sealed class InjectionContainerTests
         Assert.Equal(new[] { "DisposedLastBound" }, journal.Entries);
     }
 
+    [Fact]
+    public void A_warm_up_creates_none_of_the_bound_types_and_needs_none_of_their_dependencies_bound()
+    {
+        using var engine = new EngineFixture();
+        var journal = new Journal();
+
+        // Second needs Third, which is not bound; a build would fail on it.
+        new InjectionContainerBuilder(engine.Runtime)
+            .BindInstance(journal)
+            .BindType<First>()
+            .BindType<Second>()
+            .BindType<MissingInConstructor>()
+            .WarmUp();
+
+        Assert.Empty(journal.Entries);
+    }
+
     public sealed class Both : IPhase, IOther;
 
     public sealed class OnlyPhase : IPhase;

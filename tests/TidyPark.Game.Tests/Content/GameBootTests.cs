@@ -4,6 +4,7 @@ using TidyPark.Content.Scenes;
 using TidyPark.Engine.Cameras;
 using TidyPark.Engine.Physics;
 using TidyPark.Engine.Rendering;
+using TidyPark.Engine.Testing;
 using TidyPark.Game.Identifiers;
 using TidyPark.Game.Services.ContainersMap;
 using TidyPark.Game.Services.InputProvider;
@@ -33,6 +34,27 @@ public sealed class GameBootTests
         Assert.False(windows.TryGetOpenedWindow<LoadingWindow>(WindowIdentifiersMap.LoadingWindowIdentifier, out _));
         Assert.True(windows.TryGetOpenedWindow<MainGameplayWindow>(WindowIdentifiersMap.MainGameplayWindow, out _));
         Assert.True(windows.TryGetOpenedWindow<InputInterceptWindow>(WindowIdentifiersMap.InputInterceptWindowIdentifier, out _));
+    }
+
+    [Fact]
+    public void A_host_hears_the_first_location_asked_then_in_place_then_its_cover_down_after_the_authored_minimum_and_nothing_of_later_switches()
+    {
+        var stages = new RecordingBootStages();
+        using var game = GameHost.Start(waitForLocation: false, bootStages: stages);
+        stages.Clock = game.Clock;
+        game.RunUntil(() => stages.Heard.Count == 3, what: "the loading cover to come down");
+
+        Assert.Equal(["asked", "in place: " + ParkScene.Name, "cover down"], stages.Heard.Select(h => h.Stage));
+        double minimum = game.Assets.Content.Loading.MinLoadingTime;
+        Assert.Equal(minimum, stages.MinimumSeconds);
+        double covered = (stages.Heard[2].At - stages.Heard[0].At).TotalSeconds;
+        // The wait is counted in whole milliseconds, so the cover may come down up to one before the minimum.
+        Assert.InRange(covered, minimum - 0.001, minimum + (2 * HeadlessRuntime.FrameSeconds));
+
+        game.Resolve<ISceneLoaderService>().LoadLocation(LocationIdentifiersMap.SortingMinigameSceneIdentifier);
+        game.RunUntil(() => game.Runtime.Scenes.ActiveScene?.Name == SortingScene.Name, what: "the sorting scene to load");
+        game.Advance(minimum + 0.2);
+        Assert.Equal(3, stages.Heard.Count);
     }
 
     [Fact]
