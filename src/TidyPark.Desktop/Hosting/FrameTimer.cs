@@ -18,6 +18,8 @@ public sealed class FrameTimer
     private long _allocatedAtTick;
     private long _tickAllocated;
     private long _hostAllocated;
+    private int _tickAllocatingFrames;
+    private int _hostAllocatingFrames;
     private int _frames;
 
     public FrameTimer(IClock clock)
@@ -50,8 +52,14 @@ public sealed class FrameTimer
         // The first frames load meshes, textures and scenes; steady state is what the budget is about.
         if (++_frames > WarmUpFrames)
         {
-            _tickAllocated += _allocatedAtTick - _allocatedAtStart;
-            _hostAllocated += GC.GetAllocatedBytesForCurrentThread() - _allocatedAtTick;
+            // How many frames allocated tells a one-off (a first press, a picture made on first use) from garbage
+            // made every frame, which the average alone would hide.
+            long tick = _allocatedAtTick - _allocatedAtStart;
+            long host = GC.GetAllocatedBytesForCurrentThread() - _allocatedAtTick;
+            _tickAllocated += tick;
+            _hostAllocated += host;
+            _tickAllocatingFrames += tick > 0 ? 1 : 0;
+            _hostAllocatingFrames += host > 0 ? 1 : 0;
         }
     }
 
@@ -60,7 +68,7 @@ public sealed class FrameTimer
         int measured = _frames - WarmUpFrames;
         string allocation = measured > 0
             ? FormattableString.Invariant(
-                $" Managed allocation per frame after the first {WarmUpFrames}: input and tick {(double)_tickAllocated / measured:0.#} bytes, sound and drawing {(double)_hostAllocated / measured:0.#} bytes.")
+                $" Managed allocation per frame after the first {WarmUpFrames}: input and tick {(double)_tickAllocated / measured:0.#} bytes (in {_tickAllocatingFrames} of {measured} frames), sound and drawing {(double)_hostAllocated / measured:0.#} bytes (in {_hostAllocatingFrames} of {measured} frames).")
             : string.Empty;
         return $"Frame times over {_tick.Count} frames: {_tick.Summary()}; {_draw.Summary()}; {_end.Summary()}; {_whole.Summary()}.{allocation}";
     }

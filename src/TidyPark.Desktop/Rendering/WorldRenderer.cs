@@ -74,7 +74,11 @@ public sealed unsafe class WorldRenderer : IDisposable
         }
 
         _handOff.HandOver();
-        DrawSkyBehind(skyTop, skyBottom);
+        if (!SeesOnlyBelowTheHorizon(camera, (float)width / height))
+        {
+            DrawSkyBehind(skyTop, skyBottom);
+        }
+
         Array.Sort(_transparentDepths, _transparent, 0, transparent);
         for (int i = 0; i < transparent; i++)
         {
@@ -187,6 +191,24 @@ public sealed unsafe class WorldRenderer : IDisposable
         {
             Rlgl.EnableBackfaceCulling();
         }
+    }
+
+    /// <summary>
+    /// Whether every ray through the screen points down, as when the park is looked at from above: then no sky can
+    /// show, and anything past the world's edge keeps the clear colour, the sky's lowest. The sky is a whole-screen
+    /// pass of depth tests, a real cost on a large window drawn by the processor.
+    /// </summary>
+    public static bool SeesOnlyBelowTheHorizon(EngineCamera camera, float aspect)
+    {
+        if (camera.Projection != TidyPark.Engine.Cameras.CameraProjection.Perspective)
+        {
+            return false;
+        }
+
+        // A ray's height is linear across the screen, so the highest is at a corner.
+        float halfHeight = MathF.Tan(camera.FieldOfView * (MathF.PI / 360f));
+        float highest = camera.Forward.Y + (MathF.Abs(camera.Up.Y) * halfHeight) + (MathF.Abs(camera.ScreenRight.Y) * halfHeight * aspect);
+        return highest < 0f;
     }
 
     // A screen-filling gradient just in front of the far plane, after the opaque world: the depth test keeps it

@@ -23,10 +23,6 @@ public sealed class HeapMeshes
     private static readonly Color Bag = Color.FromHex("#4E5450");
     private static readonly Color[] Bright = [Color.FromHex("#E8453C"), Color.FromHex("#3D8BE0"), Color.FromHex("#FFD23F"), Color.FromHex("#FF7A3D")];
 
-    // How far inside its corners an icosphere's faces reach at the least: once subdivided, and not at all.
-    private const float OnceSubdivided = 0.93f;
-    private const float Unsubdivided = 0.79f;
-
     private readonly Dictionary<int, Mesh> _piles = new();
 
     /// <summary>The heap for <paramref name="seed"/>, with the worn grass under it.</summary>
@@ -50,14 +46,12 @@ public sealed class HeapMeshes
     private static Mesh BuildPile(int seed)
     {
         var random = new Random(seed * 7919);
-        var builder = new MeshBuilder();
-        var darkMound = new Lump(new Vector3(0.45f, 0.05f, 0.3f), Turn(random), 0.6f * new Vector3(1f, 0.7f, 0.9f));
-        var bag = new Lump(new Vector3(-0.55f, 0.12f, -0.25f), Turn(random), 0.42f * new Vector3(1f, 0.75f, 0.85f));
-        var smallBag = new Lump(new Vector3(0.2f, 0.32f, -0.35f), Turn(random), 0.34f * new Vector3(1f, 0.8f, 0.9f));
-        builder.AddMesh(MeshFactory.Sphere(1f, 1), Dirt, Vector3.Zero, Quaternion.Identity, Mound);
-        builder.AddMesh(MeshFactory.Sphere(1f, 1), DirtDark, darkMound.Centre, darkMound.Rotation, darkMound.Radii);
-        builder.AddMesh(MeshFactory.Sphere(1f, 0), Bag, bag.Centre, bag.Rotation, bag.Radii);
-        builder.AddMesh(MeshFactory.Sphere(1f, 0), Color.Lerp(Bag, Dirt, 0.3f), smallBag.Centre, smallBag.Rotation, smallBag.Radii);
+        var lumps = new LumpBuilder()
+            .AddLump(1f, 1, Dirt, Vector3.Zero, Quaternion.Identity, Mound)
+            .AddLump(0.6f, 1, DirtDark, new Vector3(0.45f, 0.05f, 0.3f), Turn(random), new Vector3(1f, 0.7f, 0.9f))
+            .AddLump(0.42f, 0, Bag, new Vector3(-0.55f, 0.12f, -0.25f), Turn(random), new Vector3(1f, 0.75f, 0.85f))
+            .AddLump(0.34f, 0, Color.Lerp(Bag, Dirt, 0.3f), new Vector3(0.2f, 0.32f, -0.35f), Turn(random), new Vector3(1f, 0.8f, 0.9f));
+        MeshBuilder builder = lumps.Parts;
 
         for (int i = 0; i < 16; i++)
         {
@@ -84,13 +78,8 @@ public sealed class HeapMeshes
             }
         }
 
-        // Half the mound is under the grass, and what sinks into the mound or a bag is inside a solid: nobody sees
-        // either. The scraps' shares of the round shapes are their inscribed ones, so no gap opens.
-        builder.DropUnseenFromAbove()
-            .DropInside(Vector3.Zero, Mound * OnceSubdivided, Quaternion.Identity)
-            .DropInside(darkMound.Centre, darkMound.Radii * OnceSubdivided, darkMound.Rotation)
-            .DropInside(bag.Centre, bag.Radii * Unsubdivided, bag.Rotation)
-            .DropInside(smallBag.Centre, smallBag.Radii * Unsubdivided, smallBag.Rotation);
+        // Half the mound is under the grass, and scraps sunk into the mound or a bag are inside it: nobody sees either.
+        lumps.DropHidden().DropUnseenFromAbove();
 
         // The worn grass goes in the same mesh: one draw per heap, and it vanishes with the heap.
         return builder.AddMesh(StainMesh(), Color.White, Vector3.Zero).Build("GarbageHeap" + seed);

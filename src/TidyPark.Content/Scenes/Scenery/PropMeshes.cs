@@ -39,12 +39,12 @@ public sealed class PropMeshes
 
     private static Mesh BuildRoundTree()
     {
-        var builder = new MeshBuilder();
-        builder.AddMesh(MeshFactory.Frustum(0.2f, 0.13f, 1.3f, 7), Palette.Trunk, new Vector3(0, 0.65f, 0));
-        builder.AddMesh(MeshFactory.Sphere(1f, 1), Palette.Crown, new Vector3(0, 1.9f, 0), Quaternion.Identity, new Vector3(1f, 0.9f, 1f));
-        builder.AddMesh(MeshFactory.Sphere(0.62f, 1), Palette.CrownLight, new Vector3(0.42f, 2.4f, 0.18f), Quaternion.CreateFromYawPitchRoll(0.6f, 0, 0), Vector3.One);
-        builder.AddMesh(MeshFactory.Sphere(0.55f, 1), Palette.Crown, new Vector3(-0.5f, 1.7f, -0.3f), Quaternion.CreateFromYawPitchRoll(1.3f, 0, 0), Vector3.One);
-        return builder.Build(RoundTree);
+        var tree = new LumpBuilder()
+            .AddLump(1f, 1, Palette.Crown, new Vector3(0, 1.9f, 0), Quaternion.Identity, new Vector3(1f, 0.9f, 1f))
+            .AddLump(0.62f, 1, Palette.CrownLight, new Vector3(0.42f, 2.4f, 0.18f), Quaternion.CreateFromYawPitchRoll(0.6f, 0, 0), Vector3.One)
+            .AddLump(0.55f, 1, Palette.Crown, new Vector3(-0.5f, 1.7f, -0.3f), Quaternion.CreateFromYawPitchRoll(1.3f, 0, 0), Vector3.One);
+        tree.Parts.AddMesh(MeshFactory.Frustum(0.2f, 0.13f, 1.3f, 7), Palette.Trunk, new Vector3(0, 0.65f, 0));
+        return tree.DropHidden().Build(RoundTree);
     }
 
     private static Mesh BuildPineTree()
@@ -59,19 +59,21 @@ public sealed class PropMeshes
 
     private static Mesh BuildBush()
     {
-        var builder = new MeshBuilder();
-        builder.AddMesh(MeshFactory.Sphere(0.6f, 1), Palette.Bush, new Vector3(0, 0.42f, 0), Quaternion.Identity, new Vector3(1f, 0.8f, 1f));
-        builder.AddMesh(MeshFactory.Sphere(0.45f, 1), Palette.CrownLight, new Vector3(0.5f, 0.36f, 0.15f), Quaternion.Identity, new Vector3(1f, 0.85f, 1f));
-        builder.AddMesh(MeshFactory.Sphere(0.4f, 1), Palette.Bush, new Vector3(-0.45f, 0.3f, -0.1f), Quaternion.Identity, new Vector3(1f, 0.85f, 1f));
-        return builder.Build(Bush);
+        return new LumpBuilder()
+            .AddLump(0.6f, 1, Palette.Bush, new Vector3(0, 0.42f, 0), Quaternion.Identity, new Vector3(1f, 0.8f, 1f))
+            .AddLump(0.45f, 1, Palette.CrownLight, new Vector3(0.5f, 0.36f, 0.15f), Quaternion.Identity, new Vector3(1f, 0.85f, 1f))
+            .AddLump(0.4f, 1, Palette.Bush, new Vector3(-0.45f, 0.3f, -0.1f), Quaternion.Identity, new Vector3(1f, 0.85f, 1f))
+            .DropHidden()
+            .Build(Bush);
     }
 
     private static Mesh BuildRock()
     {
-        var builder = new MeshBuilder();
-        builder.AddMesh(MeshFactory.Sphere(0.7f, 0), Palette.Rock, new Vector3(0, 0.28f, 0), Quaternion.CreateFromYawPitchRoll(0.4f, 0.2f, 0.1f), new Vector3(1.1f, 0.62f, 0.85f));
-        builder.AddMesh(MeshFactory.Sphere(0.38f, 0), Palette.RockDark, new Vector3(0.7f, 0.14f, 0.3f), Quaternion.CreateFromYawPitchRoll(1.1f, 0, 0.3f), new Vector3(1f, 0.7f, 0.9f));
-        return builder.Build(Rock);
+        return new LumpBuilder()
+            .AddLump(0.7f, 0, Palette.Rock, new Vector3(0, 0.28f, 0), Quaternion.CreateFromYawPitchRoll(0.4f, 0.2f, 0.1f), new Vector3(1.1f, 0.62f, 0.85f))
+            .AddLump(0.38f, 0, Palette.RockDark, new Vector3(0.7f, 0.14f, 0.3f), Quaternion.CreateFromYawPitchRoll(1.1f, 0, 0.3f), new Vector3(1f, 0.7f, 0.9f))
+            .DropHidden()
+            .Build(Rock);
     }
 
     private static Mesh BuildFlowers()
