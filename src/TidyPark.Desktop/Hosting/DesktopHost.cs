@@ -201,7 +201,19 @@ public sealed class DesktopHost
                 WriteScreenshot(shot, runtime.Log);
             }
 
+            if (ready)
+            {
+                // The frame cap waits after the picture is swapped to the screen: the first interactive frame skips
+                // that wait, so its mark says when it was shown, and the game goes on at once.
+                Raylib.SetTargetFPS(0);
+            }
+
             Raylib.EndDrawing();
+            if (ready)
+            {
+                Raylib.SetTargetFPS(Math.Max(0, _appliedFrameRate));
+            }
+
             timer.EndFrame();
             if (_boot is not null)
             {
