@@ -3,6 +3,7 @@ using TidyPark.Content.Loading;
 using TidyPark.Engine.Injection;
 using TidyPark.Engine.Logging;
 using TidyPark.Engine.Runtime;
+using TidyPark.Game.Services.EventBus;
 using TidyPark.Game.Services.SaveLoad;
 
 namespace TidyPark.Desktop.Hosting;
@@ -25,6 +26,7 @@ public sealed class GameComposition
         ThreadPool.QueueUserWorkItem(_ => WarmUp(ContainerWarmUp.Run, log));
         ThreadPool.QueueUserWorkItem(_ => WarmUp(GameBootstrap.WarmUpContainer, log));
         ThreadPool.QueueUserWorkItem(_ => WarmUp(SavedDataWarmUp.Run, log));
+        ThreadPool.QueueUserWorkItem(_ => WarmUp(EventBusWarmUp.Run, log));
     }
 
     private static void WarmUp(Action warmUp, ILog log)
