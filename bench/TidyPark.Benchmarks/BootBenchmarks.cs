@@ -11,7 +11,9 @@ namespace TidyPark.Benchmarks;
 /// A start of the real game on the headless host, whole and stage by stage: reading and checking the data
 /// files, making the run's assets from them, the boot scene (the container, every service's Init and the ask
 /// for the first location), and building the park. The desktop host logs the same stages of a cold start
-/// with the window (the "Boot, in ms after the process started" line).
+/// with the window (the "Boot, in ms after the process started" line). These run warm: a cold start also pays
+/// for compiling and for the injection library's and the serializer's first look at each type, which the desktop
+/// host has done on workers while its window opens.
 /// </summary>
 [MemoryDiagnoser]
 public class BootBenchmarks

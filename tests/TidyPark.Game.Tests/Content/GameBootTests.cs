@@ -1,4 +1,5 @@
 using System.Numerics;
+using TidyPark.Content.Boot;
 using TidyPark.Content.Components;
 using TidyPark.Content.Scenes;
 using TidyPark.Engine.Cameras;
@@ -7,7 +8,9 @@ using TidyPark.Engine.Rendering;
 using TidyPark.Engine.Testing;
 using TidyPark.Game.Identifiers;
 using TidyPark.Game.Services.ContainersMap;
+using TidyPark.Game.Services.EventBus;
 using TidyPark.Game.Services.InputProvider;
+using TidyPark.Game.Services.SaveLoad;
 using TidyPark.Game.Services.SceneLoader;
 using TidyPark.Game.Services.WindowsProvider;
 using TidyPark.Game.UI.Windows;
@@ -55,6 +58,15 @@ public sealed class GameBootTests
         game.RunUntil(() => game.Runtime.Scenes.ActiveScene?.Name == SortingScene.Name, what: "the sorting scene to load");
         game.Advance(minimum + 0.2);
         Assert.Equal(3, stages.Heard.Count);
+    }
+
+    [Fact]
+    public void The_warm_ups_a_host_runs_while_its_window_opens_go_through_the_whole_game_without_failing()
+    {
+        // A failing warm-up costs only time (the host logs a warning), so nothing else would notice one.
+        GameBootstrap.WarmUpContainer();
+        SavedDataWarmUp.Run();
+        EventBusWarmUp.Run();
     }
 
     [Fact]
