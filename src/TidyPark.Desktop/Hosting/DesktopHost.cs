@@ -66,9 +66,9 @@ public sealed class DesktopHost
 
         _boot = new BootTimeline(clock);
         var sideFiles = new SideFiles(_options.DataDirectory, clock, log);
-        using var preferences = new FilePreferenceStore(preferencesPath, sideFiles, log);
-        using var shutdown = new ShutdownSignal();
-
+        // Read, and listened for, while the window opens: a returning player's preferences take a while to read.
+        var preferencesRead = new BackgroundValue<FilePreferenceStore>(() => new FilePreferenceStore(preferencesPath, sideFiles, log));
+        var shutdownListened = new BackgroundValue<ShutdownSignal>(() => new ShutdownSignal());
         _prepare(log);
         string placementPath = Path.Combine(_options.DataDirectory, WindowPlacement.FileName);
         WindowPlacement? remembered = WindowPlacement.Load(placementPath);
@@ -80,8 +80,13 @@ public sealed class DesktopHost
         if (GameWindow.Open(width, height, "TidyPark", _options.Multisampling, out string? rendererName) is not { } multisampling)
         {
             log.Error(WindowFailedMessage);
+            preferencesRead.Value.Dispose();
+            shutdownListened.Value.Dispose();
             return 1;
         }
+
+        using FilePreferenceStore preferences = preferencesRead.Value;
+        using ShutdownSignal shutdown = shutdownListened.Value;
 
         _boot.Mark("window open");
         log.Info("Graphics: {0}; {1}: {2}.", rendererName ?? "the renderer could not be named", multisampling, multisampling.Reason);

@@ -14,25 +14,13 @@ namespace TidyPark.Desktop.Hosting;
 public sealed class GameComposition
 {
     private readonly IContentSource _content = new EmbeddedContentSource();
-    private Lazy<GameAssets>? _assets;
+    private BackgroundValue<GameAssets>? _assets;
 
     /// <summary>Starts reading the content on a worker thread; <see cref="Compose"/> takes what it made, or waits for it.</summary>
     public void Prepare(ILog log)
     {
-        // Lazy hands a failure (broken content) to whoever asks next, so Compose reports it as if it had read the files itself.
-        var assets = new Lazy<GameAssets>(() => GameBootstrap.Prepare(_content, log), LazyThreadSafetyMode.ExecutionAndPublication);
-        _assets = assets;
-        ThreadPool.QueueUserWorkItem(_ =>
-        {
-            try
-            {
-                _ = assets.Value;
-            }
-            catch (Exception)
-            {
-                // Thrown again, and reported, on the frame loop's thread.
-            }
-        });
+        // A failure (broken content) goes to Compose, which reports it as if it had read the files itself.
+        _assets = new BackgroundValue<GameAssets>(() => GameBootstrap.Prepare(_content, log));
         // Items of their own, so they run side by side while the window opens.
         ThreadPool.QueueUserWorkItem(_ => WarmUp(ContainerWarmUp.Run, log));
         ThreadPool.QueueUserWorkItem(_ => WarmUp(GameBootstrap.WarmUpContainer, log));

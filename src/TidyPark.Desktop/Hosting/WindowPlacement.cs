@@ -1,4 +1,5 @@
-using Newtonsoft.Json;
+using System.Text;
+using System.Text.Json;
 
 namespace TidyPark.Desktop.Hosting;
 
@@ -20,17 +21,60 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height)
     {
         try
         {
-            if (!File.Exists(path))
+            return File.Exists(path) ? Parse(File.ReadAllBytes(path)) : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// Reads <c>{"X":…,"Y":…,"Width":…,"Height":…}</c> (names in any case, others ignored, a missing one 0); null for
+    /// anything else or a placement that makes no sense. Read by hand: it is read before the window opens, and a
+    /// serializer's first use would cost that boot tens of milliseconds.
+    /// </summary>
+    public static WindowPlacement? Parse(ReadOnlySpan<byte> json)
+    {
+        try
+        {
+            var reader = new Utf8JsonReader(json, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
             {
                 return null;
             }
 
-            WindowPlacement? placement = JsonConvert.DeserializeObject<WindowPlacement>(File.ReadAllText(path));
-            return placement is { Width: >= 1 and <= Largest, Height: >= 1 and <= Largest, X: > -Largest and < Largest, Y: > -Largest and < Largest }
+            int x = 0, y = 0, width = 0, height = 0;
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+            {
+                string name = reader.GetString()!.ToLowerInvariant();
+                reader.Read();
+                if (name is not ("x" or "y" or "width" or "height"))
+                {
+                    reader.Skip();
+                    continue;
+                }
+
+                if (reader.TokenType != JsonTokenType.Number || !reader.TryGetInt32(out int value))
+                {
+                    return null;
+                }
+
+                switch (name)
+                {
+                    case "x": x = value; break;
+                    case "y": y = value; break;
+                    case "width": width = value; break;
+                    default: height = value; break;
+                }
+            }
+
+            var placement = new WindowPlacement(x, y, width, height);
+            return reader.TokenType == JsonTokenType.EndObject && placement is { Width: >= 1 and <= Largest, Height: >= 1 and <= Largest, X: > -Largest and < Largest, Y: > -Largest and < Largest }
                 ? placement
                 : null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or ArgumentException)
+        catch (JsonException)
         {
             return null;
         }
@@ -43,7 +87,23 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height)
     public void Save(string path)
     {
         string temporary = path + ".tmp";
-        File.WriteAllText(temporary, JsonConvert.SerializeObject(this));
+        File.WriteAllText(temporary, ToJson());
         File.Move(temporary, path, overwrite: true);
+    }
+
+    public string ToJson()
+    {
+        using var buffer = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(buffer))
+        {
+            writer.WriteStartObject();
+            writer.WriteNumber(nameof(X), X);
+            writer.WriteNumber(nameof(Y), Y);
+            writer.WriteNumber(nameof(Width), Width);
+            writer.WriteNumber(nameof(Height), Height);
+            writer.WriteEndObject();
+        }
+
+        return Encoding.UTF8.GetString(buffer.ToArray());
     }
 }
