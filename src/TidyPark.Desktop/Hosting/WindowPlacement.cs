@@ -1,5 +1,5 @@
+using System.Globalization;
 using System.Text;
-using System.Text.Json;
 
 namespace TidyPark.Desktop.Hosting;
 
@@ -30,32 +30,30 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height)
     }
 
     /// <summary>
-    /// Reads <c>{"X":…,"Y":…,"Width":…,"Height":…}</c> (names in any case, others ignored, a missing one 0); null for
-    /// anything else or a placement that makes no sense. Read by hand: it is read before the window opens, and a
-    /// serializer's first use would cost that boot tens of milliseconds.
+    /// Reads <c>{"X":…,"Y":…,"Width":…,"Height":…}</c> (names in any case, other members skipped, a missing one 0);
+    /// null for anything else or a placement that makes no sense. Read by hand: it is read before the window opens,
+    /// where a JSON library's first use costs the boot some twenty milliseconds.
     /// </summary>
     public static WindowPlacement? Parse(ReadOnlySpan<byte> json)
     {
-        try
+        int at = 0;
+        int x = 0, y = 0, width = 0, height = 0;
+        if (!Take(json, ref at, (byte)'{'))
         {
-            var reader = new Utf8JsonReader(json, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
-            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
+            return null;
+        }
+
+        bool more = !Take(json, ref at, (byte)'}');
+        while (more)
+        {
+            if (!ReadName(json, ref at, out string name) || !Take(json, ref at, (byte)':'))
             {
                 return null;
             }
 
-            int x = 0, y = 0, width = 0, height = 0;
-            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+            if (name is "x" or "y" or "width" or "height")
             {
-                string name = reader.GetString()!.ToLowerInvariant();
-                reader.Read();
-                if (name is not ("x" or "y" or "width" or "height"))
-                {
-                    reader.Skip();
-                    continue;
-                }
-
-                if (reader.TokenType != JsonTokenType.Number || !reader.TryGetInt32(out int value))
+                if (!ReadInteger(json, ref at, out int value))
                 {
                     return null;
                 }
@@ -68,16 +66,23 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height)
                     default: height = value; break;
                 }
             }
+            else if (!SkipValue(json, ref at, depth: 0))
+            {
+                return null;
+            }
 
-            var placement = new WindowPlacement(x, y, width, height);
-            return reader.TokenType == JsonTokenType.EndObject && placement is { Width: >= 1 and <= Largest, Height: >= 1 and <= Largest, X: > -Largest and < Largest, Y: > -Largest and < Largest }
-                ? placement
-                : null;
+            more = Take(json, ref at, (byte)',');
+            if (!more && !Take(json, ref at, (byte)'}'))
+            {
+                return null;
+            }
         }
-        catch (JsonException)
-        {
-            return null;
-        }
+
+        SkipSpace(json, ref at);
+        var placement = new WindowPlacement(x, y, width, height);
+        return at == json.Length && placement is { Width: >= 1 and <= Largest, Height: >= 1 and <= Largest, X: > -Largest and < Largest, Y: > -Largest and < Largest }
+            ? placement
+            : null;
     }
 
     /// <summary>A size of at least the minimum window.</summary>
@@ -91,19 +96,124 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height)
         File.Move(temporary, path, overwrite: true);
     }
 
-    public string ToJson()
+    public string ToJson() => string.Create(CultureInfo.InvariantCulture, $"{{\"X\":{X},\"Y\":{Y},\"Width\":{Width},\"Height\":{Height}}}");
+
+    private static void SkipSpace(ReadOnlySpan<byte> json, ref int at)
     {
-        using var buffer = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(buffer))
+        while (at < json.Length && json[at] is (byte)' ' or (byte)'\t' or (byte)'\r' or (byte)'\n')
         {
-            writer.WriteStartObject();
-            writer.WriteNumber(nameof(X), X);
-            writer.WriteNumber(nameof(Y), Y);
-            writer.WriteNumber(nameof(Width), Width);
-            writer.WriteNumber(nameof(Height), Height);
-            writer.WriteEndObject();
+            at++;
+        }
+    }
+
+    /// <summary>Steps over <paramref name="token"/> after any white space; false (and no step) when it is not next.</summary>
+    private static bool Take(ReadOnlySpan<byte> json, ref int at, byte token)
+    {
+        SkipSpace(json, ref at);
+        if (at < json.Length && json[at] == token)
+        {
+            at++;
+            return true;
         }
 
-        return Encoding.UTF8.GetString(buffer.ToArray());
+        return false;
+    }
+
+    private static bool ReadName(ReadOnlySpan<byte> json, ref int at, out string name)
+    {
+        name = string.Empty;
+        SkipSpace(json, ref at);
+        int start = at + 1;
+        if (!SkipString(json, ref at))
+        {
+            return false;
+        }
+
+        name = Encoding.UTF8.GetString(json[start..(at - 1)]).ToLowerInvariant();
+        return true;
+    }
+
+    private static bool SkipString(ReadOnlySpan<byte> json, ref int at)
+    {
+        if (!Take(json, ref at, (byte)'"'))
+        {
+            return false;
+        }
+
+        for (; at < json.Length; at++)
+        {
+            if (json[at] == (byte)'\\')
+            {
+                at++;
+            }
+            else if (json[at] == (byte)'"')
+            {
+                at++;
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static bool ReadInteger(ReadOnlySpan<byte> json, ref int at, out int value)
+    {
+        SkipSpace(json, ref at);
+        int start = at;
+        if (at < json.Length && json[at] == (byte)'-')
+        {
+            at++;
+        }
+
+        while (at < json.Length && json[at] is >= (byte)'0' and <= (byte)'9')
+        {
+            at++;
+        }
+
+        return int.TryParse(json[start..at], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value);
+    }
+
+    private static bool SkipValue(ReadOnlySpan<byte> json, ref int at, int depth)
+    {
+        SkipSpace(json, ref at);
+        if (at >= json.Length || depth > 64)
+        {
+            return false;
+        }
+
+        byte first = json[at];
+        if (first == (byte)'"')
+        {
+            return SkipString(json, ref at);
+        }
+
+        if (first is (byte)'{' or (byte)'[')
+        {
+            byte close = first == (byte)'{' ? (byte)'}' : (byte)']';
+            at++;
+            if (Take(json, ref at, close))
+            {
+                return true;
+            }
+
+            do
+            {
+                if ((first == (byte)'{' && (!SkipString(json, ref at) || !Take(json, ref at, (byte)':'))) || !SkipValue(json, ref at, depth + 1))
+                {
+                    return false;
+                }
+            }
+            while (Take(json, ref at, (byte)','));
+            return Take(json, ref at, close);
+        }
+
+        // A number, true, false or null: letters, digits and the signs and points of a number.
+        int start = at;
+        while (at < json.Length && (char.IsAsciiLetterOrDigit((char)json[at]) || json[at] is (byte)'-' or (byte)'+' or (byte)'.'))
+        {
+            at++;
+        }
+
+        return at > start;
     }
 }
