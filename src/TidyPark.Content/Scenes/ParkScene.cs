@@ -39,9 +39,11 @@ public static class ParkScene
             SceneObjects.Lighting(world, new Vector3(0.35f, -1f, -0.45f), 0.7f, 0.5f);
             Material material = SceneObjects.VertexColored("Park");
 
-            // Meadow far beyond the park, just under its ground, so a window of any shape sees grass and never sky.
-            SceneObjects.Drawn(world.Transform, "Meadow", MeshFactory.Plane(OuterMeadowSize, OuterMeadowSize), new Material(Palette.Meadow, "Meadow"), new Vector3(0, -0.05f, 0), Quaternion.Identity);
             SceneObjects.Drawn(world.Transform, "Ground", GroundMeshes.Ground(park), material);
+            // Meadow far beyond the park, just under its ground, so a window of any shape sees grass and never sky.
+            // Drawn after the ground, it is turned away by the depth test wherever the park's own ground covers it
+            // instead of painting the whole window once more.
+            SceneObjects.Drawn(world.Transform, "Meadow", MeshFactory.Plane(OuterMeadowSize, OuterMeadowSize), new Material(Palette.Meadow, "Meadow"), new Vector3(0, -0.05f, 0), Quaternion.Identity);
             var scenery = new GameObject("Scenery");
             scenery.Transform.SetParent(world.Transform);
             var batch = new StaticBatch(SceneryCellSize);
