@@ -40,9 +40,6 @@ public sealed class MeshCache : IDisposable
         return true;
     }
 
-    /// <summary>Keeps the upload of <paramref name="mesh"/>, if there is one, as if it had been drawn this frame.</summary>
-    public void Keep(EngineMesh mesh) => _meshes.TryGet(mesh, out _);
-
     /// <summary>Counts frames and releases what has not been drawn lately.</summary>
     public void EndFrame() => _meshes.EndFrame();
 

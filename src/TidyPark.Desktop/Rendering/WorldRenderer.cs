@@ -52,8 +52,9 @@ public sealed unsafe class WorldRenderer : IDisposable
         renderers.CollectVisible(camera.Frustum, _visible, _culled);
         for (int i = 0; i < _culled.Count; i++)
         {
-            // Out of view is not out of the scene: its upload stays for when the camera comes back.
-            _meshes.Keep(_culled[i].Mesh!);
+            // Out of view is not out of the scene: it is uploaded now and kept for when the camera gets there, so a
+            // pan never stops (or allocates) to upload what comes into view.
+            _meshes.TryGet(_culled[i].Mesh!, out _);
         }
 
         int transparent = 0;
