@@ -9,6 +9,7 @@ using TidyPark.Game.Services.SceneLoader;
 using TidyPark.Game.Services.Sorting;
 using TidyPark.Game.UI.Windows;
 using TidyPark.Testing;
+using static TidyPark.Testing.SortingBoard;
 
 namespace TidyPark.Benchmarks;
 
@@ -61,8 +62,8 @@ public sealed class SortingActivity : IDisposable
         Level level = Game.Scene.Find<LevelSpawner>()?.SpawnedLevel ?? throw new InvalidOperationException("No level was spawned.\n" + Game.RecentLog());
         (SortingObject item, ShelfSegment free) = ItemAndFreeSlotOnAnotherShelf(level);
         ShelfSegment home = item.ShelfSegment!;
-        Vector2 pick = Game.ScreenPointOf(item.Transform.TransformPoint(item.GetComponent<BoxCollider>()!.Center));
-        Vector2 drop = Game.ScreenPointOf(free.PlacementPosition + (Vector3.UnitY * 0.35f * free.Transform.LossyScale.Y));
+        Vector2 pick = TouchPoint(Game, item);
+        Vector2 drop = DropPoint(Game, free);
         Vector2 undo = Game.ScreenPointOf(Game.Require<SortingGameplayWindow>().UndoButton ?? throw new InvalidOperationException("The sorting room has no undo button."));
         var round = new List<Step>();
         int sounds = 0;
@@ -114,12 +115,12 @@ public sealed class SortingActivity : IDisposable
         _round = round.ToArray();
 
         // One round is played and checked, so a measurement never runs on a script that no longer does what it says.
-        int[] before = Board(level);
+        int[][] before = Board(level);
         Game.Log.IsDebugEnabled = true;
         Frames(_round.Length);
         Game.Log.IsDebugEnabled = false;
         int played = Game.LogSink.Entries.Count(e => e.Message.StartsWith("Sound played: ", StringComparison.Ordinal));
-        if (!ReferenceEquals(hand.Held, name == Carrying ? item : null) || !Board(level).SequenceEqual(before) || !ReferenceEquals(item.ShelfSegment, home) || played != sounds)
+        if (!ReferenceEquals(hand.Held, name == Carrying ? item : null) || !SameBoard(Board(level), before) || !ReferenceEquals(item.ShelfSegment, home) || played != sounds)
         {
             throw new InvalidOperationException($"The sorting activity \"{name}\" did not play as scripted ({played} sounds).\n{Game.RecentLog()}");
         }
@@ -217,35 +218,6 @@ public sealed class SortingActivity : IDisposable
     {
         Game.PressKey(key);
         record?.Add(Step.Press(key));
-    }
-
-    private static int[] Board(Level level) =>
-        level.Shelves.SelectMany(shelf => shelf.Segments.Select(slot => slot.SortingObject?.Identifier ?? 0)).ToArray();
-
-    // An item and a free slot on another shelf that the item would not complete.
-    private static (SortingObject Item, ShelfSegment Free) ItemAndFreeSlotOnAnotherShelf(Level level)
-    {
-        foreach (Shelf shelf in level.Shelves)
-        {
-            foreach (ShelfSegment slot in shelf.Segments)
-            {
-                if (slot.SortingObject is not { } item)
-                {
-                    continue;
-                }
-
-                foreach (Shelf other in level.Shelves)
-                {
-                    if (other != shelf && other.Segments.FirstOrDefault(s => s.SortingObject is null) is { } free
-                        && other.Segments.Any(s => s.SortingObject is { } o && o.Identifier != item.Identifier))
-                    {
-                        return (item, free);
-                    }
-                }
-            }
-        }
-
-        throw new InvalidOperationException("The level has no item with a free slot elsewhere that would not clear a shelf.");
     }
 
     private enum StepKind

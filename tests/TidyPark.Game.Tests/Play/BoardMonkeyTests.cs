@@ -6,6 +6,7 @@ using TidyPark.Game.Services.Sorting;
 using TidyPark.Game.UI.Windows;
 using TidyPark.Testing;
 using static TidyPark.Game.Tests.Play.BoardPlay;
+using static TidyPark.Testing.SortingBoard;
 
 namespace TidyPark.Game.Tests.Play;
 

@@ -11,6 +11,7 @@ using TidyPark.Game.Services.Sorting;
 using TidyPark.Game.Tests.Content;
 using TidyPark.Game.UI.Windows;
 using TidyPark.Testing;
+using static TidyPark.Testing.SortingBoard;
 
 namespace TidyPark.Game.Tests.Play;
 
@@ -32,15 +33,6 @@ internal static class BoardPlay
         game.Scene.Find<LevelSpawner>()?.SpawnedLevel ?? throw new InvalidOperationException("No level was spawned.\n" + game.RecentLog());
 
     public static SortingLevelLayout Layout(int index) => LevelSolverTests.Load().Sorting.Levels[index];
-
-    public static int[][] Board(Level level) =>
-        level.Shelves.Select(shelf => shelf.Segments.Select(slot => slot.SortingObject?.Identifier ?? 0).ToArray()).ToArray();
-
-    public static Vector2 TouchPoint(GameHost game, SortingObject item) =>
-        game.ScreenPointOf(item.Transform.TransformPoint(item.GetComponent<BoxCollider>()!.Center));
-
-    public static Vector2 DropPoint(GameHost game, ShelfSegment slot) =>
-        game.ScreenPointOf(slot.PlacementPosition + (Vector3.UnitY * 0.35f * slot.Transform.LossyScale.Y));
 
     public static void Drag(GameHost game, SortingObject item, ShelfSegment to) => game.Drag(TouchPoint(game, item), DropPoint(game, to));
 

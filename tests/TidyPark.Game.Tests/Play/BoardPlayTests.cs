@@ -12,6 +12,7 @@ using TidyPark.Game.Systems;
 using TidyPark.Game.UI.Windows;
 using TidyPark.Testing;
 using static TidyPark.Game.Tests.Play.BoardPlay;
+using static TidyPark.Testing.SortingBoard;
 
 namespace TidyPark.Game.Tests.Play;
 
@@ -291,31 +292,6 @@ public sealed class BoardPlayTests
         Assert.False(level.IsSpareShelfOpen);
         game.WaitForLocation();
         Assert.Equal("Park", game.Scene.Name);
-    }
-
-    private static (SortingObject Item, ShelfSegment Free) ItemAndFreeSlotOnAnotherShelf(Level level)
-    {
-        foreach (Shelf shelf in level.Shelves)
-        {
-            foreach (ShelfSegment slot in shelf.Segments)
-            {
-                if (slot.SortingObject is not { } item)
-                {
-                    continue;
-                }
-
-                foreach (Shelf other in level.Shelves)
-                {
-                    if (other != shelf && other.Segments.FirstOrDefault(s => s.SortingObject is null) is { } free
-                        && other.Segments.Any(s => s.SortingObject is { } o && o.Identifier != item.Identifier))
-                    {
-                        return (item, free);
-                    }
-                }
-            }
-        }
-
-        throw new InvalidOperationException("The level has no item with a free slot elsewhere that would not clear a shelf.");
     }
 
     private static Collider Collider(ShelfSegment slot) => slot.GetComponent<BoxCollider>()!;

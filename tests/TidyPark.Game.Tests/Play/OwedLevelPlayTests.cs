@@ -103,7 +103,7 @@ public sealed class OwedLevelPlayTests
             Assert.Equal($"Level {count + 1}", game.Require<SortingGameplayWindow>().LevelTitle!.Text);
 
             Level level = BoardPlay.LevelOnScreen(game);
-            BoardPlay.Play(game, level, TidyPark.Game.Tests.Content.LevelSolver.Solve(BoardPlay.Board(level))!);
+            BoardPlay.Play(game, level, TidyPark.Game.Tests.Content.LevelSolver.Solve(SortingBoard.Board(level))!);
             LevelCompleteWindow complete = BoardPlay.WaitForLevelComplete(game);
             Assert.Equal(layouts[count % layouts.Count].Reward.ToString(System.Globalization.CultureInfo.InvariantCulture), complete.Counter!.Text);
             game.Advance(complete.FreeButtonDelay + 0.2);

@@ -11,6 +11,7 @@ using TidyPark.Game.Services.Storage;
 using TidyPark.Game.Tests.Content;
 using TidyPark.Game.UI.Windows;
 using TidyPark.Testing;
+using static TidyPark.Testing.SortingBoard;
 
 namespace TidyPark.Game.Tests.Play;
 
@@ -152,13 +153,10 @@ public sealed class SortingPlayTests
     private static void DragItem(GameHost game, SortingObject item, ShelfSegment to)
     {
         Vector2 from = TouchPoint(game, item);
-        Vector2 target = game.ScreenPointOf(to.PlacementPosition + (Vector3.UnitY * 0.35f * to.Transform.LossyScale.Y));
+        Vector2 target = DropPoint(game, to);
         Assert.Same(item.GameObject, HitAt(game, from));
         game.Drag(from, target);
     }
-
-    private static Vector2 TouchPoint(GameHost game, SortingObject item) =>
-        game.ScreenPointOf(item.Transform.TransformPoint(item.GetComponent<BoxCollider>()!.Center));
 
     private static GameObject? HitAt(GameHost game, Vector2 screen) =>
         game.Runtime.Physics.Raycast(screen, game.Runtime.Cameras.Main!, out RaycastHit hit) ? hit.GameObject : null;
@@ -169,9 +167,6 @@ public sealed class SortingPlayTests
         game.Frames(2);
         return game.Require<LevelCompleteWindow>();
     }
-
-    private static int[][] Board(Level level) =>
-        level.Shelves.Select(shelf => shelf.Segments.Select(slot => slot.SortingObject?.Identifier ?? 0).ToArray()).ToArray();
 
     private static List<string> Sounds(GameHost game)
     {
