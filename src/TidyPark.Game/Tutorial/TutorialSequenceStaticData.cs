@@ -40,7 +40,7 @@ public sealed class TutorialSequenceStaticData
     {
         if (_steps.Count == 0)
         {
-            _log?.Error("Attempt to run a tutorial without steps");
+            (_log ?? throw new InvalidOperationException("The tutorial was launched before Init.")).Error("Attempt to run a tutorial without steps");
             return;
         }
 
