@@ -169,12 +169,12 @@ public sealed unsafe class WorldRenderer : IDisposable
 
         MaterialMap* albedo = &_material.Maps[(int)MaterialMapIndex.Albedo];
         albedo->Color = material.Color.ToRaylib();
-        bool textured = material.Texture is not null;
-        albedo->Texture = textured ? _textures.Get(material.Texture!) : _white;
+        Texture? texture = material.Texture;
+        albedo->Texture = texture is null ? _white : _textures.Get(texture);
         if (_shader.IsValid)
         {
-            _material.Shader = _shader.For(textured);
-            _shader.SetSurface(textured, material.UseVertexColors, material.Unlit);
+            _material.Shader = _shader.For(texture is not null);
+            _shader.SetSurface(texture is not null, material.UseVertexColors, material.Unlit);
         }
 
         // System.Numerics matrices are row-vector; raylib multiplies column vectors, so it wants the transpose.

@@ -23,6 +23,12 @@ public sealed class HeapMeshes
     private static readonly Color Bag = Color.FromHex("#4E5450");
     private static readonly Color[] Bright = [Color.FromHex("#E8453C"), Color.FromHex("#3D8BE0"), Color.FromHex("#FFD23F"), Color.FromHex("#FF7A3D")];
 
+    // The worn, darker grass under a heap, a little above the lawn and below the paths; the same under every heap.
+    private static readonly Mesh Stain = new MeshBuilder()
+        .AddMesh(MeshFactory.Disc(1.55f, 14), Trampled, new Vector3(0, 0.015f, 0))
+        .AddMesh(MeshFactory.Disc(1.15f, 12), Color.Lerp(Trampled, DirtDark, 0.25f), new Vector3(0.1f, 0.02f, -0.05f))
+        .Build("HeapStain");
+
     private readonly Dictionary<int, Mesh> _piles = new();
 
     /// <summary>The heap for <paramref name="seed"/>, with the worn grass under it.</summary>
@@ -36,12 +42,6 @@ public sealed class HeapMeshes
 
         return mesh;
     }
-
-    // The worn, darker grass under a heap, a little above the lawn and below the paths.
-    private static Mesh StainMesh() => new MeshBuilder()
-        .AddMesh(MeshFactory.Disc(1.55f, 14), Trampled, new Vector3(0, 0.015f, 0))
-        .AddMesh(MeshFactory.Disc(1.15f, 12), Color.Lerp(Trampled, DirtDark, 0.25f), new Vector3(0.1f, 0.02f, -0.05f))
-        .Build("HeapStain");
 
     private static Mesh BuildPile(int seed)
     {
@@ -82,7 +82,7 @@ public sealed class HeapMeshes
         lumps.DropHidden().DropUnseenFromAbove();
 
         // The worn grass goes in the same mesh: one draw per heap, and it vanishes with the heap.
-        return builder.AddMesh(StainMesh(), Color.White, Vector3.Zero).Build("GarbageHeap" + seed);
+        return builder.AddMesh(Stain, Color.White, Vector3.Zero).Build("GarbageHeap" + seed);
     }
 
     private static void AddPiece(MeshBuilder builder, Random random, Vector3 spot, int kind)
