@@ -32,7 +32,7 @@ internal sealed class SavedStateFixture
         Store = store;
         Log = new Log(Sink);
         Service = new SaveLoadService(Store, Backup, Log);
-        Service.Construct([Advertisement, Storage, Quest, GameInfo, Settings, Shop, Level, Cleaning, Building, Camera]);
+        Service.Construct(Items);
 
         var questInitializer = new QuestDataInitializer();
         questInitializer.Construct(Quest);
