@@ -4,15 +4,16 @@
 # "Boot minus the 1 s minimum: N ms" (process start to the first interactive park frame, less the
 # loading cover's authored minimum); the bare side is "first frame N ms after the process started".
 # Prints each pair and the medians of both sides and their ratio.
-# Usage: bench/boot-pairs.sh [PAIRS] [WIDTHxHEIGHT]   (run from the repository root; OUT=dir to reuse a publish)
+# Usage: bench/boot-pairs.sh [PAIRS] [WIDTHxHEIGHT]   (run from the repository root; OUT=dir for the published builds)
 set -euo pipefail
 pairs=${1:-8}
 size=${2:-540x960}
 out=${OUT:-/tmp/tidypark-boot-pairs}
 screen="-screen 0 1280x2048x24"
-if [ ! -x "$out/game/TidyPark.Desktop" ] || [ ! -x "$out/bare/TidyPark.BareWindow" ]; then
-  dotnet publish src/TidyPark.Desktop -c Release -r linux-x64 --self-contained false -o "$out/game" >/dev/null
-  dotnet publish bench/TidyPark.BareWindow -c Release -r linux-x64 --self-contained false -o "$out/bare" >/dev/null
+# Published afresh each run, so a build left from older sources is never measured; REUSE=1 skips it.
+if [ "${REUSE:-0}" != 1 ]; then
+  dotnet publish src/TidyPark.Desktop -c Release -r linux-x64 -o "$out/game" >/dev/null
+  dotnet publish bench/TidyPark.BareWindow -c Release -r linux-x64 -o "$out/bare" >/dev/null
 fi
 run_game() {
   local data

@@ -9,9 +9,10 @@ size=${2:-540x960}
 frames=${3:-900}
 out=${OUT:-/tmp/tidypark-frame-pairs}
 screen="-screen 0 1280x2048x24"
-if [ ! -x "$out/game/TidyPark.Desktop" ] || [ ! -x "$out/bare/TidyPark.BareWindow" ]; then
-  dotnet publish src/TidyPark.Desktop -c Release -r linux-x64 --self-contained false -o "$out/game" >/dev/null
-  dotnet publish bench/TidyPark.BareWindow -c Release -r linux-x64 --self-contained false -o "$out/bare" >/dev/null
+# Published afresh each run, so a build left from older sources is never measured; REUSE=1 skips it.
+if [ "${REUSE:-0}" != 1 ]; then
+  dotnet publish src/TidyPark.Desktop -c Release -r linux-x64 -o "$out/game" >/dev/null
+  dotnet publish bench/TidyPark.BareWindow -c Release -r linux-x64 -o "$out/bare" >/dev/null
 fi
 ratios=()
 for i in $(seq 1 "$pairs"); do

@@ -7,8 +7,9 @@ rounds=${1:-5}
 frames=${2:-500}
 out=${OUT:-/tmp/tidypark-frame-pairs}
 screen="-screen 0 1280x2048x24"
-if [ ! -x "$out/game/TidyPark.Desktop" ]; then
-  dotnet publish src/TidyPark.Desktop -c Release -r linux-x64 --self-contained false -o "$out/game" >/dev/null
+# Published afresh each run, so a build left from older sources is never measured; REUSE=1 skips it.
+if [ "${REUSE:-0}" != 1 ]; then
+  dotnet publish src/TidyPark.Desktop -c Release -r linux-x64 -o "$out/game" >/dev/null
 fi
 small=()
 large=()
