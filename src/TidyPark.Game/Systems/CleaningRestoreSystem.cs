@@ -6,7 +6,7 @@ using TidyPark.Game.Services.ComponentsMap;
 
 namespace TidyPark.Game.Systems;
 
-/// <summary>Hides the heaps already cleaned when a scene starts.</summary>
+/// <summary>Finishes a cleaning the game closed during, and hides the heaps already cleaned, when a scene starts.</summary>
 public sealed class CleaningRestoreSystem : IInitOnLevelLoaded
 {
     private readonly ICleaningService _cleaningService;
@@ -20,6 +20,8 @@ public sealed class CleaningRestoreSystem : IInitOnLevelLoaded
 
     public void InitOnLevelLoaded(InjectionContainer container)
     {
+        // After every init, so the quest under way hears the heap it was owed.
+        _cleaningService.FinishCutShort();
         if (!_componentsMapService.TryGetComponents(out IReadOnlyList<GarbageHeap> heaps))
         {
             return;

@@ -85,5 +85,7 @@ public sealed class BlockerTests
         public bool IsCleaned(string guid) => _cleaned.Contains(guid);
 
         public void Launch(GarbageHeap garbageHeap) => throw new InvalidOperationException("Blockers never clean.");
+
+        public void FinishCutShort() => throw new InvalidOperationException("Blockers never clean.");
     }
 }

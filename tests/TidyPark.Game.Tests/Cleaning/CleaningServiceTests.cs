@@ -57,6 +57,34 @@ public sealed class CleaningServiceTests
         Assert.Empty(cleaning.Host.Errors);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Cleanings_the_game_closed_during_are_announced_and_counted_once_in_start_order_before_any_new_one(bool launchFirst)
+    {
+        using var cleaning = new CleaningFixture(duration: 0.5f);
+        cleaning.Data.Data.Cleaned.AddRange(["done", "cut-a", "cut-b"]);
+        cleaning.Data.Data.Count = 1;
+        GarbageHeap heap = cleaning.Heap("new");
+        if (launchFirst)
+        {
+            cleaning.Launch(heap);
+        }
+
+        cleaning.Service.FinishCutShort();
+        cleaning.Service.FinishCutShort();
+        string[] cutShort = ["signal cut-a", "event garbage_heap_1_cleaned", "signal cut-b", "event garbage_heap_2_cleaned"];
+        Assert.Equal(cutShort, cleaning.Journal);
+        Assert.Equal(3, cleaning.Data.Data.Count);
+
+        cleaning.Launch(heap);
+        cleaning.Host.Advance(1.5);
+        cleaning.Service.FinishCutShort();
+        Assert.Equal([.. cutShort, "signal new", "event garbage_heap_3_cleaned"], cleaning.Journal);
+        Assert.Equal(["done", "cut-a", "cut-b", "new"], cleaning.Data.Data.Cleaned);
+        Assert.Contains(cleaning.Host.LogSink.Entries, e => e.Message.Contains("cut-a was cut short", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void Restoring_hides_exactly_the_cleaned_heaps_and_does_nothing_before_any_heap_registered()
     {

@@ -9,6 +9,8 @@ using TidyPark.Game.Services.CameraController;
 using TidyPark.Game.Services.Cleaning;
 using TidyPark.Game.Services.EventBus;
 using TidyPark.Game.Services.EventBus.Signals;
+using TidyPark.Game.Services.LevelManage;
+using TidyPark.Game.Services.Quest.Data;
 using TidyPark.Game.Services.SceneLoader;
 using TidyPark.Game.StaticData;
 using TidyPark.Testing;
@@ -110,6 +112,28 @@ public sealed class CleaningPlayTests
         again.Advance(3);
         Assert.False(again.Resolve<ICleaningService>().IsCleaningActive);
         Assert.Equal([guid], again.Resolve<CleaningDataProvider>().Data.Cleaned);
+        Assert.Equal(1, again.Resolve<CleaningDataProvider>().Data.Count);
+        Assert.True(!again.Errors.Any(), string.Join("\n", again.Errors));
+    }
+
+    [Fact]
+    public void A_heap_whose_cleaning_the_game_closed_during_counts_for_the_quest_and_its_level_after_the_restart()
+    {
+        using GameHost game = GameHost.Start();
+        GarbageHeap heap = HeapsByCentre(game)[0];
+        game.Tap(game.ScreenPointOf(heap));
+        game.Advance(0.5);
+        Assert.Equal(0, game.Resolve<QuestDataProvider>().Data.CurrentQuestIndex);
+
+        using GameHost again = game.Restart();
+        AssertOnlyHidden(again, heap.GUID);
+        Assert.Equal(1, again.Resolve<CleaningDataProvider>().Data.Count);
+        Assert.Equal(1, again.Resolve<QuestDataProvider>().Data.CurrentQuestIndex);
+        Assert.True(again.Resolve<IOwedLevelService>().IsLevelOwed);
+
+        again.Resolve<ISceneLoaderService>().LoadLocation(LocationSceneIdentifier);
+        again.WaitForLocation();
+        Assert.Single(again.LogSink.Entries, e => e.Message == FirstCleaningEvent);
         Assert.Equal(1, again.Resolve<CleaningDataProvider>().Data.Count);
         Assert.True(!again.Errors.Any(), string.Join("\n", again.Errors));
     }

@@ -54,6 +54,8 @@ public sealed class CleaningService : ICleaningService
             return;
         }
 
+        // Keeps the heaps past the count the unfinished ones, whatever calls this first.
+        FinishCutShort();
         _isCleaningActive = true;
         string guid = heap.GUID;
         try
@@ -82,6 +84,31 @@ public sealed class CleaningService : ICleaningService
             _isCleaningActive = false;
         }
 
+        Count();
+    }
+
+    public void FinishCutShort()
+    {
+        if (_isCleaningActive || !_dataProvider.HasData)
+        {
+            return;
+        }
+
+        // Heaps go on the list when their cleaning starts and the count goes up when it ends, one cleaning at a
+        // time, so the heaps past the count are the ones whose end the player never saw: their quest step and
+        // count are theirs all the same.
+        CleaningData data = _dataProvider.Data;
+        while (data.Count >= 0 && data.Count < data.Cleaned.Count)
+        {
+            string guid = data.Cleaned[data.Count];
+            _log.Info("The cleaning of the heap {0} was cut short when the game closed; it is finished now.", guid);
+            _eventBusService.Invoke(new GarbageHeapCleanedSignal(guid));
+            Count();
+        }
+    }
+
+    private void Count()
+    {
         CleaningData data = _dataProvider.Data;
         _analyticsService.SendEvent(AnalyticsEventsMap.Cleaning.GarbageHeapCleanedTemplate, data.Count.ToString(CultureInfo.InvariantCulture));
         data.Count++;

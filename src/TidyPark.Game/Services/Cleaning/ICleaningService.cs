@@ -13,4 +13,10 @@ public interface ICleaningService : IService
 
     /// <summary>Starts cleaning the heap and returns at once; does nothing while another cleaning runs.</summary>
     void Launch(GarbageHeap garbageHeap);
+
+    /// <summary>
+    /// Finishes the cleanings the game closed during (counted as cleaned, never announced): each is announced and
+    /// counted now, in the order they started. Does nothing while a cleaning runs.
+    /// </summary>
+    void FinishCutShort();
 }
