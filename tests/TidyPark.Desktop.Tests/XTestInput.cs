@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace TidyPark.Desktop.Tests;
 
 /// <summary>
-/// Presses keys on the X display the way a keyboard does (XTest), after giving the game's window the focus;
+/// Presses keys and clicks on the X display the way a keyboard and a mouse do (XTest), after giving the game's window the focus;
 /// events sent to a window directly are ignored by the windowing library.
 /// </summary>
 public sealed class XTestInput : IDisposable
@@ -13,9 +13,10 @@ public sealed class XTestInput : IDisposable
 
     private readonly IntPtr _display;
 
-    public XTestInput()
+    /// <param name="displayName">The X display, such as ":99"; null for the one in DISPLAY.</param>
+    public XTestInput(string? displayName = null)
     {
-        _display = XOpenDisplay(null);
+        _display = XOpenDisplay(displayName);
         if (_display == IntPtr.Zero)
         {
             throw new InvalidOperationException("The X display could not be opened.");
@@ -73,6 +74,21 @@ public sealed class XTestInput : IDisposable
         XFlush(_display);
     }
 
+    /// <summary>Moves the pointer to a point of <paramref name="window"/>, in its pixels.</summary>
+    public void MovePointer(IntPtr window, int x, int y)
+    {
+        XWarpPointer(_display, IntPtr.Zero, window, 0, 0, 0, 0, x, y);
+        XFlush(_display);
+    }
+
+    /// <summary>A left click whose press and release reach the server together, as a quick tap does.</summary>
+    public void QuickClick()
+    {
+        XTestFakeButtonEvent(_display, 1, 1, 0);
+        XTestFakeButtonEvent(_display, 1, 0, 0);
+        XFlush(_display);
+    }
+
     public void Dispose() => XCloseDisplay(_display);
 
     [DllImport("libX11.so.6")]
@@ -101,6 +117,12 @@ public sealed class XTestInput : IDisposable
 
     [DllImport("libX11.so.6")]
     private static extern uint XKeysymToKeycode(IntPtr display, IntPtr keysym);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XWarpPointer(IntPtr display, IntPtr source, IntPtr destination, int sourceX, int sourceY, uint sourceWidth, uint sourceHeight, int x, int y);
+
+    [DllImport("libXtst.so.6")]
+    private static extern int XTestFakeButtonEvent(IntPtr display, uint button, int isPress, ulong delay);
 
     [DllImport("libXtst.so.6")]
     private static extern int XTestFakeKeyEvent(IntPtr display, uint keycode, int isPress, ulong delay);

@@ -104,7 +104,7 @@ public sealed class DesktopHost
         int exitCode = 0;
         var runtime = new GameRuntime(clock, log, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _softwareRenderer = GraphicsRenderer.IsSoftware(rendererName);
-        var input = new DesktopInput();
+        using var input = new DesktopInput();
         var frameTimer = new FrameTimer(clock);
         _advertising = new AdvertisementOverlay(log, () => Renderer(log).Fonts);
         try
@@ -172,10 +172,7 @@ public sealed class DesktopHost
             timer.BeginFrame();
             // An advertisement on screen takes the pointer; the game gets it back when it closes.
             bool advertisementTookInput = _advertising?.TakeInput(runtime.Time.DeltaTime) == true;
-            if (!advertisementTookInput)
-            {
-                input.Poll(runtime);
-            }
+            input.Poll(runtime, deliver: !advertisementTookInput);
 
             conventions.Poll(runtime.EventSystem, advertisementTookInput);
 
@@ -229,6 +226,7 @@ public sealed class DesktopHost
             if (frames == 1)
             {
                 AfterFirstPicture(runtime.Log);
+                input.Hear(QuickClicks.TryOpen(runtime.Log));
             }
 
             if (last)

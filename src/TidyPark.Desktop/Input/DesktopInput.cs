@@ -8,16 +8,42 @@ namespace TidyPark.Desktop.Input;
 
 /// <summary>
 /// Feeds the mouse (as the one pointer) and typed text to the runtime's event system; polled once per frame
-/// before the tick. Moves are sent while a button is held and also while hovering.
+/// before the tick. Moves are sent while a button is held and also while hovering. With <see cref="QuickClicks"/>
+/// it also presses for a click whose press and release both came between two frames.
 /// </summary>
-public sealed class DesktopInput
+public sealed class DesktopInput : IDisposable
 {
     private readonly StringBuilder _typed = new();
     private Vector2 _lastPosition = new(float.NaN);
     private bool _held;
+    private QuickClicks? _quickClicks;
+    private bool _buttonSeenLastFrame;
 
-    public void Poll(GameRuntime runtime)
+    /// <summary>Starts hearing clicks from the display server too (null: the window alone, as before).</summary>
+    public void Hear(QuickClicks? quickClicks)
     {
+        _quickClicks?.Dispose();
+        _quickClicks = quickClicks;
+    }
+
+    /// <summary>
+    /// Sends this frame's input to the game; with <paramref name="deliver"/> false (something else has the pointer)
+    /// it is only read, so nothing from this frame reaches the game later.
+    /// </summary>
+    public void Poll(GameRuntime runtime, bool deliver = true)
+    {
+        bool pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
+        bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        bool released = Raylib.IsMouseButtonReleased(MouseButton.Left);
+        int quickClicks = _quickClicks?.TakeClicks() ?? 0;
+        bool buttonSeen = pressed || down || released;
+        bool missed = quickClicks > 0 && !buttonSeen && !_buttonSeenLastFrame;
+        _buttonSeenLastFrame = buttonSeen;
+        if (!deliver)
+        {
+            return;
+        }
+
         EventSystem events = runtime.EventSystem;
         Vector2 position = Raylib.GetMousePosition();
         if (position != _lastPosition)
@@ -26,21 +52,30 @@ public sealed class DesktopInput
             events.PointerMove(position);
         }
 
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left) && !_held)
+        if (pressed && !_held)
         {
             _held = true;
             events.PointerDown(position);
         }
 
         // A release also ends a press whose button-up was lost (focus lost while held).
-        if (_held && (Raylib.IsMouseButtonReleased(MouseButton.Left) || !Raylib.IsMouseButtonDown(MouseButton.Left)))
+        if (_held && (released || !down))
         {
             _held = false;
             events.PointerUp(position);
         }
 
+        // The window never saw this click, nor anything of the button around it: the server did, over the window.
+        if (missed && !_held && Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen())
+        {
+            events.PointerDown(position);
+            events.PointerUp(position);
+        }
+
         PollKeyboard(events);
     }
+
+    public void Dispose() => Hear(null);
 
     private void PollKeyboard(EventSystem events)
     {
