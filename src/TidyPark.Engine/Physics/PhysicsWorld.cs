@@ -1,5 +1,4 @@
 using System.Numerics;
-using TidyPark.Engine.Cameras;
 
 namespace TidyPark.Engine.Physics;
 
@@ -34,13 +33,6 @@ public sealed class PhysicsWorld
         }
 
         return found;
-    }
-
-    /// <summary>The nearest hit of the ray from <paramref name="camera"/> through a screen pixel.</summary>
-    public bool Raycast(Vector2 screenPoint, Camera camera, out RaycastHit hit, float maxDistance = float.PositiveInfinity)
-    {
-        ArgumentNullException.ThrowIfNull(camera);
-        return Raycast(camera.ScreenPointToRay(screenPoint), out hit, maxDistance);
     }
 
     /// <summary>Clears <paramref name="hits"/> and fills it with every hit, nearest first; returns the count.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using TidyPark.Engine.Cameras;
 using TidyPark.Engine.Physics;
 using TidyPark.Engine.UI;
 using TidyPark.Game.Gameplay.Sorting;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using TidyPark.Content.Audio;
+using TidyPark.Engine.Cameras;
 using TidyPark.Engine.Core;
 using TidyPark.Engine.Physics;
 using TidyPark.Engine.Rendering;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using TidyPark.Content.Audio;
 using TidyPark.Engine.Audio;
+using TidyPark.Engine.Cameras;
 using TidyPark.Engine.Core;
 using TidyPark.Engine.Physics;
 using TidyPark.Game.Gameplay.Sorting;

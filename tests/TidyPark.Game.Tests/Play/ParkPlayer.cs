@@ -1,5 +1,6 @@
 using System.Numerics;
 using TidyPark.Content.Model;
+using TidyPark.Engine.Cameras;
 using TidyPark.Engine.Core;
 using TidyPark.Engine.Physics;
 using TidyPark.Game.Gameplay;
