@@ -9,12 +9,8 @@ set -euo pipefail
 pairs=${1:-8}
 size=${2:-540x960}
 out=${OUT:-/tmp/tidypark-boot-pairs}
-screen="-screen 0 1280x2048x24"
-# Published afresh each run, so a build left from older sources is never measured; REUSE=1 skips it.
-if [ "${REUSE:-0}" != 1 ]; then
-  dotnet publish src/TidyPark.Desktop -c Release -r linux-x64 -o "$out/game" >/dev/null
-  dotnet publish bench/TidyPark.BareWindow -c Release -r linux-x64 -o "$out/bare" >/dev/null
-fi
+source "$(dirname "$0")/builds.sh"
+publish_builds "$out" bare
 run_game() {
   local data
   data=$(mktemp -d)
@@ -32,6 +28,5 @@ for i in $(seq 1 "$pairs"); do
   games+=("$g"); bares+=("$b")
   echo "pair $i: game $g ms, bare $b ms"
 done
-median() { printf '%s\n' "$@" | sort -n | awk '{ r[NR] = $1 } END { print (NR % 2) ? r[(NR + 1) / 2] : (r[NR / 2] + r[NR / 2 + 1]) / 2 }'; }
 mg=$(median "${games[@]}"); mb=$(median "${bares[@]}")
 awk -v g="$mg" -v b="$mb" -v n="$pairs" 'BEGIN { printf "medians over %d pairs: game %s ms, bare %s ms, ratio %.2f\n", n, g, b, g / b }'

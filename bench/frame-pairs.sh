@@ -8,12 +8,8 @@ pairs=${1:-5}
 size=${2:-540x960}
 frames=${3:-900}
 out=${OUT:-/tmp/tidypark-frame-pairs}
-screen="-screen 0 1280x2048x24"
-# Published afresh each run, so a build left from older sources is never measured; REUSE=1 skips it.
-if [ "${REUSE:-0}" != 1 ]; then
-  dotnet publish src/TidyPark.Desktop -c Release -r linux-x64 -o "$out/game" >/dev/null
-  dotnet publish bench/TidyPark.BareWindow -c Release -r linux-x64 -o "$out/bare" >/dev/null
-fi
+source "$(dirname "$0")/builds.sh"
+publish_builds "$out" bare
 ratios=()
 for i in $(seq 1 "$pairs"); do
   data=$(mktemp -d)
@@ -25,4 +21,4 @@ for i in $(seq 1 "$pairs"); do
   ratios+=("$ratio")
   echo "pair $i at $size: park $game ms, bare loop $bare ms, ratio $ratio"
 done
-printf '%s\n' "${ratios[@]}" | sort -n | awk '{ r[NR] = $1 } END { printf "median ratio over %d pairs: %s\n", NR, r[int((NR + 1) / 2)] }'
+echo "median ratio over $pairs pairs: $(median "${ratios[@]}")"

@@ -6,11 +6,8 @@ set -euo pipefail
 rounds=${1:-5}
 frames=${2:-500}
 out=${OUT:-/tmp/tidypark-frame-pairs}
-screen="-screen 0 1280x2048x24"
-# Published afresh each run, so a build left from older sources is never measured; REUSE=1 skips it.
-if [ "${REUSE:-0}" != 1 ]; then
-  dotnet publish src/TidyPark.Desktop -c Release -r linux-x64 -o "$out/game" >/dev/null
-fi
+source "$(dirname "$0")/builds.sh"
+publish_builds "$out"
 small=()
 large=()
 for i in $(seq 1 "$rounds"); do
@@ -23,7 +20,6 @@ for i in $(seq 1 "$rounds"); do
   done
   echo "round $i: 540x960 ${small[-1]} ms, 1080x1920 ${large[-1]} ms"
 done
-median() { printf '%s\n' "$@" | sort -n | awk '{ r[NR] = $1 } END { print r[int((NR + 1) / 2)] }'; }
 a=$(median "${small[@]}")
 b=$(median "${large[@]}")
 echo "medians over $rounds rounds: 540x960 $a ms, 1080x1920 $b ms, ratio $(awk -v a="$a" -v b="$b" 'BEGIN { printf "%.2f", b / a }')"
