@@ -78,11 +78,6 @@ public sealed class NotificationService : INotificationService, IUpdateService
             return;
         }
 
-        if (_notificationsQueue.Count == 0 && _withdrawn is null)
-        {
-            return;
-        }
-
         if ((_time.UtcNow - _lastShowTime).TotalSeconds < _staticData.ShowInterval)
         {
             return;
