@@ -147,13 +147,13 @@ public sealed class StuckRescueService : IStuckRescueService, IInitService, IUpd
             return;
         }
 
-        _search ??= new BoardSearch();
-        _search.Begin(_sizes.AsSpan(0, count), _kinds.AsSpan(0, slots));
-        if (_search.Status == BoardSearchStatus.Stuck)
+        BoardSearch search = Search;
+        search.Begin(_sizes.AsSpan(0, count), _kinds.AsSpan(0, slots));
+        if (search.Status == BoardSearchStatus.Stuck)
         {
             SetStuck(true);
         }
-        else if (_search.Status != BoardSearchStatus.Searching)
+        else if (search.Status != BoardSearchStatus.Searching)
         {
             SetStuck(false);
         }
