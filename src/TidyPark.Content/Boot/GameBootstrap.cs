@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using TidyPark.Content.Audio;
 using TidyPark.Content.Icons;
 using TidyPark.Content.Loading;
@@ -22,8 +23,6 @@ using TidyPark.Game.Services.EventBus;
 using TidyPark.Game.Services.WindowsProvider;
 using TidyPark.Game.StaticData;
 using TidyPark.Game.UI.Windows;
-
-using System.Runtime.ExceptionServices;
 
 namespace TidyPark.Content.Boot;
 

@@ -7,9 +7,9 @@ namespace TidyPark.Game.Services.Analytics;
 /// <summary>Wraps the analytics SDK; every event sent is also written to the information log.</summary>
 public sealed class AnalyticsService : IAnalyticsService
 {
-    private readonly AnalyticsSdk _sdk;
     private const int KeptLogLines = 64;
 
+    private readonly AnalyticsSdk _sdk;
     private readonly ILog _log;
     private readonly Dictionary<string, string> _logLines = new(StringComparer.Ordinal);
     private AnalyticsApplication? _application;
