@@ -27,7 +27,7 @@ public sealed class AnalyticsSdk : IDisposable
     private AnalyticsApplication? _defaultApplication;
     private readonly ArrayBufferWriter<byte> _line = new(256);
     private readonly Utf8JsonWriter _json;
-    private readonly Dictionary<string, string> _logLines = new(StringComparer.Ordinal);
+    private readonly PrefixedLines _logLines = new("Analytics event: ", KeptLogLines);
     private bool _writeFailureReported;
     private SafeFileHandle? _file;
     private bool _disposed;
@@ -52,7 +52,7 @@ public sealed class AnalyticsSdk : IDisposable
     /// <remarks>The line is built in a reused buffer and the log text is kept per name: events come again and again.</remarks>
     public void LogEvent(string name)
     {
-        _log.Info(LogLineOf(name));
+        _log.Info(_logLines.For(name));
         lock (_line)
         {
             WriteLine(name);
@@ -106,23 +106,6 @@ public sealed class AnalyticsSdk : IDisposable
     {
         _file?.Dispose();
         _file = null;
-    }
-
-    private string LogLineOf(string name)
-    {
-        if (_logLines.TryGetValue(name, out string? line))
-        {
-            return line;
-        }
-
-        // Logged without arguments, so the text goes out as it is, braces and all.
-        line = "Analytics event: " + name;
-        if (_logLines.Count < KeptLogLines)
-        {
-            _logLines.Add(name, line);
-        }
-
-        return line;
     }
 
     private void WriteLine(string name)

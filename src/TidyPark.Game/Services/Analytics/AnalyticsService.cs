@@ -11,7 +11,7 @@ public sealed class AnalyticsService : IAnalyticsService
 
     private readonly AnalyticsSdk _sdk;
     private readonly ILog _log;
-    private readonly Dictionary<string, string> _logLines = new(StringComparer.Ordinal);
+    private readonly PrefixedLines _logLines = new("Send event ", KeptLogLines);
     private AnalyticsApplication? _application;
     private volatile bool _ready;
 
@@ -70,24 +70,7 @@ public sealed class AnalyticsService : IAnalyticsService
     private void Send(string name)
     {
         _sdk.LogEvent(name);
-        _log.Info(LogLineOf(name));
-    }
-
-    // The same events come again and again (an interstitial's every minute): each one's line is made once.
-    private string LogLineOf(string name)
-    {
-        if (_logLines.TryGetValue(name, out string? line))
-        {
-            return line;
-        }
-
-        line = "Send event " + name;
-        if (_logLines.Count < KeptLogLines)
-        {
-            _logLines.Add(name, line);
-        }
-
-        return line;
+        _log.Info(_logLines.For(name));
     }
 
     private bool TryFormat(string template, object?[] args, out string name)
