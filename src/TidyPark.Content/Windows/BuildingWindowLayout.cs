@@ -68,9 +68,7 @@ public static class BuildingWindowLayout
 
         Button close = WindowButtons.Close(kit, card, WindowName);
 
-        BuildingWindow window = root.AddComponent<BuildingWindow>();
-        window.Configure(picture, price, buy, getCoins);
-        window.CloseButton = close;
+        DialogLayout.AddWindow<BuildingWindow>(root, close).Configure(picture, price, buy, getCoins);
         return root;
     }
 }

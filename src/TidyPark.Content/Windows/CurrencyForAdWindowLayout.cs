@@ -32,8 +32,7 @@ public static class CurrencyForAdWindowLayout
             ShopWindowLayout.Colors(root, buy.GameObject.RequireComponent<Image>(), (CurrencyForAdWindow.ActiveState, Palette.Accent), (CurrencyForAdWindow.InactiveState, Palette.TextMuted)),
             ShopWindowLayout.Texts(root, caption, (CurrencyForAdWindow.ActiveState, WatchCaption), (CurrencyForAdWindow.InactiveState, UnavailableCaption)));
 
-        CurrencyForAdWindow window = root.AddComponent<CurrencyForAdWindow>();
-        window.CloseButton = close;
+        CurrencyForAdWindow window = DialogLayout.AddWindow<CurrencyForAdWindow>(root, close);
         window.Configure(
             kit.CurrencyForAdProduct ?? throw new InvalidOperationException("The window kit has no currency-for-advertisement product."),
             amount,

@@ -3,6 +3,7 @@ using TidyPark.Content.Components;
 using TidyPark.Content.Style;
 using TidyPark.Engine.Core;
 using TidyPark.Engine.UI;
+using TidyPark.Game.UI.Windows;
 
 namespace TidyPark.Content.Windows;
 
@@ -29,5 +30,14 @@ public static class DialogLayout
         heading.RectTransform.SetAnchored(new Vector2(0.5f, 0), new Vector2(0, 36), new Vector2(size.X - 260, TitleHeight), new Vector2(0.5f, 0));
         Button close = WindowButtons.Close(kit, card, windowIdentifier);
         return (root, card, close);
+    }
+
+    /// <summary>Adds the window's own component to <paramref name="root"/>, with <paramref name="close"/> as its close button.</summary>
+    public static T AddWindow<T>(GameObject root, Button close)
+        where T : BaseWindow, new()
+    {
+        T window = root.AddComponent<T>();
+        window.CloseButton = close;
+        return window;
     }
 }

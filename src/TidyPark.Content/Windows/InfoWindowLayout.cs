@@ -22,8 +22,7 @@ public static class InfoWindowLayout
         ok.RectTransform.SetAnchored(new Vector2(0.5f, 1), new Vector2(0, -50), new Vector2(360, 150), new Vector2(0.5f, 1));
         WindowButtons.CloseWith(kit, ok, WindowName);
 
-        InfoWindow window = root.AddComponent<InfoWindow>();
-        window.CloseButton = close;
+        InfoWindow window = DialogLayout.AddWindow<InfoWindow>(root, close);
         window.Configure(text);
         return root;
     }

@@ -28,8 +28,7 @@ public static class NotEnoughResourcesWindowLayout
         button.RectTransform.SetAnchored(new Vector2(0.5f, 1), new Vector2(0, -70), new Vector2(560, 160), new Vector2(0.5f, 1));
         TextLabel caption = button.Transform.Find("Caption")!.GameObject.RequireComponent<TextLabel>();
 
-        NotEnoughResourcesWindow window = root.AddComponent<NotEnoughResourcesWindow>();
-        window.CloseButton = close;
+        NotEnoughResourcesWindow window = DialogLayout.AddWindow<NotEnoughResourcesWindow>(root, close);
         window.Configure(title, lack, caption, icon, button, LackTemplate);
         return root;
     }

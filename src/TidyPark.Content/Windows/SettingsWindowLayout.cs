@@ -34,8 +34,7 @@ public static class SettingsWindowLayout
         TextLabel version = ui.Label(card, "Version", string.Empty, UiMetrics.BodySize * 0.75f, Palette.TextMuted);
         version.RectTransform.SetAnchored(new Vector2(0.5f, 1), new Vector2(0, -50), new Vector2(CardWidth - 120, 70), new Vector2(0.5f, 1));
 
-        SettingsWindow window = root.AddComponent<SettingsWindow>();
-        window.CloseButton = close;
+        SettingsWindow window = DialogLayout.AddWindow<SettingsWindow>(root, close);
         window.Configure(musicIcon, musicButton, musicSlider, soundsIcon, soundsButton, soundsSlider, version);
         return root;
     }

@@ -45,8 +45,7 @@ public static class ShopWindowLayout
         VerticalLayoutGroup layout = list.AddComponent(new VerticalLayoutGroup { Spacing = 30, ChildAlignment = TextAnchor.UpperCenter });
 
         ITemplate item = new Template("ShopItem", () => BuildItem(kit));
-        ShopWindow window = root.AddComponent<ShopWindow>();
-        window.CloseButton = close;
+        ShopWindow window = DialogLayout.AddWindow<ShopWindow>(root, close);
         window.Configure(timer, item, list.GetOrAddRectTransform(), layout);
         return root;
     }
