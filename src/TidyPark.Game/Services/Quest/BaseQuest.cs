@@ -104,5 +104,5 @@ public abstract class BaseQuest
     /// <summary>Undoes the subscriptions of <see cref="OnInit"/>.</summary>
     public abstract void Exit();
 
-    private InvalidOperationException NotInitialised() => new($"{GetType().Name} has not been initialised.");
+    protected InvalidOperationException NotInitialised() => new($"{GetType().Name} has not been initialised.");
 }

@@ -10,7 +10,9 @@ namespace TidyPark.Game.Services.Quest.Conrecte;
 public sealed class BuildbuildingQuest : BaseQuest
 {
     private readonly Dictionary<int, int> _identifiers = new();
-    private IBuildingService _buildingService = null!;
+    private IBuildingService? _buildingService;
+
+    private IBuildingService BuildingService => _buildingService ?? throw NotInitialised();
 
     public override void Exit() => EventBusService.Unsubscribe<BuildingBuiltSignal>(OnBuildingBuilt);
 
@@ -18,7 +20,7 @@ public sealed class BuildbuildingQuest : BaseQuest
     {
         foreach ((int buildingId, int taskIndex) in _identifiers)
         {
-            if (_buildingService.IsBuilt(buildingId))
+            if (BuildingService.IsBuilt(buildingId))
             {
                 UpdateTask(taskIndex, 1);
             }
