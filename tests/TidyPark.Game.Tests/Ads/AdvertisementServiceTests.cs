@@ -270,15 +270,24 @@ public sealed class AdvertisementServiceTests
     }
 
     [Fact]
-    public void A_failed_sdk_start_is_retried_at_once_until_it_succeeds()
+    public void A_failed_sdk_start_backs_off_as_loads_do_with_one_warning_until_it_succeeds()
     {
-        using var f = new AdsFixture(script: sdk => sdk.Script.FailInitializations = 2);
-        f.Run(2);
+        // Used to try again at once with a warning each time: with no network, a spin and a log line every frame.
+        using var f = new AdsFixture(script: sdk => sdk.Script.FailInitializations = 5);
+        f.Run(0.5);
+        Assert.Equal(1, f.Sdk.CountCalls(AdvertisingCallKind.Initialize, string.Empty));
 
-        Assert.Equal(3, f.Sdk.CountCalls(AdvertisingCallKind.Initialize, string.Empty));
+        // Tries at 0, 1, 3, 7 and 15 s fail; the one at 31 s starts it.
+        f.Run(14);
+        Assert.Equal(4, f.Sdk.CountCalls(AdvertisingCallKind.Initialize, string.Empty));
+        Assert.False(f.Sdk.IsInitialized);
+        f.Run(20);
+
+        Assert.Equal(6, f.Sdk.CountCalls(AdvertisingCallKind.Initialize, string.Empty));
         Assert.True(f.Sdk.IsInitialized);
-        Assert.True(f.Ads.RewardAdsAvailable);
-        Assert.True(f.Ads.InterstitialAdsAvailable);
+        Assert.Single(f.Spine.LogSink.Entries, e => e.Message.StartsWith("Advertising could not start", StringComparison.Ordinal));
+        Assert.Contains(f.Spine.LogSink.Entries, e => e.Message == "Advertising started after 5 failed tries");
+        f.RunUntil(() => f.Ads.RewardAdsAvailable && f.Ads.InterstitialAdsAvailable, 1, "the placements to load once started");
     }
 
     [Fact]

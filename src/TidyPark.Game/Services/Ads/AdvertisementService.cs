@@ -32,6 +32,7 @@ public sealed class AdvertisementService : IAdvertisementService, IInitializatio
     private readonly AdvertisingSdk _sdk;
     private readonly ITime _time;
     private readonly ILog _log;
+    private readonly LoadRetry _startRetry;
     private InterstitialAdvert? _interstitial;
     private RewardAdvert? _reward;
     private BannerAdvert? _banner;
@@ -66,6 +67,7 @@ public sealed class AdvertisementService : IAdvertisementService, IInitializatio
         _sdk = sdk;
         _time = time;
         _log = log;
+        _startRetry = LoadRetry.ForStart(time, log);
     }
 
     public event Action? InterstitialShowed;
@@ -89,10 +91,7 @@ public sealed class AdvertisementService : IAdvertisementService, IInitializatio
 
     public void Init()
     {
-        if (!_sdk.IsInitialized && _sdk.IsSupported)
-        {
-            _sdk.Initialize(_staticData.GameId, _staticData.TestMode, this);
-        }
+        StartSdk();
 
         _interstitial = new InterstitialAdvert(_sdk, new LoadRetry("interstitial", _time, _log));
         _interstitial.ShowFailed += OnInterstitialShowFailed;
@@ -109,6 +108,7 @@ public sealed class AdvertisementService : IAdvertisementService, IInitializatio
 
     public void OnInitializationComplete()
     {
+        _startRetry.Succeeded();
         _reward!.Load();
         if (IsBlocked)
         {
@@ -122,14 +122,10 @@ public sealed class AdvertisementService : IAdvertisementService, IInitializatio
         }
     }
 
-    public void OnInitializationFailed(InitializationError error, string message)
-    {
-        _log.Warning("Advertising could not start ({0}: {1}); trying again.", error, message);
-        if (!_sdk.IsInitialized && _sdk.IsSupported)
-        {
-            _sdk.Initialize(_staticData.GameId, _staticData.TestMode, this);
-        }
-    }
+    // Mend: a failed start used to be tried again at once, forever, with a warning each time; a network that is
+    // down then spun the frame and filled the log. It now waits as a failed load does.
+    public void OnInitializationFailed(InitializationError error, string message) =>
+        _startRetry.Failed(error + ": " + message, StartSdk);
 
     public void ShowInterstitial(Action? callback)
     {
@@ -193,6 +189,14 @@ public sealed class AdvertisementService : IAdvertisementService, IInitializatio
     {
         _dataProvider.Data.Blocked = true;
         _banner?.Hide();
+    }
+
+    private void StartSdk()
+    {
+        if (!_sdk.IsInitialized && _sdk.IsSupported)
+        {
+            _sdk.Initialize(_staticData.GameId, _staticData.TestMode, this);
+        }
     }
 
     private InterstitialAttentionWindow? OpenInterstitialWindow()
