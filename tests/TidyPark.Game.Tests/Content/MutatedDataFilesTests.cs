@@ -76,13 +76,13 @@ public sealed class MutatedDataFilesTests
     {
         MemoryContentSource content = MemoryContentSource.FromEmbedded().Set(mutation.File, mutation.Text);
         using GameHost game = GameHost.StartWith(content);
+
+        // A tutorial file changed down to no steps is accepted, and the tutorial says so when it starts.
+        game.ExpectError("Attempt to run a tutorial without steps");
         GarbageHeap heap = game.Scene.FindAll<GarbageHeap>().First();
         game.Tap(game.ScreenPointOf(heap));
         game.RunUntil(() => game.Scene.Find<LevelSpawner>()?.SpawnedLevel is not null, 30, $"a sorting level after tapping a heap, with {mutation}");
         game.Advance(1);
-
-        // The first launch runs the tutorial, whose script has no steps yet: that line is expected.
-        List<string> errors = game.Errors.Where(e => e != "Attempt to run a tutorial without steps").ToList();
-        Assert.True(errors.Count == 0, $"{mutation}: the game logged errors:\n{string.Join("\n", errors)}");
+        Assert.True(game.UnexpectedErrors.Count == 0, $"{mutation}: the game logged errors:\n{string.Join("\n", game.UnexpectedErrors)}");
     }
 }

@@ -13,6 +13,7 @@ public sealed class KeptAsidePlayTests
     public void A_damaged_save_is_named_in_the_first_window_and_Escape_closes_it_then_does_nothing()
     {
         using GameHost game = GameHost.Start(prepareFolder: folder => File.WriteAllText(Path.Combine(folder, "preferences.json"), "{ not json"));
+        game.ExpectError("preferences.json is unreadable (not valid JSON");
         IWindowsProviderService windows = game.Resolve<IWindowsProviderService>();
         Assert.True(windows.TryGetOpenedWindow<KeptAsideNoticeWindow>(WindowIdentifiersMap.KeptAsideNoticeWindowIdentifier, out KeptAsideNoticeWindow? notice));
         string kept = Path.GetFileName(Directory.GetFiles(game.DataFolder, "preferences.unreadable-*").Single());

@@ -17,9 +17,6 @@ namespace TidyPark.Game.Tests.Play;
 /// </summary>
 public sealed class Monkey
 {
-    /// <summary>Logged on every first launch while the tutorial script has no steps: not a fault.</summary>
-    private const string EmptyTutorial = "Attempt to run a tutorial without steps";
-
     private readonly GameHost _game;
     private readonly Random _random;
     private readonly AdvertisingSdk _sdk;
@@ -125,7 +122,7 @@ public sealed class Monkey
 
     private void Check(string what)
     {
-        List<string> errors = _game.Errors.Where(e => e != EmptyTutorial).ToList();
+        IReadOnlyList<string> errors = _game.UnexpectedErrors;
         if (errors.Count > 0)
         {
             throw new InvalidOperationException($"Event {Events} ({what}) logged errors:\n{string.Join("\n", errors)}\n{_game.RecentLog()}");
