@@ -37,7 +37,7 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
     /// <summary>The preferences file, as a full path.</summary>
     public string FilePath { get; }
 
-    /// <summary>The last good copy: the file as it was before the latest save.</summary>
+    /// <summary>The last good copy: the file as it was before the latest save (after a first save, that save itself).</summary>
     public string BackupPath { get; }
 
     /// <summary>Where a save is written before it replaces <see cref="FilePath"/>.</summary>

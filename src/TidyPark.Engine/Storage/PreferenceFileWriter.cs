@@ -3,8 +3,9 @@ namespace TidyPark.Engine.Storage;
 /// <summary>
 /// Writes preference snapshots on a thread of its own, so the frame never waits for the disk. Snapshots land
 /// in the order they were handed over; one that is superseded before its turn is skipped. Each write first
-/// makes the file on disk (when it is a good one) the backup, then replaces the file; both moves are
-/// renames of fully flushed temporary files, so a kill at any moment leaves a whole file and a whole backup.
+/// makes the file on disk (when it is a good one) the backup, then replaces the file; with no backup yet, the
+/// first snapshot is written as the backup too. Every move is a rename of a fully flushed temporary file, so a
+/// kill at any moment leaves a whole file and a whole backup.
 /// </summary>
 internal sealed class PreferenceFileWriter : IDisposable
 {
@@ -127,6 +128,14 @@ internal sealed class PreferenceFileWriter : IDisposable
             }
 
             Replace(_path, snapshot);
+
+            // The first save of a new game has no earlier file to keep, and a file damaged before the second
+            // save would otherwise have nothing to come back from: it is its own backup until then.
+            if (_onDisk is null && !File.Exists(_backupPath))
+            {
+                Replace(_backupPath, snapshot);
+            }
+
             _onDisk = snapshot;
             return null;
         }

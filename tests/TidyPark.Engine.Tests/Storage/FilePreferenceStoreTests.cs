@@ -68,7 +68,12 @@ public sealed class FilePreferenceStoreTests : IDisposable
         store.SetString("progress", "1");
         store.Save();
         store.Flush();
-        Assert.False(File.Exists(BackupPath));
+
+        // The first save has no earlier file to keep: it is its own backup, so one damaged byte never costs it.
+        Assert.Equal(File.ReadAllBytes(StorePath), File.ReadAllBytes(BackupPath));
+        File.WriteAllText(StorePath, File.ReadAllText(StorePath).Replace("\"1\"", "\"\\u00Z1\"", StringComparison.Ordinal));
+        Assert.Equal("1", Open().GetString("progress"));
+        File.Copy(BackupPath, StorePath, overwrite: true);
 
         store.SetString("progress", "2");
         store.Save();

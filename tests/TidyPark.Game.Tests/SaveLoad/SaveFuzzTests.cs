@@ -136,6 +136,32 @@ public sealed class SaveFuzzTests : IDisposable
         _output.WriteLine($"{cases} generated states loaded back equal.");
     }
 
+    [Theory]
+    [InlineData("a broken \\u escape")]
+    [InlineData("a quote gone")]
+    [InlineData("the file cut short")]
+    public void After_the_first_save_alone_one_damage_in_the_saved_game_costs_no_record(string damage)
+    {
+        // There used to be no backup before the second save: a broken escape reset all ten records.
+        Dictionary<string, string> saved = Envelope(seed: 7, store: true);
+        string text = File.ReadAllText(MainPath);
+        int inside = text.IndexOf("\\u0022", text.Length / 2, StringComparison.Ordinal);
+        File.WriteAllText(MainPath, damage switch
+        {
+            "a broken \\u escape" => text[..inside] + "\\u00Z2" + text[(inside + 6)..],
+            "a quote gone" => text[..inside] + text[(inside + 6)..],
+            _ => text[..inside],
+        });
+
+        SavedStateFixture game = Load(MainPath);
+        ((FilePreferenceStore)game.Store).Dispose();
+
+        foreach (ISaveDataItem item in game.Items)
+        {
+            Assert.Equal(saved[item.Key], item.GetData());
+        }
+    }
+
     private static SavedStateFixture Load(string path)
     {
         var log = new Log(new CapturingLogSink());
