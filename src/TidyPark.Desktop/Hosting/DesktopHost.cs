@@ -97,7 +97,9 @@ public sealed class DesktopHost
         Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
         if (remembered is not null)
         {
-            Raylib.SetWindowPosition(remembered.X, remembered.Y);
+            // Kept on the monitor: a place remembered for another size or another monitor may be off the screen.
+            WindowPlacement kept = (remembered with { Width = width, Height = height }).KeptOn(Monitors());
+            Raylib.SetWindowPosition(kept.X, kept.Y);
         }
 
         var conventions = new WindowConventions(log);
@@ -318,6 +320,18 @@ public sealed class DesktopHost
                 log.Info("The saved game at {0} was deleted (--reset-save).", path);
             }
         }
+    }
+
+    private static MonitorArea[] Monitors()
+    {
+        var monitors = new MonitorArea[Math.Max(0, Raylib.GetMonitorCount())];
+        for (int i = 0; i < monitors.Length; i++)
+        {
+            System.Numerics.Vector2 origin = Raylib.GetMonitorPosition(i);
+            monitors[i] = new MonitorArea((int)origin.X, (int)origin.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i));
+        }
+
+        return monitors;
     }
 
     private static void RememberPlacement(WindowPlacement placement, string path, ILog log)

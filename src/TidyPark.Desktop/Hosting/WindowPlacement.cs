@@ -88,15 +88,64 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height)
     /// <summary>A size of at least the minimum window.</summary>
     public static (int Width, int Height) AtLeastMinimum(int width, int height) => (Math.Max(width, MinWidth), Math.Max(height, MinHeight));
 
+    /// <summary>
+    /// The same size, moved as little as it takes to lie on the monitor under the window's centre (or the
+    /// nearest one, when that monitor is gone); a window larger than its monitor keeps its top left corner on it.
+    /// </summary>
+    public WindowPlacement KeptOn(IReadOnlyList<MonitorArea> monitors)
+    {
+        if (monitors.Count == 0)
+        {
+            return this;
+        }
+
+        long centreX = X + (Width / 2), centreY = Y + (Height / 2);
+        MonitorArea on = monitors[0];
+        long nearest = long.MaxValue;
+        foreach (MonitorArea monitor in monitors)
+        {
+            long dx = centreX - Math.Clamp(centreX, monitor.X, monitor.X + monitor.Width - 1L);
+            long dy = centreY - Math.Clamp(centreY, monitor.Y, monitor.Y + monitor.Height - 1L);
+            long distance = (dx * dx) + (dy * dy);
+            if (distance < nearest)
+            {
+                nearest = distance;
+                on = monitor;
+            }
+        }
+
+        return this with { X = Keep(X, Width, on.X, on.Width), Y = Keep(Y, Height, on.Y, on.Height) };
+    }
+
     /// <summary>Writes the file through a temporary one, so a run killed meanwhile leaves the old one whole.</summary>
     public void Save(string path)
     {
         string temporary = path + ".tmp";
-        File.WriteAllText(temporary, ToJson());
-        File.Move(temporary, path, overwrite: true);
+        try
+        {
+            File.WriteAllText(temporary, ToJson());
+            File.Move(temporary, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A full disk leaves the temporary file empty or cut short: it would lie there for good.
+            try
+            {
+                File.Delete(temporary);
+            }
+            catch (Exception cleanup) when (cleanup is IOException or UnauthorizedAccessException)
+            {
+                // Nothing more can be done; the old file is still whole.
+            }
+
+            throw;
+        }
     }
 
     public string ToJson() => string.Create(CultureInfo.InvariantCulture, $"{{\"X\":{X},\"Y\":{Y},\"Width\":{Width},\"Height\":{Height}}}");
+
+    private static int Keep(int start, int length, int areaStart, int areaLength) =>
+        length >= areaLength ? areaStart : Math.Clamp(start, areaStart, areaStart + areaLength - length);
 
     private static void SkipSpace(ReadOnlySpan<byte> json, ref int at)
     {
