@@ -8,13 +8,17 @@ namespace TidyPark.Game.Services.Shop;
 /// </summary>
 public interface IShopService : IService, IInitService, IUpdateService
 {
-    /// <summary>Raised after every <see cref="TryBuy"/> on a ready product, whatever the payment's outcome; again when a watched advertisement completes the purchase.</summary>
+    /// <summary>
+    /// Raised after every <see cref="TryBuy"/> on a ready product that is not a one-time product already bought,
+    /// whatever the payment's outcome; again when a watched advertisement completes the purchase.
+    /// </summary>
     event Action? Bought;
 
     IReadOnlyList<ShopProduct> ShopProducts { get; }
 
     TimeSpan TimeUntilNextUpdate { get; }
 
+    /// <summary>Buys one unit; does nothing for a product that is not ready or is a one-time product already bought.</summary>
     void TryBuy(ShopProduct shopProduct);
 
     /// <summary>May be bought now; disposal is asked separately.</summary>

@@ -91,6 +91,7 @@ public sealed class ShopService : IShopService
 
     public void TryBuy(ShopProduct shopProduct)
     {
+        // A one-time product already bought is refused: it would pay again, or play a video for nothing.
         if (!IsProductReady(shopProduct) || IsProductDisposed(shopProduct))
         {
             return;

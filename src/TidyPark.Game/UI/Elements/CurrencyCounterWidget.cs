@@ -76,6 +76,7 @@ public sealed class CurrencyCounterWidget : Component
             return;
         }
 
+        // A gain counts up instead of jumping, so the player sees the coins arrive.
         _countFrom = _shown;
         _countTo = amount;
         _counted = 0;

@@ -46,7 +46,8 @@ public sealed class ShopWindow : BaseWindow
         for (int i = _shopItems.Count - 1; i >= 0; i--)
         {
             ShopItem item = _shopItems[i];
-            // A one-time product bought while the window is open leaves the list at once, as the next opening would.
+            // A one-time product bought while the window is open leaves the list at once: left there, it would
+            // offer a purchase the shop refuses.
             if (item.Product is { } product && _shopService.IsProductDisposed(product))
             {
                 item.GameObject.SetActive(false);
