@@ -36,6 +36,30 @@ public sealed class CheatPanelPlayTests
         Assert.False(cheats.Panel.ActiveSelf);
     }
 
+    [Fact]
+    public void Escape_hides_the_shown_panel_and_with_the_panel_hidden_closes_what_lies_under_it()
+    {
+        using GameHost game = GameHost.Start(new HashSet<string> { GameBootstrap.CheatsSwitch });
+        CheatWindow cheats = game.Require<CheatWindow>();
+        game.Tap(game.Require<MainGameplayWindow>().GameObject.Transform.Find("Settings")!.GameObject.GetComponent<TidyPark.Engine.UI.Button>()!);
+        game.Advance(0.5);
+        Assert.NotNull(game.Find<SettingsWindow>());
+        game.Tap(cheats.ShowWindowButton);
+        Assert.True(cheats.Panel.ActiveSelf);
+
+        game.Events.Cancel();
+        game.Frame();
+        Assert.False(cheats.Panel.ActiveSelf);
+        Assert.NotNull(game.Find<SettingsWindow>());
+        Assert.Contains(game.LogSink.Entries, e => e.Message == "Escape closed CheatWindow.");
+
+        game.Events.Cancel();
+        game.Advance(0.5);
+        Assert.Null(game.Find<SettingsWindow>());
+        Assert.False(cheats.Panel.ActiveSelf);
+        Assert.NotNull(game.Find<CheatWindow>());
+    }
+
     /// <summary>What is typed, the button pressed, and the coins after (a new player holds 50).</summary>
     public static TheoryData<string, bool, int> Amounts => new()
     {

@@ -3,7 +3,7 @@ using TidyPark.Engine.UI;
 
 namespace TidyPark.Game.UI.Windows;
 
-/// <summary>The developer panel: hidden at first, shown and hidden again by either of its two buttons.</summary>
+/// <summary>The developer panel: hidden at first, shown and hidden again by either of its two buttons, or hidden by Escape.</summary>
 public sealed class CheatWindow : BaseWindow
 {
     private Button _showWindowButton = null!;
@@ -21,6 +21,10 @@ public sealed class CheatWindow : BaseWindow
         _showWindowButton = showWindowButton;
         _closeWindowButton = closeWindowButton;
         _window = window;
+
+        // The panel is a pop-up like any other: Escape presses its close button while it shows (hidden, the
+        // button is inactive and Escape looks further down).
+        CloseButton = closeWindowButton;
     }
 
     public void ToggleWindow() => _window.SetActive(!_window.ActiveSelf);
