@@ -95,10 +95,14 @@ public sealed class BuildingPlayTests
         game.Tap(window.BuyButton!);
         game.Advance(0.5);
         Assert.Same(window, game.Find<BuildingWindow>());
+        Assert.NotNull(game.Find<NotEnoughResourcesWindow>());
         Assert.Equal(price - 1, storage.GetAmount(SoftCurrencyIdentifier));
         Assert.Empty(data.Data.Built);
         Assert.Empty(built);
         Assert.True(bench.GameObject.ActiveSelf);
+        game.Events.Cancel();
+        game.Advance(0.5);
+        Assert.Null(game.Find<NotEnoughResourcesWindow>());
 
         storage.Add(SoftCurrencyIdentifier, 1);
         Assert.DoesNotContain("<color", window.PriceLabel.Text);

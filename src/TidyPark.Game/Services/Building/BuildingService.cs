@@ -106,6 +106,7 @@ public sealed class BuildingService : IBuildingService
             return;
         }
 
+        // Short of the price the window shows the lack and does not ask; a refusal here changes nothing.
         if (!_storageService.TrySubtract(CurrencyIdentifiersMap.SoftCurrencyIdentifier, price.Price))
         {
             return;

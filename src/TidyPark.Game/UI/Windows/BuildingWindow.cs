@@ -10,7 +10,7 @@ namespace TidyPark.Game.UI.Windows;
 /// <summary>
 /// Sells the building of a point: its picture, its price and a buy button that raises <see cref="BuyClicked"/>.
 /// A price the player cannot pay yet is drawn as incorrect, and follows the balance while the window is open;
-/// meanwhile a "get coins" button tells how many are missing and where to earn them. Buying stays silent.
+/// meanwhile a "get coins" button, and the buy button too, tell how many are missing and where to earn them.
 /// </summary>
 public sealed class BuildingWindow : BaseWindow
 {
@@ -87,7 +87,17 @@ public sealed class BuildingWindow : BaseWindow
         _storageService.Updated -= OnCurrencyUpdated;
     }
 
-    private void OnBuyClicked() => BuyClicked?.Invoke();
+    private void OnBuyClicked()
+    {
+        // Short of the price, Build answers as "get coins" does: a press that does nothing reads as a broken button.
+        if (CannotPay())
+        {
+            OnGetCoinsClicked();
+            return;
+        }
+
+        BuyClicked?.Invoke();
+    }
 
     private void OnGetCoinsClicked()
     {
@@ -106,7 +116,7 @@ public sealed class BuildingWindow : BaseWindow
 
     private void ShowPrice()
     {
-        bool cannotPay = _storageService.GetAmount(CurrencyIdentifiersMap.SoftCurrencyIdentifier) < _priceValue;
+        bool cannotPay = CannotPay();
         _getCoinsButton?.GameObject.SetActive(cannotPay);
         if (_price is null)
         {
@@ -115,4 +125,6 @@ public sealed class BuildingWindow : BaseWindow
 
         _price.Text = _priceValue.ToString(CultureInfo.InvariantCulture).MarkAsIncorrect(cannotPay);
     }
+
+    private bool CannotPay() => _storageService.GetAmount(CurrencyIdentifiersMap.SoftCurrencyIdentifier) < _priceValue;
 }
