@@ -58,7 +58,7 @@ public sealed class GameAssets
         {
             // A building's picture is shown large, in the building window only.
             VisualEntry entry = content.Visuals[i];
-            visuals[i] = new VisualData(entry.Identifier, entry.Identifier is BuildingIdentifier ? Icons.GetLarge(entry.Icon) : Icons.Get(entry.Icon));
+            visuals[i] = new VisualData(entry.Identifier, entry.Identifier is BuildingIdentifier ? Icons.GetLarge(entry.Icon) : Icons.Get(entry.Icon), entry.Name);
         }
 
         BuildingModels = new BuildingModels();

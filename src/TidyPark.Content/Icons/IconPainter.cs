@@ -13,6 +13,8 @@ internal static class IconPainter
     private static readonly Color PlankDark = Color.FromHex("#9A6433");
     private static readonly Color Canvas = Color.FromHex("#FF9B45");
     private static readonly Color CanvasDark = Color.FromHex("#D96A1E");
+    private static readonly Color NatureCanvas = Color.FromHex("#4A98EA");
+    private static readonly Color NatureCanvasDark = Color.FromHex("#2A64A8");
     private static readonly Color Roof = Color.FromHex("#E2574C");
     private static readonly Color RoofDark = Color.FromHex("#B83E35");
     private static readonly Color WallColor = Color.FromHex("#FFF1D6");
@@ -112,7 +114,8 @@ internal static class IconPainter
         Ground(c);
         Pine(c, new Vector2(22, 100), 26, 70);
         Pine(c, new Vector2(106, 100), 26, 78);
-        Tent(c, new Vector2(64, 100), 38);
+        // Blue, as the nature camp's tent is in the park (the camp's is orange).
+        Tent(c, new Vector2(64, 100), 38, NatureCanvas, NatureCanvasDark, Color.FromHex("#1E3F6B"));
     }
 
     public static void ChaiseLounges(PixelCanvas c)
@@ -133,15 +136,41 @@ internal static class IconPainter
         Lounger(c, new Vector2(70, 108));
     }
 
+    // A round flower bed in a white fence with a bush in the middle, as the glades stand in the park.
     public static void Glade(PixelCanvas c)
     {
-        c.Ellipse(new Vector2(64, 92), new Vector2(56, 24), Palette.Grass);
-        c.Ellipse(new Vector2(64, 88), new Vector2(44, 16), Palette.CrownLight);
-        Flower(c, new Vector2(40, 74), Palette.FlowerPink, 13);
-        Flower(c, new Vector2(70, 60), Palette.FlowerYellow, 15);
-        Flower(c, new Vector2(96, 78), Palette.FlowerViolet, 12);
-        Flower(c, new Vector2(58, 92), Palette.FlowerWhite, 10);
-        Flower(c, new Vector2(86, 98), Palette.FlowerPink, 9);
+        var centre = new Vector2(64, 86);
+        var radii = new Vector2(56, 26);
+        c.Ellipse(centre, radii, Color.FromHex("#7A5A3C"));
+        c.Ellipse(centre, radii - new Vector2(7, 4), Palette.CrownLight);
+        FencePosts(c, centre, radii, back: true);
+        c.Ellipse(centre + new Vector2(0, -6), new Vector2(18, 13), Palette.Bush);
+        Flower(c, new Vector2(64, 70), Palette.FlowerPink, 9);
+        Flower(c, new Vector2(30, 82), Palette.FlowerPink, 11);
+        Flower(c, new Vector2(94, 80), Palette.FlowerViolet, 11);
+        Flower(c, new Vector2(46, 96), Palette.FlowerYellow, 12);
+        Flower(c, new Vector2(80, 98), Palette.FlowerWhite, 10);
+        FencePosts(c, centre, radii, back: false);
+    }
+
+    // Posts round an ellipse with a rail between each two; the far half first, the near half over the bed.
+    private static void FencePosts(PixelCanvas c, Vector2 centre, Vector2 radii, bool back)
+    {
+        const int posts = 16;
+        for (int i = 0; i < posts; i++)
+        {
+            float angle = MathF.Tau * i / posts;
+            float next = MathF.Tau * (i + 1) / posts;
+            if ((MathF.Sin(angle) < 0) != back)
+            {
+                continue;
+            }
+
+            Vector2 at = centre + new Vector2(MathF.Cos(angle) * radii.X, MathF.Sin(angle) * radii.Y);
+            Vector2 to = centre + new Vector2(MathF.Cos(next) * radii.X, MathF.Sin(next) * radii.Y);
+            c.Line(at + new Vector2(0, -7), to + new Vector2(0, -7), 2, Color.White);
+            c.Line(at, at + new Vector2(0, -11), 3, Color.White);
+        }
     }
 
     public static void House(PixelCanvas c)
@@ -155,27 +184,39 @@ internal static class IconPainter
         c.RoundedRect(new Vector2(80, 68), new Vector2(94, 84), 3, Glass);
     }
 
+    // A small pitch seen from its long side: lines, the centre circle, a goal at each end and a ball.
     public static void SportGlade(PixelCanvas c)
     {
-        Ground(c);
-        var frame = Color.White;
-        var net = Color.White.WithAlpha(0.6f);
-        for (int x = 26; x <= 102; x += 12)
+        Color pitch = Color.FromHex("#5DBE4E");
+        Color line = Color.White;
+        Vector2[] corners = [new(8, 106), new(120, 106), new(102, 54), new(26, 54)];
+        c.Polygon(corners, pitch, 3);
+        for (int i = 0; i < 4; i++)
         {
-            c.Line(new Vector2(x, 40), new Vector2(x, 96), 2, net);
+            c.Line(corners[i], corners[(i + 1) % 4], 2, line);
         }
 
-        for (int y = 48; y <= 92; y += 11)
+        c.Line(new Vector2(64, 106), new Vector2(64, 54), 2, line);
+        c.Ring(new Vector2(64, 80), 12, 2, line);
+        foreach (float side in (float[])[-1, 1])
         {
-            c.Line(new Vector2(20, y), new Vector2(108, y), 2, net);
+            Vector2 near = new(64 + (side * 54), 96);
+            Vector2 far = new(64 + (side * 44), 66);
+            var net = Color.FromHex("#D9E3E8").WithAlpha(0.8f);
+            for (int k = 1; k < 4; k++)
+            {
+                Vector2 foot = Vector2.Lerp(near, far, k / 4f);
+                c.Line(foot, foot + new Vector2(0, -20), 1.5f, net);
+            }
+
+            c.Line(near, near + new Vector2(0, -22), 4, line);
+            c.Line(far, far + new Vector2(0, -20), 4, line);
+            c.Line(near + new Vector2(0, -22), far + new Vector2(0, -20), 4, line);
         }
 
-        c.Line(new Vector2(18, 98), new Vector2(18, 36), 7, frame);
-        c.Line(new Vector2(110, 98), new Vector2(110, 36), 7, frame);
-        c.Line(new Vector2(18, 36), new Vector2(110, 36), 7, frame);
-        c.Circle(new Vector2(88, 104), 14, Color.White);
-        c.Ring(new Vector2(88, 104), 14, 2, Outline);
-        c.Polygon([new(84, 98), new(92, 98), new(94, 105), new(88, 110), new(82, 105)], Outline);
+        c.Circle(new Vector2(80, 92), 7, Color.White);
+        c.Ring(new Vector2(80, 92), 7, 1.5f, Outline);
+        c.Circle(new Vector2(80, 92), 2.5f, Outline);
     }
 
     public static void Toilet(PixelCanvas c)
@@ -239,11 +280,13 @@ internal static class IconPainter
 
     private static void Ground(PixelCanvas c) => c.Ellipse(new Vector2(64, 104), new Vector2(58, 14), Palette.Grass);
 
-    private static void Tent(PixelCanvas c, Vector2 baseCenter, float half)
+    private static void Tent(PixelCanvas c, Vector2 baseCenter, float half) => Tent(c, baseCenter, half, Canvas, CanvasDark, Color.FromHex("#8A3F12"));
+
+    private static void Tent(PixelCanvas c, Vector2 baseCenter, float half, Color canvas, Color dark, Color opening)
     {
         float top = baseCenter.Y - (half * 1.55f);
-        c.Polygon([new(baseCenter.X - half, baseCenter.Y), new(baseCenter.X, top), new(baseCenter.X + half, baseCenter.Y)], Paint.Vertical(Canvas, CanvasDark), 3);
-        c.Polygon([new(baseCenter.X - (half * 0.36f), baseCenter.Y), new(baseCenter.X, top + (half * 0.55f)), new(baseCenter.X + (half * 0.36f), baseCenter.Y)], Color.FromHex("#8A3F12"));
+        c.Polygon([new(baseCenter.X - half, baseCenter.Y), new(baseCenter.X, top), new(baseCenter.X + half, baseCenter.Y)], Paint.Vertical(canvas, dark), 3);
+        c.Polygon([new(baseCenter.X - (half * 0.36f), baseCenter.Y), new(baseCenter.X, top + (half * 0.55f)), new(baseCenter.X + (half * 0.36f), baseCenter.Y)], opening);
         c.Line(new Vector2(baseCenter.X, top - 6), new Vector2(baseCenter.X, top + 4), 3, Outline);
     }
 

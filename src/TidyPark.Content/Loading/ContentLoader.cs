@@ -185,8 +185,10 @@ public static class ContentLoader
                 throw entry.Fail("icon", $"names the unknown icon \"{icon}\" (icons: {List(names.Icons)})");
             }
 
+            // The building window is titled with the building's name, so every building has one.
+            string name = identifier is BuildingIdentifier ? entry.String("name") : string.Empty;
             entry.RejectUnknownFields();
-            visuals.Add(new VisualEntry(identifier, icon));
+            visuals.Add(new VisualEntry(identifier, icon, name));
         }
 
         root.RejectUnknownFields();

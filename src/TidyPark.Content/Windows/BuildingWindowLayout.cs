@@ -9,7 +9,7 @@ using TidyPark.Game.UI.Windows;
 namespace TidyPark.Content.Windows;
 
 /// <summary>
-/// The building offer over the dimmed park: the building's picture on a green disc, its price in coins (red
+/// The building offer over the dimmed park: the building's name as the title, its picture on a green disc, its price in coins (red
 /// while the player cannot pay it, with a "Get coins" button beside it), a bright "Build" button and a close button.
 /// </summary>
 public static class BuildingWindowLayout
@@ -20,6 +20,7 @@ public static class BuildingWindowLayout
     public const string GetCoins = "GetCoins";
     public const string GetCoinsCaption = "Get coins";
     public const string WindowName = "BuildingWindowIdentifier";
+    /// <summary>The title until the window is filled with a building's name.</summary>
     public const string Title = "Build something new here?";
 
     private const float CardWidth = 860;
@@ -42,7 +43,7 @@ public static class BuildingWindowLayout
         card.GetOrAddRectTransform().SetAnchored(new Vector2(0.5f), Vector2.Zero, new Vector2(CardWidth, CardHeight), new Vector2(0.5f));
         card.AddComponent<FitsScreenHeight>().Configure(root.GetOrAddRectTransform(), CardHeight + UiMetrics.PopUpClearance);
 
-        TextLabel title = ui.Label(card, "Title", Title, UiMetrics.HeadingSize * 0.8f, Palette.LeafDark, FontStyle.Bold);
+        TextLabel title = ui.Label(card, "Title", Title, UiMetrics.HeadingSize, Palette.LeafDark, FontStyle.Bold);
         title.RectTransform.SetAnchored(new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(CardWidth - 220, 110), new Vector2(0.5f, 0));
 
         Image disc = ui.Image(card, "Backdrop", ui.Kit.Circle, Color.FromHex("#DDF2CF"));
@@ -68,7 +69,7 @@ public static class BuildingWindowLayout
 
         Button close = WindowButtons.Close(kit, card, WindowName);
 
-        DialogLayout.AddWindow<BuildingWindow>(root, close).Configure(picture, price, buy, getCoins);
+        DialogLayout.AddWindow<BuildingWindow>(root, close).Configure(picture, price, buy, getCoins, title);
         return root;
     }
 }

@@ -8,6 +8,7 @@ using TidyPark.Game.Gameplay.Building;
 using TidyPark.Game.Gameplay.Sorting;
 using TidyPark.Game.Services.Building;
 using TidyPark.Game.Identifiers;
+using TidyPark.Game.Identifiers.ConcreteIdentifiers;
 using TidyPark.Game.Services.Cleaning;
 using TidyPark.Game.Services.ContainersMap;
 using TidyPark.Game.Services.EventBus;
@@ -15,6 +16,7 @@ using TidyPark.Game.Services.EventBus.Signals;
 using TidyPark.Game.Services.Storage;
 using TidyPark.Game.StaticData;
 using TidyPark.Game.UI.Windows;
+using TidyPark.Game.Services.WindowsProvider;
 using TidyPark.Testing;
 using static TidyPark.Game.Identifiers.BuildingIdentifiersMap;
 using static TidyPark.Game.Identifiers.CurrencyIdentifiersMap;
@@ -211,6 +213,24 @@ public sealed class BuildingPlayTests
         game.Advance(0.5);
         Assert.Null(game.Find<BuildingWindow>());
         Assert.Equal(left, storage.GetAmount(SoftCurrencyIdentifier));
+    }
+
+    [Fact]
+    public void Every_building_window_is_titled_with_the_name_of_the_building_it_sells()
+    {
+        using GameHost game = GameHost.Start();
+        var windows = game.Resolve<IWindowsProviderService>();
+        var names = game.Assets.Content.Visuals.Where(v => v.Identifier is BuildingIdentifier).ToDictionary(v => v.Identifier.Id, v => v.Name);
+        foreach (BuildingPoint point in game.Scene.FindAll<BuildingPoint>(includeInactive: true))
+        {
+            game.Resolve<IBuildingService>().Launch(point);
+            game.Frame();
+            BuildingWindow window = game.Require<BuildingWindow>();
+            Assert.False(string.IsNullOrWhiteSpace(names[point.Id]), point.GameObject.Name);
+            Assert.Equal(names[point.Id], window.TitleLabel!.Text);
+            windows.RemoveWindowsChain(WindowIdentifiersMap.BuildingWindowIdentifier);
+            game.Frames(2);
+        }
     }
 
     private static BuildingPoint Point(GameHost game, int id) =>

@@ -34,8 +34,6 @@ public sealed class BuildingModels
     private static readonly Color Line = Color.FromHex("#FFFFFF");
     private static readonly Color Net = Color.FromHex("#D9E3E8");
     private static readonly Color Meadow = Color.FromHex("#8ED46A");
-    private static readonly Color Cabin = Color.FromHex("#5FA8D3");
-    private static readonly Color CabinDark = Color.FromHex("#3F7FA8");
 
     private static readonly Dictionary<string, Func<Mesh>> Builders = new(StringComparer.Ordinal)
     {
@@ -265,19 +263,40 @@ public sealed class BuildingModels
         return m.Build("SportGlade");
     }
 
-    // A small blue cabin with a sloping roof, a door with a round window and a vent pipe.
+    // A small wooden hut with a red gable roof and a crescent cut in its door.
     private static Mesh Toilet()
     {
         var m = new ModelBuilder();
+        const float side = 1.3f;
+        const float wall = 1.8f;
         m.Box(StoneDark, Vector3.Zero, new Vector3(1.5f, 0.12f, 1.5f));
-        m.Box(Cabin, new Vector3(0, 0.12f, 0), new Vector3(1.3f, 1.95f, 1.3f));
-        m.Box(CabinDark, new Vector3(0, 0.12f, 0.66f), new Vector3(0.06f, 1.95f, 0.02f));
-        m.Box(Cloth, new Vector3(0, 2.0f, 0.05f), new Vector3(1.6f, 0.14f, 1.7f), pitch: 0.2f);
-        m.Box(Door, new Vector3(0, 0.18f, 0.66f), new Vector3(0.8f, 1.6f, 0.05f));
-        m.Cylinder(FlameCore, new Vector3(0, 1.45f, 0.69f), 0.15f, 0.02f, 10);
-        m.Box(Cloth, new Vector3(0.28f, 0.85f, 0.7f), new Vector3(0.08f, 0.16f, 0.04f));
-        m.Cylinder(Iron, new Vector3(0.4f, 1.95f, -0.4f), 0.07f, 0.6f, 6);
+        m.Box(Plank, new Vector3(0, 0.12f, 0), new Vector3(side, wall, side));
+        m.Prism(Plank, new Vector3(0, 0.12f + wall, 0), [new(-side / 2, 0), new(side / 2, 0), new(0, 0.6f)], side);
+
+        // Two red slopes over the gable, overhanging a little, as on the park's house.
+        float slope = MathF.Atan2(0.6f, side / 2);
+        float length = MathF.Sqrt((0.6f * 0.6f) + (side * side / 4)) + 0.25f;
+        m.Box(Roof, new Vector3(-side / 4, 0.12f + wall + 0.28f, 0), new Vector3(length, 0.12f, side + 0.3f), roll: slope);
+        m.Box(RoofDark, new Vector3(side / 4, 0.12f + wall + 0.28f, 0), new Vector3(length, 0.12f, side + 0.3f), roll: -slope);
+
+        m.Box(PlankDark, new Vector3(0, 0.18f, side / 2), new Vector3(0.8f, 1.55f, 0.05f));
+        m.Prism(FlameCore, new Vector3(0, 1.3f, (side / 2) + 0.04f), Round(0.14f), 0.02f);
+        m.Prism(PlankDark, new Vector3(0.06f, 1.32f, (side / 2) + 0.055f), Round(0.12f), 0.02f);
+        m.Sphere(FlameCore, new Vector3(0.27f, 0.9f, (side / 2) + 0.04f), new Vector3(0.05f), 0);
         return m.Build("Toilet");
+    }
+
+    // A disc standing upright, as a prism's outline.
+    private static Vector2[] Round(float radius)
+    {
+        var outline = new Vector2[12];
+        for (int i = 0; i < outline.Length; i++)
+        {
+            float angle = MathF.Tau * i / outline.Length;
+            outline[i] = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius;
+        }
+
+        return outline;
     }
 
     private static void Tent(ModelBuilder m, Vector3 at, Color canvas, Color dark, float yaw)

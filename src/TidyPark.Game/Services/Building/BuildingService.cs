@@ -79,7 +79,7 @@ public sealed class BuildingService : IBuildingService
             return;
         }
 
-        window.Fill(visual.Sprite, price.Price);
+        window.Fill(visual.Sprite, price.Price, visual.Name);
         window.BuyClicked += () => OnBuyClicked(buildingPoint);
     }
 

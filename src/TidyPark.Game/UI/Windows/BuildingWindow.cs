@@ -8,13 +8,14 @@ using TidyPark.Game.Utils;
 namespace TidyPark.Game.UI.Windows;
 
 /// <summary>
-/// Sells the building of a point: its picture, its price and a buy button that raises <see cref="BuyClicked"/>.
+/// Sells the building of a point: its name, its picture, its price and a buy button that raises <see cref="BuyClicked"/>.
 /// A price the player cannot pay yet is drawn as incorrect, and follows the balance while the window is open;
 /// meanwhile a "get coins" button, and the buy button too, tell how many are missing and where to earn them.
 /// </summary>
 public sealed class BuildingWindow : BaseWindow
 {
     private Image? _icon;
+    private TextLabel? _title;
     private TextLabel? _price;
     private Button? _buyButton;
     private Button? _getCoinsButton;
@@ -26,15 +27,18 @@ public sealed class BuildingWindow : BaseWindow
 
     public Image? Icon => _icon;
 
+    public TextLabel? TitleLabel => _title;
+
     public TextLabel? PriceLabel => _price;
 
     public Button? BuyButton => _buyButton;
 
     public Button? GetCoinsButton => _getCoinsButton;
 
-    public void Configure(Image icon, TextLabel price, Button buyButton, Button? getCoinsButton = null)
+    public void Configure(Image icon, TextLabel price, Button buyButton, Button? getCoinsButton = null, TextLabel? title = null)
     {
         _icon = icon;
+        _title = title;
         _price = price;
         _buyButton = buyButton;
         _getCoinsButton = getCoinsButton;
@@ -46,11 +50,17 @@ public sealed class BuildingWindow : BaseWindow
         _windowsProviderService = windowsProviderService;
     }
 
-    public void Fill(Sprite? icon, int price)
+    /// <summary>Shows the building: its picture, its price and, when given, its name as the window's title.</summary>
+    public void Fill(Sprite? icon, int price, string name = "")
     {
         if (_icon is not null)
         {
             _icon.Sprite = icon;
+        }
+
+        if (_title is not null && name.Length > 0)
+        {
+            _title.Text = name;
         }
 
         _priceValue = price;
