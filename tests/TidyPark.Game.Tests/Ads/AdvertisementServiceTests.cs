@@ -252,6 +252,46 @@ public sealed class AdvertisementServiceTests
         f.RunUntil(() => f.Ads.RewardAdsAvailable, 1, "the next rewarded video");
     }
 
+    [Theory]
+    [InlineData("shop", "level", false)]
+    [InlineData("level", "shop", false)]
+    [InlineData("shop", "level", true)]
+    [InlineData("level", "shop", true)]
+    public void A_second_rewarded_request_while_one_shows_is_refused_and_the_first_still_pays(string first, string second, bool onScreen)
+    {
+        // The second used to take the first one's place, fail as "already showing" and clear it: the video watched paid nothing.
+        using var f = new AdsFixture(script: sdk => sdk.Script.AutoFinish = false);
+        f.RunUntil(() => f.Ads.RewardAdsAvailable, 1, "the rewarded video to load");
+        var paid = new List<string>();
+
+        f.Ads.ShowReward(() => paid.Add(first));
+        if (onScreen)
+        {
+            f.Run(1);
+            Assert.NotNull(f.Sdk.Current);
+        }
+
+        f.Ads.ShowReward(() => paid.Add(second));
+        f.Run(1);
+        f.Sdk.Current!.Advance(f.Sdk.Current.Duration);
+        f.Sdk.Current.Close();
+        f.Run(1);
+
+        Assert.Equal([first], paid);
+        Assert.Equal([RewardShown], f.Analytics);
+        Assert.Empty(f.Messages.Shown);
+        Assert.Equal(1, f.Sdk.CountCalls(AdvertisingCallKind.Show, RewardAdvertKey));
+
+        // Once it has ended, the next request plays as usual.
+        f.RunUntil(() => f.Ads.RewardAdsAvailable, 1, "the next rewarded video");
+        f.Ads.ShowReward(() => paid.Add(second));
+        f.Run(1);
+        f.Sdk.Current!.Advance(f.Sdk.Current.Duration);
+        f.Sdk.Current.Close();
+        f.Run(1);
+        Assert.Equal([first, second], paid);
+    }
+
     [Fact]
     public void A_rewarded_advertisement_that_fails_to_show_pays_nothing_reports_nothing_and_reloads()
     {

@@ -174,6 +174,14 @@ public sealed class AdvertisementService : IAdvertisementService, IInitializatio
             return;
         }
 
+        // Mend: a second request used to take the place of the one on screen; the SDK refused it as "already
+        // showing", that failure cleared the pending callback, and the video watched then paid nothing.
+        if (_reward.IsShowing || _sdk.Current is not null)
+        {
+            _log.Warning("A rewarded advertisement was asked for while one is on screen; the request is refused.");
+            return;
+        }
+
         _reward.Show(() => OnRewardEnd(callback));
     }
 

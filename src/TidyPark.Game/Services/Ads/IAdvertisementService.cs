@@ -17,7 +17,10 @@ public interface IAdvertisementService : IService, IInitService
     /// <summary>The earliest moment (UTC) of the next interstitial.</summary>
     DateTime NextInterstitialShowTime { get; }
 
-    /// <summary>Shows a rewarded advertisement; <paramref name="callback"/> runs only once it has been watched.</summary>
+    /// <summary>
+    /// Shows a rewarded advertisement; <paramref name="callback"/> runs only once it has been watched. While an
+    /// advertisement is on screen a request is refused and its callback never runs; the one on screen keeps its own.
+    /// </summary>
     void ShowReward(Action? callback);
 
     /// <summary>
