@@ -31,10 +31,11 @@ public sealed class DesktopHost
     private Sprite? _icon;
     private AudioMirror? _audio;
     private SceneRenderer? _renderer;
-    private bool _softwareRenderer;
+    private string? _rendererName;
     private Func<bool> _isInteractive = () => true;
     private string? _sceneFailure;
     private int _appliedFrameRate;
+    private readonly SystemClock _clock = new();
 
     /// <summary><paramref name="prepare"/> runs before the window opens and may start work on other threads; <paramref name="compose"/> starts the game.</summary>
     public DesktopHost(HostOptions options, Action<ILog> prepare, Action<GameRuntime, HostServices> compose)
@@ -54,7 +55,7 @@ public sealed class DesktopHost
             return 1;
         }
 
-        var clock = new SystemClock();
+        var clock = _clock;
         Directory.CreateDirectory(_options.DataDirectory);
         string preferencesPath = Path.Combine(_options.DataDirectory, PreferencesFileName);
         using var fileSink = new FileLogSink(Path.Combine(_options.DataDirectory, LogFileName), clock);
@@ -105,7 +106,7 @@ public sealed class DesktopHost
         var conventions = new WindowConventions(log);
         int exitCode = 0;
         var runtime = new GameRuntime(clock, log, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        _softwareRenderer = GraphicsRenderer.IsSoftware(rendererName);
+        _rendererName = rendererName;
         using var input = new DesktopInput();
         var frameTimer = new FrameTimer(clock);
         _advertising = new AdvertisementOverlay(log, () => Renderer(log).Fonts);
@@ -141,6 +142,11 @@ public sealed class DesktopHost
         TearDown(runtime, preferences, log);
         RememberPlacement(conventions.Placement(), placementPath, log);
         log.Info("{0}", frameTimer.Summary());
+        if (_renderer?.Summary() is { Length: > 0 } drawing)
+        {
+            log.Info("Drawing: {0}.", drawing);
+        }
+
         _renderer?.Dispose();
         _audio?.Dispose();
         log.Info("TidyPark closed (exit code {0}).", exitCode);
@@ -152,6 +158,7 @@ public sealed class DesktopHost
     private void Loop(GameRuntime runtime, DesktopInput input, FrameTimer timer, ShutdownSignal shutdown, WindowConventions conventions)
     {
         var focus = new WindowFocus();
+        var repaints = new RepaintPolicy(_clock);
         int frames = 0;
         bool interactive = false;
         while (true)
@@ -183,15 +190,27 @@ public sealed class DesktopHost
             _audio?.Sync(runtime.Audio);
             timer.TickDone();
 
-            Raylib.BeginDrawing();
-            Renderer(runtime.Log).Draw(runtime);
-            _advertising?.Draw();
             frames++;
             bool ready = !interactive && _isInteractive();
             interactive |= ready;
             bool counted = _options.Frames is { } limit && frames >= limit;
             bool readyToStop = ready && _options.UntilReady;
             bool last = counted || readyToStop || closing || quitting || _sceneFailure is not null;
+            SceneRenderer renderer = Renderer(runtime.Log);
+            bool changed = renderer.Prepare(runtime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            if (!repaints.ShouldDraw(changed || ready || last || _advertising?.IsShowing == true || _options.RedrawAlways))
+            {
+                // Nothing on screen would change: the picture already shown stays, and only input is read.
+                timer.DrawSubmitted();
+                Raylib.PollInputEvents();
+                Pace(timer);
+                timer.EndFrame(drawn: false);
+                continue;
+            }
+
+            Raylib.BeginDrawing();
+            renderer.Draw();
+            _advertising?.Draw();
             timer.DrawSubmitted();
             if (last && _options.ScreenshotPath is { } shot)
             {
@@ -213,7 +232,12 @@ public sealed class DesktopHost
                 Raylib.SetTargetFPS(Math.Max(0, _appliedFrameRate));
             }
 
-            timer.EndFrame();
+            timer.EndFrame(drawn: true);
+            if (ready)
+            {
+                timer.Interactive();
+            }
+
             if (_boot is not null)
             {
                 _boot.FrameShown();
@@ -244,7 +268,7 @@ public sealed class DesktopHost
 
     // Made for the first frame's drawing, after its tick: the fonts take tens of milliseconds to load, and that tick,
     // which builds the boot scene and asks for the first location, needs none of them.
-    private SceneRenderer Renderer(ILog log) => _renderer ??= new SceneRenderer(log, _softwareRenderer);
+    private SceneRenderer Renderer(ILog log) => _renderer ??= new SceneRenderer(log, _rendererName, _options.RenderScale);
 
     // Neither the icon nor the sound device is needed for the first picture, and each can take tens of milliseconds
     // (the icon is a round trip to the window system, a sound device may be probed at length), so they follow it,
@@ -291,6 +315,21 @@ public sealed class DesktopHost
 
         _appliedFrameRate = target;
         Raylib.SetTargetFPS(Math.Max(0, target));
+    }
+
+    // A frame that is not drawn has no swap to wait in, so the cap is kept here.
+    private void Pace(FrameTimer timer)
+    {
+        if (_appliedFrameRate <= 0)
+        {
+            return;
+        }
+
+        double left = (1.0 / _appliedFrameRate) - timer.SinceFrameStart.TotalSeconds;
+        if (left > 0)
+        {
+            Raylib.WaitTime(left);
+        }
     }
 
     private static void WriteScreenshot(string path, ILog log)

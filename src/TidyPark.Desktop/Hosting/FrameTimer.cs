@@ -2,15 +2,23 @@ using TidyPark.Engine.Timing;
 
 namespace TidyPark.Desktop.Hosting;
 
-/// <summary>Times the parts of each frame on the engine's clock: game tick, draw submission, swap and pacing.</summary>
+/// <summary>
+/// Times the parts of each frame on the engine's clock: game tick, draw submission, swap and pacing. Only frames
+/// after the first interactive one count (the loading cover's are not what the player waits on); frames that were
+/// not drawn, because nothing on screen changed, are counted apart from the drawn ones and go into the histogram.
+/// </summary>
 public sealed class FrameTimer
 {
+    /// <summary>A frame longer than this is a hitch a player sees.</summary>
+    public const double HitchMilliseconds = 33.0;
+
     private const int WarmUpFrames = 60;
     private readonly IClock _clock;
     private readonly FrameStats _tick = new("tick");
     private readonly FrameStats _draw = new("draw");
     private readonly FrameStats _end = new("swap+wait");
     private readonly FrameStats _whole = new("whole frame");
+    private readonly FrameHistogram _every = new();
     private TimeSpan _start;
     private TimeSpan _ticked;
     private TimeSpan _drawn;
@@ -20,12 +28,17 @@ public sealed class FrameTimer
     private long _hostAllocated;
     private int _tickAllocatingFrames;
     private int _hostAllocatingFrames;
+    private bool _counting;
     private int _frames;
+    private long _notDrawn;
 
     public FrameTimer(IClock clock)
     {
         _clock = clock;
     }
+
+    /// <summary>How long ago the current frame began.</summary>
+    public TimeSpan SinceFrameStart => _clock.Elapsed - _start;
 
     public void BeginFrame()
     {
@@ -41,13 +54,29 @@ public sealed class FrameTimer
 
     public void DrawSubmitted() => _drawn = _clock.Elapsed;
 
-    public void EndFrame()
+    /// <summary>Frames from the next one on are counted.</summary>
+    public void Interactive() => _counting = true;
+
+    public void EndFrame(bool drawn)
     {
-        _tick.Add(_ticked - _start);
-        _draw.Add(_drawn - _ticked);
+        if (!_counting)
+        {
+            return;
+        }
+
         TimeSpan now = _clock.Elapsed;
-        _end.Add(now - _drawn);
-        _whole.Add(now - _start);
+        _every.Add((now - _start).TotalMilliseconds);
+        if (drawn)
+        {
+            _tick.Add(_ticked - _start);
+            _draw.Add(_drawn - _ticked);
+            _end.Add(now - _drawn);
+            _whole.Add(now - _start);
+        }
+        else
+        {
+            _notDrawn++;
+        }
 
         // The first frames load meshes, textures and scenes; steady state is what the budget is about.
         if (++_frames > WarmUpFrames)
@@ -70,6 +99,8 @@ public sealed class FrameTimer
             ? FormattableString.Invariant(
                 $" Managed allocation per frame after the first {WarmUpFrames}: input and tick {(double)_tickAllocated / measured:0.#} bytes (in {_tickAllocatingFrames} of {measured} frames), sound and drawing {(double)_hostAllocated / measured:0.#} bytes (in {_hostAllocatingFrames} of {measured} frames).")
             : string.Empty;
-        return $"Frame times over {_tick.Count} frames: {_tick.Summary()}; {_draw.Summary()}; {_end.Summary()}; {_whole.Summary()}.{allocation}";
+        string every = FormattableString.Invariant(
+            $" Every frame after the first interactive one ({_every.Count}): median {_every.Percentile(0.5):0.0} ms, p99 {_every.Percentile(0.99):0.0} ms, max {_every.Max:0.0} ms, {_every.CountOver(HitchMilliseconds)} over {HitchMilliseconds:0} ms.");
+        return $"Frame times over {_tick.Count} drawn frames after the first interactive one ({_notDrawn} more not drawn: nothing on screen changed): {_tick.Summary()}; {_draw.Summary()}; {_end.Summary()}; {_whole.Summary()}.{every}{allocation}";
     }
 }

@@ -41,6 +41,12 @@ public sealed class HostOptions
     /// <summary>Whether --fps was given; then it overrides the frame rate the game asks for.</summary>
     public bool FrameRateGiven { get; private set; }
 
+    /// <summary>Whether every frame is drawn, even one that would look the same as the last (to time drawing).</summary>
+    public bool RedrawAlways { get; private set; }
+
+    /// <summary>The world's render scale asked for on the command line; null leaves the choice to the renderer.</summary>
+    public float? RenderScale { get; private set; }
+
     /// <summary>Multisampling asked for on the command line; null leaves the choice to the renderer check.</summary>
     public bool? Multisampling { get; private set; }
 
@@ -141,6 +147,9 @@ public sealed class HostOptions
                     FrameRate = fps;
                     FrameRateGiven = true;
                     break;
+                case "--redraw-always":
+                    RedrawAlways = true;
+                    break;
                 case "--until-ready":
                     UntilReady = true;
                     break;
@@ -152,6 +161,15 @@ public sealed class HostOptions
                         "off" => false,
                         _ => throw new HostOptionsException($"--msaa needs on or off, not '{msaa}'."),
                     };
+                    break;
+                case "--render-scale":
+                    string scale = Value(args, ref i);
+                    if (!float.TryParse(scale, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out float share) || share is < 0.25f or > 1f)
+                    {
+                        throw new HostOptionsException($"--render-scale needs a number from 0.25 to 1, not '{scale}'.");
+                    }
+
+                    RenderScale = share;
                     break;
                 default:
                     if (FindSwitch(arg) is null)
@@ -183,6 +201,9 @@ public sealed class HostOptions
         text.AppendLine($"  --fps N              cap the frame rate at N frames a second, 0 for no cap (default {DefaultFrameRate})");
         text.AppendLine("  --until-ready        stop at the first frame the player can act in (to time the boot)");
         text.AppendLine("  --msaa on|off        smooth edges by multisampling, or not (default: on, except on a software renderer)");
+        text.AppendLine("  --redraw-always      draw every frame, even one that looks the same as the last (to time drawing)");
+        text.AppendLine("  --render-scale S     draw the 3D world at S (0.25 to 1) of the window's resolution, the interface in full");
+        text.AppendLine("                       (default: 1 on a GPU; a software renderer scales a big window's world down)");
 
         text.AppendLine("  --seed N             deal boards and scatter props from seed N (repeats a run)");
         text.AppendLine("  --size WxH           open the window at this size (default: the size it had last time)");
@@ -221,7 +242,7 @@ public sealed class HostOptions
     }
 
     private static bool IsBuiltIn(string name) =>
-        name is "--help" or "-h" or "--reset-save" or "--data-dir" or "--frames" or "--screenshot" or "--fps" or "--msaa" or "--until-ready" or "--seed" or "--size" or "--verbose";
+        name is "--help" or "-h" or "--reset-save" or "--data-dir" or "--frames" or "--screenshot" or "--fps" or "--msaa" or "--render-scale" or "--redraw-always" or "--until-ready" or "--seed" or "--size" or "--verbose";
 
     private HostSwitch? FindSwitch(string name)
     {

@@ -9,7 +9,11 @@ using EngineColor = TidyPark.Engine.Rendering.Color;
 
 namespace TidyPark.Desktop.Rendering;
 
-/// <summary>Draws one frame of the runtime: sky, the 3D world, world-space canvases, then the screen UI.</summary>
+/// <summary>
+/// Draws one frame of the runtime: sky, the 3D world, world-space canvases, then the screen UI. A frame is first
+/// prepared, which tells whether it would look different from the last one drawn; one that would not need not be
+/// drawn at all.
+/// </summary>
 public sealed class SceneRenderer : IDisposable
 {
     private static readonly EngineColor DefaultSkyTop = EngineColor.FromHex("#7EC8F2");
@@ -17,59 +21,124 @@ public sealed class SceneRenderer : IDisposable
     private readonly TextureCache _textures = new();
     private readonly FontSet _fonts;
     private readonly WorldRenderer _world;
+    private readonly WorldPicture? _picture;
+    private readonly Action<int, int> _drawWorldInPicture;
     private readonly UiRenderer _ui;
-    private readonly List<UiDrawItem> _items = new();
+    private readonly List<UiDrawItem> _worldItems = new();
+    private readonly List<UiDrawItem> _screenItems = new();
     private readonly Func<Vector3, Vector3> _worldToScreen;
     private EngineCamera? _camera;
+    private RendererRegistry? _renderers;
+    private Raylib_cs.Color _skyTop;
+    private Raylib_cs.Color _skyBottom;
+    private int _width;
+    private int _height;
+    private ulong _worldPrint;
+    private ulong _framePrint;
+    private ulong _drawnPrint;
+    private bool _drawnOnce;
 
     /// <param name="log">Where drawing troubles are told.</param>
-    /// <param name="softwareRenderer">Whether the window is drawn by the processor (the world then hands its parts
-    /// to the raster threads as it goes).</param>
-    public SceneRenderer(ILog log, bool softwareRenderer)
+    /// <param name="renderer">The GL renderer string; a software renderer hands the world's parts to its raster
+    /// threads as they are sent, and draws the world into a picture of its own, kept while nothing moves.</param>
+    /// <param name="renderScale">The world's render scale asked for on the command line, if any; asking for one
+    /// also draws the world into a picture of its own.</param>
+    public SceneRenderer(ILog log, string? renderer, float? renderScale)
     {
+        bool software = GraphicsRenderer.IsSoftware(renderer);
         _fonts = new FontSet(log);
-        _world = new WorldRenderer(log, _textures, new RasterHandOff(softwareRenderer, GraphicsRenderer.FlushEntry()));
+        _world = new WorldRenderer(log, new TextureCache(), new RasterHandOff(software, GraphicsRenderer.FlushEntry()));
         _ui = new UiRenderer(_textures, _fonts);
         _worldToScreen = WorldToScreen;
+        _drawWorldInPicture = DrawWorldInPicture;
+        if (software || renderScale is not null)
+        {
+            _picture = new WorldPicture(log, renderScale, renderer);
+        }
     }
 
     /// <summary>The faces the UI is drawn with; other overlays of the window share them.</summary>
     public FontSet Fonts => _fonts;
 
-    public void Draw(GameRuntime runtime)
+    /// <summary>How often the world was drawn afresh; empty when it is drawn every frame.</summary>
+    public string Summary() => _picture?.Summary() ?? string.Empty;
+
+    /// <summary>
+    /// Gathers what this frame shows on a <paramref name="width"/> x <paramref name="height"/> window; true when it
+    /// differs from the last frame drawn (or none has been drawn yet).
+    /// </summary>
+    public bool Prepare(GameRuntime runtime, int width, int height)
     {
-        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        _width = width;
+        _height = height;
         _camera = runtime.Cameras.Main;
+        _renderers = runtime.Renderers;
         (EngineColor top, EngineColor bottom) = SkyColors(runtime.Renderers.Environment, _camera);
-        Raylib.ClearBackground(bottom.ToRaylib());
-        if (_camera is not null)
-        {
-            // The sky goes in behind the world, only where no world was drawn.
-            _world.Draw(runtime.Renderers, _camera, width, height, top.ToRaylib(), bottom.ToRaylib());
-        }
-        else
-        {
-            Raylib.DrawRectangleGradientV(0, 0, width, height, top.ToRaylib(), bottom.ToRaylib());
-        }
+        _skyTop = top.ToRaylib();
+        _skyBottom = bottom.ToRaylib();
 
         UiRegistry ui = runtime.EventSystem.Registry;
         ui.UpdateWorldPlacements(_worldToScreen);
-        _items.Clear();
-        ui.CollectWorldDrawables(_items);
-        _ui.Draw(_items);
+        _worldItems.Clear();
+        ui.CollectWorldDrawables(_worldItems);
+        _screenItems.Clear();
+        ui.CollectDrawables(_screenItems);
 
-        _items.Clear();
-        ui.CollectDrawables(_items);
-        _ui.Draw(_items);
-        _items.Clear();
+        ulong print = FrameFingerprint.Interface(_screenItems, FrameFingerprint.Interface(_worldItems));
+        if (_camera is not null)
+        {
+            (int w, int h) = _picture?.SizeFor(width, height) ?? (width, height);
+            _worldPrint = FrameFingerprint.World(_renderers, _camera, w, h);
+            print ^= _worldPrint * 0x9E3779B97F4A7C15UL;
+        }
+        else
+        {
+            print = ~print ^ (((ulong)(uint)width << 32) | (uint)height) ^ ((ulong)_skyTop.GetHashCode() << 7) ^ (uint)_skyBottom.GetHashCode();
+        }
+
+        _framePrint = print;
+        return !_drawnOnce || print != _drawnPrint;
+    }
+
+    /// <summary>Draws the frame last prepared.</summary>
+    public void Draw()
+    {
+        Raylib.ClearBackground(_skyBottom);
+        if (_camera is not null && _picture is not null)
+        {
+            _picture.Show(_worldPrint, _width, _height, _drawWorldInPicture);
+        }
+        else if (_camera is not null)
+        {
+            // The sky goes in behind the world, only where no world was drawn.
+            _world.Draw(_renderers!, _camera, _width, _height, _skyTop, _skyBottom);
+        }
+        else
+        {
+            Raylib.DrawRectangleGradientV(0, 0, _width, _height, _skyTop, _skyBottom);
+        }
+
+        _ui.Draw(_worldItems);
+        _ui.Draw(_screenItems);
+        _worldItems.Clear();
+        _screenItems.Clear();
         _textures.EndFrame();
+        _drawnPrint = _framePrint;
+        _drawnOnce = true;
     }
 
     public void Dispose()
     {
+        _picture?.Dispose();
         _world.Dispose();
         _textures.Dispose();
         _fonts.Dispose();
+    }
+
+    private void DrawWorldInPicture(int width, int height)
+    {
+        Raylib.ClearBackground(_skyBottom);
+        _world.Draw(_renderers!, _camera!, width, height, _skyTop, _skyBottom);
     }
 
     private static (EngineColor Top, EngineColor Bottom) SkyColors(SceneEnvironment? environment, EngineCamera? camera) =>

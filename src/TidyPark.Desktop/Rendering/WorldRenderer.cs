@@ -29,6 +29,7 @@ public sealed unsafe class WorldRenderer : IDisposable
     private float[] _transparentDepths = new float[64];
     private MeshRenderer[] _transparent = new MeshRenderer[64];
 
+    /// <param name="textures">The world's own textures: they are counted as used only on frames the world is drawn.</param>
     public WorldRenderer(ILog log, TextureCache textures, RasterHandOff handOff)
     {
         _textures = textures;
@@ -91,11 +92,13 @@ public sealed unsafe class WorldRenderer : IDisposable
         _visible.Clear();
         _culled.Clear();
         _meshes.EndFrame();
+        _textures.EndFrame();
     }
 
     public void Dispose()
     {
         _meshes.Dispose();
+        _textures.Dispose();
         RayMaterial material = _material;
         material.Shader = _defaultShader;
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = _white;

@@ -1,0 +1,57 @@
+namespace TidyPark.Desktop.Rendering;
+
+/// <summary>
+/// The share of the window's width and height the 3D world is drawn at, and the reason given in the log. The
+/// interface is always drawn at the window's own resolution; only the world is scaled up from a smaller picture.
+/// </summary>
+public readonly record struct RenderScale(float Value, string Reason)
+{
+    /// <summary>
+    /// The most world pixels a software renderer draws: those of the 540x960 window the game opens at, where the
+    /// processor fills a frame in a few milliseconds. A bigger window gets the same picture, scaled up.
+    /// </summary>
+    public const int SoftwarePixelBudget = 540 * 960;
+
+    /// <summary>The smallest scale asked for or chosen: below it the low-poly shapes break up into blocks.</summary>
+    public const float Smallest = 0.25f;
+
+    public bool IsFull => Value >= 1f;
+
+    /// <summary>
+    /// The command line decides when it says; otherwise a GPU draws the world at full resolution, and a software
+    /// renderer at the scale that keeps the world within <see cref="SoftwarePixelBudget"/> pixels.
+    /// </summary>
+    public static RenderScale Choose(float? asked, string? renderer, int width, int height)
+    {
+        if (asked is { } forced)
+        {
+            float value = Math.Clamp(forced, Smallest, 1f);
+            return new RenderScale(value, FormattableString.Invariant($"set with --render-scale {value:0.##}"));
+        }
+
+        if (!GraphicsRenderer.IsSoftware(renderer))
+        {
+            return new RenderScale(1f, "a GPU draws the world at full resolution");
+        }
+
+        long pixels = (long)Math.Max(1, width) * Math.Max(1, height);
+        if (pixels <= SoftwarePixelBudget)
+        {
+            return new RenderScale(1f, "a software renderer, and the window is small enough to draw in full");
+        }
+
+        float scale = Math.Max(Smallest, MathF.Sqrt((float)SoftwarePixelBudget / pixels));
+        return new RenderScale(scale, "a software renderer: the world is drawn at a capped number of pixels and scaled up");
+    }
+
+    /// <summary>The world picture's size for a <paramref name="width"/> x <paramref name="height"/> window.</summary>
+    public (int Width, int Height) PictureSize(int width, int height) =>
+        (Math.Max(1, (int)MathF.Round(width * Value)), Math.Max(1, (int)MathF.Round(height * Value)));
+
+    /// <summary>"world at 50 % of the window (960x540)".</summary>
+    public string Describe(int width, int height)
+    {
+        (int w, int h) = PictureSize(width, height);
+        return FormattableString.Invariant($"world drawn at {Value * 100f:0} % of the window ({w}x{h}): {Reason}");
+    }
+}

@@ -1,0 +1,109 @@
+using Raylib_cs;
+using TidyPark.Engine.Logging;
+
+namespace TidyPark.Desktop.Rendering;
+
+/// <summary>
+/// The 3D world drawn into a picture of its own, at the render scale, and shown scaled to the window under the
+/// interface. When nothing in the world has changed since the picture was drawn (the same <see cref="FrameFingerprint.World"/>),
+/// the picture is shown again instead of drawn again: a still park costs what a still picture costs.
+/// </summary>
+public sealed class WorldPicture : IDisposable
+{
+    private readonly ILog _log;
+    private readonly float? _asked;
+    private readonly string? _renderer;
+    private RenderTexture2D _target;
+    private bool _hasTarget;
+    private bool _valid;
+    private ulong _fingerprint;
+    private int _windowWidth;
+    private int _windowHeight;
+    private RenderScale _scale;
+    private long _drawn;
+    private long _shown;
+
+    public WorldPicture(ILog log, float? asked, string? renderer)
+    {
+        _log = log;
+        _asked = asked;
+        _renderer = renderer;
+    }
+
+    /// <summary>How many frames drew the world afresh, and how many showed the picture again.</summary>
+    public string Summary() => FormattableString.Invariant($"world drawn afresh in {_drawn} of {_drawn + _shown} frames");
+
+    /// <summary>The picture's size for a <paramref name="width"/> x <paramref name="height"/> window.</summary>
+    public (int Width, int Height) SizeFor(int width, int height)
+    {
+        Fit(width, height);
+        return (_target.Texture.Width, _target.Texture.Height);
+    }
+
+    /// <summary>
+    /// Shows the world on the window, drawing it first with <paramref name="drawWorld"/> (given the picture's size)
+    /// when its <paramref name="fingerprint"/> differs from the picture's.
+    /// </summary>
+    public void Show(ulong fingerprint, int width, int height, Action<int, int> drawWorld)
+    {
+        Fit(width, height);
+        if (!_valid || fingerprint != _fingerprint)
+        {
+            Raylib.BeginTextureMode(_target);
+            drawWorld(_target.Texture.Width, _target.Texture.Height);
+            Raylib.EndTextureMode();
+            _fingerprint = fingerprint;
+            _valid = true;
+            _drawn++;
+        }
+        else
+        {
+            _shown++;
+        }
+
+        // The picture's own alpha is what transparent parts left behind, not a wish to see through the world.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        var source = new Rectangle(0, 0, _target.Texture.Width, -_target.Texture.Height);
+        Raylib.DrawTexturePro(_target.Texture, source, new Rectangle(0, 0, width, height), default, 0f, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+
+    public void Dispose()
+    {
+        if (_hasTarget)
+        {
+            Raylib.UnloadRenderTexture(_target);
+            _hasTarget = false;
+        }
+    }
+
+    private void Fit(int width, int height)
+    {
+        if (_hasTarget && width == _windowWidth && height == _windowHeight)
+        {
+            return;
+        }
+
+        RenderScale scale = RenderScale.Choose(_asked, _renderer, width, height);
+        (int w, int h) = scale.PictureSize(width, height);
+        if (!_hasTarget || w != _target.Texture.Width || h != _target.Texture.Height)
+        {
+            Dispose();
+            _target = Raylib.LoadRenderTexture(w, h);
+            Raylib.SetTextureFilter(_target.Texture, scale.IsFull ? TextureFilter.Point : TextureFilter.Bilinear);
+            _hasTarget = true;
+            _valid = false;
+        }
+
+        if (scale != _scale)
+        {
+            _log.Info("Render scale: {0}.", scale.Describe(width, height));
+            _scale = scale;
+        }
+
+        _windowWidth = width;
+        _windowHeight = height;
+    }
+}

@@ -1,0 +1,53 @@
+using TidyPark.Desktop.Rendering;
+
+namespace TidyPark.Desktop.Tests.Rendering;
+
+public sealed class RenderScaleTests
+{
+    private const string Llvmpipe = "llvmpipe (LLVM 15.0.6, 256 bits)";
+    private const string Gpu = "NVIDIA GeForce RTX 3060/PCIe/SSE2";
+
+    public static TheoryData<float?, string?, int, int, float> Cases => new()
+    {
+        // A software renderer keeps the world within the 540x960 window's pixels, whatever the window's shape.
+        { null, Llvmpipe, 540, 960, 1f },
+        { null, Llvmpipe, 360, 640, 1f },
+        { null, Llvmpipe, 960, 540, 1f },
+        { null, Llvmpipe, 1080, 1920, 0.5f },
+        { null, Llvmpipe, 1920, 1080, 0.5f },
+        { null, Llvmpipe, 2560, 1440, 0.375f },
+        { null, Llvmpipe, 3840, 2160, 0.25f },
+        { null, "softpipe", 1920, 1080, 0.5f },
+        // Past 4K the picture would break into blocks: it stops at a quarter.
+        { null, Llvmpipe, 7680, 4320, 0.25f },
+        // A GPU, or a renderer that cannot be named, draws everything.
+        { null, Gpu, 3840, 2160, 1f },
+        { null, null, 3840, 2160, 1f },
+        // The command line wins, within a quarter and the whole.
+        { 0.5f, Gpu, 540, 960, 0.5f },
+        { 1f, Llvmpipe, 3840, 2160, 1f },
+        { 0.1f, Llvmpipe, 540, 960, 0.25f },
+        { 3f, Llvmpipe, 540, 960, 1f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void The_world_is_drawn_at_a_scale_the_renderer_and_the_window_choose(float? asked, string? renderer, int width, int height, float expected)
+    {
+        RenderScale scale = RenderScale.Choose(asked, renderer, width, height);
+
+        Assert.Equal(expected, scale.Value, 3);
+        (int w, int h) = scale.PictureSize(width, height);
+        Assert.True((long)w * h <= Math.Max((long)width * height * expected * expected + width + height, 1), $"{w}x{h}");
+        Assert.Equal(asked is not null, scale.Reason.Contains("--render-scale", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_picture_never_collapses_to_nothing_and_the_log_names_its_size()
+    {
+        RenderScale quarter = RenderScale.Choose(0.25f, Gpu, 1, 3);
+
+        Assert.Equal((1, 1), quarter.PictureSize(1, 3));
+        Assert.Contains("(960x540)", RenderScale.Choose(null, Llvmpipe, 1920, 1080).Describe(1920, 1080));
+    }
+}
