@@ -20,6 +20,7 @@ fi
 
 game=()
 engine=()
+ran=()
 for folder in "$@"; do
   folder="${folder%/}"
   folder="${folder#./}"
@@ -71,6 +72,7 @@ run() {
     | ($mine | sort_by(.file)[] | "  \(.file | ltrimstr($folder + "/")): \(.mutants | score)"),
       "\($folder): \([$mine[].mutants[]] | score)", ""
   ' "$out/reports/mutation-report.json" > "$out/scores.txt"
+  ran+=("$project")
 }
 
 [ ${#engine[@]} -eq 0 ] || run TidyPark.Engine tests/TidyPark.Engine.Tests "${engine[@]}"
@@ -78,7 +80,5 @@ run() {
 
 echo
 for project in TidyPark.Engine TidyPark.Game; do
-  if [ -f "$root/StrykerOutput/$project/scores.txt" ] && { [ "$project" = TidyPark.Engine ] && [ ${#engine[@]} -gt 0 ] || [ "$project" = TidyPark.Game ] && [ ${#game[@]} -gt 0 ]; }; then
-    cat "$root/StrykerOutput/$project/scores.txt"
-  fi
+  case " ${ran[*]:-} " in *" $project "*) cat "$root/StrykerOutput/$project/scores.txt" ;; esac
 done
