@@ -79,11 +79,13 @@ public sealed class BuildingPlayTests
     public void Buying_takes_exactly_the_price_places_the_building_with_its_entrance_and_a_restart_keeps_it_standing_still()
     {
         using GameHost game = GameHost.Start();
-        var built = new List<int>();
-        game.Resolve<IEventBusService>().Subscribe<BuildingBuiltSignal>(s => built.Add(s.Identifier));
+        // Each signal with what stood then: the purchase is recorded before it is published, the building placed after.
+        var built = new List<(int Id, bool Recorded, int Standing)>();
+        BuildingDataProvider data = game.Resolve<BuildingDataProvider>();
+        game.Resolve<IEventBusService>().Subscribe<BuildingBuiltSignal>(s =>
+            built.Add((s.Identifier, data.Data.BuiltIds.Contains(s.Identifier), game.Scene.FindAll<BuildingItem>().Count)));
         CleanAndComeBack(game, BenchHeap);
         IStorageService storage = game.Resolve<IStorageService>();
-        BuildingDataProvider data = game.Resolve<BuildingDataProvider>();
         int price = Price(game, Bench);
         BuildingPoint bench = Point(game, Bench);
 
@@ -114,7 +116,7 @@ public sealed class BuildingPlayTests
 
         // The quest the bench completes may pay a reward right after; the purchase itself leaves nothing.
         Assert.Equal(0, balances[0]);
-        Assert.Equal([Bench], built);
+        Assert.Equal([(Bench, true, 0)], built);
         Assert.Equal([bench.GUID], data.Data.Built);
         Assert.Equal([Bench], data.Data.BuiltIds);
         Assert.False(bench.GameObject.ActiveSelf);
