@@ -2,7 +2,9 @@ namespace TidyPark.Sdk.Advertising;
 
 /// <summary>
 /// The advertisement on screen. A presenter advances it with real time and closes it when the player asks;
-/// closing a rewarded one before its time is up is a skip.
+/// closing a rewarded one before its time is up is a skip. A rewarded one reports its completion the moment it
+/// has been watched to its end and stays on screen until it is closed, so the reward is the player's even if
+/// the game ends before then.
 /// </summary>
 /// <remarks>
 /// The SDK reuses this object for a later advertisement once this one has finished, so a presenter takes the
@@ -10,13 +12,16 @@ namespace TidyPark.Sdk.Advertising;
 /// </remarks>
 public sealed class AdvertisementShow
 {
-    private readonly Action<AdvertisementShow, ShowCompletionState> _finished;
+    private readonly Action<AdvertisementShow, ShowCompletionState> _completed;
+    private readonly Action<AdvertisementShow> _closed;
     private readonly Action<AdvertisementShow> _clicked;
     private IShowListener? _listener;
+    private bool _reported;
 
-    internal AdvertisementShow(Action<AdvertisementShow, ShowCompletionState> finished, Action<AdvertisementShow> clicked)
+    internal AdvertisementShow(Action<AdvertisementShow, ShowCompletionState> completed, Action<AdvertisementShow> closed, Action<AdvertisementShow> clicked)
     {
-        _finished = finished;
+        _completed = completed;
+        _closed = closed;
         _clicked = clicked;
         IsFinished = true;
     }
@@ -39,6 +44,7 @@ public sealed class AdvertisementShow
 
     public bool IsWatched => Elapsed >= Duration;
 
+    /// <summary>Closed: off the screen.</summary>
     public bool IsFinished { get; private set; }
 
     internal IShowListener Listener => _listener ?? throw new InvalidOperationException("No advertisement has been shown yet.");
@@ -48,6 +54,10 @@ public sealed class AdvertisementShow
         if (!IsFinished && seconds > 0)
         {
             Elapsed = MathF.Min(Duration, Elapsed + seconds);
+            if (Kind == PlacementKind.Rewarded && IsWatched)
+            {
+                Report(ShowCompletionState.Completed);
+            }
         }
     }
 
@@ -71,7 +81,8 @@ public sealed class AdvertisementShow
         }
 
         IsFinished = true;
-        _finished(this, state);
+        Report(state);
+        _closed(this);
     }
 
     internal void Begin(int number, string placementId, PlacementKind kind, bool testMode, float duration, IShowListener listener)
@@ -84,5 +95,15 @@ public sealed class AdvertisementShow
         _listener = listener;
         Elapsed = 0f;
         IsFinished = false;
+        _reported = false;
+    }
+
+    private void Report(ShowCompletionState state)
+    {
+        if (!_reported)
+        {
+            _reported = true;
+            _completed(this, state);
+        }
     }
 }

@@ -21,7 +21,8 @@ public sealed class AdvertisingSdk
     private readonly Dictionary<(AdvertisingCallKind Kind, string PlacementId), int> _callCounts = new();
     private readonly Queue<PendingReport> _posted = new();
     private readonly Queue<PendingReport> _due = new();
-    private readonly Action<AdvertisementShow, ShowCompletionState> _onFinished;
+    private readonly Action<AdvertisementShow, ShowCompletionState> _onCompleted;
+    private readonly Action<AdvertisementShow> _onClosed;
     private readonly Action<AdvertisementShow> _onClicked;
     private AdvertisementShow? _show;
     private int _shows;
@@ -32,7 +33,8 @@ public sealed class AdvertisingSdk
         _frameContext = frameContext;
         Options = options ?? new AdvertisingSdkOptions();
         Banner = new AdvertisingBanner(this);
-        _onFinished = OnFinished;
+        _onCompleted = OnCompleted;
+        _onClosed = OnClosed;
         _onClicked = OnClicked;
     }
 
@@ -125,7 +127,7 @@ public sealed class AdvertisingSdk
 
         // Taken now, so a second show in the same frame fails as it would on a device.
         _loaded.Remove(placementId);
-        AdvertisementShow show = _show ??= new AdvertisementShow(_onFinished, _onClicked);
+        AdvertisementShow show = _show ??= new AdvertisementShow(_onCompleted, _onClosed, _onClicked);
         show.Begin(++_shows, placementId, KindOf(placementId), TestMode, Options.AdvertisementSeconds, listener);
         Current = show;
         Later(new PendingReport(PendingReportKind.ShowStarted, listener, placementId, show.Number));
@@ -225,14 +227,15 @@ public sealed class AdvertisingSdk
 
     private bool IsOnScreen(int showNumber) => Current is { } show && show.Number == showNumber;
 
-    private void OnFinished(AdvertisementShow show, ShowCompletionState state)
+    private void OnCompleted(AdvertisementShow show, ShowCompletionState state) =>
+        Later(new PendingReport(PendingReportKind.ShowCompleted, show.Listener, show.PlacementId, State: state));
+
+    private void OnClosed(AdvertisementShow show)
     {
         if (ReferenceEquals(Current, show))
         {
             Current = null;
         }
-
-        Later(new PendingReport(PendingReportKind.ShowCompleted, show.Listener, show.PlacementId, State: state));
     }
 
     private void OnClicked(AdvertisementShow show) => Later(new PendingReport(PendingReportKind.ShowClicked, show.Listener, show.PlacementId));

@@ -55,6 +55,30 @@ public sealed class AdvertisingSdkTests
     }
 
     [Fact]
+    public void A_rewarded_advertisement_reports_its_completion_once_watched_while_it_stays_on_screen_until_closed()
+    {
+        Start();
+        _sdk.Load(Rewarded, _listener);
+        Frames(2);
+        _sdk.Show(Rewarded, _listener);
+        Frames(2);
+        AdvertisementShow show = _sdk.Current!;
+
+        show.Advance(show.Duration - 0.5f);
+        Frames(2);
+        Assert.Equal(["loaded " + Rewarded, "start " + Rewarded], _listener.Reports);
+        show.Advance(0.5f);
+        Frames(2);
+        Assert.Equal("complete Rewarded_Android Completed", _listener.Reports[^1]);
+        Assert.Same(show, _sdk.Current);
+
+        show.Close();
+        Frames(2);
+        Assert.Null(_sdk.Current);
+        Assert.Single(_listener.Reports, r => r.StartsWith("complete", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Reports_still_on_their_way_about_a_closed_advertisement_never_end_or_rename_the_next_one()
     {
         Start();

@@ -139,8 +139,9 @@ public sealed class AdvertisementService : IAdvertisementService, IInitializatio
             return;
         }
 
-        // A countdown under a rewarded video would go unseen, and the video's reward (no more ads) may still be on its way.
-        if (_reward?.IsShowing == true)
+        // A countdown under a rewarded video would go unseen, and the video's reward (no more ads) may still be on
+        // its way; a video that has paid stays on screen until the player closes it.
+        if (_reward?.IsShowing == true || _sdk.Current is not null)
         {
             return;
         }
