@@ -26,4 +26,7 @@ public static class UiMetrics
     public const float HeadingSize = 64;
     public const float BodySize = 44;
     public const float NumberSize = 56;
+
+    /// <summary>The advance of a bold digit as a share of the font size, for the widest face the host loads (DejaVu Sans Bold).</summary>
+    public const float BoldDigitWidth = 0.6f;
 }

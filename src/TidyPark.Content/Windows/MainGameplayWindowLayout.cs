@@ -28,16 +28,18 @@ public static class MainGameplayWindowLayout
         UiFactory ui = kit.Ui;
         GameObject root = WindowRoot.Create("MainGameplayWindow", appearScale: 1);
         GameObject bar = TopBar.Build(ui, root);
-        GameObject currency = TopBar.Slot(ui, bar, CurrencySlot, 0, 350);
+        const float plusSize = 84;
+        GameObject currency = TopBar.Slot(ui, bar, CurrencySlot, 0, CurrencyCounterLayout.Width + 12 + plusSize);
         CurrencyCounterLayout.Build(kit, currency);
-        Button more = WindowButtons.Icon(ui, currency, MoreCoins, kit.Icons.Get("Plus"), 84, Palette.Panel);
+        Button more = WindowButtons.Icon(ui, currency, MoreCoins, kit.Icons.Get("Plus"), plusSize, Palette.Panel);
         // Just past the counter's pill, so it never covers the amount.
-        more.RectTransform.SetAnchored(new Vector2(0, 0.5f), new Vector2(262, 0), new Vector2(84), new Vector2(0, 0.5f));
+        more.RectTransform.SetAnchored(new Vector2(0, 0.5f), new Vector2(CurrencyCounterLayout.Width + 12, 0), new Vector2(plusSize), new Vector2(0, 0.5f));
         WindowButtons.Open(kit, more, CurrencyForAdWindowLayout.WindowName);
         TopBar.Slot(ui, bar, QuestSlot, 1, 260);
 
+        // At the bar's right end, so a counter of seven digits and its "+" keep clear of it on the narrowest bar.
         GameObject title = ui.Node(bar, "Title");
-        title.GetOrAddRectTransform().SetAnchored(new Vector2(0.5f), new Vector2(80, 0), new Vector2(400, 100), new Vector2(0.5f));
+        title.GetOrAddRectTransform().SetAnchored(new Vector2(1, 0.5f), new Vector2(-40, 0), new Vector2(420, 100), new Vector2(1, 0.5f));
         Image badge = ui.Icon(title, "Badge", kit.Icons.Get("Leaf"), 84);
         badge.RectTransform.SetAnchored(new Vector2(0, 0.5f), Vector2.Zero, new Vector2(84), new Vector2(0, 0.5f));
         TextLabel name = ui.Label(title, "Name", "TidyPark", UiMetrics.HeadingSize, Palette.LeafDark, FontStyle.Bold, TextAnchor.MiddleLeft);

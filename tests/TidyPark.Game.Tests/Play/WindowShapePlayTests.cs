@@ -4,12 +4,15 @@ using TidyPark.Content.Windows;
 using TidyPark.Content.Scenes;
 using TidyPark.Content.Style;
 using TidyPark.Engine.Cameras;
+using TidyPark.Engine.Core;
 using TidyPark.Engine.Physics;
 using TidyPark.Engine.Rendering;
 using TidyPark.Engine.UI;
 using TidyPark.Game.Identifiers;
 using TidyPark.Game.Identifiers.ConcreteIdentifiers;
 using TidyPark.Game.Services.Ads;
+using TidyPark.Game.Services.Storage;
+using TidyPark.Game.UI.Elements;
 using TidyPark.Game.Services.SceneLoader;
 using TidyPark.Game.Services.WindowsProvider;
 using TidyPark.Game.StaticData;
@@ -30,6 +33,49 @@ public sealed class WindowShapePlayTests
         { 3840, 640 },
         { 360, 1600 },
     };
+
+    /// <summary>The allowed extremes and the shapes players used: the smallest window both ways up, the largest, and between.</summary>
+    public static TheoryData<int, int> AllowedShapes => new()
+    {
+        { 360, 640 },
+        { 640, 360 },
+        { 540, 960 },
+        { 900, 600 },
+        { 1200, 700 },
+        { 2000, 900 },
+        { 1080, 1920 },
+        { 2160, 3840 },
+        { 3840, 2160 },
+    };
+
+    [Theory]
+    [MemberData(nameof(AllowedShapes))]
+    public void The_coin_counter_shows_seven_digits_on_one_line_clear_of_its_plus_and_the_title(int width, int height)
+    {
+        using GameHost game = GameHost.Start();
+        game.Runtime.Screen.Resize(width, height);
+        game.Resolve<IStorageService>().Set(CurrencyIdentifiersMap.SoftCurrencyIdentifier, 9_999_999);
+        game.Advance(2);
+        CurrencyCounterWidget counter = game.Require<CurrencyCounterWidget>();
+        TextLabel amount = counter.GameObject.Transform.Find("Amount")!.GameObject.RequireComponent<TextLabel>();
+        Assert.Equal("9999999", amount.Text);
+
+        UiRect box = amount.RectTransform.ScreenRect;
+        float digits = amount.Text.Length * UiMetrics.BoldDigitWidth * amount.FontSize * amount.RectTransform.ScreenScale;
+        Assert.True(digits <= box.Width, $"at {width}x{height} seven digits take {digits:0} px in a box {box.Width:0} px wide, so they wrap");
+        var text = new UiRect(box.X, box.Y, digits, box.Height);
+        MainGameplayWindow park = game.Require<MainGameplayWindow>();
+        Transform bar = park.Transform.Find("TopBar")!;
+        Transform title = bar.Find("Title")!;
+        Transform plus = bar.Find(MainGameplayWindowLayout.CurrencySlot)!.Find(MainGameplayWindowLayout.MoreCoins)!;
+        foreach (Transform neighbour in new[] { plus, title.Find("Badge")!, title.Find("Name")! })
+        {
+            UiRect other = neighbour.GameObject.RequireComponent<RectTransform>().ScreenRect;
+            Assert.False(text.Overlaps(other), $"at {width}x{height} the amount {text} touches {neighbour.GameObject.Name} at {other}");
+        }
+
+        Assert.True(text.Left >= 0 && text.Right <= width, $"at {width}x{height} the amount is at {text}, off the screen");
+    }
 
     [Theory]
     [MemberData(nameof(Shapes))]
