@@ -13,12 +13,12 @@ public sealed class LevelManageServiceTests
 
     private readonly LevelDataProvider _data = new();
     private readonly List<string> _analytics = new();
-    private readonly LevelManageService _service;
+    private LevelManageService _service;
 
     public LevelManageServiceTests()
     {
         new LevelDataInitializer(_data).Init();
-        _service = new LevelManageService(_data, new LevelInfoStaticData(Tutorial, Regular), new RecordingAnalytics(_analytics));
+        _service = Create(skipTutorial: false);
     }
 
     [Theory]
@@ -39,12 +39,18 @@ public sealed class LevelManageServiceTests
     }
 
     [Theory]
-    [InlineData(false, 4, 0)]
-    [InlineData(true, 0, 1)]
-    [InlineData(true, 7, 8)]
-    [InlineData(true, -3, 1)]
-    public void The_level_number_shown_is_0_for_the_tutorial_then_counts_the_regular_levels_without_end(bool tutorialCompleted, int count, int number)
+    [InlineData(false, false, 4, 0)]
+    [InlineData(false, true, 0, 1)]
+    [InlineData(false, true, 7, 8)]
+    [InlineData(false, true, -3, 1)]
+    [InlineData(true, false, 0, 1)]
+    [InlineData(true, true, 0, 2)]
+    [InlineData(true, true, 7, 9)]
+    [InlineData(true, true, -3, 2)]
+    public void The_level_number_shown_is_0_for_the_tutorial_then_counts_the_regular_levels_without_end_and_without_the_tutorial_its_level_is_the_first(
+        bool skipTutorial, bool tutorialCompleted, int count, int number)
     {
+        _service = Create(skipTutorial);
         _data.Data.TutorialCompleted = tutorialCompleted;
         _data.Data.Count = count;
 
@@ -90,4 +96,7 @@ public sealed class LevelManageServiceTests
     }
 
     private static LevelInfo Info(string name, int reward) => new(new Template(name, () => new GameObject(name)), reward);
+
+    private LevelManageService Create(bool skipTutorial) =>
+        new(_data, new LevelInfoStaticData(Tutorial, Regular), new RecordingAnalytics(_analytics), new GameConfigStaticData(enableCheats: false, skipTutorial));
 }

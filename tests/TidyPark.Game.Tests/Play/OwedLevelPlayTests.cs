@@ -35,7 +35,7 @@ public sealed class OwedLevelPlayTests
         second.WaitForLocation();
         Assert.Equal("Sorting", second.Scene.Name);
         SortingGameplayWindow sorting = second.Require<SortingGameplayWindow>();
-        Assert.Equal("Tutorial", sorting.LevelTitle!.Text);
+        Assert.Equal("Level 1", sorting.LevelTitle!.Text);
         Assert.NotNull(second.Scene.Find<LevelSpawner>()?.SpawnedLevel);
 
         Assert.Equal(SortingGameplayWindowLayout.BackToParkCaption, Caption(sorting.BackButton!));
@@ -100,7 +100,7 @@ public sealed class OwedLevelPlayTests
             var layouts = TidyPark.Game.Tests.Content.LevelSolverTests.Load().Sorting.Levels;
             game.Tap(game.Require<MainGameplayWindow>().ContinueButton!);
             game.WaitForLocation();
-            Assert.Equal($"Level {count + 1}", game.Require<SortingGameplayWindow>().LevelTitle!.Text);
+            Assert.Equal($"Level {count + 2}", game.Require<SortingGameplayWindow>().LevelTitle!.Text);
 
             Level level = BoardPlay.LevelOnScreen(game);
             BoardPlay.Play(game, level, TidyPark.Game.Tests.Content.LevelSolver.Solve(SortingBoard.Board(level))!);

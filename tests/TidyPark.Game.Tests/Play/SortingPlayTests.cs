@@ -19,7 +19,7 @@ namespace TidyPark.Game.Tests.Play;
 public sealed class SortingPlayTests
 {
     [Fact]
-    public void The_first_heap_leads_to_the_tutorial_level_whose_sorted_shelf_pays_for_free_after_the_delay()
+    public void The_first_heap_leads_to_the_tutorial_level_named_the_first_level_without_the_tutorial_whose_sorted_shelf_pays_for_free_after_the_delay()
     {
         using GameHost game = GameHost.Start();
         CleanAHeap(game);
@@ -27,7 +27,7 @@ public sealed class SortingPlayTests
         // Taken after the cleaning, which may finish a quest and pay its reward.
         int coins = Coins(game);
 
-        Assert.Equal("Tutorial", game.Require<SortingGameplayWindow>().LevelTitle!.Text);
+        Assert.Equal("Level 1", game.Require<SortingGameplayWindow>().LevelTitle!.Text);
         Level level = LevelOnScreen(game);
         Assert.Equal([LevelSolverTests.Board(LevelSolverTests.Load().Sorting.TutorialLevel)], [Board(level)]);
 
@@ -84,7 +84,7 @@ public sealed class SortingPlayTests
     }
 
     [Fact]
-    public void After_the_tutorial_the_regular_levels_come_in_order_across_restarts_and_start_again_after_the_last()
+    public void After_the_tutorial_level_the_regular_levels_come_in_order_across_restarts_numbered_on_from_it_and_start_again_after_the_last()
     {
         using GameHost first = GameHost.Start();
         first.Resolve<LevelDataProvider>().Data.TutorialCompleted = true;
@@ -92,7 +92,7 @@ public sealed class SortingPlayTests
         var layouts = LevelSolverTests.Load().Sorting.Levels;
 
         CleanAHeap(game);
-        Assert.Equal("Level 1", game.Require<SortingGameplayWindow>().LevelTitle!.Text);
+        Assert.Equal("Level 2", game.Require<SortingGameplayWindow>().LevelTitle!.Text);
         Assert.Equal(LevelSolverTests.Board(layouts[0]), Board(LevelOnScreen(game)));
 
         game.Resolve<LevelDataProvider>().Data.Count = layouts.Count + 1;

@@ -37,6 +37,7 @@ public sealed class TutorialPlayTests
         Assert.True(game.Resolve<ICleaningService>().IsCleaningActive);
         game.WaitForLocation();
         Assert.Equal("Sorting", game.Scene.Name);
+        Assert.Equal(SortingGameplayWindow.TutorialTitle, game.Require<SortingGameplayWindow>().LevelTitle!.Text);
         Assert.False(Open(windows, "TutorialHeapWindowIdentifier"));
 
         // The sorting room: the hand shows the one move that clears the tutorial board.

@@ -14,6 +14,9 @@ public interface ILevelManageService : IService
     /// <summary>Records that the current level was completed; the next call of the getters names the next level.</summary>
     void ProcessLevelCompletion();
 
-    /// <summary>The number the player sees for the level to play now: 0 for the tutorial level, then 1, 2, … without end.</summary>
+    /// <summary>
+    /// The number the player sees for the level to play now: 0 for the tutorial level, then 1, 2, … without end;
+    /// with the tutorial skipped the tutorial level is 1 and the regular levels count on from 2.
+    /// </summary>
     int GetActualLevelNumber();
 }

@@ -11,12 +11,14 @@ public sealed class LevelManageService : ILevelManageService
     private readonly LevelDataProvider _dataProvider;
     private readonly LevelInfoStaticData _staticData;
     private readonly IAnalyticsService _analyticsService;
+    private readonly GameConfigStaticData _config;
 
-    public LevelManageService(LevelDataProvider dataProvider, LevelInfoStaticData staticData, IAnalyticsService analyticsService)
+    public LevelManageService(LevelDataProvider dataProvider, LevelInfoStaticData staticData, IAnalyticsService analyticsService, GameConfigStaticData config)
     {
         _dataProvider = dataProvider;
         _staticData = staticData;
         _analyticsService = analyticsService;
+        _config = config;
     }
 
     public ITemplate GetActualLevelPrefab() => GetActualLevel().Prefab;
@@ -24,7 +26,15 @@ public sealed class LevelManageService : ILevelManageService
     public int GetActualLevelReward() => GetActualLevel().RewardAmount;
 
     // An edited save with a negative counter is shown as the first regular level, never as the tutorial.
-    public int GetActualLevelNumber() => _dataProvider.Data.TutorialCompleted ? Math.Max(_dataProvider.Data.Count, 0) + 1 : 0;
+    public int GetActualLevelNumber()
+    {
+        LevelData data = _dataProvider.Data;
+
+        // Without the tutorial nothing teaches on the tutorial's board: it is simply the first level, and the
+        // regular ones count on from it rather than starting at 1 again.
+        int skipped = _config.SkipTutorial ? 1 : 0;
+        return data.TutorialCompleted ? Math.Max(data.Count, 0) + 1 + skipped : skipped;
+    }
 
     public void ProcessLevelCompletion()
     {
