@@ -114,6 +114,37 @@ public sealed class OwedLevelPlayTests
         }
     }
 
+    [Fact]
+    public void Each_heap_left_with_Back_to_the_park_adds_an_owed_level_and_Continue_says_how_many_until_they_are_played()
+    {
+        using GameHost game = GameHost.Start();
+        game.Resolve<Services.Ads.IAdvertisementService>().Mute();
+        MainGameplayWindow park;
+        for (int heaps = 1; heaps <= 3; heaps++)
+        {
+            QuestPlayTests.CleanAHeap(game);
+            game.Tap(game.Require<SortingGameplayWindow>().BackButton!);
+            game.WaitForLocation();
+            Assert.Equal("Park", game.Scene.Name);
+            park = game.Require<MainGameplayWindow>();
+            Assert.Equal(heaps, game.Resolve<IOwedLevelService>().OwedLevels);
+            Assert.Equal(heaps == 1 ? "Continue" : $"Continue ({heaps} levels)", Caption(park.ContinueButton!));
+        }
+
+        // Sorting one of them brings the count down.
+        game.Tap(game.Require<MainGameplayWindow>().ContinueButton!);
+        game.WaitForLocation();
+        Level level = BoardPlay.LevelOnScreen(game);
+        BoardPlay.Play(game, level, TidyPark.Game.Tests.Content.LevelSolver.Solve(SortingBoard.Board(level))!);
+        LevelCompleteWindow complete = BoardPlay.WaitForLevelComplete(game);
+        game.Advance(complete.FreeButtonDelay + 0.2);
+        game.Tap(complete.ClaimForFreeButton!);
+        game.WaitForLocation();
+        park = game.Require<MainGameplayWindow>();
+        Assert.Equal("Continue (2 levels)", Caption(park.ContinueButton!));
+        Assert.True(!game.Errors.Any(), string.Join("\n", game.Errors));
+    }
+
     private static bool ContinueShown(GameHost game) =>
         game.Require<MainGameplayWindow>().ContinueButton is { GameObject.ActiveInHierarchy: true };
 

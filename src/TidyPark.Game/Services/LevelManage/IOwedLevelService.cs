@@ -9,6 +9,9 @@ public interface IOwedLevelService : IService
     /// <summary>More heaps are cleaned than levels completed.</summary>
     bool IsLevelOwed { get; }
 
+    /// <summary>How many more heaps are cleaned than levels completed; 0 when none is owed.</summary>
+    int OwedLevels { get; }
+
     /// <summary>Every heap of the park is cleaned: levels are then played for their own sake, one after another.</summary>
     bool IsParkTidy { get; }
 

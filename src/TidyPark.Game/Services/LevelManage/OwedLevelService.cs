@@ -33,6 +33,8 @@ public sealed class OwedLevelService : IOwedLevelService
 
     public bool IsLevelOwed => CleanedHeaps > CompletedLevels;
 
+    public int OwedLevels => Math.Max(CleanedHeaps - CompletedLevels, 0);
+
     public bool IsParkTidy
     {
         get

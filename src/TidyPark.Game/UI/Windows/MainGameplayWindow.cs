@@ -1,3 +1,4 @@
+using System.Globalization;
 using TidyPark.Engine.UI;
 using TidyPark.Game.Services.Cleaning;
 using TidyPark.Game.Services.LevelManage;
@@ -6,11 +7,15 @@ namespace TidyPark.Game.UI.Windows;
 
 /// <summary>
 /// The overlay of the park location: the top bar with the counters and the quest widget, and one button that
-/// plays a sorting level: "Continue" while a level is owed, "Sort more" once every heap is clean (the next level of
-/// the cycle, paid as usual).
+/// plays a sorting level: "Continue" while a level is owed (with how many, when more than one), "Sort more" once
+/// every heap is clean (the next level of the cycle, paid as usual).
 /// </summary>
 public sealed class MainGameplayWindow : BaseWindow
 {
+    /// <summary>The caption while several levels are owed: {0} is "Continue", {1} how many.</summary>
+    public const string SeveralOwedFormat = "{0} ({1} levels)";
+
+    private readonly Dictionary<int, string> _severalOwedTexts = new();
     private Button? _continueButton;
     private TextLabel? _caption;
     private string _continueText = "Continue";
@@ -69,10 +74,27 @@ public sealed class MainGameplayWindow : BaseWindow
             _continueButton.GameObject.SetActive(offered);
         }
 
-        string text = owed ? _continueText : _sortMoreText;
+        string text = owed ? ContinueText(_owedLevelService.OwedLevels) : _sortMoreText;
         if (offered && _caption is not null && !ReferenceEquals(_caption.Text, text))
         {
             _caption.Text = text;
         }
+    }
+
+    // Each heap left unsorted adds a level, which "Continue" alone would hide; each count's text is made once.
+    private string ContinueText(int owed)
+    {
+        if (owed <= 1)
+        {
+            return _continueText;
+        }
+
+        if (!_severalOwedTexts.TryGetValue(owed, out string? text))
+        {
+            text = string.Format(CultureInfo.InvariantCulture, SeveralOwedFormat, _continueText, owed);
+            _severalOwedTexts.Add(owed, text);
+        }
+
+        return text;
     }
 }
