@@ -14,12 +14,12 @@ publish_builds "$out" bare
 run_game() {
   local data
   data=$(mktemp -d)
-  xvfb-run -a -s "$screen" "$out/game/TidyPark.Desktop" --data-dir "$data" --until-ready --size "$size" 2>/dev/null \
+  pin xvfb-run -a -s "$screen" "$out/game/TidyPark.Desktop" --data-dir "$data" --until-ready --size "$size" 2>/dev/null \
     | sed -n 's/.*Boot minus the 1 s minimum: \([0-9]*\) ms.*/\1/p'
   rm -rf "$data"
 }
 run_bare() {
-  xvfb-run -a -s "$screen" "$out/bare/TidyPark.BareWindow" first-frame | sed -n 's/.*first frame \([0-9]*\) ms after the process started.*/\1/p'
+  pin xvfb-run -a -s "$screen" "$out/bare/TidyPark.BareWindow" first-frame | sed -n 's/.*first frame \([0-9]*\) ms after the process started.*/\1/p'
 }
 run_game >/dev/null; run_bare >/dev/null
 games=(); bares=()

@@ -1,5 +1,12 @@
-# Shared by the bench scripts (sourced, not run): the virtual screen they draw on and the published builds they time.
-screen="-screen 0 1280x2048x24"
+# Shared by the bench scripts (sourced, not run): the virtual screen they draw on, the cores they run on, and the
+# published builds they time.
+screen="-screen 0 4096x2304x24"
+
+# Both sides of every comparison run on the same cores, the virtual display's server with them (a software
+# renderer starts one raster thread per core it may use, so unpinned figures depend on what else is running).
+cores=${CORES:-0-3}
+echo "pinned to cores $cores (CORES=... to change)"
+pin() { taskset -c "$cores" "$@"; }
 
 # publish_builds DIR [bare]: publishes the game into DIR/game (and the bare program into DIR/bare), afresh each
 # run, so a build left from older sources is never measured; REUSE=1 skips it.
@@ -14,5 +21,41 @@ publish_builds() {
   fi
 }
 
+# game DIR SIZE FRAMES [OPTIONS...]: the published game on a new game without the tutorial; prints its log.
+game() {
+  local out=$1 size=$2 frames=$3
+  shift 3
+  local data
+  data=$(mktemp -d)
+  pin xvfb-run -a -s "$screen" "$out/game/TidyPark.Desktop" --data-dir "$data" --frames "$frames" --size "$size" --skip-tutorial "$@" 2>/dev/null
+  rm -rf "$data"
+}
+
+# dump_ui DIR SIZE: the park's interface at SIZE, written for the bare loop to replay (into DIR/ui-SIZE).
+dump_ui() {
+  game "$1" "$2" 200 --dump-ui "$1/ui-$2" >/dev/null
+}
+
+# bare DIR SIZE FRAMES [FPS]: the bare loop drawing the sky and the park's own interface at SIZE.
+bare() {
+  pin xvfb-run -a -s "$screen" "$1/bare/TidyPark.BareWindow" loop "$3" "$2" "$1/ui-$2" "${4:-0}"
+}
+
+# whole_median: the whole-frame median from a game's log or the bare loop's line.
+whole_median() { sed -n 's/.*whole frame median \([0-9.]*\) ms.*/\1/p' | head -1; }
+
 # median N...: the middle value (the mean of the two middle ones for an even count).
 median() { printf '%s\n' "$@" | sort -n | awk '{ r[NR] = $1 } END { print (NR % 2) ? r[(NR + 1) / 2] : (r[NR / 2] + r[NR / 2 + 1]) / 2 }'; }
+
+# mode_options MODE: how the park is kept for a frame measurement.
+#   moving  the pointer held and swept, so the camera pans and the world is drawn afresh every frame
+#   still   nothing moves, and every frame is drawn all the same (the world's last picture shown again)
+#   idle    nothing moves, as a player sees it: a frame that would look the same is not drawn
+mode_options() {
+  case "$1" in
+    moving) echo "--pan-sweep --redraw-always" ;;
+    still) echo "--redraw-always" ;;
+    idle) echo "" ;;
+    *) echo "unknown mode $1 (moving, still or idle)" >&2; return 2 ;;
+  esac
+}

@@ -1,24 +1,25 @@
 #!/usr/bin/env bash
-# The park's frame (a new game without the tutorial) against the bare raylib loop (sky and the same screen UI),
-# uncapped, in turns:
-# game, bare, game, bare... Prints each pair's medians and their ratio, then the median ratio.
-# Usage: bench/frame-pairs.sh [PAIRS] [WIDTHxHEIGHT] [FRAMES]   (run from the repository root)
+# The park's frame (a new game without the tutorial, uncapped) against the bare raylib loop drawing the sky and the
+# park's own interface (replayed from the game's --dump-ui), in turns: game, bare, game, bare... Prints each pair's
+# medians and their ratio, then the median ratio. MODE: moving, still (the default) or idle (see builds.sh).
+# Usage: bench/frame-pairs.sh [PAIRS] [WIDTHxHEIGHT] [FRAMES] [MODE]   (run from the repository root; CORES=0-3)
 set -euo pipefail
 pairs=${1:-5}
 size=${2:-540x960}
 frames=${3:-900}
+mode=${4:-still}
 out=${OUT:-/tmp/tidypark-frame-pairs}
 source "$(dirname "$0")/builds.sh"
 publish_builds "$out" bare
+dump_ui "$out" "$size"
+options=$(mode_options "$mode")
 ratios=()
 for i in $(seq 1 "$pairs"); do
-  data=$(mktemp -d)
-  game=$(xvfb-run -a -s "$screen" "$out/game/TidyPark.Desktop" --data-dir "$data" --frames "$frames" --fps 0 --size "$size" --skip-tutorial 2>/dev/null \
-    | sed -n 's/.*whole frame median \([0-9.]*\) ms.*/\1/p')
-  rm -rf "$data"
-  bare=$(xvfb-run -a -s "$screen" "$out/bare/TidyPark.BareWindow" loop "$frames" "$size" | sed -n 's/.*whole frame median \([0-9.]*\) ms.*/\1/p')
-  ratio=$(awk -v a="$game" -v b="$bare" 'BEGIN { printf "%.2f", a / b }')
+  # shellcheck disable=SC2086
+  park=$(game "$out" "$size" "$frames" --fps 0 $options | whole_median)
+  floor=$(bare "$out" "$size" "$frames" | whole_median)
+  ratio=$(awk -v a="$park" -v b="$floor" 'BEGIN { printf "%.2f", a / b }')
   ratios+=("$ratio")
-  echo "pair $i at $size: park $game ms, bare loop $bare ms, ratio $ratio"
+  echo "pair $i at $size ($mode): park $park ms, bare loop $floor ms, ratio $ratio"
 done
-echo "median ratio over $pairs pairs: $(median "${ratios[@]}")"
+echo "median ratio over $pairs pairs ($mode, $size): $(median "${ratios[@]}")"

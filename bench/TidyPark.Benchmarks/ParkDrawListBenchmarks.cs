@@ -2,6 +2,7 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using TidyPark.Engine.Cameras;
 using TidyPark.Engine.Core;
+using TidyPark.Engine.Physics;
 using TidyPark.Engine.Rendering;
 using TidyPark.Testing;
 
@@ -10,7 +11,8 @@ namespace TidyPark.Benchmarks;
 /// <summary>
 /// What the desktop host does on the processor for the world each frame, before any triangle is drawn: cull
 /// every renderer of the real park against the camera and take the world matrix of each one in view. Extra
-/// props (a tree each, scattered over the park and the meadow around it) show what one more object costs.
+/// props (a tree each, scattered over the ground the camera sees, so every one of them is in the draw list) show
+/// what one more drawn object costs.
 /// </summary>
 [MemoryDiagnoser]
 public class ParkDrawListBenchmarks
@@ -31,15 +33,32 @@ public class ParkDrawListBenchmarks
         var random = new Random(5);
         Mesh tree = _game.Assets.Props.Get("RoundTree");
         var material = new Material(Color.White, "Props");
+        int before = DrawListCount();
+        var screen = new Vector2(_game.Runtime.Screen.Width, _game.Runtime.Screen.Height);
         for (int i = 0; i < ExtraProps; i++)
         {
+            // Through a pixel well inside the window down to the ground, so the prop is in view.
+            Ray ray = _camera.ScreenPointToRay(new Vector2(0.15f + (random.NextSingle() * 0.7f), 0.15f + (random.NextSingle() * 0.7f)) * screen);
+            float along = -ray.Origin.Y / ray.Direction.Y;
             var prop = new GameObject("Prop" + i);
-            prop.Transform.LocalPosition = new Vector3((random.NextSingle() * 60f) - 30f, 0f, (random.NextSingle() * 60f) - 30f);
+            prop.Transform.LocalPosition = ray.Origin + (ray.Direction * along);
             prop.AddComponent(new MeshRenderer { Mesh = tree, Material = material });
             _game.Scene.Add(prop);
         }
 
         _game.Frame();
+        int added = DrawListCount() - before;
+        if (added != ExtraProps)
+        {
+            throw new InvalidOperationException($"{added} of the {ExtraProps} extra props are in the draw list.");
+        }
+    }
+
+    private int DrawListCount()
+    {
+        _visible.Clear();
+        _game.Runtime.Renderers.CollectVisible(_camera.Frustum, _visible);
+        return _visible.Count;
     }
 
     [GlobalCleanup]

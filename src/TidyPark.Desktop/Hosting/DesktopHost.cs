@@ -159,6 +159,7 @@ public sealed class DesktopHost
     {
         var focus = new WindowFocus();
         var repaints = new RepaintPolicy(_clock);
+        PanSweep? sweep = _options.PanSweep ? new PanSweep() : null;
         int frames = 0;
         bool interactive = false;
         while (true)
@@ -182,6 +183,10 @@ public sealed class DesktopHost
             // An advertisement on screen takes the pointer; the game gets it back when it closes.
             bool advertisementTookInput = _advertising?.TakeInput(runtime.Time.DeltaTime) == true;
             input.Poll(runtime, deliver: !advertisementTookInput);
+            if (interactive && sweep is not null && !advertisementTookInput)
+            {
+                sweep.Step(runtime.EventSystem, runtime.Time.DeltaTime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            }
 
             conventions.Poll(runtime.EventSystem, advertisementTookInput);
 
@@ -206,6 +211,11 @@ public sealed class DesktopHost
                 Pace(timer);
                 timer.EndFrame(drawn: false);
                 continue;
+            }
+
+            if (last && _options.InterfaceDumpFolder is { } dump)
+            {
+                renderer.WriteInterface(dump);
             }
 
             Raylib.BeginDrawing();

@@ -31,6 +31,8 @@ public sealed class FrameTimer
     private bool _counting;
     private int _frames;
     private long _notDrawn;
+    private TimeSpan _interactiveAt;
+    private TimeSpan _processorAtInteractive;
 
     public FrameTimer(IClock clock)
     {
@@ -54,8 +56,13 @@ public sealed class FrameTimer
 
     public void DrawSubmitted() => _drawn = _clock.Elapsed;
 
-    /// <summary>Frames from the next one on are counted.</summary>
-    public void Interactive() => _counting = true;
+    /// <summary>Frames from the next one on are counted, and the processor time the process uses from now on.</summary>
+    public void Interactive()
+    {
+        _counting = true;
+        _interactiveAt = _clock.Elapsed;
+        _processorAtInteractive = Environment.CpuUsage.TotalTime;
+    }
 
     public void EndFrame(bool drawn)
     {
@@ -101,6 +108,10 @@ public sealed class FrameTimer
             : string.Empty;
         string every = FormattableString.Invariant(
             $" Every frame after the first interactive one ({_every.Count}): median {_every.Percentile(0.5):0.0} ms, p99 {_every.Percentile(0.99):0.0} ms, max {_every.Max:0.0} ms, {_every.CountOver(HitchMilliseconds)} over {HitchMilliseconds:0} ms.");
-        return $"Frame times over {_tick.Count} drawn frames after the first interactive one ({_notDrawn} more not drawn: nothing on screen changed): {_tick.Summary()}; {_draw.Summary()}; {_end.Summary()}; {_whole.Summary()}.{every}{allocation}";
+        string processor = _counting
+            ? FormattableString.Invariant(
+                $" Processor time since the first interactive frame: {(Environment.CpuUsage.TotalTime - _processorAtInteractive).TotalSeconds:0.000} s over {(_clock.Elapsed - _interactiveAt).TotalSeconds:0.000} s.")
+            : string.Empty;
+        return $"Frame times over {_tick.Count} drawn frames after the first interactive one ({_notDrawn} more not drawn: nothing on screen changed): {_tick.Summary()}; {_draw.Summary()}; {_end.Summary()}; {_whole.Summary()}.{every}{processor}{allocation}";
     }
 }

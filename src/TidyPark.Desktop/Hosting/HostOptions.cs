@@ -44,6 +44,12 @@ public sealed class HostOptions
     /// <summary>Whether every frame is drawn, even one that would look the same as the last (to time drawing).</summary>
     public bool RedrawAlways { get; private set; }
 
+    /// <summary>Whether a pointer is held and swept across the window once the game is ready (to time a moving world).</summary>
+    public bool PanSweep { get; private set; }
+
+    /// <summary>Where the last frame's interface is written for the bare measuring loop to replay; null: nowhere.</summary>
+    public string? InterfaceDumpFolder { get; private set; }
+
     /// <summary>The world's render scale asked for on the command line; null leaves the choice to the renderer.</summary>
     public float? RenderScale { get; private set; }
 
@@ -147,6 +153,12 @@ public sealed class HostOptions
                     FrameRate = fps;
                     FrameRateGiven = true;
                     break;
+                case "--dump-ui":
+                    InterfaceDumpFolder = Path.GetFullPath(Value(args, ref i));
+                    break;
+                case "--pan-sweep":
+                    PanSweep = true;
+                    break;
                 case "--redraw-always":
                     RedrawAlways = true;
                     break;
@@ -202,6 +214,8 @@ public sealed class HostOptions
         text.AppendLine("  --until-ready        stop at the first frame the player can act in (to time the boot)");
         text.AppendLine("  --msaa on|off        smooth edges by multisampling, or not (default: on, except on a software renderer)");
         text.AppendLine("  --redraw-always      draw every frame, even one that looks the same as the last (to time drawing)");
+        text.AppendLine("  --dump-ui DIR        write the last frame's interface (sprites and draws) to DIR, for the bare measuring loop");
+        text.AppendLine("  --pan-sweep          once ready, hold the pointer and sweep it from side to side (to time a moving world)");
         text.AppendLine("  --render-scale S     draw the 3D world at S (0.25 to 1) of the window's resolution, the interface in full");
         text.AppendLine("                       (default: 1 on a GPU; a software renderer scales a big window's world down)");
 
@@ -242,7 +256,7 @@ public sealed class HostOptions
     }
 
     private static bool IsBuiltIn(string name) =>
-        name is "--help" or "-h" or "--reset-save" or "--data-dir" or "--frames" or "--screenshot" or "--fps" or "--msaa" or "--render-scale" or "--redraw-always" or "--until-ready" or "--seed" or "--size" or "--verbose";
+        name is "--help" or "-h" or "--reset-save" or "--data-dir" or "--frames" or "--screenshot" or "--fps" or "--msaa" or "--render-scale" or "--redraw-always" or "--pan-sweep" or "--dump-ui" or "--until-ready" or "--seed" or "--size" or "--verbose";
 
     private HostSwitch? FindSwitch(string name)
     {

@@ -100,6 +100,9 @@ public sealed class SceneRenderer : IDisposable
         return !_drawnOnce || print != _drawnPrint;
     }
 
+    /// <summary>Writes the interface of the frame last prepared for the bare measuring loop (see <see cref="InterfaceDump"/>).</summary>
+    public void WriteInterface(string folder) => InterfaceDump.Write(folder, _worldItems, _screenItems);
+
     /// <summary>Draws the frame last prepared.</summary>
     public void Draw()
     {
