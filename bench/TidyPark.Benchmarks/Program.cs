@@ -1,3 +1,4 @@
+using System.Globalization;
 using BenchmarkDotNet.Running;
 
 namespace TidyPark.Benchmarks;
@@ -5,7 +6,7 @@ namespace TidyPark.Benchmarks;
 /// <summary>
 /// Runs the benchmarks of this assembly chosen on the command line (for example <c>--filter *Container*</c>), or
 /// with <c>interstitial-cycle</c> or <c>steady-state</c> (optionally followed by <c>park</c> or <c>sorting</c>) the allocation counts of <see cref="InterstitialCycleProbe"/>
-/// and <see cref="SteadyStateProbe"/>.
+/// and <see cref="SteadyStateProbe"/>, or with <c>levels [band|all] [count] [first seed]</c> the boards the level generator deals.
 /// </summary>
 public static class Program
 {
@@ -20,6 +21,21 @@ public static class Program
         if (args is ["steady-state", ..] && args.Length <= 2)
         {
             SteadyStateProbe.Run(args.Length == 2 ? args[1] : null);
+            return;
+        }
+
+        if (args is ["survey", string band, string count])
+        {
+            LevelBandPrinter.Survey(band, int.Parse(count, CultureInfo.InvariantCulture));
+            return;
+        }
+
+        if (args is ["levels", ..] && args.Length <= 4)
+        {
+            LevelBandPrinter.Run(
+                args.Length > 1 ? args[1] : "all",
+                args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 20,
+                args.Length > 3 ? ulong.Parse(args[3], CultureInfo.InvariantCulture) : 1);
             return;
         }
 

@@ -53,8 +53,11 @@ public static class ContentLoader
             Audio = AudioReader.Read(DataFile.Read(source, AudioFile), identifiers, SoundLibrary.Names),
             Sorting = SortingLevelsReader.Read(source, identifiers, SortingItemTemplates.Kinds),
             DisposalTips = DisposalTipsReader.Read(source, identifiers, SortingItemTemplates.Kinds),
-            Economy = EconomyReader.Read(source, identifiers, content.Visuals),
             EnableCheats = ReadConfig(source),
+        };
+        content = content with
+        {
+            Economy = EconomyReader.Read(source, identifiers, content.Visuals, content.Sorting.Bands),
         };
         content = content with
         {

@@ -18,12 +18,15 @@ internal static class EconomyReader
     public const string AdvertisingFile = "advertising.json";
     public const string MessagesFile = "messages.json";
 
-    public static EconomyContent Read(IContentSource source, IdentifierCatalog identifiers, IReadOnlyList<VisualEntry> visuals)
+    public static EconomyContent Read(IContentSource source, IdentifierCatalog identifiers, IReadOnlyList<VisualEntry> visuals, IReadOnlyList<LevelBand> bands)
     {
         DataEntry economy = DataFile.Read(source, EconomyFile);
         IReadOnlyList<StorageInitialData> amounts = ReadStartingAmounts(economy, identifiers);
         IReadOnlyList<RewardOptionEntry> options = ReadOptions(economy, identifiers);
         IReadOnlyList<RewardEntry> rewards = ReadRewards(economy, identifiers, options, visuals);
+        IReadOnlyList<BandReward> bandRewards = ReadBandRewards(economy, bands);
+        int dailyReward = economy.Int("dailyReward", 1, 100_000);
+        int hintPrice = economy.Int("hintPrice", 1, 100_000);
         economy.RejectUnknownFields();
 
         AdvertisingContent advertising = ReadAdvertising(DataFile.Read(source, AdvertisingFile), identifiers, rewards);
@@ -36,7 +39,46 @@ internal static class EconomyReader
         notifications.RejectUnknownFields();
         messages.RejectUnknownFields();
 
-        return new EconomyContent(amounts, options, rewards, advertising, catalogue, interval, display);
+        return new EconomyContent(amounts, options, rewards, advertising, catalogue, interval, display)
+        {
+            BandRewards = bandRewards,
+            DailyReward = dailyReward,
+            HintPrice = hintPrice,
+        };
+    }
+
+    // Every band of levels.json pays something, and only those bands are named.
+    private static IReadOnlyList<BandReward> ReadBandRewards(DataEntry root, IReadOnlyList<LevelBand> bands)
+    {
+        var rewards = new List<BandReward>();
+        foreach (DataEntry entry in root.Objects("bandRewards"))
+        {
+            string band = entry.String("band");
+            entry.Named(band);
+            if (!bands.Any(b => b.Name == band))
+            {
+                throw entry.Fail("band", $"names \"{band}\", which is not a band of {SortingLevelsReader.FileName} (bands: {ContentLoader.List(bands.Select(b => b.Name))})");
+            }
+
+            if (rewards.Any(r => r.Band == band))
+            {
+                throw entry.Fail("band", $"\"{band}\" already has a reward");
+            }
+
+            int reward = entry.Int("reward", 1, 100_000);
+            entry.RejectUnknownFields();
+            rewards.Add(new BandReward(band, reward));
+        }
+
+        foreach (LevelBand band in bands)
+        {
+            if (!rewards.Any(r => r.Band == band.Name))
+            {
+                throw root.Fail("bandRewards", $"has no reward for the band \"{band.Name}\" of {SortingLevelsReader.FileName}");
+            }
+        }
+
+        return rewards;
     }
 
     private static IReadOnlyList<StorageInitialData> ReadStartingAmounts(DataEntry root, IdentifierCatalog identifiers)

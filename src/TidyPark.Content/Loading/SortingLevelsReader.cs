@@ -1,4 +1,5 @@
 using System.Globalization;
+using TidyPark.Content.Generation;
 using TidyPark.Content.Model;
 using TidyPark.Engine.Tweening;
 using TidyPark.Game.Identifiers;
@@ -49,8 +50,86 @@ internal static class SortingLevelsReader
         }
 
         complete.RejectUnknownFields();
+        IReadOnlyList<LevelBand> bands = ReadBands(root, legend.Count);
+        IReadOnlyList<SortMoreStep> sortMore = ReadSortMore(root, bands);
+        DataEntry daily = root.Object("daily");
+        LevelBand dailyBand = FindBand(daily, "band", bands);
+        daily.RejectUnknownFields();
         root.RejectUnknownFields();
-        return new SortingContent(tutorial, levels, effect, delay, multiplier);
+        return new SortingContent(tutorial, levels, effect, delay, multiplier) { Kinds = legend.Values.ToList(), Bands = bands, SortMore = sortMore, DailyBand = dailyBand };
+    }
+
+    private static IReadOnlyList<LevelBand> ReadBands(DataEntry root, int kindsInLegend)
+    {
+        var bands = new List<LevelBand>();
+        foreach (DataEntry entry in root.Objects("bands"))
+        {
+            string name = entry.String("name");
+            entry.Named(name);
+            if (bands.Any(b => b.Name == name))
+            {
+                throw entry.Fail("name", $"\"{name}\" is already the name of another band");
+            }
+
+            var layouts = new List<IReadOnlyList<int>>();
+            IReadOnlyList<string> rows = entry.Strings("layouts", required: true);
+            for (int i = 0; i < rows.Count; i++)
+            {
+                var sizes = new List<int>();
+                foreach (string size in rows[i].Split(' ', StringSplitOptions.RemoveEmptyEntries))
+                {
+                    sizes.Add(int.TryParse(size, NumberStyles.None, CultureInfo.InvariantCulture, out int n) ? n : throw entry.Fail($"layouts[{i}]", $"must be shelf sizes separated by spaces, not \"{rows[i]}\""));
+                }
+
+                layouts.Add(sizes);
+            }
+
+            int kinds = entry.Int("kinds", 1, kindsInLegend);
+            int free = entry.Int("freeSlots");
+            int minMoves = entry.Int("minShortestWin", 0, 200);
+            int maxMoves = entry.Int("maxShortestWin", minMoves, 200);
+            double minGreedy = Share(entry, "minGreedyWins", 0);
+            double maxGreedy = Share(entry, "maxGreedyWins", minGreedy);
+            entry.RejectUnknownFields();
+            var band = new LevelBand(name, layouts, kinds, free, minMoves, maxMoves, minGreedy, maxGreedy);
+            if (LevelGenerator.Problem(band) is { } problem)
+            {
+                throw entry.Fail(problem);
+            }
+
+            bands.Add(band);
+        }
+
+        return bands.Count > 0 ? bands : throw root.Fail("bands", "must list at least one band: \"Sort more\" and the daily board deal from them");
+    }
+
+    private static IReadOnlyList<SortMoreStep> ReadSortMore(DataEntry root, IReadOnlyList<LevelBand> bands)
+    {
+        var steps = new List<SortMoreStep>();
+        foreach (DataEntry entry in root.Objects("sortMore"))
+        {
+            LevelBand band = FindBand(entry, "band", bands);
+            int levels = entry.Int("levels", 1, 1000);
+            entry.RejectUnknownFields();
+            steps.Add(new SortMoreStep(band, levels));
+        }
+
+        return steps.Count > 0 ? steps : throw root.Fail("sortMore", "must list at least one step: its last band is played for good");
+    }
+
+    private static LevelBand FindBand(DataEntry entry, string field, IReadOnlyList<LevelBand> bands)
+    {
+        string name = entry.String(field);
+        return bands.FirstOrDefault(b => b.Name == name)
+            ?? throw entry.Fail(field, $"names \"{name}\", which is not in 'bands' (bands: {ContentLoader.List(bands.Select(b => b.Name))})");
+    }
+
+    private static double Share(DataEntry entry, string field, double min)
+    {
+        float value = entry.Float(field);
+        return value >= min && value <= 1
+            ? Math.Round(value, 4)
+            : throw entry.Fail(field, $"must be a share between {min.ToString(CultureInfo.InvariantCulture)} and 1, not {value.ToString(CultureInfo.InvariantCulture)}");
     }
 
     private static Dictionary<string, SortingObjectIdentifier> ReadLegend(DataEntry items, IdentifierCatalog identifiers, IReadOnlySet<int> modelledKinds)

@@ -52,6 +52,14 @@ public sealed class EconomyContentTests
         _output.WriteLine($"All the money short of the last quest reward: {start + levels + rewards}; all ten buildings: {prices}.");
     }
 
+    [Fact]
+    public void Every_band_of_generated_boards_pays_between_20_and_40_coins()
+    {
+        GameContent content = LevelSolverTests.Load();
+
+        Assert.All(content.Sorting.Bands, band => Assert.InRange(content.Economy.BandReward(band.Name), 20, 40));
+    }
+
     /// <summary>Coins, cleaned heaps and levels of one walk through the line.</summary>
     private sealed class EconomyWalk
     {

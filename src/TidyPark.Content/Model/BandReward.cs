@@ -1,0 +1,4 @@
+namespace TidyPark.Content.Model;
+
+/// <summary>What a generated board of a band pays when it is won.</summary>
+public sealed record BandReward(string Band, int Reward);
