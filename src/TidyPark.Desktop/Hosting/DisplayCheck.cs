@@ -1,41 +1,70 @@
+using System.Runtime.InteropServices;
+
 namespace TidyPark.Desktop.Hosting;
 
 /// <summary>
 /// Whether a window can be opened at all. On Linux the windowing library crashes the process when it finds no
-/// display, before any check after window creation could run, so the host asks first.
+/// display, or one that does not answer, before any check after window creation could run, so the host asks first.
 /// </summary>
 public static class DisplayCheck
 {
     public const string NoDisplayMessage = "no display: run under a desktop session or xvfb-run";
 
-    /// <summary>False when this is Linux and neither an X display that can be reached nor a Wayland display is set.</summary>
-    public static bool HasDisplay(Func<string, string?> environment, Func<string, bool> socketExists)
-    {
-        if (!OperatingSystem.IsLinux())
-        {
-            return true;
-        }
+    /// <summary>How long an X server is given to answer: a remote host that drops the connection never refuses it.</summary>
+    public static readonly TimeSpan AnswerTimeout = TimeSpan.FromSeconds(3);
 
-        if (!string.IsNullOrWhiteSpace(environment("WAYLAND_DISPLAY")))
+    /// <summary>
+    /// False on Linux unless <paramref name="xAnswers"/> says the X display in DISPLAY answers. The windowing
+    /// library shipped with the game speaks X11 only, so a Wayland session is reached through the X server it
+    /// offers (its DISPLAY): a Wayland compositor alone, answering or not, is no display for it.
+    /// </summary>
+    public static bool HasDisplay(bool isLinux, Func<string, string?> environment, Func<string, bool> xAnswers)
+    {
+        if (!isLinux)
         {
             return true;
         }
 
         string? display = environment("DISPLAY");
-        if (string.IsNullOrWhiteSpace(display))
-        {
-            return false;
-        }
-
-        // A local display ":N" or ":N.S" listens on its socket; a remote one ("host:N") cannot be checked here.
-        if (display[0] == ':')
-        {
-            string number = display[1..].Split('.')[0];
-            return number.Length > 0 && socketExists("/tmp/.X11-unix/X" + number);
-        }
-
-        return true;
+        return !string.IsNullOrWhiteSpace(display) && xAnswers(display);
     }
 
-    public static bool HasDisplay() => HasDisplay(Environment.GetEnvironmentVariable, File.Exists);
+    public static bool HasDisplay() => HasDisplay(OperatingSystem.IsLinux(), Environment.GetEnvironmentVariable, XServerAnswers);
+
+    /// <summary>Opens and closes a connection to the X display <paramref name="name"/>, giving up after <see cref="AnswerTimeout"/>.</summary>
+    public static bool XServerAnswers(string name)
+    {
+        bool answered = false;
+        var attempt = new Thread(() => answered = TryConnect(name)) { IsBackground = true, Name = "X display check" };
+        attempt.Start();
+
+        // A connection still hanging when the time is up is left to the background thread; the process is ending.
+        return attempt.Join(AnswerTimeout) && answered;
+    }
+
+    private static bool TryConnect(string name)
+    {
+        try
+        {
+            IntPtr display = XOpenDisplay(name);
+            if (display == IntPtr.Zero)
+            {
+                return false;
+            }
+
+            XCloseDisplay(display);
+            return true;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Without the X library the windowing library cannot reach a display either.
+            return false;
+        }
+    }
+
+    [DllImport("libX11.so.6")]
+    private static extern IntPtr XOpenDisplay(string name);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XCloseDisplay(IntPtr display);
 }
