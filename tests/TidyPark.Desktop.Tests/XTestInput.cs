@@ -67,6 +67,19 @@ public sealed class XTestInput : IDisposable
 
     public void KeyUp(ulong keysym) => Send(keysym, down: false);
 
+    /// <summary>
+    /// A key tapped quickly: pressed 20 ms after what was sent before (the server waits; the windowing library takes
+    /// two presses of one key with the same time for one) and released at once, so both reach the game between two
+    /// of its frames.
+    /// </summary>
+    public void QuickKey(ulong keysym)
+    {
+        uint code = XKeysymToKeycode(_display, (IntPtr)(long)keysym);
+        XTestFakeKeyEvent(_display, code, 1, 20);
+        XTestFakeKeyEvent(_display, code, 0, 0);
+        XFlush(_display);
+    }
+
     private void Send(ulong keysym, bool down)
     {
         uint code = XKeysymToKeycode(_display, (IntPtr)(long)keysym);

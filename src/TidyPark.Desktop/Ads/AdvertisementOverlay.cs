@@ -3,6 +3,7 @@ using System.Numerics;
 using Raylib_cs;
 using TidyPark.Content.Boot;
 using TidyPark.Desktop.Hosting;
+using TidyPark.Desktop.Input;
 using TidyPark.Desktop.Rendering;
 using TidyPark.Engine.Logging;
 using TidyPark.Engine.Runtime;
@@ -62,7 +63,7 @@ public sealed class AdvertisementOverlay
     /// Runs the advertisement on screen for one frame of <paramref name="seconds"/> and handles the player's
     /// clicks on it; true when it took this frame's input, which then must not reach the game.
     /// </summary>
-    public bool TakeInput(float seconds)
+    public bool TakeInput(float seconds, PointerButtons buttons, KeyPresses keys)
     {
         if (_sdk is null)
         {
@@ -73,7 +74,7 @@ public sealed class AdvertisementOverlay
         if (_sdk.Current is not { } show)
         {
             _pressedOnClose = false;
-            if (_sdk.Banner.IsShown && Raylib.IsMouseButtonPressed(MouseButton.Left) && Contains(BannerRect(_sdk.Banner.Position), mouse))
+            if (_sdk.Banner.IsShown && (buttons.Pressed || buttons.QuickClick) && Contains(BannerRect(_sdk.Banner.Position), mouse))
             {
                 _sdk.Banner.Click();
                 return true;
@@ -83,28 +84,62 @@ public sealed class AdvertisementOverlay
         }
 
         show.Advance(seconds);
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape))
+        if (keys.WasPressed(KeyboardKey.Escape))
         {
-            show.Close();
+            Close(show, "Escape");
             return true;
         }
 
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+        bool onClose = Contains(CloseRect(), mouse);
+        if (buttons.QuickClick)
         {
-            _pressedOnClose = Contains(CloseRect(), mouse);
+            // Pressed and released between two frames: a whole click, where the pointer is now.
+            if (onClose)
+            {
+                Close(show, "a quick click on its close button");
+            }
+            else
+            {
+                show.Click();
+            }
+
+            return true;
+        }
+
+        if (buttons.Pressed)
+        {
+            _pressedOnClose = onClose;
             if (!_pressedOnClose)
             {
                 show.Click();
             }
         }
 
-        if (Raylib.IsMouseButtonReleased(MouseButton.Left) && _pressedOnClose && Contains(CloseRect(), mouse))
+        if (buttons.Released && _pressedOnClose && onClose)
         {
             _pressedOnClose = false;
-            show.Close();
+            Close(show, "its close button");
         }
 
         return true;
+    }
+
+    private void Close(AdvertisementShow show, string how)
+    {
+        _log.Info("The advertisement was closed by {0}.", how);
+        show.Close();
+    }
+
+    /// <summary>Whether the pointer is over something of the overlay that a click presses (the close button, the banner).</summary>
+    public bool IsPointerOnButton()
+    {
+        Vector2 mouse = Raylib.GetMousePosition();
+        return _sdk switch
+        {
+            { Current: not null } => Contains(CloseRect(), mouse),
+            { Banner.IsShown: true } banner => Contains(BannerRect(banner.Banner.Position), mouse),
+            _ => false,
+        };
     }
 
     public void Draw()
@@ -196,9 +231,11 @@ public sealed class AdvertisementOverlay
         Raylib.DrawTextEx(font, text, new Vector2(MathF.Round(at.X), MathF.Round(at.Y)), size, 0, color);
     }
 
-    private static Rectangle CloseRect()
+    private static Rectangle CloseRect() => CloseRect(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    /// <summary>Where the close button of a shown advertisement is, in a window of this size.</summary>
+    public static Rectangle CloseRect(int width, int height)
     {
-        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         float unit = MathF.Min(width / 540f, height / 960f);
         float size = 56 * unit;
         return new Rectangle(width - size - (16 * unit), 16 * unit, size, size);

@@ -103,7 +103,8 @@ public sealed class DesktopHost
             Raylib.SetWindowPosition(kept.X, kept.Y);
         }
 
-        var conventions = new WindowConventions(log);
+        var keys = new KeyPresses();
+        var conventions = new WindowConventions(log, keys);
         int exitCode = 0;
         var runtime = new GameRuntime(clock, log, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _rendererName = rendererName;
@@ -119,7 +120,7 @@ public sealed class DesktopHost
             _icon = services.WindowIcon;
             _boot.Mark("game composed");
             log.Info("TidyPark started: data in {0}.", _options.DataDirectory);
-            Loop(runtime, input, frameTimer, shutdown, conventions);
+            Loop(runtime, input, keys, frameTimer, shutdown, conventions);
             if (_sceneFailure is { } scene)
             {
                 // The loading cover would otherwise stay up for good: say so, and stop.
@@ -155,7 +156,7 @@ public sealed class DesktopHost
         return exitCode;
     }
 
-    private void Loop(GameRuntime runtime, DesktopInput input, FrameTimer timer, ShutdownSignal shutdown, WindowConventions conventions)
+    private void Loop(GameRuntime runtime, DesktopInput input, KeyPresses keys, FrameTimer timer, ShutdownSignal shutdown, WindowConventions conventions)
     {
         var focus = new WindowFocus();
         var repaints = new RepaintPolicy(_clock);
@@ -181,14 +182,17 @@ public sealed class DesktopHost
             ApplyFrameRate(runtime.Application.TargetFrameRate);
             timer.BeginFrame();
             // An advertisement on screen takes the pointer; the game gets it back when it closes.
-            bool advertisementTookInput = _advertising?.TakeInput(runtime.Time.DeltaTime) == true;
-            input.Poll(runtime, deliver: !advertisementTookInput);
+            // Read from the press queue, so a key pressed and released between two frames is not lost.
+            keys.Collect();
+            PointerButtons buttons = input.Sample();
+            bool advertisementTookInput = _advertising?.TakeInput(runtime.Time.DeltaTime, buttons, keys) == true;
+            input.Poll(runtime, buttons, keys, deliver: !advertisementTookInput);
             if (interactive && sweep is not null && !advertisementTookInput)
             {
                 sweep.Step(runtime.EventSystem, runtime.Time.DeltaTime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             }
 
-            conventions.Poll(runtime.EventSystem, advertisementTookInput);
+            conventions.Poll(runtime.EventSystem, advertisementTookInput, _advertising?.IsPointerOnButton() == true);
 
             _boot?.BeginFrame();
             runtime.Tick();

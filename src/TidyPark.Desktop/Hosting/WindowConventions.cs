@@ -12,13 +12,15 @@ namespace TidyPark.Desktop.Hosting;
 public sealed class WindowConventions
 {
     private readonly ILog _log;
-    private readonly KeyPresses _keys = new();
+    private readonly KeyPresses _keys;
     private WindowPlacement? _windowed;
     private bool _hand;
 
-    public WindowConventions(ILog log)
+    /// <param name="keys">This frame's presses, collected by the host before anything reads them.</param>
+    public WindowConventions(ILog log, KeyPresses keys)
     {
         _log = log;
+        _keys = keys;
     }
 
     public bool IsFullScreen { get; private set; }
@@ -28,9 +30,9 @@ public sealed class WindowConventions
         IsFullScreen && _windowed is not null ? _windowed : Current();
 
     /// <param name="keysTaken">An advertisement on screen has this frame's keys.</param>
-    public void Poll(EventSystem events, bool keysTaken)
+    /// <param name="overOverlayButton">The pointer is over a button of the advertisement overlay, which is above the game.</param>
+    public void Poll(EventSystem events, bool keysTaken, bool overOverlayButton)
     {
-        _keys.Collect();
         if (_keys.WasPressed(KeyboardKey.F11))
         {
             ToggleFullScreen();
@@ -41,7 +43,7 @@ public sealed class WindowConventions
             events.Cancel();
         }
 
-        bool hand = !keysTaken && events.IsPointerOverSelectable;
+        bool hand = overOverlayButton || (!keysTaken && events.IsPointerOverSelectable);
         if (hand != _hand)
         {
             _hand = hand;

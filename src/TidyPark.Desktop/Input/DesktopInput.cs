@@ -27,18 +27,30 @@ public sealed class DesktopInput : IDisposable
     }
 
     /// <summary>
-    /// Sends this frame's input to the game; with <paramref name="deliver"/> false (something else has the pointer)
-    /// it is only read, so nothing from this frame reaches the game later.
+    /// Reads the left button for this frame, once: whoever takes the frame's pointer (the game or an advertisement)
+    /// reads it from here, quick clicks included.
     /// </summary>
-    public void Poll(GameRuntime runtime, bool deliver = true)
+    public PointerButtons Sample()
     {
         bool pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
         bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
         bool released = Raylib.IsMouseButtonReleased(MouseButton.Left);
         int quickClicks = _quickClicks?.TakeClicks() ?? 0;
         bool buttonSeen = pressed || down || released;
-        bool missed = quickClicks > 0 && !buttonSeen && !_buttonSeenLastFrame;
+
+        // The window never saw this click, nor anything of the button around it: the server did, over the window.
+        bool missed = quickClicks > 0 && !buttonSeen && !_buttonSeenLastFrame && Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen();
         _buttonSeenLastFrame = buttonSeen;
+        return new PointerButtons(pressed, down, released, missed);
+    }
+
+    /// <summary>
+    /// Sends this frame's input to the game; with <paramref name="deliver"/> false (something else has the pointer)
+    /// it is only read, so nothing from this frame reaches the game later.
+    /// </summary>
+    public void Poll(GameRuntime runtime, PointerButtons buttons, KeyPresses keys, bool deliver = true)
+    {
+        (bool pressed, bool down, bool released, bool quickClick) = buttons;
         if (!deliver)
         {
             return;
@@ -65,19 +77,18 @@ public sealed class DesktopInput : IDisposable
             events.PointerUp(position);
         }
 
-        // The window never saw this click, nor anything of the button around it: the server did, over the window.
-        if (missed && !_held && Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen())
+        if (quickClick && !_held)
         {
             events.PointerDown(position);
             events.PointerUp(position);
         }
 
-        PollKeyboard(events);
+        PollKeyboard(events, keys);
     }
 
     public void Dispose() => Hear(null);
 
-    private void PollKeyboard(EventSystem events)
+    private void PollKeyboard(EventSystem events, KeyPresses keys)
     {
         Span<char> units = stackalloc char[2];
         for (int codepoint = Raylib.GetCharPressed(); codepoint != 0; codepoint = Raylib.GetCharPressed())
@@ -94,26 +105,48 @@ public sealed class DesktopInput : IDisposable
             _typed.Clear();
         }
 
-        if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace))
+        if (keys.WasPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace))
         {
             events.Backspace();
         }
 
-        if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))
+        if (keys.WasPressed(KeyboardKey.Enter) || keys.WasPressed(KeyboardKey.KpEnter))
         {
             events.Submit();
         }
 
         bool control = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl)
             || Raylib.IsKeyDown(KeyboardKey.LeftSuper) || Raylib.IsKeyDown(KeyboardKey.RightSuper);
-        for (int i = 0; i < Keys.Length; i++)
+        // Every press in the order it came, two taps of one key in one frame included.
+        for (int p = 0; p < keys.Count; p++)
         {
-            (KeyboardKey key, Key game, bool repeats) = Keys[i];
-            if (Raylib.IsKeyPressed(key) || (repeats && Raylib.IsKeyPressedRepeat(key)))
+            if (GameKey(keys[p]) is { } game)
             {
                 events.KeyDown(game, control);
             }
         }
+
+        for (int i = 0; i < Keys.Length; i++)
+        {
+            (KeyboardKey key, Key game, bool repeats) = Keys[i];
+            if (repeats && Raylib.IsKeyPressedRepeat(key))
+            {
+                events.KeyDown(game, control);
+            }
+        }
+    }
+
+    private static Key? GameKey(KeyboardKey key)
+    {
+        for (int i = 0; i < Keys.Length; i++)
+        {
+            if (Keys[i].Key == key)
+            {
+                return Keys[i].Game;
+            }
+        }
+
+        return null;
     }
 
     // Arrows repeat while held, so the cursor walks along a shelf; Ctrl+Z repeats to take back several moves.

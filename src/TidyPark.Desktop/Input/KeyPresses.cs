@@ -3,34 +3,34 @@ using Raylib_cs;
 namespace TidyPark.Desktop.Input;
 
 /// <summary>
-/// The keys pressed since the last frame, read from raylib's press queue. Per-frame key state loses a release
-/// followed by a new press between two frames (a quick double tap on a slow frame); the queue keeps it.
+/// The keys pressed since the last frame, in order, read from raylib's press queue. Per-frame key state loses a
+/// press whose release comes before the next frame (a quick tap on a slow frame), and a second press of the same
+/// key in one frame; the queue keeps both.
 /// </summary>
 public sealed class KeyPresses
 {
-    private const int KeyCount = 512;
-    private readonly bool[] _pressed = new bool[KeyCount];
-    private readonly int[] _marked = new int[KeyCount];
-    private int _markedCount;
+    // raylib's queue holds at most 16 presses a frame.
+    private const int Capacity = 16;
+    private readonly KeyboardKey[] _pressed = new KeyboardKey[Capacity];
+
+    /// <summary>How many presses this frame has.</summary>
+    public int Count { get; private set; }
+
+    /// <summary>The <paramref name="index"/>th press of this frame.</summary>
+    public KeyboardKey this[int index] => _pressed[index];
 
     /// <summary>Takes this frame's presses; call once a frame, after raylib has polled its events.</summary>
     public void Collect()
     {
-        for (int i = 0; i < _markedCount; i++)
-        {
-            _pressed[_marked[i]] = false;
-        }
-
-        _markedCount = 0;
+        Count = 0;
         for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
         {
-            if (key is > 0 and < KeyCount && !_pressed[key])
+            if (Count < Capacity)
             {
-                _pressed[key] = true;
-                _marked[_markedCount++] = key;
+                _pressed[Count++] = (KeyboardKey)key;
             }
         }
     }
 
-    public bool WasPressed(KeyboardKey key) => _pressed[(int)key] || Raylib.IsKeyPressed(key);
+    public bool WasPressed(KeyboardKey key) => Array.IndexOf(_pressed, key, 0, Count) >= 0 || Raylib.IsKeyPressed(key);
 }
