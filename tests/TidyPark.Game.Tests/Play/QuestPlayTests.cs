@@ -91,13 +91,47 @@ public sealed class QuestPlayTests
             "Send event quest_buildtablequestidentifier_completed",
             Journal + "completed Picnic time 1/1",
             Journal + $"coins {paid + 20}",
-            Journal + "launched Camping out 0/1",
+            Journal + "launched Camping out 0/2",
         ],
         JournalAndQuestEvents(game, from));
         QuestProgressData saved = game.Resolve<QuestDataProvider>().Data;
         Assert.Equal([CleanGarbageHeapQuestIdentifier, BuildBenchQuestIdentifier, BuildTableQuestIdentifier], saved.CompletedID);
         Assert.Equal(3, saved.CurrentQuestIndex);
         Assert.Equal(BuildCampQuestIdentifier, saved.Active!.Id);
+    }
+
+    [Fact]
+    public void The_quest_card_counts_every_task_of_its_quest_moves_as_one_is_done_and_reads_the_same_after_a_restart()
+    {
+        using GameHost first = GameHost.Start();
+        QuestProgressData saved = first.Resolve<QuestDataProvider>().Data;
+        saved.CurrentQuestIndex = first.Resolve<QuestStorageStaticData>().QuestsSequenceSequence.ToList().FindIndex(q => q.Id == BuildCampQuestIdentifier);
+        saved.Active = null;
+        using GameHost game = first.Restart();
+        game.Resolve<Services.Ads.IAdvertisementService>().Mute();
+        var player = new ParkPlayer(game);
+        foreach (string heap in player.Blockers(BuildingIdentifiersMap.Camp))
+        {
+            player.Clean(heap);
+        }
+
+        QuestWidget card = game.Require<QuestWidget>();
+        Assert.Equal("Camping out", card.Title.Text);
+        Assert.Equal("0 / 2", card.ProgressLabel.Text);
+        Assert.Equal(0f, card.ProgressBar.FillAmount);
+        Assert.True(game.Resolve<ItemsPriceStaticData>().TryGetPriceData(BuildingIdentifiersMap.Camp, out PriceData? camp));
+        game.Resolve<IStorageService>().Set(CurrencyIdentifiersMap.SoftCurrencyIdentifier, camp.Price);
+
+        player.Buy(BuildingIdentifiersMap.Camp);
+        Assert.Equal(BuildCampQuestIdentifier, game.Resolve<IQuestService>().ActiveQuestId);
+        Assert.Equal("1 / 2", card.ProgressLabel.Text);
+        Assert.Equal(0.5f, card.ProgressBar.FillAmount, 3);
+
+        using GameHost again = game.Restart();
+        QuestWidget restored = again.Require<QuestWidget>();
+        Assert.Equal("Camping out", restored.Title.Text);
+        Assert.Equal("1 / 2", restored.ProgressLabel.Text);
+        Assert.Equal(0.5f, restored.ProgressBar.FillAmount, 3);
     }
 
     [Fact]

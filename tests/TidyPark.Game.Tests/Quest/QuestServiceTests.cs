@@ -28,6 +28,7 @@ public sealed class QuestServiceTests : IDisposable
     private readonly RecordingRewards _rewards = new();
     private readonly FakeBuildings _buildings = new();
     private readonly List<object> _signals = new();
+    private readonly List<object> _progressed = new();
     private readonly QuestProgressData _progress = new() { CompletedID = new List<int>() };
     private readonly QuestService _quests;
     private int _updated;
@@ -63,6 +64,7 @@ public sealed class QuestServiceTests : IDisposable
         });
         _fixture.Record<QuestLaunchedSignal>(_signals);
         _fixture.Record<QuestCompletedSignal>(_signals);
+        _fixture.Record<QuestProgressedSignal>(_progressed);
         _quests = _fixture.Container.Resolve<QuestService>();
         _quests.Updated += () => _updated++;
         _quests.QuestStatusUpdated += () => _statusUpdated++;
@@ -75,7 +77,7 @@ public sealed class QuestServiceTests : IDisposable
     private static int UnknownKindId => new QuestIdentifier("UnknownKindQuestIdentifier").Id;
 
     [Fact]
-    public void A_launch_makes_a_new_record_shows_the_quest_as_new_and_announces_its_first_task()
+    public void A_launch_makes_a_new_record_shows_the_quest_as_new_and_announces_it_with_the_progress_of_all_its_tasks()
     {
         Assert.True(_quests.IsQuestCompleted());
 
@@ -87,7 +89,7 @@ public sealed class QuestServiceTests : IDisposable
         Assert.Equal(BuildBenchQuestIdentifier, _progress.Active!.Id);
         Assert.Equal([0f, 0f], _progress.Active.ListTasks);
         Assert.Equal(QuestViewStatus.New, quest.ViewStatus);
-        Assert.Equal([new QuestLaunchedSignal(BuildBenchQuestIdentifier, "Two buildings", 0, 1)], _signals);
+        Assert.Equal([new QuestLaunchedSignal(BuildBenchQuestIdentifier, "Two buildings", 0, 2)], _signals);
         Assert.Equal(1, _updated);
         Assert.Equal(1, _statusUpdated);
     }
@@ -285,7 +287,7 @@ public sealed class QuestServiceTests : IDisposable
     }
 
     [Fact]
-    public void Buildings_standing_before_the_launch_count_at_once_and_other_buildings_never()
+    public void Buildings_standing_before_the_launch_count_at_once_and_in_its_launch_and_each_building_after_it_is_announced_as_progress()
     {
         _buildings.Built.Add(Table.Id);
 
@@ -293,11 +295,14 @@ public sealed class QuestServiceTests : IDisposable
         BaseQuest quest = _quests.ActiveQuest!;
 
         Assert.Equal([0f, 1f], quest.TaskInstances.Select(t => t.Current));
-        Assert.Equal(new QuestLaunchedSignal(BuildBenchQuestIdentifier, "Two buildings", 0, 1), _signals.Single());
+        Assert.Equal(new QuestLaunchedSignal(BuildBenchQuestIdentifier, "Two buildings", 1, 2), _signals.Single());
+        Assert.Empty(_progressed);
         Bus.Invoke(new BuildingBuiltSignal(new BuildingIdentifier("SwingBuildingIdentifier").Id));
         Assert.False(quest.Completed);
+        Assert.Empty(_progressed);
         Bus.Invoke(new BuildingBuiltSignal(Bench.Id));
         Assert.True(quest.Completed);
+        Assert.Equal([new QuestProgressedSignal(BuildBenchQuestIdentifier, "Two buildings", 2, 2)], _progressed);
     }
 
     [Fact]
@@ -308,6 +313,6 @@ public sealed class QuestServiceTests : IDisposable
         _quests.TryActivateQuestById(BuildBenchQuestIdentifier);
 
         Assert.True(_quests.IsQuestCompleted());
-        Assert.Equal(new QuestLaunchedSignal(BuildBenchQuestIdentifier, "Two buildings", 1, 1), _signals.Single());
+        Assert.Equal(new QuestLaunchedSignal(BuildBenchQuestIdentifier, "Two buildings", 2, 2), _signals.Single());
     }
 }

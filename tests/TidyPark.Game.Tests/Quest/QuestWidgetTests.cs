@@ -111,6 +111,29 @@ public sealed class QuestWidgetTests : IDisposable
     }
 
     [Fact]
+    public void A_quest_of_two_tasks_reads_over_both_and_a_task_done_fills_the_bar_at_once_with_no_pause_before_the_completion()
+    {
+        _quests.ActiveQuest = CleanQuest(tasks: 2, done: 1);
+        _quests.ActiveQuestId = Clean.Id;
+        QuestWidget widget = Create();
+        _host.Frame();
+        Assert.Equal("1 / 2", widget.ProgressLabel.Text);
+        Assert.Equal(0.5f, widget.ProgressBar.FillAmount);
+
+        _bus.Invoke(new QuestProgressedSignal(Clean.Id, "Clean up a heap", 2, 2));
+        _bus.Invoke(new QuestCompletedSignal(Clean.Id, "Clean up a heap", 2, 2));
+        _bus.Invoke(new QuestLaunchedSignal(Bench.Id, "A place to rest", 0, 1));
+        _host.Frames(2);
+        Assert.Equal("2 / 2", widget.ProgressLabel.Text);
+        Assert.Equal(1, widget.PendingSignals);
+
+        _host.Advance(FillSeconds + 0.05);
+        Assert.Equal(1f, widget.ProgressBar.FillAmount);
+        _host.Advance(Delay - FillSeconds);
+        Assert.Equal("A place to rest", widget.Title.Text);
+    }
+
+    [Fact]
     public void A_widget_made_after_the_line_ended_shows_the_completed_look_and_processes_no_later_signal()
     {
         QuestWidget widget = Create();
@@ -128,12 +151,17 @@ public sealed class QuestWidgetTests : IDisposable
         Assert.Equal(1, widget.PendingSignals);
     }
 
-    // The quest as the player first sees it: its one task at 0.
-    private FinishedQuest CleanQuest()
+    // The quest as the player first sees it: its tasks of one each, the first ones done.
+    private FinishedQuest CleanQuest(int tasks = 1, int done = 0)
     {
-        var staticData = new GarbageHeapCleanedStaticData([], "Clean up a heap", true, "Clean one.", [new GarbageHeapCleanedQuestTask("Clean a heap", null, 1)]);
+        GarbageHeapCleanedQuestTask[] list = [.. Enumerable.Range(0, tasks).Select(i => new GarbageHeapCleanedQuestTask("Clean a heap", null, 1))];
+        var staticData = new GarbageHeapCleanedStaticData([], "Clean up a heap", true, "Clean one.", list);
         FinishedQuest quest = FinishedQuest.Create(Clean.Id, staticData, _bus, _host.Container());
-        quest.TaskInstances[0].UpdateValue(0);
+        for (int i = 0; i < tasks; i++)
+        {
+            quest.TaskInstances[i].UpdateValue(i < done ? 1 : 0);
+        }
+
         return quest;
     }
 

@@ -7,8 +7,8 @@ namespace TidyPark.Game.Services.Quest;
 
 /// <summary>
 /// A running quest: watches the game through the bus from <see cref="OnInit"/> to <see cref="Exit"/>, keeps one
-/// <see cref="TaskProgress"/> per task and writes its progress into its saved record. Task 0 stands for the whole
-/// quest in signals and in the quest widget.
+/// <see cref="TaskProgress"/> per task and writes its progress into its saved record. Signals and the quest widget
+/// show the whole quest: every task's progress over every task's maximum.
 /// </summary>
 public abstract class BaseQuest
 {
@@ -21,6 +21,9 @@ public abstract class BaseQuest
     public BaseQuestStaticData QuestStaticData => _questStaticData ?? throw NotInitialised();
 
     public event Action? StatusUpdated;
+
+    /// <summary>A task's progress was set (<see cref="UpdateTask"/>), before completeness is checked.</summary>
+    public event Action? TaskUpdated;
 
     public bool Completed { get; private set; }
 
@@ -58,6 +61,23 @@ public abstract class BaseQuest
         }
     }
 
+    /// <summary>The progress of every task added up, over every task's maximum added up; (0, 0) without tasks.</summary>
+    public (float Current, float Max) Progress
+    {
+        get
+        {
+            float current = 0f;
+            float max = 0f;
+            foreach (TaskProgress task in TaskInstances)
+            {
+                current += task.Current;
+                max += task.Max;
+            }
+
+            return (current, max);
+        }
+    }
+
     /// <summary>Sets a task's progress (clamped) and saves the value as given.</summary>
     public void UpdateTask(int index, float value)
     {
@@ -68,6 +88,7 @@ public abstract class BaseQuest
             saved[index] = value;
         }
 
+        TaskUpdated?.Invoke();
         CheckForComplete(silently: false);
     }
 

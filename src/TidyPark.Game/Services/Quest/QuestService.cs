@@ -118,7 +118,8 @@ public sealed class QuestService : IQuestService
         quest.Init(staticData, _eventBusService, questData, _container);
         quest.SetStatus(QuestViewStatus.New);
         Activate(quest, id);
-        (float current, float max) = FirstTask(quest);
+        // The whole quest, not only its first task: "0 / 1" on a quest of two buildings would end early.
+        (float current, float max) = quest.Progress;
         _eventBusService.Invoke(new QuestLaunchedSignal(id, staticData.Title, current, max));
         Updated?.Invoke();
         QuestStatusUpdated?.Invoke();
@@ -133,10 +134,11 @@ public sealed class QuestService : IQuestService
         }
 
         int id = saved.Id;
-        (float current, float max) = FirstTask(quest);
+        (float current, float max) = quest.Progress;
         _eventBusService.Invoke(new QuestCompletedSignal(id, quest.QuestStaticData.Title, current, max));
         quest.Exit();
         quest.StatusUpdated -= OnQuestStatusUpdated;
+        quest.TaskUpdated -= OnQuestTaskUpdated;
         progress.Remove(id);
         GiveReward(id);
         ActiveQuest = null;
@@ -164,9 +166,22 @@ public sealed class QuestService : IQuestService
         QuestStatusUpdated?.Invoke();
     }
 
+    // Progress already made when the quest starts is shown by its launch (or, restored, by the first look at it).
+    private void OnQuestTaskUpdated()
+    {
+        if (ActiveQuest is not { } quest)
+        {
+            return;
+        }
+
+        (float current, float max) = quest.Progress;
+        _eventBusService.Invoke(new QuestProgressedSignal(ActiveQuestId, quest.QuestStaticData.Title, current, max));
+    }
+
     private void Activate(BaseQuest quest, int id)
     {
         quest.StatusUpdated += OnQuestStatusUpdated;
+        quest.TaskUpdated += OnQuestTaskUpdated;
         ActiveQuest = quest;
         ActiveQuestId = id;
     }
@@ -178,7 +193,4 @@ public sealed class QuestService : IQuestService
         _log.Warning("The saved active quest {0} is dropped: {1}", stale.Id, reason);
         progress.Active = null;
     }
-
-    private static (float Current, float Max) FirstTask(BaseQuest quest) =>
-        quest.TaskInstances.Count > 0 ? (quest.TaskInstances[0].Current, quest.TaskInstances[0].Max) : (0f, 0f);
 }

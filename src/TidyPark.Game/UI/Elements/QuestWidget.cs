@@ -14,8 +14,9 @@ using TidyPark.Game.UI.States;
 namespace TidyPark.Game.UI.Elements;
 
 /// <summary>
-/// The active quest on the park screen: icon, title, counter and bar of its first task. Quest signals are shown one
-/// by one, each followed by a pause, so a completion filling the bar is seen before the next quest replaces it.
+/// The active quest on the park screen: icon, title, counter and bar of the whole quest (every task's progress over
+/// every task's maximum). Quest signals are shown one by one, each launch and completion followed by a pause, so a
+/// completion filling the bar is seen before the next quest replaces it; a task's progress moves the bar at once.
 /// </summary>
 public sealed class QuestWidget : Component
 {
@@ -37,6 +38,7 @@ public sealed class QuestWidget : Component
     private Tween? _barTween;
     private Action<QuestLaunchedSignal>? _onLaunched;
     private Action<QuestCompletedSignal>? _onCompleted;
+    private Action<QuestProgressedSignal>? _onProgressed;
     private Action<AllQuestsCompletedSignal>? _onAllCompleted;
 
     public TextLabel Title => _title;
@@ -98,6 +100,8 @@ public sealed class QuestWidget : Component
 
     public void OnQuestCompleted(QuestCompletedSignal signal) => _signals.Enqueue(signal);
 
+    public void OnQuestProgressed(QuestProgressedSignal signal) => _signals.Enqueue(signal);
+
     public void OnAllQuestsCompleted(AllQuestsCompletedSignal signal) => _signals.Enqueue(signal);
 
     public IEnumerator QuestSignalsProcessing()
@@ -114,6 +118,10 @@ public sealed class QuestWidget : Component
                 case QuestCompletedSignal completed:
                     Fill(completed.Id, completed.Title, completed.Current, completed.Max, force: false);
                     break;
+                case QuestProgressedSignal progressed:
+                    // No pause: a completion that follows fills to the same values, and is the one to wait on.
+                    Fill(progressed.Id, progressed.Title, progressed.Current, progressed.Max, force: false);
+                    continue;
                 case AllQuestsCompletedSignal:
                     ChangeState(CompletedState);
                     break;
@@ -127,9 +135,11 @@ public sealed class QuestWidget : Component
     {
         _onLaunched = OnQuestLaunched;
         _onCompleted = OnQuestCompleted;
+        _onProgressed = OnQuestProgressed;
         _onAllCompleted = OnAllQuestsCompleted;
         _eventBusService.Subscribe(_onLaunched);
         _eventBusService.Subscribe(_onCompleted);
+        _eventBusService.Subscribe(_onProgressed);
         _eventBusService.Subscribe(_onAllCompleted);
     }
 
@@ -141,7 +151,7 @@ public sealed class QuestWidget : Component
             return;
         }
 
-        (float current, float max) = quest.TaskInstances.Count > 0 ? (quest.TaskInstances[0].Current, quest.TaskInstances[0].Max) : (0f, 0f);
+        (float current, float max) = quest.Progress;
         Fill(_questService.ActiveQuestId, quest.QuestStaticData.Title, current, max, force: true);
         _questSignalsProcessing = StartRoutine(QuestSignalsProcessing());
     }
@@ -150,6 +160,7 @@ public sealed class QuestWidget : Component
     {
         _eventBusService.Unsubscribe(_onLaunched!);
         _eventBusService.Unsubscribe(_onCompleted!);
+        _eventBusService.Unsubscribe(_onProgressed!);
         _eventBusService.Unsubscribe(_onAllCompleted!);
         if (_questSignalsProcessing is { } routine)
         {

@@ -1,4 +1,4 @@
 namespace TidyPark.Game.Services.Quest.Signals;
 
-/// <summary>A completed quest was retired; progress values are those of its first task.</summary>
+/// <summary>A completed quest was retired; progress values are those of the whole quest.</summary>
 public readonly record struct QuestCompletedSignal(int Id, string Title, float Current, float Max);
