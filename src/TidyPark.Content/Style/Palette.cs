@@ -52,6 +52,9 @@ public static class Palette
     public static readonly Color AccentDark = Color.FromHex("#B04616");
     public static readonly Color Leaf = Color.FromHex("#2B8049");
     public static readonly Color LeafDark = Color.FromHex("#2C7A4B");
+
+    /// <summary>A green dark enough to read on the sky.</summary>
+    public static readonly Color LeafDeep = Color.FromHex("#1F5C38");
     public static readonly Color Gold = Color.FromHex("#FFC83D");
     public static readonly Color GoldDark = Color.FromHex("#E0931A");
     public static readonly Color GoldLight = Color.FromHex("#FFEA8A");

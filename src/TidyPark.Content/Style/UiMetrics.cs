@@ -25,6 +25,12 @@ public static class UiMetrics
     public const float TitleSize = 168;
     public const float HeadingSize = 64;
     public const float BodySize = 44;
+
+    /// <summary>
+    /// The smallest text: 12.7 px where the canvas is smallest, a 360 px wide window (and a 640 px high one, whose
+    /// tallest pop-up is shrunk to fit).
+    /// </summary>
+    public const float SmallSize = 38;
     public const float NumberSize = 56;
 
     /// <summary>The advance of a bold digit as a share of the font size, for the widest face the host loads (DejaVu Sans Bold).</summary>

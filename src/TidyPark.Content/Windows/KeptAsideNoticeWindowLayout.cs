@@ -20,7 +20,7 @@ public static class KeptAsideNoticeWindowLayout
         card.GetOrAddRectTransform().SetAnchored(
             new Vector2(0.5f, 0), new Vector2(0, UiMetrics.Margin + UiMetrics.TopBarHeight + 140), new Vector2(960, 210), new Vector2(0.5f, 0));
         card.Transform.Find("Face")!.GameObject.RequireComponent<Image>().RaycastTarget = true;
-        TextLabel text = ui.Label(card, "Text", string.Empty, UiMetrics.BodySize * 0.8f, Palette.Text, FontStyle.Normal, TextAnchor.MiddleLeft);
+        TextLabel text = ui.Label(card, "Text", string.Empty, UiMetrics.SmallSize, Palette.Text, FontStyle.Normal, TextAnchor.MiddleLeft);
         text.RectTransform.Stretch(48, 24, 150, 24);
 
         Button close = ui.Button(card, Close, "X", Palette.Leaf);

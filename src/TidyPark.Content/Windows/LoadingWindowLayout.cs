@@ -50,7 +50,7 @@ public static class LoadingWindowLayout
         hills.RectTransform.OffsetMin = new Vector2(-40, 0);
         hills.RectTransform.OffsetMax = new Vector2(40, 0);
 
-        TextLabel title = ui.ShadowedLabel(root, "Title", "TidyPark", UiMetrics.TitleSize, Palette.TextLight, Palette.LeafDark.WithAlpha(0.55f));
+        TextLabel title = ui.ShadowedLabel(root, "Title", "TidyPark", UiMetrics.TitleSize, Palette.LeafDeep, Palette.Panel.WithAlpha(0.7f));
         title.Transform.Parent!.GameObject.GetOrAddRectTransform().SetAnchored(new Vector2(0.5f, 0.34f), Vector2.Zero, new Vector2(1000, 230), new Vector2(0.5f));
         TextLabel tagline = ui.Label(root, "Tagline", "Clean up. Sort. Build.", UiMetrics.BodySize, Palette.Text, FontStyle.Bold);
         tagline.RectTransform.SetAnchored(new Vector2(0.5f, 0.34f), new Vector2(0, 150), new Vector2(900, 70), new Vector2(0.5f));

@@ -67,8 +67,11 @@ public static class MainGameplayWindowLayout
         float top = UiMetrics.Margin + UiMetrics.TopBarHeight + 40 + (index * (SideButtonSize + 80));
         Button button = WindowButtons.Icon(ui, root, name, kit.Icons.Get(icon), SideButtonSize, Palette.Panel);
         button.RectTransform.SetAnchored(new Vector2(1, 0), new Vector2(-UiMetrics.Margin - 10, top), new Vector2(SideButtonSize), new Vector2(1, 0));
-        TextLabel label = ui.ShadowedLabel(button.GameObject, "Caption", caption, UiMetrics.BodySize * 0.7f, Palette.TextLight, Palette.Shadow);
-        label.Transform.Parent!.GameObject.GetOrAddRectTransform().SetAnchored(new Vector2(0.5f, 1), new Vector2(0, 8), new Vector2(SideButtonSize + 60, 50), new Vector2(0.5f, 0));
+        // On a pill of its own: over the park's grass and sand no text colour reads everywhere.
+        Image pill = ui.Image(button.GameObject, "Caption", ui.Kit.Pill(52), Palette.Panel, ImageType.Sliced);
+        pill.RectTransform.SetAnchored(new Vector2(0.5f, 1), new Vector2(0, 6), new Vector2(SideButtonSize + 70, 52), new Vector2(0.5f, 0));
+        TextLabel label = ui.Label(pill.GameObject, "Text", caption, UiMetrics.SmallSize, Palette.Text, FontStyle.Bold);
+        label.RectTransform.Stretch(8, 0, 8, 2);
         WindowButtons.Open(kit, button, window);
         return button;
     }

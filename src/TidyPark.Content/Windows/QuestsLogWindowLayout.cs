@@ -77,11 +77,11 @@ public static class QuestsLogWindowLayout
         TextLabel title = Line(ui, content, "Title", UiMetrics.HeadingSize, Palette.LeafDark, FontStyle.Bold, 96);
         TextLabel description = Line(ui, content, "Description", UiMetrics.BodySize * 0.9f, Palette.Text, FontStyle.Normal, 170);
         description.WordWrap = true;
-        Line(ui, content, "RewardsCaption", UiMetrics.BodySize * 0.8f, Palette.TextMuted, FontStyle.Bold, 56).Text = "Rewards";
+        Line(ui, content, "RewardsCaption", UiMetrics.SmallSize, Palette.TextMuted, FontStyle.Bold, 56).Text = "Rewards";
         GameObject rewards = ui.Node(content, "Rewards");
         rewards.AddComponent(new LayoutElement { PreferredHeight = 100 });
         rewards.AddComponent(new HorizontalLayoutGroup { Spacing = 16, ChildAlignment = TextAnchor.MiddleLeft });
-        Line(ui, content, "TasksCaption", UiMetrics.BodySize * 0.8f, Palette.TextMuted, FontStyle.Bold, 56).Text = "Tasks";
+        Line(ui, content, "TasksCaption", UiMetrics.SmallSize, Palette.TextMuted, FontStyle.Bold, 56).Text = "Tasks";
         GameObject tasks = ui.Node(content, "Tasks");
         tasks.AddComponent(new VerticalLayoutGroup { Spacing = 8, ControlChildWidth = true, ControlChildHeight = true, ChildForceExpandWidth = true });
 

@@ -31,7 +31,7 @@ public static class SettingsWindowLayout
 
         SpeedRow(kit, card, 650);
 
-        TextLabel version = ui.Label(card, "Version", string.Empty, UiMetrics.BodySize * 0.75f, Palette.TextMuted);
+        TextLabel version = ui.Label(card, "Version", string.Empty, UiMetrics.SmallSize, Palette.TextMuted);
         version.RectTransform.SetAnchored(new Vector2(0.5f, 1), new Vector2(0, -50), new Vector2(CardWidth - 120, 70), new Vector2(0.5f, 1));
 
         SettingsWindow window = DialogLayout.AddWindow<SettingsWindow>(root, close);

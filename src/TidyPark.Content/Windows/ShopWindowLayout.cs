@@ -35,9 +35,9 @@ public static class ShopWindowLayout
         timerRow.GetOrAddRectTransform().SetAnchored(new Vector2(0.5f, 0), new Vector2(0, 150), new Vector2(RowWidth, 70), new Vector2(0.5f, 0));
         Image pill = ui.Image(timerRow, "Back", ui.Kit.Pill(70), Palette.PanelShade, ImageType.Sliced);
         pill.RectTransform.Stretch();
-        TextLabel caption = ui.Label(timerRow, "Caption", TimerCaption, UiMetrics.BodySize * 0.8f, Palette.TextMuted, FontStyle.Normal, TextAnchor.MiddleRight);
+        TextLabel caption = ui.Label(timerRow, "Caption", TimerCaption, UiMetrics.SmallSize, Palette.TextMuted, FontStyle.Normal, TextAnchor.MiddleRight);
         caption.RectTransform.SetAnchored(new Vector2(0, 0.5f), new Vector2(30, 0), new Vector2(300, 70), new Vector2(0, 0.5f));
-        TextLabel timer = ui.Label(timerRow, "Timer", string.Empty, UiMetrics.BodySize * 0.8f, Palette.Text, FontStyle.Bold, TextAnchor.MiddleLeft);
+        TextLabel timer = ui.Label(timerRow, "Timer", string.Empty, UiMetrics.SmallSize, Palette.Text, FontStyle.Bold, TextAnchor.MiddleLeft);
         timer.RectTransform.SetAnchored(new Vector2(0, 0.5f), new Vector2(350, 0), new Vector2(480, 70), new Vector2(0, 0.5f));
 
         GameObject list = ui.Node(card, "Products");
@@ -59,10 +59,11 @@ public static class ShopWindowLayout
         Image back = ui.Image(row, "Back", ui.Kit.PanelFace, Palette.PanelShade, ImageType.Sliced);
         back.RectTransform.Stretch();
 
-        Image picture = ui.Icon(row, "Picture", null, 190);
-        picture.RectTransform.SetAnchored(new Vector2(0, 0.5f), new Vector2(30, 0), new Vector2(190), new Vector2(0, 0.5f));
+        // The amount under the picture, not over it: gold on the coins would not read.
+        Image picture = ui.Icon(row, "Picture", null, 160);
+        picture.RectTransform.SetAnchored(new Vector2(0, 0), new Vector2(45, 16), new Vector2(160), new Vector2(0, 0));
         TextLabel amount = ui.Label(row, "Amount", "0", UiMetrics.BodySize, Palette.GoldText, FontStyle.Bold);
-        amount.RectTransform.SetAnchored(new Vector2(0, 1), new Vector2(125, -18), new Vector2(190, 56), new Vector2(0.5f, 1));
+        amount.RectTransform.SetAnchored(new Vector2(0, 1), new Vector2(125, -12), new Vector2(190, 56), new Vector2(0.5f, 1));
 
         TextLabel title = ui.Label(row, "Title", string.Empty, UiMetrics.BodySize, Palette.Text, FontStyle.Bold, TextAnchor.MiddleLeft);
         title.RectTransform.SetAnchored(new Vector2(0, 0), new Vector2(250, 40), new Vector2(300, 110), new Vector2(0, 0));
@@ -80,8 +81,8 @@ public static class ShopWindowLayout
 
         GameObject soldOut = ui.Node(row, "SoldOut");
         soldOut.GetOrAddRectTransform().SetAnchored(new Vector2(1, 0.5f), new Vector2(-30, 0), new Vector2(290, 150), new Vector2(1, 0.5f));
-        ui.Image(soldOut, "Face", ui.Kit.ButtonFace, Palette.TextMuted.WithAlpha(0.55f), ImageType.Sliced);
-        TextLabel later = ui.Label(soldOut, "Caption", "Come back later", UiMetrics.BodySize * 0.72f, Palette.TextLight, FontStyle.Bold);
+        ui.Image(soldOut, "Face", ui.Kit.ButtonFace, Palette.Unavailable, ImageType.Sliced);
+        TextLabel later = ui.Label(soldOut, "Caption", "Come back later", UiMetrics.SmallSize, Palette.TextLight, FontStyle.Bold);
         later.RectTransform.Stretch(20, 0, 20, 12);
 
         GroupState payment = row.AddComponent<GroupState>();

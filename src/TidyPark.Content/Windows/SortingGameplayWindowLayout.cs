@@ -45,7 +45,7 @@ public static class SortingGameplayWindowLayout
 
         Button back = ui.Button(bar, BackToPark, BackToParkCaption, Palette.Leaf);
         back.RectTransform.SetAnchored(new Vector2(1, 0.5f), new Vector2(-22, -4), new Vector2(330, UiMetrics.TouchTarget + 8), new Vector2(1, 0.5f));
-        back.GameObject.Transform.Find("Caption")!.GameObject.RequireComponent<TextLabel>().FontSize = UiMetrics.BodySize * 0.8f;
+        back.GameObject.Transform.Find("Caption")!.GameObject.RequireComponent<TextLabel>().FontSize = UiMetrics.SmallSize;
 
         Button undo = ui.Button(root, Undo, UndoCaption, Palette.Accent);
         undo.RectTransform.SetAnchored(new Vector2(0, 0), new Vector2(UiMetrics.Margin + 8, UnderTopBar - 8), new Vector2(230, UndoHeight), new Vector2(0, 0));
@@ -55,9 +55,9 @@ public static class SortingGameplayWindowLayout
             new State<Color>.StateInfo(SortingGameplayWindow.UndoEnabledState, Palette.Accent),
             new State<Color>.StateInfo(SortingGameplayWindow.UndoDisabledState, Palette.Unavailable));
 
-        GameObject hint = ui.Panel(root, "Hint", Palette.Panel.WithAlpha(0.92f));
+        GameObject hint = ui.Panel(root, "Hint", Palette.Panel);
         hint.GetOrAddRectTransform().SetAnchored(new Vector2(0, 0), new Vector2(UiMetrics.Margin + 270, UnderTopBar), new Vector2(UiMetrics.ReferenceWidth - (2 * UiMetrics.Margin) - 270, 96), new Vector2(0, 0));
-        TextLabel text = ui.Label(hint, "Text", "Fill a shelf with one kind of item", UiMetrics.BodySize * 0.8f, Palette.TextMuted);
+        TextLabel text = ui.Label(hint, "Text", "Fill a shelf with one kind of item", UiMetrics.SmallSize, Palette.TextMuted);
         text.RectTransform.Stretch(24, 0, 24, 4);
 
         (GameObject stuck, Button restart, Button spare) = BuildStuckPanel(ui, root);

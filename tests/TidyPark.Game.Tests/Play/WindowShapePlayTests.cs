@@ -34,13 +34,17 @@ public sealed class WindowShapePlayTests
         { 360, 1600 },
     };
 
-    /// <summary>The allowed extremes and the shapes players used: the smallest window both ways up, the largest, and between.</summary>
+    /// <summary>
+    /// The window sizes a player can have (at least 360 wide and 640 high, as the host's minimum size keeps them, up to
+    /// 4K either way up): the narrowest, the lowest square and landscape ones, the shapes players used, the largest.
+    /// </summary>
     public static TheoryData<int, int> AllowedShapes => new()
     {
         { 360, 640 },
-        { 640, 360 },
+        { 640, 640 },
+        { 1138, 640 },
         { 540, 960 },
-        { 900, 600 },
+        { 900, 640 },
         { 1200, 700 },
         { 2000, 900 },
         { 1080, 1920 },
