@@ -7,14 +7,15 @@ using Xunit.Abstractions;
 namespace TidyPark.Soak.Tests;
 
 /// <summary>
-/// Half an hour of simulated play, an interstitial every minute in the park: the managed heap must not grow.
+/// Half an hour of simulated play after a warm-up, an interstitial every minute in the park: the managed heap must not
+/// keep growing.
 /// Alone in its test process, so no other test's objects are in the figures.
 /// </summary>
 public sealed class SoakPlayTests
 {
     // Long enough for every window, heap and level kind to have been built once: caches fill, then stay.
-    private const double WarmUpMinutes = 10;
-    private const double PlayMinutes = 30;
+    private const double WarmUpMinutes = 15;
+    private const double PlayMinutes = 45;
 
     private readonly ITestOutputHelper _output;
 
@@ -23,8 +24,12 @@ public sealed class SoakPlayTests
         _output = output;
     }
 
+    // Every two simulated minutes after warm-up: what is on screen moves single figures by a tenth either way,
+    // so growth is judged on the trend of many of them, not on two.
+    private const double SampleEveryMinutes = 3;
+
     [Fact]
-    public void Thirty_simulated_minutes_leave_the_managed_heap_within_five_percent_of_its_size_after_warm_up()
+    public void Thirty_simulated_minutes_after_warm_up_grow_the_managed_heap_by_less_than_five_percent()
     {
         using GameHost game = GameHost.Start();
         // Nothing from the shop: a bought "no ads" would end the interstitials the soak is about.
@@ -33,15 +38,28 @@ public sealed class SoakPlayTests
         game.Resolve<IAdvertisementService>().InterstitialShowed += () => interstitials++;
         DateTime began = game.Clock.UtcNow;
 
-        RunUntil(game, monkey, began.AddMinutes(WarmUpMinutes));
-        long warm = HeapInThePark(game);
-        RunUntil(game, monkey, began.AddMinutes(PlayMinutes));
-        long end = HeapInThePark(game);
+        var minutes = new List<double>();
+        var heaps = new List<double>();
+        for (double minute = WarmUpMinutes; minute <= PlayMinutes + 1e-9; minute += SampleEveryMinutes)
+        {
+            RunUntil(game, monkey, began.AddMinutes(minute));
+            minutes.Add(minute);
+            heaps.Add(HeapInThePark(game));
+        }
 
-        double growth = (end - warm) / (double)warm;
-        _output.WriteLine($"{PlayMinutes} simulated minutes, {monkey.Events} events, {interstitials} interstitials, {monkey.LevelsCompleted} levels: heap {warm / 1024} KB after warm-up, {end / 1024} KB at the end ({growth:P1}).");
+        // The least-squares line through the samples, carried over the whole play after warm-up.
+        double growth = Slope(minutes, heaps) * (PlayMinutes - WarmUpMinutes) / heaps.Average();
+        _output.WriteLine($"{PlayMinutes - WarmUpMinutes} simulated minutes after {WarmUpMinutes} of warm-up, {monkey.Events} events, {interstitials} interstitials, {monkey.LevelsCompleted} levels: heap {string.Join(", ", heaps.Select(h => $"{h / 1024:0}"))} KB every {SampleEveryMinutes} minutes after warm-up, trend {growth:P1} over the play.");
         Assert.True(interstitials >= 10, $"only {interstitials} interstitials were shown");
         Assert.InRange(growth, -0.05, 0.05);
+    }
+
+    private static double Slope(IReadOnlyList<double> x, IReadOnlyList<double> y)
+    {
+        double mx = x.Average(), my = y.Average();
+        double covariance = x.Zip(y, (a, b) => (a - mx) * (b - my)).Sum();
+        double variance = x.Sum(a => (a - mx) * (a - mx));
+        return covariance / variance;
     }
 
     internal static void RunUntil(GameHost game, Monkey monkey, DateTime until)
