@@ -61,6 +61,47 @@ public sealed class KillAfterRewardTests : IDisposable
         Assert.True((bool)Record("Level")["TutorialCompleted"]!);
     }
 
+    [DisplayFact]
+    public void A_level_won_and_killed_before_its_claim_is_saved_and_its_coins_are_paid_at_the_next_start()
+    {
+        Assert.True(PrivateDisplay.IsAvailable, "Xvfb and xdotool are needed to drive the window (Debian packages xvfb and xdotool).");
+        KillAfterRewardPlan plan = PlanOnTheHeadlessHost();
+        using var display = new PrivateDisplay();
+        using (var first = new RunningDesktopGame(display, "--data-dir", _folder, "--frames", "200"))
+        {
+            Assert.Equal(0, first.WaitForExit());
+        }
+
+        using (var game = new RunningDesktopGame(display, "--data-dir", _folder, "--verbose"))
+        {
+            game.WaitFor("TidyPark started");
+            string window = display.Xdotool("search", "--sync", "--name", "^TidyPark$").Split('\n')[0];
+            display.Xdotool(["sleep", "3", .. Click(window, plan.Heap)]);
+            game.WaitFor("Analytics event: garbage_heap_");
+            display.Xdotool(["sleep", "2.5", .. Drag(window, plan.Item, plan.Slot)]);
+            game.WaitFor("Analytics event: tutorial_level_completed");
+
+            // "Shelves sorted!" is on screen and nothing is claimed when the kill comes.
+            display.Xdotool("sleep", "4");
+            game.Kill();
+        }
+
+        // Used to hold the level count from before the win: "Continue" played it again and reported it twice.
+        Assert.True((bool)Record("Level")["TutorialCompleted"]!);
+        Assert.Equal(plan.CoinsAfter - plan.LevelReward, SavedCoins());
+        Assert.Equal(plan.LevelReward.ToString(CultureInfo.InvariantCulture), Preference("UnclaimedLevelReward"));
+
+        using (var next = new RunningDesktopGame(display, "--data-dir", _folder, "--frames", "400"))
+        {
+            next.WaitFor("A level won last time was not claimed: its " + plan.LevelReward.ToString(CultureInfo.InvariantCulture) + " coins are paid now.");
+            Assert.Equal(0, next.WaitForExit());
+        }
+
+        Assert.Equal(plan.CoinsAfter, SavedCoins());
+        Assert.Null(Preference("UnclaimedLevelReward"));
+        Assert.Single(File.ReadLines(Path.Combine(_folder, "analytics.jsonl")), line => line.Contains("\"tutorial_level_completed\"", StringComparison.Ordinal));
+    }
+
     /// <summary>Where to click and what the coins come to, from the same steps played headless on a second start.</summary>
     private static KillAfterRewardPlan PlanOnTheHeadlessHost()
     {
@@ -84,10 +125,12 @@ public sealed class KillAfterRewardTests : IDisposable
         game.Advance(window.FreeButtonDelay + 0.5);
         Vector2 claim = window.ClaimForFreeButton!.GetComponent<RectTransform>()!.ScreenCenter;
         game.Tap(claim);
-        return new KillAfterRewardPlan(heap, item, to, claim, before, storage.GetAmount(SoftCurrency));
+        return new KillAfterRewardPlan(heap, item, to, claim, before, storage.GetAmount(SoftCurrency), window.EarnedMoney);
     }
 
     private int SavedCoins() => (int)Record("StorageData")["Storage"]![SoftCurrency.ToString(CultureInfo.InvariantCulture)]!;
+
+    private string? Preference(string key) => (string?)JObject.Parse(File.ReadAllText(Path.Combine(_folder, "preferences.json")))[key];
 
     private JObject Record(string key)
     {

@@ -20,6 +20,7 @@ public sealed class LevelCompleteWindowTests : IDisposable
     private readonly FakeStorage _storage = new();
     private readonly FakeAds _ads = new();
     private readonly FakeSceneLoader _scenes = new();
+    private readonly RecordingUnclaimedRewards _unclaimed = new();
     private readonly List<string> _states = new();
     private IWindowsProviderService _windows = null!;
 
@@ -53,8 +54,9 @@ public sealed class LevelCompleteWindowTests : IDisposable
         window.ClaimForFreeButton.Click();
         window.ClaimForFreeButton.Click();
 
-        // Paid at once; the park follows once the payment has been seen.
+        // Paid at once, and no longer owed; the park follows once the payment has been seen.
         Assert.Equal([(CurrencyIdentifiersMap.SoftCurrencyIdentifier, 25)], _storage.Added);
+        Assert.Equal(["settle 25"], _unclaimed.Calls);
         Assert.Empty(_scenes.Requested);
         _fixture.Steps((int)(LevelCompleteWindow.PaymentShownSeconds * 60) + 2);
         Assert.Equal([LocationIdentifiersMap.LocationSceneIdentifier], _scenes.Requested);
@@ -78,6 +80,7 @@ public sealed class LevelCompleteWindowTests : IDisposable
         Assert.Equal([LevelCompleteWindow.FirstState, LevelCompleteWindow.SecondState], _states);
         Assert.Equal(paid.ToString(), window.AdRewardLabel!.Text);
         Assert.Equal([(CurrencyIdentifiersMap.SoftCurrencyIdentifier, paid)], _storage.Added);
+        Assert.Equal(["settle " + reward], _unclaimed.Calls);
         Assert.Empty(_scenes.Requested);
 
         // The plain reward is not paid on top, even if its button is still reached.
@@ -121,6 +124,7 @@ public sealed class LevelCompleteWindowTests : IDisposable
             builder.BindInstance(_storage);
             builder.BindInstance(_ads);
             builder.BindInstance(_scenes);
+            builder.BindInstance(_unclaimed);
             builder.BindInstance<TidyPark.Game.Services.Messages.IMessagesService>(new Ads.RecordingMessages());
             builder.BindType<EventBusService>();
             builder.BindType<WindowsProviderService>();

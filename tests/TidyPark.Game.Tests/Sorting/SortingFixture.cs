@@ -66,6 +66,7 @@ internal sealed class SortingFixture : IDisposable
         builder.BindInstance(Audio);
         builder.BindInstance(Windows);
         builder.BindInstance(Levels);
+        builder.BindInstance(Unclaimed);
         builder.BindInstance(Input);
         builder.BindType<FactoryService>();
         builder.BindType<ContainersMapService>();
@@ -123,6 +124,8 @@ internal sealed class SortingFixture : IDisposable
     public RecordingWindows Windows { get; } = new();
 
     public FakeLevels Levels { get; } = new();
+
+    public RecordingUnclaimedRewards Unclaimed { get; } = new();
 
     public FakeInput Input { get; } = new();
 

@@ -113,6 +113,9 @@ public sealed class SortingRulesTests
         Assert.Equal([WindowIdentifiersMap.LevelCompleteWindowIdentifier], board.Windows.Shown);
         Assert.Equal(25, board.Windows.LevelComplete!.EarnedMoney);
         Assert.Equal(["reward", "completion"], board.Levels.Calls);
+
+        // Owed, and saved with the completion, until the window pays it.
+        Assert.Equal(["keep 25"], board.Unclaimed.Calls);
     }
 
     [Fact]

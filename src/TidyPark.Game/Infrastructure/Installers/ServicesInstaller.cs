@@ -65,6 +65,7 @@ public sealed class ServicesInstaller : IInstaller
         BindService<StuckRescueService>(builder);
         BindService<LevelManageService>(builder);
         BindService<OwedLevelService>(builder);
+        BindService<UnclaimedRewardService>(builder);
         BindService<CleaningService>(builder);
         BindService<ComponentsMapService>(builder);
         BindService<BuildingService>(builder);

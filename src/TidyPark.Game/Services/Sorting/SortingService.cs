@@ -24,6 +24,7 @@ public sealed class SortingService : ISortingService
     private readonly ILevelManageService _levelManageService;
     private readonly IAudioPlayerService _audioPlayerService;
     private readonly ISceneLoaderService _sceneLoaderService;
+    private readonly IUnclaimedRewardService _unclaimedRewardService;
     private readonly ILog _log;
     private Level? _level;
 
@@ -33,6 +34,7 @@ public sealed class SortingService : ISortingService
         ILevelManageService levelManageService,
         IAudioPlayerService audioPlayerService,
         ISceneLoaderService sceneLoaderService,
+        IUnclaimedRewardService unclaimedRewardService,
         ILog log)
     {
         _staticData = staticData;
@@ -40,6 +42,7 @@ public sealed class SortingService : ISortingService
         _levelManageService = levelManageService;
         _audioPlayerService = audioPlayerService;
         _sceneLoaderService = sceneLoaderService;
+        _unclaimedRewardService = unclaimedRewardService;
         _log = log;
     }
 
@@ -168,5 +171,10 @@ public sealed class SortingService : ISortingService
         int reward = _levelManageService.GetActualLevelReward();
         window?.Fill(reward);
         _levelManageService.ProcessLevelCompletion();
+
+        // Mend: the completion used to wait for the next save and the coins for the claim, so a game closed on
+        // this window lost the coins, and one killed there played (and reported) the level again. Both are
+        // saved now, the coins as owed until the window pays them.
+        _unclaimedRewardService.Keep(reward);
     }
 }

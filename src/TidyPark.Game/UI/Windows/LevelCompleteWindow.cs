@@ -3,6 +3,7 @@ using TidyPark.Engine.Tweening;
 using TidyPark.Engine.UI;
 using TidyPark.Game.Identifiers;
 using TidyPark.Game.Services.Ads;
+using TidyPark.Game.Services.LevelManage;
 using TidyPark.Game.Services.Messages;
 using TidyPark.Game.Services.SceneLoader;
 using TidyPark.Game.Services.Storage;
@@ -40,6 +41,7 @@ public sealed class LevelCompleteWindow : BaseWindow
     private IAdvertisementService _advertisementService = null!;
     private ISceneLoaderService _sceneLoaderService = null!;
     private IWindowsProviderService _windowsProviderService = null!;
+    private IUnclaimedRewardService _unclaimedRewardService = null!;
     private TweenRunner _tweens = null!;
     private int _earnedMoney;
     private bool _paid;
@@ -93,8 +95,10 @@ public sealed class LevelCompleteWindow : BaseWindow
         ISceneLoaderService sceneLoaderService,
         IWindowsProviderService windowsProviderService,
         TweenRunner tweens,
-        IMessagesService messagesService)
+        IMessagesService messagesService,
+        IUnclaimedRewardService unclaimedRewardService)
     {
+        _unclaimedRewardService = unclaimedRewardService;
         _messagesService = messagesService;
         _storageService = storageService;
         _advertisementService = advertisementService;
@@ -255,6 +259,9 @@ public sealed class LevelCompleteWindow : BaseWindow
     {
         _paid = true;
         _storageService.Add(CurrencyIdentifiersMap.SoftCurrencyIdentifier, amount);
+
+        // Kept owed since the level was won; the multiplied amount settles it as the plain one does.
+        _unclaimedRewardService.Settle(_earnedMoney);
     }
 
     private void ProcessClaimClick()
