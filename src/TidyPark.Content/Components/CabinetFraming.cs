@@ -3,6 +3,7 @@ using TidyPark.Engine.Cameras;
 using TidyPark.Engine.Core;
 using TidyPark.Engine.Rendering;
 using TidyPark.Engine.UI;
+using TidyPark.Content.Scenes;
 
 namespace TidyPark.Content.Components;
 
@@ -11,11 +12,12 @@ namespace TidyPark.Content.Components;
 /// leaves free (below the top bar and hint, above the banner), whatever the window's shape: the camera looks
 /// straight at the cabinet, steps back until both its width and its height fit, and shifts so the cabinet
 /// sits in the middle of that free part. While the board's spare shelf stands on top of the cabinet, the
-/// view reaches up to take it in too.
+/// view reaches up to take it in too. In a wide window the interface under the top bar stands beside the cabinet,
+/// which then takes the whole height below the top bar.
 /// </summary>
 public sealed class CabinetFraming : Component
 {
-    private const float Fill = 0.94f;
+    private const float Fill = SortingScene.Fill;
 
     private Camera? _camera;
     private Vector2 _min;
@@ -32,6 +34,8 @@ public sealed class CabinetFraming : Component
     private int _framedWidth;
     private int _framedHeight;
     private string _spareShelfName = string.Empty;
+    private float _besideTopUnits;
+    private Func<float, float, bool>? _interfaceBeside;
 
     /// <summary>
     /// The camera, the cabinet's extent in the plane z = <paramref name="planeZ"/>, and the canvas units the
@@ -52,6 +56,14 @@ public sealed class CabinetFraming : Component
         _bottomUnits = bottomUnits;
     }
 
+    /// <summary>The top the interface leaves when, for a canvas of the given width and height, it stands beside the cabinet.</summary>
+    public CabinetFraming BesideTheInterface(float topUnits, Func<float, float, bool> when)
+    {
+        _besideTopUnits = topUnits;
+        _interfaceBeside = when;
+        return this;
+    }
+
     public void Construct(Screen screen, CanvasScaler canvasScaler)
     {
         _screen = screen;
@@ -63,7 +75,8 @@ public sealed class CabinetFraming : Component
     {
         Vector2 max = withSpareShelf ? new Vector2(_max.X, MathF.Max(_max.Y, _spareTop)) : _max;
         float scale = _canvasScaler.Compute(width, height);
-        float top = _topUnits * scale;
+        bool beside = _interfaceBeside?.Invoke(width / scale, height / scale) ?? false;
+        float top = (beside ? _besideTopUnits : _topUnits) * scale;
         float bottom = _bottomUnits * scale;
         float freeHeight = MathF.Max(height * 0.25f, height - top - bottom);
         float pixelsPerMetre = MathF.Min(freeHeight * Fill / (max.Y - _min.Y), width * Fill / (max.X - _min.X));

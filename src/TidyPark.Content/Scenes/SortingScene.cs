@@ -41,6 +41,26 @@ public static class SortingScene
     /// <summary>Canvas units of the sorting overlay above the board: the margin, the top bar and the hint.</summary>
     public const float InterfaceTop = UiMetrics.Margin + UiMetrics.TopBarHeight + 28 + 84 + 20;
 
+    /// <summary>Canvas units above the board when the undo button and the hint stand beside it: the margin and the top bar.</summary>
+    public const float TopBarBottom = UiMetrics.Margin + UiMetrics.TopBarHeight + 20;
+
+    /// <summary>The canvas width the undo button and the hint need between the window's left edge and the cabinet.</summary>
+    public const float SideRoom = 340;
+
+    /// <summary>The share of the free height (or width) the cabinet fills.</summary>
+    public const float Fill = 0.94f;
+
+    /// <summary>
+    /// Whether a window of this canvas size (wide ones) has room beside a cabinet as tall as the space under the top
+    /// bar for the undo button and the hint; then they stand there and the cabinet takes the whole height.
+    /// </summary>
+    public static bool HudBeside(float canvasWidth, float canvasHeight)
+    {
+        float unitsPerMetre = (canvasHeight - TopBarBottom - UiMetrics.BottomClearance) * Fill / (CabinetMax.Y - CabinetMin.Y);
+        float cabinet = unitsPerMetre * (CabinetMax.X - CabinetMin.X);
+        return (canvasWidth - cabinet) * 0.5f >= SideRoom;
+    }
+
     /// <summary>Height of the cabinet's top above its centre, where the spare shelf of a rescue stands.</summary>
     public static readonly float CabinetTop = (CabinetInside.Y * 0.5f) + 0.05f + (CabinetBoard * 0.7f);
 
@@ -82,8 +102,10 @@ public static class SortingScene
             GameObject camera = context.CreateRoot("Main Camera");
             Camera view = SceneObjects.Camera(camera, 38f, new Vector3(0, 0.3f, 17f), -Vector3.UnitZ);
             camera.AddComponent<CameraRegistrar>().Configure(view);
-            camera.AddComponent<CabinetFraming>().Configure(
+            CabinetFraming framing = camera.AddComponent<CabinetFraming>();
+            framing.Configure(
                 view, CabinetMin, CabinetMax, CabinetDepthCentre + 0.55f, InterfaceTop, UiMetrics.BottomClearance, level.Transform, SortingBoardTemplates.SpareShelfName, CabinetTop + SpareShelfHeight);
+            framing.BesideTheInterface(TopBarBottom, HudBeside);
         }, new InGameInstaller());
     }
 

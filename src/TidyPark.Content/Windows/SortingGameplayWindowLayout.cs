@@ -1,4 +1,6 @@
 using System.Numerics;
+using TidyPark.Content.Components;
+using TidyPark.Content.Scenes;
 using TidyPark.Content.Style;
 using TidyPark.Engine.Core;
 using TidyPark.Engine.UI;
@@ -39,9 +41,10 @@ public static class SortingGameplayWindowLayout
         UiFactory ui = kit.Ui;
         GameObject root = WindowRoot.Create("SortingGameplayWindow", appearScale: 1);
         GameObject bar = TopBar.Build(ui, root);
-        CurrencyCounterLayout.Build(kit, TopBar.Slot(ui, bar, CurrencyCounterLayout.Name + "Slot", 0, 260));
-        TextLabel title = ui.Label(bar, LevelTitle, "Sort the shelves", UiMetrics.HeadingSize, Palette.Text, FontStyle.Bold);
-        title.RectTransform.Stretch(290, 0, 350, 8);
+        CurrencyCounterLayout.Build(kit, TopBar.Slot(ui, bar, CurrencyCounterLayout.Name + "Slot", 0, CurrencyCounterLayout.Width));
+        // Between a counter of seven digits and the way back, on the narrowest bar too.
+        TextLabel title = ui.Label(bar, LevelTitle, "Sort the shelves", UiMetrics.HeadingSize * 0.75f, Palette.Text, FontStyle.Bold);
+        title.RectTransform.Stretch(24 + CurrencyCounterLayout.Width + 12, 0, 350, 8);
 
         Button back = ui.Button(bar, BackToPark, BackToParkCaption, Palette.Leaf);
         back.RectTransform.SetAnchored(new Vector2(1, 0.5f), new Vector2(-22, -4), new Vector2(330, UiMetrics.TouchTarget + 8), new Vector2(1, 0.5f));
@@ -56,9 +59,14 @@ public static class SortingGameplayWindowLayout
             new State<Color>.StateInfo(SortingGameplayWindow.UndoDisabledState, Palette.Unavailable));
 
         GameObject hint = ui.Panel(root, "Hint", Palette.Panel);
-        hint.GetOrAddRectTransform().SetAnchored(new Vector2(0, 0), new Vector2(UiMetrics.Margin + 270, UnderTopBar), new Vector2(UiMetrics.ReferenceWidth - (2 * UiMetrics.Margin) - 270, 96), new Vector2(0, 0));
+        var rowPosition = new Vector2(UiMetrics.Margin + 270, UnderTopBar);
+        var rowSize = new Vector2(UiMetrics.ReferenceWidth - (2 * UiMetrics.Margin) - 270, 96);
+        hint.GetOrAddRectTransform().SetAnchored(new Vector2(0, 0), rowPosition, rowSize, new Vector2(0, 0));
         TextLabel text = ui.Label(hint, "Text", "Fill a shelf with one kind of item", UiMetrics.SmallSize, Palette.TextMuted);
         text.RectTransform.Stretch(24, 0, 24, 4);
+        root.AddComponent<HintPlacement>().Configure(
+            root.GetOrAddRectTransform(), hint.GetOrAddRectTransform(), rowPosition, rowSize,
+            new Vector2(UiMetrics.Margin + 8, UnderTopBar + UndoHeight + 16), new Vector2(SortingScene.SideRoom - UiMetrics.Margin - 24, 170));
 
         (GameObject stuck, Button restart, Button spare) = BuildStuckPanel(ui, root);
 

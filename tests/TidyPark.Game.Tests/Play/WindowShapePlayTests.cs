@@ -79,6 +79,22 @@ public sealed class WindowShapePlayTests
         }
 
         Assert.True(text.Left >= 0 && text.Right <= width, $"at {width}x{height} the amount is at {text}, off the screen");
+
+        // The sorting room's bar has the counter too, with the level's title and the way back beside it.
+        game.Resolve<ISceneLoaderService>().LoadLocation(LocationIdentifiersMap.SortingMinigameSceneIdentifier);
+        game.WaitForLocation();
+        game.Advance(2);
+        SortingGameplayWindow room = game.Require<SortingGameplayWindow>();
+        amount = room.GameObject.GetComponentsInChildren<CurrencyCounterWidget>().Single().Transform.Find("Amount")!.GameObject.RequireComponent<TextLabel>();
+        box = amount.RectTransform.ScreenRect;
+        text = new UiRect(box.X, box.Y, digits, box.Height);
+        Assert.Equal("9999999", amount.Text);
+        Transform roomBar = room.Transform.Find("TopBar")!;
+        foreach (string neighbour in new[] { SortingGameplayWindowLayout.LevelTitle, SortingGameplayWindowLayout.BackToPark })
+        {
+            UiRect other = roomBar.Find(neighbour)!.GameObject.RequireComponent<RectTransform>().ScreenRect;
+            Assert.False(text.Overlaps(other), $"at {width}x{height} in the sorting room the amount {text} touches {neighbour} at {other}");
+        }
     }
 
     [Theory]
@@ -115,8 +131,9 @@ public sealed class WindowShapePlayTests
     }
 
     [Theory]
+    [MemberData(nameof(AllowedShapes))]
     [MemberData(nameof(Shapes))]
-    public void The_sorting_camera_shows_the_whole_cabinet_between_the_top_bar_and_the_banner(int width, int height)
+    public void The_sorting_cabinet_fills_the_height_or_width_it_has_clear_of_the_interface_and_the_banner(int width, int height)
     {
         using GameHost game = GameHost.Start();
         game.Resolve<ISceneLoaderService>().LoadLocation(LocationIdentifiersMap.SortingMinigameSceneIdentifier);
@@ -126,16 +143,33 @@ public sealed class WindowShapePlayTests
         Camera camera = game.Runtime.Cameras.Main!;
         Assert.NotNull(camera.GetComponent<CabinetFraming>());
         float scale = MathF.Min(width, height) / UiMetrics.ReferenceWidth;
-        float top = SortingScene.InterfaceTop * scale;
+        float barBottom = SortingScene.TopBarBottom * scale;
         float bottom = height - (UiMetrics.BottomClearance * scale);
         float planeZ = SortingScene.CabinetDepthCentre + 0.55f;
-        foreach (Vector2 corner in new[] { SortingScene.CabinetMin, SortingScene.CabinetMax, new(SortingScene.CabinetMin.X, SortingScene.CabinetMax.Y), new(SortingScene.CabinetMax.X, SortingScene.CabinetMin.Y) })
+        Vector3 low = camera.WorldToScreenPoint(new Vector3(SortingScene.CabinetMin, planeZ));
+        Vector3 high = camera.WorldToScreenPoint(new Vector3(SortingScene.CabinetMax, planeZ));
+        var cabinet = UiRect.FromMinMax(new Vector2(MathF.Min(low.X, high.X), MathF.Min(low.Y, high.Y)), new Vector2(MathF.Max(low.X, high.X), MathF.Max(low.Y, high.Y)));
+        string at = $"at {width}x{height} the cabinet is at {cabinet}";
+        Assert.True(cabinet.Left >= 0 && cabinet.Right <= width && cabinet.Top >= barBottom - 0.5f && cabinet.Bottom <= bottom + 0.5f, $"{at}, outside 0..{width} x {barBottom:0}..{bottom:0}");
+
+        // Limited by the window's width, or by the height under the top bar and what stands above the cabinet.
+        float overhead = game.Require<SortingGameplayWindow>().GetComponent<HintPlacement>()!.Beside ? barBottom : SortingScene.InterfaceTop * scale;
+        float heightShare = cabinet.Height / (bottom - overhead);
+        float widthShare = cabinet.Width / width;
+        Assert.True(MathF.Max(heightShare, widthShare) >= 0.9f, $"{at}: {heightShare:P0} of the free height, {widthShare:P0} of the width");
+
+        // In a wide window nothing stands above the cabinet but the top bar.
+        if (width >= 1.3f * height)
         {
-            Vector3 screen = camera.WorldToScreenPoint(new Vector3(corner, planeZ));
-            Assert.True(screen.X >= 0 && screen.X <= width && screen.Y >= top - 0.5f && screen.Y <= bottom + 0.5f,
-                $"at {width}x{height} the cabinet's corner {corner} is at {screen.X:0},{screen.Y:0}, outside 0..{width} x {top:0}..{bottom:0}");
+            Assert.True(cabinet.Height >= 0.9f * (bottom - barBottom), $"{at}: {cabinet.Height / (bottom - barBottom):P0} of the height under the top bar");
+        }
+
+        foreach (Graphic part in game.Require<SortingGameplayWindow>().GameObject.GetComponentsInChildren<Graphic>().Where(g => g.IsActiveAndEnabled && g.RectTransform.ScreenRect.Bottom > barBottom))
+        {
+            Assert.False(part.RectTransform.ScreenRect.Overlaps(cabinet), $"{at}; {part.GameObject.Name} at {part.RectTransform.ScreenRect} covers it");
         }
     }
+
     [Theory]
     [MemberData(nameof(Shapes))]
     public void Every_pop_up_keeps_all_its_buttons_on_screen_and_clear_of_the_banner(int width, int height)
