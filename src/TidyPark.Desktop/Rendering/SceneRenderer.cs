@@ -106,18 +106,20 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Draws the frame last prepared.</summary>
     public void Draw()
     {
-        Raylib.ClearBackground(_skyBottom);
         if (_camera is not null && _picture is not null)
         {
+            // The picture covers the whole window, so nothing under it needs clearing.
             _picture.Show(_worldPrint, _width, _height, _drawWorldInPicture);
         }
         else if (_camera is not null)
         {
+            Raylib.ClearBackground(_skyBottom);
             // The sky goes in behind the world, only where no world was drawn.
             _world.Draw(_renderers!, _camera, _width, _height, _skyTop, _skyBottom);
         }
         else
         {
+            Raylib.ClearBackground(_skyBottom);
             Raylib.DrawRectangleGradientV(0, 0, _width, _height, _skyTop, _skyBottom);
         }
 
