@@ -8,7 +8,9 @@ namespace TidyPark.Content.Loading;
 /// <summary>
 /// Reads prices.json and buildings.json: one price per building, never below zero; building points with GUIDs
 /// of their own, inside the park, each selling a building that has a model, an icon and a price, no building
-/// sold at two points (a bought building stands where its point was), and blockers naming heaps of cleaning.json.
+/// sold at two points (a bought building stands where its point was), and blockers naming heaps of cleaning.json
+/// or quests of the line in quests.json. A point behind a quest is a decoration of the second wave: only quests
+/// of that wave build it, and only after the quests it waits for.
 /// </summary>
 internal static class BuildingsReader
 {
@@ -21,6 +23,7 @@ internal static class BuildingsReader
         IReadOnlyList<VisualEntry> visuals,
         ParkLayout park,
         CleaningContent cleaning,
+        QuestContent quests,
         IReadOnlySet<string> models)
     {
         IReadOnlyList<PriceData> prices = ReadPrices(DataFile.Read(source, PricesFile), identifiers);
@@ -53,7 +56,7 @@ internal static class BuildingsReader
             }
 
             float turn = entry.Float("turn", 0f);
-            BlockerLayout? blocker = entry.Has("blocker") ? ReadBlocker(entry.Object("blocker"), heaps) : null;
+            BlockerLayout? blocker = entry.Has("blocker") ? ReadBlocker(entry.Object("blocker"), heaps, identifiers, quests) : null;
             Vector2? ground = null;
             if (entry.Has("ground"))
             {
@@ -67,11 +70,72 @@ internal static class BuildingsReader
             }
 
             entry.RejectUnknownFields();
-            points.Add(new BuildingPointPlacement(guid, building, at, turn, blocker, ground));
+            var point = new BuildingPointPlacement(guid, building, at, turn, blocker, ground);
+            CheckOpensInTime(entry, point, quests);
+            points.Add(point);
         }
 
         root.RejectUnknownFields();
+        CheckWaves(points, quests);
         return new BuildingsContent(prices, points);
+    }
+
+    // A point that waits for the very quest that builds it (or a later one) would never open in time.
+    private static void CheckOpensInTime(DataEntry entry, BuildingPointPlacement point, QuestContent quests)
+    {
+        int builtAt = IndexOf(quests, q => q.Tasks.Any(t => t.Building?.Id == point.Building.Id));
+        if (builtAt < 0)
+        {
+            return;
+        }
+
+        foreach (QuestIdentifier waited in BlockerLayout.WaitedQuests(point.Blocker))
+        {
+            if (IndexOf(quests, q => q.Identifier.Id == waited.Id) >= builtAt)
+            {
+                throw entry.Fail(
+                    "blocker",
+                    $"waits for the quest \"{waited.Name}\", which does not come before \"{quests.Sequence[builtAt].Name}\" that builds {point.Building.Name} in the line of {QuestsReader.FileName}: the point would never open in time");
+            }
+        }
+    }
+
+    private static void CheckWaves(IReadOnlyList<BuildingPointPlacement> points, QuestContent quests)
+    {
+        for (int i = 0; i < quests.Quests.Count; i++)
+        {
+            QuestEntry quest = quests.Quests[i];
+            foreach (QuestTaskEntry task in quest.Tasks)
+            {
+                BuildingPointPlacement? point = points.FirstOrDefault(p => p.Building.Id == task.Building?.Id);
+                if (point is null)
+                {
+                    continue;
+                }
+
+                bool decoration = BlockerLayout.WaitedQuests(point.Blocker).Any();
+                if (decoration != (quest.Wave == 2))
+                {
+                    string problem = decoration
+                        ? $"is a quest of the first wave but builds {point.Building.Name}, a decoration that opens behind quests in {BuildingsFile}; give the quest \"wave\": 2"
+                        : $"is a quest of the second wave but builds {point.Building.Name}, a point of the first wave (its blocker in {BuildingsFile} waits for no quest)";
+                    throw new ContentException(QuestsReader.FileName, $"quests[{i}] \"{quest.Identifier.Name}\"", problem);
+                }
+            }
+        }
+    }
+
+    private static int IndexOf(QuestContent quests, Func<QuestEntry, bool> match)
+    {
+        for (int i = 0; i < quests.Sequence.Count; i++)
+        {
+            if (match(quests.Definition(quests.Sequence[i])))
+            {
+                return i;
+            }
+        }
+
+        return -1;
     }
 
     private static IReadOnlyList<PriceData> ReadPrices(DataEntry root, IdentifierCatalog identifiers)
@@ -116,13 +180,13 @@ internal static class BuildingsReader
         }
     }
 
-    private static BlockerLayout ReadBlocker(DataEntry entry, IReadOnlySet<string> heaps)
+    private static BlockerLayout ReadBlocker(DataEntry entry, IReadOnlySet<string> heaps, IdentifierCatalog identifiers, QuestContent quests)
     {
-        string[] kinds = ["heap", "heaps", "all"];
+        string[] kinds = ["heap", "heaps", "quests", "all"];
         int given = kinds.Count(entry.Has);
         if (given != 1)
         {
-            throw entry.Fail("must name exactly one of 'heap' (one heap's guid), 'heaps' (a list of guids) or 'all' (a list of blockers)");
+            throw entry.Fail("must name exactly one of 'heap' (one heap's guid), 'heaps' (a list of guids), 'quests' (a list of quests) or 'all' (a list of blockers)");
         }
 
         BlockerLayout blocker;
@@ -140,6 +204,16 @@ internal static class BuildingsReader
 
             blocker = new HeapsBlockerLayout([.. list.Select(g => Heap(entry, "heaps", g, heaps))]);
         }
+        else if (entry.Has("quests"))
+        {
+            IReadOnlyList<string> list = entry.Strings("quests", required: true);
+            if (list.Count == 0)
+            {
+                throw entry.Fail("quests", "is empty; leave the blocker out for a point that is never blocked");
+            }
+
+            blocker = new QuestsBlockerLayout([.. list.Select(name => Quest(entry, name, identifiers, quests))]);
+        }
         else
         {
             IReadOnlyList<DataEntry> parts = entry.Objects("all");
@@ -148,11 +222,19 @@ internal static class BuildingsReader
                 throw entry.Fail("all", "is empty; leave the blocker out for a point that is never blocked");
             }
 
-            blocker = new MultiBlockerLayout([.. parts.Select(p => ReadBlocker(p, heaps))]);
+            blocker = new MultiBlockerLayout([.. parts.Select(p => ReadBlocker(p, heaps, identifiers, quests))]);
         }
 
         entry.RejectUnknownFields();
         return blocker;
+    }
+
+    private static QuestIdentifier Quest(DataEntry entry, string name, IdentifierCatalog identifiers, QuestContent quests)
+    {
+        QuestIdentifier quest = identifiers.Get<QuestIdentifier>(entry, "quests", name);
+        return quests.Sequence.Any(q => q.Id == quest.Id)
+            ? quest
+            : throw entry.Fail("quests", $"names the quest \"{name}\", which is not in the quest line ('sequence') of {QuestsReader.FileName}, so it never completes");
     }
 
     private static string Heap(DataEntry entry, string field, string guid, IReadOnlySet<string> heaps) =>

@@ -63,11 +63,11 @@ public static class ContentLoader
         {
             Shop = ShopReader.Read(DataFile.Read(source, ShopReader.FileName), identifiers, content.Economy.Rewards, names.Icons),
         };
+        content = content with { Quests = QuestsReader.Read(source, identifiers, names.Icons, content.Visuals, content.Economy.Rewards) };
         content = content with
         {
-            Buildings = BuildingsReader.Read(source, identifiers, content.Visuals, content.Park, content.Cleaning, BuildingModels.Names),
+            Buildings = BuildingsReader.Read(source, identifiers, content.Visuals, content.Park, content.Cleaning, content.Quests, BuildingModels.Names),
         };
-        content = content with { Quests = QuestsReader.Read(source, identifiers, names.Icons, content.Visuals, content.Economy.Rewards) };
         content = content with
         {
             Tutorial = TutorialReader.Read(

@@ -11,7 +11,8 @@ namespace TidyPark.Content.Loading;
 /// Reads quests.json. Every quest of the line needs a definition of the kind the game builds for its id, with
 /// at least one task that can complete (the quests report 1 per task, so a maximum above 1 never would), rewards
 /// from economy.json that have an icon, and an icon of its own in visuals.json for the quest widget. A building
-/// quest names a building in every task, each building once.
+/// quest names a building in every task, each building once. A quest belongs to the first wave of the park
+/// ("wave" 1, the default) or to its decorations (2), and the line plays the first wave first.
 /// </summary>
 internal static class QuestsReader
 {
@@ -41,8 +42,9 @@ internal static class QuestsReader
             bool unique = entry.Bool("unique", false);
             IReadOnlyList<RewardIdentifier> questRewards = ReadRewards(entry, identifiers, rewards);
             IReadOnlyList<QuestTaskEntry> tasks = ReadTasks(entry, identifier, kind, identifiers, icons);
+            int wave = entry.Int("wave", 1, 1, 2);
             entry.RejectUnknownFields();
-            quests.Add(new QuestEntry(identifier, kind, title, description, unique, questRewards, tasks));
+            quests.Add(new QuestEntry(identifier, kind, title, description, unique, questRewards, tasks, wave));
         }
 
         var sequence = new List<QuestIdentifier>();
@@ -57,6 +59,13 @@ internal static class QuestsReader
             if (!visuals.Any(v => v.Identifier.Id == identifier.Id))
             {
                 throw root.Fail("sequence", $"names the quest \"{name}\", which has no icon in {ContentLoader.VisualsFile}");
+            }
+
+            // The decorations open behind the first wave's quests, so its quests all come first.
+            QuestEntry definition = quests.First(q => q.Identifier.Id == identifier.Id);
+            if (sequence.Count > 0 && quests.First(q => q.Identifier.Id == sequence[^1].Id).Wave > definition.Wave)
+            {
+                throw root.Fail("sequence", $"names the quest \"{name}\" of wave {definition.Wave} after \"{sequence[^1].Name}\" of wave 2; the first wave's quests come first");
             }
 
             sequence.Add(identifier);

@@ -2,7 +2,7 @@ using TidyPark.Game.Identifiers.ConcreteIdentifiers;
 
 namespace TidyPark.Content.Model;
 
-/// <summary>A quest definition of quests.json.</summary>
+/// <summary>A quest definition of quests.json; <paramref name="Wave"/> is 1 for the first wave of the park, 2 for its decorations.</summary>
 public sealed record QuestEntry(
     QuestIdentifier Identifier,
     QuestKind Kind,
@@ -10,4 +10,5 @@ public sealed record QuestEntry(
     string Description,
     bool IsUnique,
     IReadOnlyList<RewardIdentifier> Rewards,
-    IReadOnlyList<QuestTaskEntry> Tasks);
+    IReadOnlyList<QuestTaskEntry> Tasks,
+    int Wave = 1);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using TidyPark.Engine.Core;
 using TidyPark.Engine.Tweening;
 using TidyPark.Engine.UI;
@@ -6,14 +7,15 @@ using TidyPark.Game.Gameplay;
 using TidyPark.Game.Gameplay.Building.Blockers;
 using TidyPark.Game.Gameplay.Sorting;
 using TidyPark.Game.Services.Cleaning;
+using TidyPark.Game.Services.Quest.Data;
 
 namespace TidyPark.Game.Tests.Building;
 
 public sealed class BlockerTests
 {
     /// <summary>
-    /// A blocker written as "heap:a", "heaps:a,b" or "multi:heap:a|heaps:b,c" over heaps a, b and c; the heaps
-    /// cleaned; whether it blocks.
+    /// A blocker written as "heap:a", "heaps:a,b", "quests:1,2" or "multi:heap:a|heaps:b,c" over heaps a, b and c
+    /// and quests 1 and 2; the heaps cleaned and the quests completed (as "q1"); whether it blocks.
     /// </summary>
     public static TheoryData<string, string, bool> Cases => new()
     {
@@ -30,18 +32,32 @@ public sealed class BlockerTests
         { "multi:heap:a|heaps:b,c", "a,b,c", false },
         { "multi:multi:heap:a", "", true },
         { "multi:", "", false },
+        { "quests:1", "", true },
+        { "quests:1", "q2", true },
+        { "quests:1", "q1", false },
+        { "quests:1,2", "q2", true },
+        { "quests:1,2", "q1,q2", false },
+        { "quests:1", "a,b,c", true },
+        { "multi:quests:1|heap:a", "q1", true },
+        { "multi:quests:1|heap:a", "a", true },
+        { "multi:quests:1|heap:a", "a,q1", false },
     };
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void A_blocker_blocks_until_every_heap_it_names_is_cleaned(string blocker, string cleaned, bool blocked)
+    public void A_blocker_blocks_until_every_heap_it_names_is_cleaned_and_every_quest_it_names_is_completed(string blocker, string done, bool blocked)
     {
-        var cleaning = new CleanedHeaps(cleaned.Split(',', StringSplitOptions.RemoveEmptyEntries));
+        string[] parts = done.Split(',', StringSplitOptions.RemoveEmptyEntries);
+        var cleaning = new CleanedHeaps(parts.Where(p => !p.StartsWith('q')));
+        var quests = new QuestDataProvider
+        {
+            Data = new QuestProgressData { CompletedID = [.. parts.Where(p => p.StartsWith('q')).Select(p => int.Parse(p[1..], CultureInfo.InvariantCulture))] },
+        };
 
-        Assert.Equal(blocked, Create(blocker, cleaning).Blocked());
+        Assert.Equal(blocked, Create(blocker, cleaning, quests).Blocked());
     }
 
-    private static BaseBlocker Create(string shape, ICleaningService cleaning)
+    private static BaseBlocker Create(string shape, ICleaningService cleaning, QuestDataProvider quests)
     {
         var owner = new GameObject("Blocker");
         int colon = shape.IndexOf(':');
@@ -59,9 +75,14 @@ public sealed class BlockerTests
                 several.Configure([.. rest.Split(',', StringSplitOptions.RemoveEmptyEntries).Select(Heap)]);
                 several.Construct(cleaning);
                 return several;
+            case "quests":
+                QuestsCompletedBlocker waiting = owner.AddComponent<QuestsCompletedBlocker>();
+                waiting.Configure([.. rest.Split(',', StringSplitOptions.RemoveEmptyEntries).Select(id => int.Parse(id, CultureInfo.InvariantCulture))]);
+                waiting.Construct(quests);
+                return waiting;
             default:
                 MultiBlocker multi = owner.AddComponent<MultiBlocker>();
-                multi.Configure([.. rest.Split('|', StringSplitOptions.RemoveEmptyEntries).Select(part => Create(part, cleaning))]);
+                multi.Configure([.. rest.Split('|', StringSplitOptions.RemoveEmptyEntries).Select(part => Create(part, cleaning, quests))]);
                 return multi;
         }
     }

@@ -103,10 +103,10 @@ public sealed class BrokenContentTests
         { "tutorial.json", "\"heap\": \"d47282ef-a357-441c-9bf4-7e5450bedbf6\"", "\"heap\": \"no-such-heap\"", "tutorial.json", "targets", "names the heap \"no-such-heap\", which is not in cleaning.json" },
         { "tutorial.json", "\"dragTo\": [ 0, 2 ]", "\"dragTo\": [ 0, 3 ]", "tutorial.json", "targets", "'dragTo' must be [shelf, slot] of the tutorial level" },
         { "tutorial.json", "\"action\": \"muteAds\"", "\"action\": \"mute\"", "tutorial.json", "actions[0]", "names the unknown action \"mute\"" },
-        { "prices.json", "\"item\": \"Bench\"", "\"item\": \"Gazebo\"", "prices.json", "prices[0]", "'item' names the unknown identifier \"Gazebo\"" },
+        { "prices.json", "\"item\": \"Bench\"", "\"item\": \"Carousel\"", "prices.json", "prices[0]", "'item' names the unknown identifier \"Carousel\"" },
         { "prices.json", "\"item\": \"Table\"", "\"item\": \"Bench\"", "prices.json", "prices[1] \"Bench\"", "duplicate id: \"Bench\" is already listed at prices[0]" },
         { "prices.json", "\"price\": 90", "\"price\": -1", "prices.json", "\"House\"", "'price' must not be negative, not -1" },
-        { "buildings.json", "\"building\": \"Table\"", "\"building\": \"Gazebo\"", "buildings.json", "points[1] \"a0013289-6eee-4282-8f61-76bb4cb6c3dc\"", "'building' names the unknown identifier \"Gazebo\"" },
+        { "buildings.json", "\"building\": \"Table\"", "\"building\": \"Carousel\"", "buildings.json", "points[1] \"a0013289-6eee-4282-8f61-76bb4cb6c3dc\"", "'building' names the unknown identifier \"Carousel\"" },
         { "buildings.json", "\"building\": \"Table\"", "\"building\": \"Bench\"", "buildings.json", "points[1]", "duplicate id: \"Bench\" is already listed at points[0]" },
         {
             "buildings.json", "\"guid\": \"a0013289-6eee-4282-8f61-76bb4cb6c3dc\"", "\"guid\": \"a14794fe-dd99-46ed-9df2-9f620cd0fd61\"",

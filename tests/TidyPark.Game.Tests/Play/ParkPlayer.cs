@@ -17,7 +17,7 @@ namespace TidyPark.Game.Tests.Play;
 
 /// <summary>
 /// Plays the park through the pointer only: pans to a heap and presses it, sorts its level with the solver's
-/// moves, claims the reward for free, and buys buildings at their points.
+/// moves, claims the reward for free, plays "Sort more" once every heap is clean, and buys buildings at their points.
 /// </summary>
 internal sealed class ParkPlayer
 {
@@ -51,6 +51,20 @@ internal sealed class ParkPlayer
         _game.WaitForLocation();
         SortAndClaim();
     }
+
+    /// <summary>Presses "Sort more" (offered once every heap is clean), sorts the level and claims the reward.</summary>
+    public void SortMore()
+    {
+        Engine.UI.Button button = _game.Require<MainGameplayWindow>().ContinueButton ?? throw new InvalidOperationException("The park offers no level.");
+        Assert.True(button.GameObject.ActiveInHierarchy, $"\"Sort more\" is not offered.\n{_game.RecentLog()}");
+        _game.Tap(button);
+        _game.RunUntil(() => _game.Scene.Name == "Sorting" && !_game.Runtime.Scenes.IsLoading, 15, "the sorting room");
+        _game.WaitForLocation();
+        SortAndClaim();
+    }
+
+    /// <summary>The price of <paramref name="buildingId"/>, from prices.json.</summary>
+    public int Price(int buildingId) => _game.Assets.Content.Buildings.Prices.Single(p => p.ItemIdentifier.Id == buildingId).Price;
 
     /// <summary>Presses the building's point and buys it with the window's button.</summary>
     public void Buy(int buildingId)

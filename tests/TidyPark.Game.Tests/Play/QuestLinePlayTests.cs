@@ -19,6 +19,9 @@ public sealed class QuestLinePlayTests
 {
     private const int RestartAt = 3;
 
+    // The quests of the first wave; the decorations' come after them.
+    private const int FirstWave = 7;
+
     private readonly ITestOutputHelper _output;
 
     public QuestLinePlayTests(ITestOutputHelper output)
@@ -27,7 +30,7 @@ public sealed class QuestLinePlayTests
     }
 
     [Fact]
-    public void A_new_game_played_by_pointer_to_the_end_of_the_line_with_a_restart_on_the_way_ends_with_all_ten_buildings()
+    public void A_new_game_played_by_pointer_through_the_first_wave_with_a_restart_on_the_way_ends_with_all_ten_buildings_and_the_second_wave_launched()
     {
         var hosts = new List<GameHost>();
         try
@@ -39,7 +42,7 @@ public sealed class QuestLinePlayTests
             int levels = 0;
             IReadOnlyList<QuestIdentifier> line = game.Resolve<QuestStorageStaticData>().QuestsSequenceSequence;
 
-            for (int index = 0; index < line.Count; index = Progress(game).CurrentQuestIndex)
+            for (int index = 0; index < FirstWave; index = Progress(game).CurrentQuestIndex)
             {
                 if (index == RestartAt && hosts.Count == 1)
                 {
@@ -58,11 +61,11 @@ public sealed class QuestLinePlayTests
 
             levels += player.Levels;
             game.Advance(10);
-            Assert.Equal(1, allCompleted);
+            Assert.Equal(0, allCompleted);
             Assert.Equal(10, game.Resolve<BuildingDataProvider>().Data.BuiltIds.Distinct().Count());
             Assert.Equal(10, game.Scene.FindAll<BuildingItem>().Count);
-            Assert.Null(game.Resolve<IQuestService>().ActiveQuest);
-            Assert.Contains(game.Require<QuestWidget>().GameObject.GetComponentsInChildren<Engine.UI.TextLabel>(), l => l.Text == "The park is tidy again!");
+            Assert.Equal(line[FirstWave].Id, game.Resolve<IQuestService>().ActiveQuestId);
+            Assert.Contains(game.Require<QuestWidget>().GameObject.GetComponentsInChildren<Engine.UI.TextLabel>(), l => l.Text == "A warm welcome");
             Assert.True(!game.Errors.Any(), string.Join("\n", game.Errors));
             _output.WriteLine($"{levels} levels played; {player.Coins} coins left");
         }

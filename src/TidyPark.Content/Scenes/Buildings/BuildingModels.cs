@@ -47,6 +47,14 @@ public sealed class BuildingModels
         ["House"] = House,
         ["SportGlade"] = SportGlade,
         ["Toilet"] = Toilet,
+        ["Fountain"] = DecorationModels.Fountain,
+        ["LampPosts"] = DecorationModels.LampPosts,
+        ["FlowerArch"] = DecorationModels.FlowerArch,
+        ["Playground"] = DecorationModels.Playground,
+        ["Gazebo"] = DecorationModels.Gazebo,
+        ["Pier"] = DecorationModels.Pier,
+        ["Statue"] = DecorationModels.Statue,
+        ["BicycleRack"] = DecorationModels.BicycleRack,
     };
 
     private readonly Dictionary<string, Mesh> _built = new(StringComparer.Ordinal);

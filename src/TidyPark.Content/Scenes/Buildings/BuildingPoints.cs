@@ -21,7 +21,7 @@ namespace TidyPark.Content.Scenes.Buildings;
 /// <summary>
 /// Puts the building points of buildings.json into the park: a dashed outline on the ground and a sign with the
 /// building's picture and a hammer (the marker), a touch target the size of the building, the blockers naming
-/// the heaps around it, and the trampled patch of ground that turns tidy once the point opens.
+/// the heaps around it and the quests it waits for, and the trampled patch of ground that turns tidy once the point opens.
 /// </summary>
 public sealed class BuildingPoints
 {
@@ -109,6 +109,10 @@ public sealed class BuildingPoints
                 GarbageHeapsBlocker all = owner.AddComponent<GarbageHeapsBlocker>();
                 all.Configure([.. several.Heaps.Select(g => heaps[g])]);
                 return all;
+            case QuestsBlockerLayout quests:
+                QuestsCompletedBlocker waiting = owner.AddComponent<QuestsCompletedBlocker>();
+                waiting.Configure([.. quests.Quests.Select(q => q.Id)]);
+                return waiting;
             case MultiBlockerLayout multi:
                 var parts = new BaseBlocker[multi.Blockers.Count];
                 for (int i = 0; i < parts.Length; i++)

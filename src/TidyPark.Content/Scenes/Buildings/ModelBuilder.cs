@@ -72,5 +72,12 @@ internal sealed class ModelBuilder
         return this;
     }
 
+    /// <summary>Any mesh, turned freely (a wheel standing on its rim, a ring hung on a post).</summary>
+    public ModelBuilder Turned(Mesh mesh, Color color, Vector3 position, Quaternion rotation, Vector3? scale = null)
+    {
+        _builder.AddMesh(mesh, color, position, rotation, scale ?? Vector3.One);
+        return this;
+    }
+
     public Mesh Build(string name) => _builder.Build(name);
 }

@@ -24,6 +24,7 @@ public sealed class SystemsInstaller : IInstaller
         builder.BindType<BuildingLaunchSystem>();
         builder.BindType<BuildingRestoreSystem>();
         builder.BindType<BuildingPointVisualDeactivateSystem>();
+        builder.BindType<BuildingPointOpenSystem>();
         builder.BindType<QuestLaunchSystem>();
     }
 }

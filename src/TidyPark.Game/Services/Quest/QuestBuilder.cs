@@ -20,6 +20,10 @@ public sealed class QuestBuilder
         Register<BuildbuildingQuest>(BuildTableQuestIdentifier);
         Register<BuildbuildingQuest>(BuildChaiseLoungesQuestIdentifier);
         Register<GarbageHeapCleanedQuest>(CleanGarbageHeapQuestIdentifier);
+        Register<BuildbuildingQuest>(BuildEntranceQuestIdentifier);
+        Register<BuildbuildingQuest>(BuildPlaygroundQuestIdentifier);
+        Register<BuildbuildingQuest>(BuildPondQuestIdentifier);
+        Register<BuildbuildingQuest>(BuildFountainQuestIdentifier);
     }
 
     public delegate BaseQuest CreationDelegate(InjectionContainer container);
