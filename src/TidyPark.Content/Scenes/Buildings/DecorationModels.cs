@@ -63,7 +63,7 @@ internal static class DecorationModels
         var m = new ModelBuilder();
         foreach (float x in (float[])[-1.75f, 1.75f])
         {
-            foreach (float z in (float[])[-2.4f, 0f, 2.4f])
+            foreach (float z in (float[])[-1.8f, 0f, 1.8f])
             {
                 var at = new Vector3(x, 0, z);
                 m.Cylinder(LampIron, at, 0.17f, 0.3f, 6);
