@@ -77,6 +77,7 @@ internal sealed class AdsFixture : IDisposable
             builder.BindInstance(new RecordingAnalytics(Analytics));
             builder.BindType<RewardService>();
             builder.BindInstance(SceneLoader);
+            builder.BindInstance(Input);
             builder.BindType<ShowInterstitialSystem>();
         });
         SceneLoader.CurrentLocationId = LocationIdentifiersMap.LocationSceneIdentifier;
@@ -116,6 +117,8 @@ internal sealed class AdsFixture : IDisposable
     public List<string> Analytics { get; } = new();
 
     public FakeSceneLoader SceneLoader { get; } = new();
+
+    public FakeInput Input { get; } = new();
 
     public DateTime InitTime { get; }
 

@@ -7,6 +7,8 @@ namespace TidyPark.Game.Tests.CameraController;
 /// <summary>World pointer events raised by the test.</summary>
 internal sealed class FakeInput : IInputProviderService
 {
+    public bool IsPointerHeld { get; private set; }
+
     public event Action<Vector2>? PointerDown;
 
     public event Action<Vector2>? Drag;
@@ -23,11 +25,19 @@ internal sealed class FakeInput : IInputProviderService
     {
     }
 
-    public void Press(float x, float y) => PointerDown?.Invoke(new Vector2(x, y));
+    public void Press(float x, float y)
+    {
+        IsPointerHeld = true;
+        PointerDown?.Invoke(new Vector2(x, y));
+    }
 
     public void DragTo(float x, float y) => Drag?.Invoke(new Vector2(x, y));
 
-    public void Release(float x, float y) => PointerUp?.Invoke(new Vector2(x, y));
+    public void Release(float x, float y)
+    {
+        IsPointerHeld = false;
+        PointerUp?.Invoke(new Vector2(x, y));
+    }
 
     public void Key(Key key, bool control = false) => KeyPressed?.Invoke(new KeyPress(key, control));
 }

@@ -148,6 +148,80 @@ public sealed class AdsHonestyPlayTests
         }
     }
 
+    [Fact]
+    public void No_countdown_starts_over_an_open_pop_up_and_once_it_is_closed_the_overdue_one_comes()
+    {
+        using GameHost game = GameHost.Start();
+        var ads = game.Resolve<AdvertisementService>();
+        InterstitialAttentionWindow attention = Attention(game);
+        game.Tap(Named<Button>(game.Require<MainGameplayWindow>(), "Shop"));
+        game.Advance(0.5);
+        Assert.NotNull(game.Find<ShopWindow>());
+
+        for (int i = 0; i < 80 * 4; i++)
+        {
+            game.Advance(0.25);
+            Assert.False(attention.IsCounting || ads.IsInterstitialLaunched, "a countdown over the open shop");
+        }
+
+        game.Events.Cancel();
+        game.Advance(0.5);
+        Assert.Null(game.Find<ShopWindow>());
+        game.RunUntil(() => attention.IsCounting, 1, "the overdue countdown");
+    }
+
+    [Fact]
+    public void No_countdown_starts_while_the_player_pans_the_park_and_it_comes_once_the_finger_is_up()
+    {
+        using GameHost game = GameHost.Start();
+        var ads = game.Resolve<AdvertisementService>();
+        InterstitialAttentionWindow attention = Attention(game);
+        game.RunUntil(() => (ads.NextInterstitialShowTime - game.Clock.UtcNow).TotalSeconds < 0.5, 62, "the interstitial to be nearly due");
+
+        TidyPark.Engine.Core.Transform camera = game.Resolve<Services.CameraController.ICameraService>().CameraTransform!;
+        var from = new Vector2(game.Runtime.Screen.Width * 0.5f, game.Runtime.Screen.Height * 0.5f);
+        game.Press(from);
+        var at = from;
+        for (int i = 0; i < 3 * 60; i++)
+        {
+            at = from + new Vector2(MathF.Sin(i * 0.05f) * 120, 0);
+            game.Events.PointerMove(at);
+            game.Frame();
+            Assert.False(attention.IsCounting, "a countdown began under the finger");
+        }
+
+        System.Numerics.Vector3 panned = camera.Position;
+        game.Release(at);
+        game.RunUntil(() => attention.IsCounting, 1, "the countdown after the pan");
+        Assert.Equal(panned, camera.Position);
+    }
+
+    [Fact]
+    public void A_pop_up_opened_during_the_countdown_cancels_it_without_coins_and_the_next_comes_an_interval_later()
+    {
+        using GameHost game = GameHost.Start();
+        var ads = game.Resolve<AdvertisementService>();
+        AdvertisingSdk sdk = game.Resolve<AdvertisingSdk>();
+        InterstitialAttentionWindow attention = Attention(game);
+        game.RunUntil(() => attention.IsCounting, 62, "the countdown");
+        int coins = game.Resolve<IStorageService>().GetAmount(Soft);
+
+        // The game itself opens it (a notice, say): the player cannot reach the park's buttons under the countdown.
+        game.Resolve<IWindowsProviderService>().TryShowWindowById(WindowIdentifiersMap.ShopWindowIdentifier);
+        DateTime opened = game.Clock.UtcNow;
+        Assert.False(ads.IsInterstitialLaunched);
+        game.Frame();
+        Assert.False(attention.IsCounting);
+        Assert.Contains(game.LogSink.Entries, e => e.Message == "The interstitial countdown was cancelled: ShopWindow opened.");
+
+        game.Events.Cancel();
+        game.Advance(5);
+        Assert.Null(sdk.Current);
+        Assert.Equal(0, sdk.CountCalls(AdvertisingCallKind.Show, InterstitialAdvert.InterstitialKey));
+        Assert.Equal(coins, game.Resolve<IStorageService>().GetAmount(Soft));
+        Assert.InRange((ads.NextInterstitialShowTime - opened).TotalSeconds, 59.9, 60.1);
+    }
+
     private static LevelCompleteWindow OpenLevelComplete(GameHost game)
     {
         game.Resolve<ISceneLoaderService>().LoadLocation(LocationIdentifiersMap.SortingMinigameSceneIdentifier);

@@ -20,6 +20,8 @@ internal sealed class RecordingWindows : IWindowsProviderService
         return false;
     }
 
+    public bool IsPopUpOpen() => false;
+
     public T? TryShowWindow<T>(int windowId) where T : BaseWindow
     {
         Shown.Add(windowId);

@@ -17,6 +17,8 @@ internal sealed class WindowCalls : IWindowsProviderService
         return false;
     }
 
+    public bool IsPopUpOpen() => false;
+
     public T? TryShowWindow<T>(int windowId) where T : BaseWindow
     {
         Calls.Add("show " + windowId);

@@ -102,9 +102,14 @@ public sealed class AdvertisementService : IAdvertisementService, IInitializatio
         _nextShowTime = NowPlus(_staticData.InterstitialInterval);
         OpenInterstitialWindow();
         _eventBusService.Subscribe<ChangeLocationIntentionSignal>(OnChangeLocationIntention);
+        _eventBusService.Subscribe<WindowOpenedSignal>(OnWindowOpened);
     }
 
-    public void Dispose() => _eventBusService.Unsubscribe<ChangeLocationIntentionSignal>(OnChangeLocationIntention);
+    public void Dispose()
+    {
+        _eventBusService.Unsubscribe<ChangeLocationIntentionSignal>(OnChangeLocationIntention);
+        _eventBusService.Unsubscribe<WindowOpenedSignal>(OnWindowOpened);
+    }
 
     public void OnInitializationComplete()
     {
@@ -234,9 +239,27 @@ public sealed class AdvertisementService : IAdvertisementService, IInitializatio
     // over the loading cover or the sorting room. This one is dropped, with no reward, and the next waits an interval.
     private void OnChangeLocationIntention(ChangeLocationIntentionSignal signal)
     {
+        if (CancelCountdown())
+        {
+            _log.Info("The interstitial countdown was cancelled: the location is changing.");
+        }
+    }
+
+    // A pop-up opened during the countdown (a notice, a window opened by the game) is what the player looks at
+    // now; the advertisement would cover it. This one is dropped the same way.
+    private void OnWindowOpened(WindowOpenedSignal signal)
+    {
+        if (_countingDown && _windowsProviderService.TryGetOpenedWindow<BaseWindow>(signal.Id, out BaseWindow? window) && window.IsPopUp && CancelCountdown())
+        {
+            _log.Info("The interstitial countdown was cancelled: {0} opened.", window.GetType().Name);
+        }
+    }
+
+    private bool CancelCountdown()
+    {
         if (!_countingDown)
         {
-            return;
+            return false;
         }
 
         _countingDown = false;
@@ -244,7 +267,7 @@ public sealed class AdvertisementService : IAdvertisementService, IInitializatio
         _interstitialCallback = null;
         _interstitialWindow?.CancelCountdown();
         _nextShowTime = NowPlus(_staticData.InterstitialInterval);
-        _log.Info("The interstitial countdown was cancelled: the location is changing.");
+        return true;
     }
 
     private void OnInterstitialEnd()

@@ -9,6 +9,9 @@ namespace TidyPark.Game.Services.InputProvider;
 /// </summary>
 public interface IInputProviderService : IService, IInitService, IDisposable
 {
+    /// <summary>A press on the game world is held: the player pans the park or carries an item.</summary>
+    bool IsPointerHeld { get; }
+
     event Action<Vector2>? PointerDown;
 
     event Action<Vector2>? Drag;

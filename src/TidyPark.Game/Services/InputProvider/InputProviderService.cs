@@ -17,6 +17,7 @@ public sealed class InputProviderService : IInputProviderService
     private readonly EventSystem _eventSystem;
     private readonly ILog _log;
     private InputInterceptWindow? _inputInterceptWindow;
+    private bool _held;
 
     public InputProviderService(IWindowsProviderService windowsProviderService, EventSystem eventSystem, ILog log)
     {
@@ -24,6 +25,9 @@ public sealed class InputProviderService : IInputProviderService
         _eventSystem = eventSystem;
         _log = log;
     }
+
+    // The event system's own flag too: a release that never reached the world (a window closed under it) ends the hold.
+    public bool IsPointerHeld => _held && _eventSystem.IsPointerPressed;
 
     public event Action<Vector2>? PointerDown;
 
@@ -62,11 +66,19 @@ public sealed class InputProviderService : IInputProviderService
         _inputInterceptWindow = null;
     }
 
-    private void OnPointerDown(Vector2 position) => PointerDown?.Invoke(position);
+    private void OnPointerDown(Vector2 position)
+    {
+        _held = true;
+        PointerDown?.Invoke(position);
+    }
 
     private void OnDrag(Vector2 position) => Drag?.Invoke(position);
 
-    private void OnPointerUp(Vector2 position) => PointerUp?.Invoke(position);
+    private void OnPointerUp(Vector2 position)
+    {
+        _held = false;
+        PointerUp?.Invoke(position);
+    }
 
     private void OnKeyPressed(KeyPress press) => KeyPressed?.Invoke(press);
 }

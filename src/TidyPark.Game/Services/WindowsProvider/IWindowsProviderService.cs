@@ -12,6 +12,9 @@ public interface IWindowsProviderService : IService
     /// <summary>The oldest open window of that id; an instance that is not a <typeparamref name="T"/> is an invalid cast.</summary>
     bool TryGetOpenedWindow<T>(int id, [MaybeNullWhen(false)] out T window) where T : BaseWindow;
 
+    /// <summary>Some open window is a pop-up (<see cref="BaseWindow.IsPopUp"/>).</summary>
+    bool IsPopUpOpen();
+
     /// <summary>Opens the window; null when it is already open or not in the catalogue.</summary>
     T? TryShowWindow<T>(int windowId) where T : BaseWindow;
 

@@ -54,6 +54,20 @@ public sealed class WindowsProviderService : IWindowsProviderService
         return false;
     }
 
+    public bool IsPopUpOpen()
+    {
+        for (int i = 0; i < _windowInstancesHistory.Count; i++)
+        {
+            BaseWindow window = _windowInstancesHistory[i].Window;
+            if (!window.IsDestroyed && !window.GameObject.IsDestroyPending && window.IsPopUp)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     public T? TryShowWindow<T>(int windowId) where T : BaseWindow => (T?)Open(windowId);
 
     public void TryShowWindowById(int windowId) => Open(windowId);

@@ -24,6 +24,12 @@ public sealed class ConfirmationWindow : BaseWindow
         _title = title;
         _confirm = confirm;
         _cancel = cancel;
+
+        // Backing out of a question answers it with "no", as the cancel button does.
+        if (cancel is not null)
+        {
+            CloseButton = cancel;
+        }
     }
 
     public void Fill(string message)
