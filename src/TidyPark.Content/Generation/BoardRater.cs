@@ -4,13 +4,19 @@ namespace TidyPark.Content.Generation;
 
 /// <summary>
 /// The shortest win of a board, exactly when the board is small enough for a full search within
-/// <see cref="LevelGenerator.SearchLimit"/> boards; otherwise the fewest moves that search proved a win needs,
+/// its search limit of boards; otherwise the fewest moves that search proved a win needs,
 /// with the stuck search (the one the game runs after every move) proving that a win exists at all.
 /// </summary>
 public sealed class BoardRater
 {
-    private readonly ShortestWinSearch _exact = new(LevelGenerator.SearchLimit);
+    private readonly ShortestWinSearch _exact;
     private readonly BoardSearch _proof = new();
+
+    /// <param name="searchLimit">Boards the shortest-win search may visit (a tool may afford more than a deal).</param>
+    public BoardRater(int searchLimit = LevelGenerator.SearchLimit)
+    {
+        _exact = new ShortestWinSearch(searchLimit);
+    }
 
     /// <summary>The shortest win (or the least moves proven), whether it is exact, and whether a win was proven at all.</summary>
     public (int Shortest, bool Exact, bool Winnable) ShortestWin(IReadOnlyList<int> layout, IReadOnlyList<int> board)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using TidyPark.Content.Generation;
 using TidyPark.Content.Model;
 
 namespace TidyPark.Game.Tests.Content;
@@ -13,28 +14,34 @@ public sealed class LevelRatingTests
     private const string TableStart = "<!-- ratings: start -->";
     private const string TableEnd = "<!-- ratings: end -->";
 
-    private static readonly Lazy<List<(SortingLevelLayout Level, LevelRating Rating)>> Ratings = new(() =>
-        LevelSolverTests.Load().Sorting.Levels.Select(level => (level, LevelRater.Rate(LevelSolverTests.Board(level)))).ToList());
+    /// <summary>Boards the level tool may visit before a level counts as too big to rate in full.</summary>
+    private const int FullRatingLimit = 300_000;
+
+    private static readonly Lazy<List<(SortingLevelLayout Level, CampaignRating Rating)>> Ratings = new(() =>
+        LevelSolverTests.Load().Sorting.Levels.Select(level => (level, Rate(level))).ToList());
 
     [Fact]
-    public void Every_level_is_winnable_its_rating_rises_along_the_list_and_the_last_third_can_be_lost()
+    public void Every_level_is_winnable_its_difficulty_rises_without_a_spike_and_the_last_third_needs_thought()
     {
-        List<(SortingLevelLayout Level, LevelRating Rating)> ratings = Ratings.Value;
+        List<(SortingLevelLayout Level, CampaignRating Rating)> ratings = Ratings.Value;
 
         Assert.True(ratings.Count >= 12, $"only {ratings.Count} regular levels");
         int lastThird = ratings.Count - (ratings.Count / 3);
         for (int i = 0; i < ratings.Count; i++)
         {
-            (SortingLevelLayout level, LevelRating rating) = ratings[i];
+            (SortingLevelLayout level, CampaignRating rating) = ratings[i];
             Assert.True(rating.IsWinnable, $"{level.Name} cannot be won");
             if (i > 0)
             {
-                Assert.True(rating.Difficulty > ratings[i - 1].Rating.Difficulty, $"{level.Name} ({rating}) is not harder than the level before it ({ratings[i - 1].Rating})");
+                // Rising: never easier than the level before by more than a little, never harder by a leap.
+                CampaignRating before = ratings[i - 1].Rating;
+                Assert.True(rating.ShortestWin >= before.ShortestWin - 1 && rating.ShortestWin <= before.ShortestWin + 4, $"{level.Name} ({rating}) after {before}: its shortest win jumps");
+                Assert.True(rating.GreedyWins <= before.GreedyWins + 0.1 && rating.GreedyWins >= before.GreedyWins - 0.35, $"{level.Name} ({rating}) after {before}: the greedy player's luck jumps");
             }
 
             if (i >= lastThird)
             {
-                Assert.True(rating.RandomWinShare < 0.5 && rating.DeadEndShare > 0, $"{level.Name} ({rating}) is too forgiving for the last third");
+                Assert.True(rating.ShortestWin >= 12 && rating.GreedyWins < 1.0 / 3, $"{level.Name} ({rating}) asks too little thought for the last third");
             }
         }
     }
@@ -91,27 +98,49 @@ public sealed class LevelRatingTests
 
     private static string Table()
     {
-        var table = new StringBuilder("\n\n| Level | Reward | Shelves | Free slots | Shortest win | Boards | Dead ends | Random wins | Difficulty |\n|---|---|---|---|---|---|---|---|---|\n");
-        foreach ((SortingLevelLayout level, LevelRating rating) in Ratings.Value)
+        var table = new StringBuilder("\n\n| Level | Reward | Shelves | Free slots | Shortest win | Greedy wins | With 3 undos | Boards | Dead ends | Random wins |\n|---|---|---|---|---|---|---|---|---|---|\n");
+        foreach ((SortingLevelLayout level, CampaignRating rating) in Ratings.Value)
         {
             int slots = level.Shelves.Sum(s => s.Count);
             int free = level.Shelves.Sum(s => s.Count(k => k is null));
+            LevelRating? full = rating.Full;
             table.AppendLine(string.Format(
                 CultureInfo.InvariantCulture,
-                "| {0} | {1} | {2} | {3} of {4} | {5} | {6} | {7:0%} | {8:0%} | {9:0.0} |",
+                "| {0} | {1} | {2} | {3} of {4} | {5} | {6:0%} | {7:0%} | {8} | {9} | {10} |",
                 level.Name,
                 level.Reward,
                 string.Join(" + ", level.Shelves.Select(s => s.Count)),
                 free,
                 slots,
-                rating.ShortestWin,
-                rating.ReachableStates,
-                rating.DeadEndShare,
-                rating.RandomWinShare,
-                rating.Difficulty));
+                full is null ? $"at least {rating.ShortestWin}" : rating.ShortestWin.ToString(CultureInfo.InvariantCulture),
+                rating.GreedyWins,
+                rating.GreedyWinsWithUndos,
+                full is { } f ? f.ReachableStates.ToString(CultureInfo.InvariantCulture) : $"over {FullRatingLimit:N0}",
+                full is { } d ? d.DeadEndShare.ToString("0%", CultureInfo.InvariantCulture) : "-",
+                full is { } r ? r.RandomWinShare.ToString("0%", CultureInfo.InvariantCulture) : "-"));
         }
 
         return table.Append('\n').ToString();
+    }
+
+    // In full by the level tool when the board is small enough; otherwise by a bounded shortest-win search (the
+    // least moves it proved, with the stuck search proving a win) and the greedy player's sampled plays.
+    private static CampaignRating Rate(SortingLevelLayout level)
+    {
+        int[][] board = LevelSolverTests.Board(level);
+        int[] sizes = Array.ConvertAll(board, shelf => shelf.Length);
+        int[] kinds = board.SelectMany(shelf => shelf).ToArray();
+        (double greedy, double withUndos) = new GreedyPlayer(sizes).Rate(kinds, 200, 12);
+        try
+        {
+            LevelRating full = LevelRater.Rate(board, maxStates: FullRatingLimit);
+            return new CampaignRating(full.ShortestWin, full.IsWinnable, greedy, withUndos, full);
+        }
+        catch (InvalidOperationException)
+        {
+            (int shortest, _, bool winnable) = new BoardRater(200_000).ShortestWin(sizes, kinds);
+            return new CampaignRating(shortest, winnable, greedy, withUndos, null);
+        }
     }
 
     private static string RepositoryRoot()
