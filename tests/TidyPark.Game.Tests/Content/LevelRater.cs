@@ -52,6 +52,21 @@ internal sealed class LevelRater
         return rater;
     }
 
+    /// <summary>As <see cref="Explore(int[][])"/>, or null when more than <paramref name="maxStates"/> boards can be reached.</summary>
+    public static LevelRater? Explore(int[][] board, int maxStates)
+    {
+        var rater = new LevelRater(board);
+        try
+        {
+            rater.Run(rater.Flatten(board.OrderBy(shelf => shelf.Length).ToArray()), 0, 0, maxStates);
+            return rater;
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
+    }
+
     /// <summary>Whether a board reached from the explored one can still be emptied.</summary>
     public bool CanBeWon(int[][] board)
     {

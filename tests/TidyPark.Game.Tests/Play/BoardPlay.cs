@@ -80,7 +80,9 @@ internal static class BoardPlay
     /// <summary>Random moves from the level's start until the level tool says the board cannot be won any more.</summary>
     public static List<LevelSolver.Move> MovesIntoADeadEnd(int[][] start, int seed = 3)
     {
-        LevelRater tool = LevelRater.Explore(start);
+        // A board the stuck search calls stuck is proven lost: it visited every board reachable from it.
+        var search = new TidyPark.Game.Services.Sorting.BoardSearch();
+        int[] sizes = Array.ConvertAll(start, shelf => shelf.Length);
         var random = new Random(seed);
         for (int attempt = 0; attempt < 200; attempt++)
         {
@@ -91,7 +93,7 @@ internal static class BoardPlay
                 LevelSolver.Move move = RandomMove(board, random);
                 LevelSolver.Apply(board, move);
                 moves.Add(move);
-                if (!tool.CanBeWon(board))
+                if (search.Run(sizes, board.SelectMany(shelf => shelf).ToArray()) == TidyPark.Game.Services.Sorting.BoardSearchStatus.Stuck)
                 {
                     return moves;
                 }

@@ -171,7 +171,7 @@ public sealed class Monkey
             return;
         }
 
-        if (LevelSolver.Solve(board, maxStates: 200_000) is not null)
+        if (LevelSolver.Solve(board) is not null)
         {
             _solvable.Add(key);
             return;

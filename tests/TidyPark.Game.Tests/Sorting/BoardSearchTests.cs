@@ -6,12 +6,16 @@ namespace TidyPark.Game.Tests.Sorting;
 
 public sealed class BoardSearchTests
 {
-    public static TheoryData<string> Levels()
+    /// <summary>The levels small enough for the level tool to visit every board (up to 15 slots), or the bigger ones.</summary>
+    public static TheoryData<string> Levels(bool small)
     {
         var names = new TheoryData<string>();
         foreach (SortingLevelLayout level in LevelSolverTests.AllLevels(LevelSolverTests.Load()))
         {
-            names.Add(level.Name);
+            if ((level.Shelves.Sum(s => s.Count) <= 15) == small)
+            {
+                names.Add(level.Name);
+            }
         }
 
         return names;
@@ -20,7 +24,7 @@ public sealed class BoardSearchTests
     // The level tool knows every board of a level; the game's bounded search must agree on every board a
     // wandering player meets, and never call a board stuck that can still be won.
     [Theory]
-    [MemberData(nameof(Levels))]
+    [MemberData(nameof(Levels), true)]
     public void The_search_tells_every_board_of_a_level_as_the_level_tool_does(string name)
     {
         SortingLevelLayout level = LevelSolverTests.AllLevels(LevelSolverTests.Load()).Single(l => l.Name == name);
@@ -49,6 +53,45 @@ public sealed class BoardSearchTests
         {
             Assert.True(stuck > 0, $"no wandering play of {name} met a dead end");
         }
+    }
+
+    // On boards too big for the level tool from the start, a win the search reports is played out, and a board
+    // it calls stuck is checked by the level tool from that board on, when that is small enough to visit.
+    [Theory]
+    [MemberData(nameof(Levels), false)]
+    public void On_a_bigger_level_the_search_never_calls_a_board_stuck_that_can_be_won(string name)
+    {
+        SortingLevelLayout level = LevelSolverTests.AllLevels(LevelSolverTests.Load()).Single(l => l.Name == name);
+        int[][] start = LevelSolverTests.Board(level);
+        var search = new BoardSearch();
+        var random = new Random(11);
+        int[] sizes = Array.ConvertAll(start, shelf => shelf.Length);
+        int decided = 0;
+
+        for (int play = 0; play < 6; play++)
+        {
+            int[][] board = Array.ConvertAll(start, shelf => (int[])shelf.Clone());
+            for (int move = 0; move < 25 && !LevelSolver.IsEmpty(board); move++)
+            {
+                int[] kinds = board.SelectMany(shelf => shelf).ToArray();
+                switch (search.Run(sizes, kinds))
+                {
+                    case BoardSearchStatus.Winnable:
+                        Assert.True(ShortestWinSearchTests.PlaysOut(sizes, kinds, search.WinningMoves()), $"{name}: the win found does not play out");
+                        decided++;
+                        break;
+                    case BoardSearchStatus.Stuck:
+                        Assert.False(LevelRater.Explore(board, maxStates: 300_000)?.CanBeWon(board) ?? false, $"{name}: a board called stuck can be won");
+                        decided++;
+                        move = 25;
+                        break;
+                }
+
+                LevelSolver.Apply(board, RandomMove(board, random));
+            }
+        }
+
+        Assert.True(decided > 0, $"the search decided no board of {name}");
     }
 
     [Theory]

@@ -8,9 +8,9 @@ namespace TidyPark.Game.Tests.Sorting;
 public sealed class ShortestWinSearchTests
 {
     [Fact]
-    public void On_every_shipped_level_it_finds_the_level_tools_shortest_win_and_its_moves_empty_the_board()
+    public void On_every_shipped_level_small_enough_for_the_level_tool_it_finds_its_shortest_win_and_its_moves_empty_the_board()
     {
-        foreach (SortingLevelLayout level in LevelSolverTests.AllLevels(LevelSolverTests.Load()))
+        foreach (SortingLevelLayout level in LevelSolverTests.AllLevels(LevelSolverTests.Load()).Where(l => l.Shelves.Sum(s => s.Count) <= 15))
         {
             int[][] board = LevelSolverTests.Board(level);
             int[] sizes = Array.ConvertAll(board, shelf => shelf.Length);

@@ -112,6 +112,49 @@ public sealed class BoardSearch
 
     public void Cancel() => Status = BoardSearchStatus.Idle;
 
+    /// <summary>
+    /// After a search that found a win, its moves in the board's own slot numbering (shelf after shelf as given
+    /// to <see cref="Begin"/>): a win, not always a shortest one. For tools and tests: it allocates.
+    /// </summary>
+    public List<BoardMove> WinningMoves()
+    {
+        if (Status != BoardSearchStatus.Winnable)
+        {
+            throw new InvalidOperationException($"The search found no win ({Status}).");
+        }
+
+        var sourceOffsets = new int[_shelves + 1];
+        var sizes = new int[_shelves];
+        for (int s = 0; s < _shelves; s++)
+        {
+            sizes[_order[s]] = _sizes[s];
+        }
+
+        for (int s = 0; s < _shelves; s++)
+        {
+            sourceOffsets[s + 1] = sourceOffsets[s] + sizes[s];
+        }
+
+        var moves = new List<BoardMove>(_depth + 1);
+        int perPass = _shelves * MaxSlotsPerShelf * _shelves;
+        for (int d = 0; d <= _depth; d++)
+        {
+            int rest = (_moveCodes[d] - 1) % perPass;
+            int from = rest / (MaxSlotsPerShelf * _shelves);
+            int slot = rest / _shelves % MaxSlotsPerShelf;
+            int to = rest % _shelves;
+            int free = _offsets[to];
+            while (_boards[(d * MaxSlots) + free] != 0)
+            {
+                free++;
+            }
+
+            moves.Add(new BoardMove(sourceOffsets[_order[from]] + slot, sourceOffsets[_order[to]] + (free - _offsets[to])));
+        }
+
+        return moves;
+    }
+
     // Move codes walk two passes: first moves onto a shelf that holds only the moved kind (they clear or join),
     // then every other move; within a pass by source shelf, source slot, target shelf.
     private void StepOnce()
