@@ -26,6 +26,11 @@ public static class TutorialOverlayLayout
     private const float Far = 6000;
     private static readonly Vector2 HoleSize = new(300, 300);
 
+    // The park's column of round buttons at the right edge, with its captions, and the cards that keep left of it.
+    private const float ParkColumn = 250;
+    private const float ParkCardWidth = 760;
+    private const float RoomCardWidth = 760;
+
     public static ITemplate Template(WindowKit kit, TutorialOverlayEntry overlay) =>
         new Template(overlay.Window.Name, () => Build(kit, overlay));
 
@@ -54,7 +59,7 @@ public static class TutorialOverlayLayout
         TutorialTargetPointer follower = root.AddComponent<TutorialTargetPointer>();
         follower.Configure(
             window, places[2].Transform, overlay.Target, overlay.SlideTo, overlay.SlideTo is null ? null : slide, overlay.Blocker, HoleSize);
-        follower.ConfigureText(card, TextPlace(!overlay.TextAtBottom));
+        follower.ConfigureText(card, TextPlace(!overlay.TextAtBottom, InThePark(overlay)));
         return root;
     }
 
@@ -121,17 +126,27 @@ public static class TutorialOverlayLayout
     {
         GameObject card = ui.Panel(root, "Text", Palette.Panel);
         RectTransform rect = card.GetOrAddRectTransform();
-        TextPlace(overlay.TextAtBottom).ApplyTo(rect);
+        TextPlace(overlay.TextAtBottom, InThePark(overlay)).ApplyTo(rect);
         TextLabel line = ui.Label(card, "Line", overlay.Text, UiMetrics.BodySize, Palette.Text, FontStyle.Bold);
         line.RectTransform.Stretch(40, 10, 40, 10);
         return rect;
     }
 
-    private static CardPlacement TextPlace(bool atBottom)
+    private static bool InThePark(TutorialOverlayEntry overlay) =>
+        overlay.Target is TutorialTargets.HeapId or TutorialTargets.BuildingPointId;
+
+    private static CardPlacement TextPlace(bool atBottom, bool inThePark)
     {
-        // At the top it keeps clear of the sorting room's Undo and task line, which the player needs next.
+        if (inThePark)
+        {
+            // Left of the column of round buttons, and at the top below the quest card, whose count it would hide.
+            float parkY = atBottom ? -(UiMetrics.BottomClearance + 60) : QuestWidgetLayout.Bottom + 16;
+            return new CardPlacement(new Vector2(0.5f, atBottom ? 1 : 0), new Vector2(-ParkColumn / 2, parkY), new Vector2(ParkCardWidth, 170));
+        }
+
+        // At the top right it keeps clear of the sorting room's Undo and task line, which the player needs next,
+        // whether the task line is beside Undo or under it at the left edge.
         float y = atBottom ? -(UiMetrics.BottomClearance + 60) : SortingGameplayWindowLayout.HudBottom + 24;
-        var anchor = new Vector2(0.5f, atBottom ? 1 : 0);
-        return new CardPlacement(anchor, new Vector2(0, y), new Vector2(900, 190));
+        return new CardPlacement(new Vector2(atBottom ? 0.5f : 1, atBottom ? 1 : 0), new Vector2(atBottom ? 0 : -UiMetrics.Margin, y), new Vector2(RoomCardWidth, 190));
     }
 }

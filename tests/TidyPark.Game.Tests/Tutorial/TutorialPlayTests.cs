@@ -9,7 +9,9 @@ using TidyPark.Game.Services.Building;
 using TidyPark.Game.Services.Cleaning;
 using TidyPark.Game.Services.Storage;
 using TidyPark.Game.Services.WindowsProvider;
+using TidyPark.Game.UI.Elements;
 using TidyPark.Game.UI.Windows;
+using TidyPark.Game.Tests.Play;
 using TidyPark.Testing;
 
 namespace TidyPark.Game.Tests.Tutorial;
@@ -96,28 +98,42 @@ public sealed class TutorialPlayTests
     }
 
     [Theory]
-    [InlineData(540, 960)]
-    [InlineData(1200, 700)]
-    [InlineData(360, 640)]
+    [MemberData(nameof(WindowShapePlayTests.AllowedShapes), MemberType = typeof(WindowShapePlayTests))]
     [InlineData(1920, 1080)]
-    public void The_line_of_text_never_covers_the_heap_the_hand_points_at(int width, int height)
+    public void The_line_of_text_never_covers_the_heap_the_hand_points_at_nor_the_quest_card_and_the_park_buttons(int width, int height)
     {
-        using GameHost game = GameHost.Start(tutorial: true);
-        game.Runtime.Screen.Resize(width, height);
-        TutorialTargetPointer heap = Overlay(game, "TutorialHeapWindowIdentifier");
-        game.Frames(2);
+        // Opened at the window's size, and opened at the first size and then resized live.
+        foreach (bool live in new[] { false, true })
+        {
+            using GameHost game = GameHost.Start(tutorial: true);
+            if (!live)
+            {
+                game.Runtime.Screen.Resize(width, height);
+            }
 
-        Assert.True(heap.TryGetTargetPoint(TutorialTargets.HeapId, out Vector2 point));
-        UiRect card = heap.Text!.ScreenRect;
-        float reach = 120 * heap.Text.ScreenScale;
-        Assert.False(card.Overlaps(new UiRect(point.X - reach, point.Y - reach, 2 * reach, 2 * reach)), $"{card} covers the heap at {point}");
-        Assert.True(card.Top >= 0 && card.Bottom <= height, $"{card} is off the {width}x{height} screen");
+            TutorialTargetPointer heap = Overlay(game, "TutorialHeapWindowIdentifier");
+            game.Runtime.Screen.Resize(width, height);
+            game.Frames(2);
+
+            string at = $"at {width}x{height}{(live ? " after a resize" : string.Empty)}";
+            Assert.True(heap.TryGetTargetPoint(TutorialTargets.HeapId, out Vector2 point));
+            UiRect card = heap.Text!.ScreenRect;
+            float reach = 120 * heap.Text.ScreenScale;
+            Assert.False(card.Overlaps(new UiRect(point.X - reach, point.Y - reach, 2 * reach, 2 * reach)), $"{at} {card} covers the heap at {point}");
+            Assert.True(card.Left >= 0 && card.Right <= width && card.Top >= 0 && card.Bottom <= height, $"{at} {card} is off the screen");
+
+            MainGameplayWindow park = game.Require<MainGameplayWindow>();
+            UiRect quest = park.GameObject.GetComponentsInChildren<QuestWidget>().Single().GameObject.RequireComponent<RectTransform>().ScreenRect;
+            Assert.False(card.Overlaps(quest), $"{at} {card} covers the quest card at {quest}");
+            foreach (Button button in park.GameObject.GetComponentsInChildren<Button>().Where(b => b.GameObject.ActiveInHierarchy))
+            {
+                Assert.False(card.Overlaps(button.RectTransform.ScreenRect), $"{at} {card} covers {button.GameObject.Name} at {button.RectTransform.ScreenRect}");
+            }
+        }
     }
 
     [Theory]
-    [InlineData(540, 960)]
-    [InlineData(1200, 700)]
-    [InlineData(360, 640)]
+    [MemberData(nameof(WindowShapePlayTests.AllowedShapes), MemberType = typeof(WindowShapePlayTests))]
     public void The_drag_hint_leaves_the_undo_button_and_the_task_line_of_the_sorting_room_uncovered(int width, int height)
     {
         using GameHost game = GameHost.Start(tutorial: true);
