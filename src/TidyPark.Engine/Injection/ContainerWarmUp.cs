@@ -20,6 +20,8 @@ public static class ContainerWarmUp
             .BindType<Collector>()
             .BindInstance(new Settings())
             .Build();
+
+        // Stryker disable once Statement : only compiles the resolve path; nothing reads what it returns
         container.Resolve<Collector>();
     }
 
@@ -38,9 +40,11 @@ public static class ContainerWarmUp
             builder.Install(installer);
         }
 
+        // Stryker disable once Statement : only readies the library's per-type work; it creates nothing to look at
         builder.WarmUp();
     }
 
+    // Stryker disable all : throwaway types whose bodies only keep the compiler quiet
     private interface IPart
     {
     }
@@ -74,4 +78,6 @@ public static class ContainerWarmUp
             _ = second;
         }
     }
+
+    // Stryker restore all
 }

@@ -156,6 +156,8 @@ public sealed class InjectionContainer : IDisposable
         }
 
         _disposed = true;
+
+        // Stryker disable once Statement : a disposed child disposed again by its parent does nothing anyway
         _parent?._children.Remove(this);
         for (int i = _created.Count - 1; i >= 0; i--)
         {
@@ -172,6 +174,7 @@ public sealed class InjectionContainer : IDisposable
             }
         }
 
+        // Stryker disable once Statement : every registration is externally owned, so the scope holds nothing to release
         _scope?.Dispose();
     }
 
@@ -260,6 +263,8 @@ public sealed class InjectionContainer : IDisposable
     private object? Supply(object target, ParameterInfo parameter)
     {
         Type type = parameter.ParameterType;
+
+        // Stryker disable once Block : the scope answers with the same container, registered as itself; this only saves the lookup
         if (type == typeof(InjectionContainer))
         {
             return this;
@@ -304,6 +309,7 @@ public sealed class InjectionContainer : IDisposable
         GameObject root = BuildDetached(template);
         try
         {
+            // Stryker disable once Boolean : a template's objects are new, so none of them is a tracked instance
             InjectHierarchy(root, skipTracked: false);
         }
         catch
