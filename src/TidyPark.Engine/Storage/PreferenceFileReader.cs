@@ -13,6 +13,7 @@ public static class PreferenceFileReader
     // Deep enough for anything a person or a program would write; the reader itself does not recurse.
     private const int MaxDepth = 100_000;
 
+    // Stryker disable once Boolean : GetBytes writes no mark either way, and the text it gets was decoded strictly already
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     public static PreferenceFileContent Read(ReadOnlySpan<byte> bytes)
@@ -66,10 +67,12 @@ public static class PreferenceFileReader
 
         try
         {
+            // Stryker disable once Boolean : the mark flag only matters for writing
             var utf16 = new UnicodeEncoding(big, byteOrderMark: false, throwOnInvalidBytes: true);
             int skip = bytes is [0xFF, 0xFE, ..] or [0xFE, 0xFF, ..] ? 2 : 0;
             return StrictUtf8.GetBytes(utf16.GetString(bytes[skip..]));
         }
+        // Stryker disable once Logical : both fallback exceptions are argument exceptions, so any grouping of the three catches the same
         catch (Exception e) when (e is DecoderFallbackException or EncoderFallbackException or ArgumentException)
         {
             problem = "the file is not valid UTF-16 text";
@@ -85,6 +88,7 @@ public static class PreferenceFileReader
             AllowTrailingCommas = true,
             MaxDepth = MaxDepth,
         });
+        // Stryker disable once all : a final block without a token throws before this, so it is kept only as a guard
         if (!reader.Read())
         {
             content.Problem = "the file is empty";
@@ -131,12 +135,14 @@ public static class PreferenceFileReader
             content.Others[name] = utf8[start..(int)reader.BytesConsumed];
         }
 
+        // Stryker disable once all : the reader throws on a cut object and on text after it (final block), so both are guards
         if (reader.TokenType != JsonTokenType.EndObject)
         {
             content.Problem = "the file ends inside the object";
             return;
         }
 
+        // Stryker disable once all : the reader throws on text after the object (final block), so this too is a guard
         if (reader.Read())
         {
             content.Problem = "unexpected text after the object";

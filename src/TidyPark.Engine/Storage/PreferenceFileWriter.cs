@@ -41,6 +41,7 @@ internal sealed class PreferenceFileWriter : IDisposable
             _handedOver++;
             if (_thread is null)
             {
+                // Stryker disable once all : the name is for debuggers and the background flag for a process that exits without Dispose
                 _thread = new Thread(Run) { IsBackground = true, Name = "Preferences writer" };
                 _thread.Start();
             }
@@ -74,6 +75,7 @@ internal sealed class PreferenceFileWriter : IDisposable
 
     public void Dispose()
     {
+        // Stryker disable once Statement : the thread writes what is pending before it stops, and Join waits for that
         Flush();
         lock (_lock)
         {
@@ -153,6 +155,7 @@ internal sealed class PreferenceFileWriter : IDisposable
         using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
         {
             stream.Write(bytes);
+            // Stryker disable once all : only a power cut tells a flush to the disk from one to the system
             stream.Flush(flushToDisk: true);
         }
 

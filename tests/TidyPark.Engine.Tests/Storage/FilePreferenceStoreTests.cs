@@ -250,6 +250,176 @@ public sealed class FilePreferenceStoreTests : IDisposable
         Assert.Equal("2", store.GetString("progress"));
     }
 
+    [Fact]
+    public void A_save_writes_only_when_something_changed_and_a_delete_is_a_change()
+    {
+        File.WriteAllText(StorePath, "{\"kept\":\"1\",\"gone\":\"2\",\"Speed\":1.5,\"Size\":[3]}");
+        FilePreferenceStore store = Open();
+
+        store.SetString("kept", "1");
+        store.Save();
+        store.Flush();
+        Assert.False(File.Exists(BackupPath));
+
+        store.DeleteKey("gone");
+        store.DeleteKey("Speed");
+        store.SetString("Size", "big");
+        store.Save();
+        store.Flush();
+        Assert.True(File.Exists(BackupPath));
+        File.Delete(BackupPath);
+        store.Save();
+        store.Flush();
+        Assert.False(File.Exists(BackupPath));
+
+        FilePreferenceStore reopened = Open();
+        Assert.False(reopened.HasKey("gone"));
+        Assert.Equal("big", reopened.GetString("Size"));
+        string written = File.ReadAllText(StorePath);
+        Assert.DoesNotContain("Speed", written);
+        Assert.Single(written.Split("\"Size\"").Skip(1));
+    }
+
+    [Fact]
+    public void Missing_arguments_are_refused_and_the_backup_sits_beside_the_file()
+    {
+        Assert.Throws<ArgumentException>(() => new FilePreferenceStore(" ", new SideFiles(_folder, new ManualClock(), new Log(_log)), new Log(_log)));
+        FilePreferenceStore store = Open();
+        Assert.Throws<ArgumentNullException>(() => store.SetString(null!, "x"));
+        Assert.Throws<ArgumentNullException>(() => store.SetString("a", null!));
+        Assert.Equal("preferences.backup.json", FilePreferenceStore.BackupPathOf("preferences.json"));
+        Assert.Equal(Path.Combine("saves", "game.backup.json"), FilePreferenceStore.BackupPathOf(Path.Combine("saves", "game.json")));
+        Assert.Equal(BackupPath, store.BackupPath);
+    }
+
+    [Fact]
+    public void A_text_with_a_lone_surrogate_is_saved_with_a_replacement_character_and_the_rest_kept()
+    {
+        FilePreferenceStore store = Open();
+        store.SetString("name", "Zo\ud800ë");
+        store.Save();
+        store.Flush();
+
+        Assert.Equal("Zo\uFFFDë", Open().GetString("name"));
+        Assert.Empty(_log.Entries);
+    }
+
+    [Fact]
+    public void Dispose_finishes_the_last_save_and_a_save_after_it_is_refused()
+    {
+        FilePreferenceStore store = Open();
+        store.SetString("progress", "9");
+        store.Save();
+        store.Dispose();
+
+        Assert.Contains("\"progress\": \"9\"", File.ReadAllText(StorePath));
+        store.SetString("progress", "10");
+        Assert.Throws<ObjectDisposedException>(store.Save);
+    }
+
+    [Fact]
+    public void A_folder_that_becomes_writable_again_is_told_once_and_a_failure_shows_at_dispose_too()
+    {
+        string blocker = Path.Combine(_folder, "blocked");
+        File.WriteAllText(blocker, "");
+        FilePreferenceStore store = Open(Path.Combine(blocker, "preferences.json"));
+        store.SetString("progress", "1");
+        store.Save();
+        store.Flush();
+        Assert.Equal(LogLevel.Error, Assert.Single(_log.Entries).Level);
+
+        File.Delete(blocker);
+        store.SetString("progress", "2");
+        store.Save();
+        store.Flush();
+        Assert.Equal(new LogEntry(LogLevel.Information, $"Preferences are saved to {store.FilePath} again."), _log.Entries[^1]);
+
+        File.WriteAllText(Path.Combine(_folder, "other"), "");
+        FilePreferenceStore failing = Open(Path.Combine(_folder, "other", "preferences.json"));
+        failing.SetString("progress", "1");
+        failing.Save();
+        _log.Clear();
+        failing.Dispose();
+        Assert.StartsWith($"Cannot save preferences to {failing.FilePath}: ", Assert.Single(_log.Entries, e => e.Level == LogLevel.Error).Message);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_save_whose_rename_fails_leaves_no_temporary_file(bool fileIsAFolder)
+    {
+        Directory.CreateDirectory(fileIsAFolder ? StorePath : BackupPath);
+        FilePreferenceStore store = Open();
+        store.SetString("progress", "1");
+        store.Save();
+        store.Flush();
+
+        Assert.Single(_log.Entries, e => e.Level == LogLevel.Error);
+        Assert.Empty(Directory.GetFiles(_folder, "*.tmp"));
+    }
+
+    public static TheoryData<string, string?, string, string> DamagedLoads => new()
+    {
+        {
+            "{\"a\":\"\\ud800\",\"b\":\"kept\"}", "{\"a\":\"good\"}", "good",
+            "The preferences file {file} is damaged (unreadable member 'a'); its content is kept in {side}. Restored a from the last good copy {backup}."
+        },
+        {
+            "{\"a\":\"\\ud800\",\"b\":\"kept\"}", null, "",
+            "The preferences file {file} is damaged (unreadable member 'a'); its content is kept in {side}. The rest is loaded."
+        },
+        {
+            "[1]", "{\"a\":\"good\"}", "good",
+            "The preferences file {file} is unreadable (expected a JSON object, found StartArray); its content is kept in {side}. Loaded its last good copy {backup}."
+        },
+        {
+            "[1]", null, "",
+            "The preferences file {file} is unreadable (expected a JSON object, found StartArray); its content is kept in {side}. Starting with empty preferences."
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedLoads))]
+    public void A_damaged_file_is_kept_aside_and_the_log_says_what_came_back_from_where(string file, string? backup, string a, string line)
+    {
+        File.WriteAllText(StorePath, file);
+        if (backup is not null)
+        {
+            File.WriteAllText(BackupPath, backup);
+        }
+
+        FilePreferenceStore store = Open();
+
+        Assert.Equal(a, store.GetString("a"));
+        Assert.Equal(file.StartsWith('{') ? "kept" : "", store.GetString("b"));
+        Assert.Equal(
+            line.Replace("{file}", StorePath, StringComparison.Ordinal).Replace("{side}", SidePath, StringComparison.Ordinal).Replace("{backup}", BackupPath, StringComparison.Ordinal),
+            Assert.Single(_log.Entries, e => e.Level == LogLevel.Error).Message);
+    }
+
+    [Fact]
+    public void A_damaged_file_that_cannot_be_kept_aside_says_so_and_a_write_left_unfinished_is_removed_with_a_warning()
+    {
+        File.WriteAllText(StorePath, "{\"a\":\"\\ud800\"}");
+        File.WriteAllText(StorePath + ".tmp", "{\"a\":");
+        File.WriteAllText(BackupPath + ".tmp", "{\"a\":");
+        File.WriteAllText(Path.Combine(_folder, "blocker"), "");
+        var sideFiles = new SideFiles(Path.Combine(_folder, "blocker", "side"), new ManualClock(), new Log(_log));
+
+        using var store = new FilePreferenceStore(StorePath, sideFiles, new Log(_log));
+
+        Assert.Equal(
+            [
+                new LogEntry(LogLevel.Warning, $"Removing the unfinished preferences write {StorePath}.tmp."),
+                new LogEntry(LogLevel.Warning, $"Removing the unfinished preferences write {BackupPath}.tmp."),
+            ],
+            _log.Entries.Where(e => e.Level == LogLevel.Warning));
+        Assert.Equal(
+            $"The preferences file {StorePath} is damaged (unreadable member 'a'); it could not be kept aside. The rest is loaded.",
+            _log.Entries.Last(e => e.Level == LogLevel.Error).Message);
+        Assert.Empty(Directory.GetFiles(_folder, "*.tmp"));
+    }
+
     private SideFiles? _sideFiles;
 
     private FilePreferenceStore Open(string? path = null)

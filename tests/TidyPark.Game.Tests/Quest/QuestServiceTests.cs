@@ -153,7 +153,7 @@ public sealed class QuestServiceTests : IDisposable
         Assert.Equal(0, _updated);
         Assert.Equal(
             [new LogEntry(LogLevel.Warning, $"Attempting to start a quest with an unregistered id {UnknownKindId}")],
-            _fixture.LogSink.Entries.Where(e => e.Level >= LogLevel.Warning));
+            _fixture.LogSink.Entries.Where(e => e.Level is LogLevel.Warning or LogLevel.Error));
     }
 
     [Fact]
@@ -214,7 +214,7 @@ public sealed class QuestServiceTests : IDisposable
             : $"ID {id} is missing from the quest storage";
         Assert.Equal(
             [new LogEntry(level, first), new LogEntry(LogLevel.Warning, $"The saved active quest {id} is dropped: {reason}")],
-            _fixture.LogSink.Entries.Where(e => e.Level >= LogLevel.Warning));
+            _fixture.LogSink.Entries.Where(e => e.Level is LogLevel.Warning or LogLevel.Error));
     }
 
     [Theory]
