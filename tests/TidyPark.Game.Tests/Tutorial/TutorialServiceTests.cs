@@ -35,6 +35,22 @@ public sealed class TutorialServiceTests : IDisposable
     private void Launch(TutorialService service) => _runtime.RunOnLoop(service.Launch);
 
     [Fact]
+    public void The_developer_switch_skips_the_whole_sequence_and_its_start_event_and_says_so()
+    {
+        var service = new TutorialService(
+            _container,
+            new TutorialSequenceStaticData("tutorial_started", new TutorialBlackboard(), [new TutorialStep("step_1", [Action("a")])]),
+            new RecordingAnalytics(_calls),
+            new GameConfigStaticData(enableCheats: false, skipTutorial: true),
+            new Log(_sink));
+
+        Launch(service);
+
+        Assert.Empty(_calls);
+        Assert.Equal([new LogEntry(LogLevel.Information, "The tutorial is skipped by the developer switch.")], _sink.Entries);
+    }
+
+    [Fact]
     public void Steps_whose_actions_complete_at_once_all_run_within_launch_and_the_start_event_comes_last()
     {
         var service = Service(
