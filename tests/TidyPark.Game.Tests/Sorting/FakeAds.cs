@@ -11,7 +11,7 @@ internal sealed class FakeAds : IAdvertisementService
 
     public bool InterstitialAdsAvailable => false;
 
-    public bool RewardAdsAvailable => true;
+    public bool RewardAdsAvailable { get; set; } = true;
 
     public DateTime NextInterstitialShowTime => DateTime.MaxValue;
 
