@@ -1,6 +1,7 @@
 using TidyPark.Engine.Core;
 using TidyPark.Engine.UI;
 using TidyPark.Game.Identifiers.ConcreteIdentifiers;
+using TidyPark.Game.Services.AnimationSpeed;
 using TidyPark.Game.UI.Elements;
 using TidyPark.Engine.Testing;
 
@@ -83,6 +84,45 @@ public sealed class ElementsTests : IDisposable
         items[1].Button.Click();
         Assert.Equal(0, selector.Value);
         Assert.Equal([1, 2, 0], reported);
+    }
+
+    [Fact]
+    public void The_speed_buttons_set_their_speed_and_only_the_chosen_one_shows_selected_until_destroyed()
+    {
+        var speed = new FakeAnimationSpeed();
+        speed.SetSpeed(AnimationSpeed.Fast);
+        var root = new GameObject("Speed");
+        root.AddComponent<RectTransform>();
+        var buttons = new Button[3];
+        var looks = new RecordingState[3];
+        for (int i = 0; i < 3; i++)
+        {
+            var item = new GameObject("Speed " + i);
+            item.AddComponent<RectTransform>();
+            item.Transform.SetParent(root.Transform);
+            buttons[i] = item.AddComponent<Button>();
+            looks[i] = item.AddComponent<RecordingState>();
+        }
+
+        AnimationSpeedControl control = root.AddComponent<AnimationSpeedControl>();
+        control.Configure(buttons[0], looks[0], buttons[1], looks[1], buttons[2], looks[2]);
+        _host.Runtime.Scenes.Persistent.Add(_host.Inject(root, speed));
+        _host.Frame();
+
+        Assert.Equal(buttons, control.Buttons);
+        Assert.Equal(["Unselected", "Selected", "Unselected"], looks.Select(l => l.Current));
+        buttons[2].Click();
+        Assert.Equal(AnimationSpeed.Instant, speed.Speed);
+        Assert.Equal(["Unselected", "Unselected", "Selected"], looks.Select(l => l.Current));
+        buttons[0].Click();
+        Assert.Equal(AnimationSpeed.Normal, speed.Speed);
+        Assert.Equal(["Selected", "Unselected", "Unselected"], looks.Select(l => l.Current));
+
+        root.Destroy();
+        _host.Frame();
+        Assert.Equal(0, speed.Listeners);
+        buttons[1].Click();
+        Assert.Equal(AnimationSpeed.Normal, speed.Speed);
     }
 
     [Fact]
