@@ -8,10 +8,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        var options = new HostOptions();
-        AdvertisementOverlay.AddSwitches(options);
-        options.AddSwitch(GameBootstrap.CheatsSwitch, "open the cheat panel (add or spend coins) for this run");
-        options.AddSwitch(GameBootstrap.SkipTutorialSwitch, "start a new game without the tutorial");
+        HostOptions options = Options();
         try
         {
             options.Parse(args);
@@ -30,5 +27,15 @@ public static class Program
 
         var game = new GameComposition();
         return new DesktopHost(options, game.Prepare, game.Compose).Run();
+    }
+
+    /// <summary>The host's options with the game's own switches, not yet parsed.</summary>
+    public static HostOptions Options()
+    {
+        var options = new HostOptions();
+        AdvertisementOverlay.AddSwitches(options);
+        options.AddSwitch(GameBootstrap.CheatsSwitch, "open the cheat panel (add or spend coins) for this run");
+        options.AddSwitch(GameBootstrap.SkipTutorialSwitch, "start a new game without the tutorial");
+        return options;
     }
 }

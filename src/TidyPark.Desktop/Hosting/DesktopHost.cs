@@ -33,6 +33,7 @@ public sealed class DesktopHost
     private SceneRenderer? _renderer;
     private string? _rendererName;
     private Func<bool> _isInteractive = () => true;
+    private Func<bool>? _eachFrame;
     private string? _sceneFailure;
     private int _appliedFrameRate;
     private readonly SystemClock _clock = new();
@@ -117,6 +118,7 @@ public sealed class DesktopHost
             var services = new HostServices(_options, log, preferences, sideFiles) { Advertising = _advertising, BootStages = _boot };
             _compose(runtime, services);
             _isInteractive = services.IsInteractive;
+            _eachFrame = services.EachFrame;
             _icon = services.WindowIcon;
             _boot.Mark("game composed");
             log.Info("TidyPark started: data in {0}.", _options.DataDirectory);
@@ -193,6 +195,7 @@ public sealed class DesktopHost
             }
 
             conventions.Poll(runtime.EventSystem, advertisementTookInput, _advertising?.IsPointerOnButton() == true);
+            bool scriptDone = interactive && !advertisementTookInput && _eachFrame is not null && !_eachFrame();
 
             _boot?.BeginFrame();
             runtime.Tick();
@@ -204,7 +207,7 @@ public sealed class DesktopHost
             interactive |= ready;
             bool counted = _options.Frames is { } limit && frames >= limit;
             bool readyToStop = ready && _options.UntilReady;
-            bool last = counted || readyToStop || closing || quitting || _sceneFailure is not null;
+            bool last = counted || readyToStop || scriptDone || closing || quitting || _sceneFailure is not null;
             SceneRenderer renderer = Renderer(runtime.Log);
             bool changed = renderer.Prepare(runtime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             if (!repaints.ShouldDraw(changed || ready || last || _advertising?.IsShowing == true || _options.RedrawAlways))
@@ -273,7 +276,7 @@ public sealed class DesktopHost
             {
                 runtime.Log.Info(
                     readyToStop ? "Stopping after {0} frames: the game is ready (--until-ready)." :
-                    counted ? "Stopping after {0} frames (--frames)." : quitting ? "Stopping after {0} frames: asked to quit (Ctrl+C or SIGTERM)." : "Stopping after {0} frames: the window was closed.",
+                    counted ? "Stopping after {0} frames (--frames)." : scriptDone ? "Stopping after {0} frames: the script is done." : quitting ? "Stopping after {0} frames: asked to quit (Ctrl+C or SIGTERM)." : "Stopping after {0} frames: the window was closed.",
                     frames);
                 return;
             }

@@ -39,4 +39,10 @@ public sealed class HostServices
 
     /// <summary>Whether the player can act in the window now; the composition says how the game tells.</summary>
     public Func<bool> IsInteractive { get; set; } = () => true;
+
+    /// <summary>
+    /// Runs on every frame after the first interactive one, after the window's own input and before the tick: a
+    /// script that plays through the event system as the mouse does (a benchmark's session). False ends the run.
+    /// </summary>
+    public Func<bool>? EachFrame { get; set; }
 }
