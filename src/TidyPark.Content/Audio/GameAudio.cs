@@ -43,6 +43,7 @@ public sealed class GameAudio
         ShelfClear = Playable(content.ShelfClear);
         Notification = Playable(content.Notification);
         Build = Playable(content.Build);
+        Decorate = Playable(content.Decorate);
     }
 
     /// <summary>One pooled player: an audio source and the component that drives it.</summary>
@@ -76,6 +77,9 @@ public sealed class GameAudio
 
     /// <summary>A bought building going up.</summary>
     public PlayableAudioData Build { get; }
+
+    /// <summary>A decoration of the second wave appearing.</summary>
+    public PlayableAudioData Decorate { get; }
 
     /// <summary>A notification or a reward.</summary>
     public PlayableAudioData Notification { get; }

@@ -16,6 +16,7 @@ public static class SoundLibrary
     public const string Whoosh = "Whoosh";
     public const string Chime = "Chime";
     public const string Build = "Build";
+    public const string Decorate = "Decorate";
     public const string ParkTune = "ParkTune";
 
     private static readonly Lock Starting = new();
@@ -30,6 +31,7 @@ public static class SoundLibrary
         Make(Tok, Sounds.TokSeconds, Sounds.Tok),
         Make(Sparkle, Sounds.SparkleSeconds, Sounds.Sparkle),
         Make(Build, Sounds.BuildSeconds, Sounds.Build),
+        Make(Decorate, Sounds.DecorateSeconds, Sounds.Decorate),
         Make(ParkTune, Music.ParkTuneSeconds, Music.ParkTune),
     ];
 

@@ -62,7 +62,7 @@ public sealed class GameAssets
         }
 
         BuildingModels = new BuildingModels();
-        Visuals = new VisualStorageStaticData(visuals, BuildingTemplates.Create(content.Buildings, BuildingModels, Audio.Build));
+        Visuals = new VisualStorageStaticData(visuals, BuildingTemplates.Create(content.Buildings, BuildingModels, Audio.Build, Audio.Decorate));
         ItemsPrice = new ItemsPriceStaticData([.. content.Buildings.Prices]);
         BuildingPoints = new BuildingPoints(BuildingModels, Icons, content.Visuals);
         Tutorial = new TutorialSequenceStaticData(content.Tutorial.StartEventName, new TutorialBlackboard(), content.Tutorial.Steps);

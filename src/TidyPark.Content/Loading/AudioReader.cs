@@ -65,7 +65,8 @@ internal static class AudioReader
             ReadSound(uses, "put", identifiers, sounds, ids),
             ReadSound(uses, "shelfClear", identifiers, sounds, ids),
             ReadSound(uses, "notification", identifiers, sounds, ids),
-            ReadSound(uses, "build", identifiers, sounds, ids));
+            ReadSound(uses, "build", identifiers, sounds, ids),
+            ReadSound(uses, "decorate", identifiers, sounds, ids));
         uses.RejectUnknownFields();
         root.RejectUnknownFields();
         return content;

@@ -2,7 +2,7 @@ using TidyPark.Game.Services.AudioPlayer;
 
 namespace TidyPark.Content.Model;
 
-/// <summary>audio.json: the pool size, the volume groups' mixer parameters, the presets and the sound of each use.</summary>
+/// <summary>audio.json: the pool size, the volume groups' mixer parameters, the presets and the sound of each use ("decorate" is a decoration appearing).</summary>
 public sealed record AudioContent(
     int StartAudioInstances,
     IReadOnlyDictionary<VolumeGroup, string> GroupParameters,
@@ -13,4 +13,5 @@ public sealed record AudioContent(
     SoundEntry Put,
     SoundEntry ShelfClear,
     SoundEntry Notification,
-    SoundEntry Build);
+    SoundEntry Build,
+    SoundEntry Decorate);

@@ -69,15 +69,20 @@ internal sealed class ParkPlayer
     /// <summary>Presses the building's point and buys it with the window's button.</summary>
     public void Buy(int buildingId)
     {
+        _game.Tap(OpenWindow(buildingId).BuyButton!);
+        _game.Advance(1.5);
+        Assert.True(_game.Resolve<IBuildingService>().IsBuilt(buildingId), $"Buying {buildingId} did not build it.\n{_game.RecentLog()}");
+    }
+
+    /// <summary>Pans to the building's point and presses it, which opens its building window.</summary>
+    public BuildingWindow OpenWindow(int buildingId)
+    {
         BuildingPoint point = _game.Scene.FindAll<BuildingPoint>().Single(p => p.Id == buildingId);
         Assert.False(point.Blocked, $"The point of {buildingId} is still blocked.");
         BringIntoView(point);
         _game.Tap(_game.ScreenPointOf(point));
         _game.Advance(0.5);
-        BuildingWindow window = _game.Require<BuildingWindow>();
-        _game.Tap(window.BuyButton!);
-        _game.Advance(1.5);
-        Assert.True(_game.Resolve<IBuildingService>().IsBuilt(buildingId), $"Buying {buildingId} did not build it.\n{_game.RecentLog()}");
+        return _game.Require<BuildingWindow>();
     }
 
     private static IEnumerable<string> Heaps(BlockerLayout? blocker) => blocker switch

@@ -1,4 +1,5 @@
 using Newtonsoft.Json;
+using TidyPark.Content.Audio;
 using TidyPark.Content.Boot;
 using TidyPark.Content.Loading;
 using TidyPark.Content.Model;
@@ -38,7 +39,7 @@ public sealed class SecondWavePlayTests
         var hosts = new List<GameHost>();
         try
         {
-            GameHost game = Begin(hosts, GameHost.Start(prepareFolder: folder => WriteSaveOfFinishedFirstLine(folder, content, firstWave)));
+            GameHost game = Begin(hosts, GameHost.Start(prepareFolder: folder => WriteSaveOfFinishedFirstLine(folder, content, firstWave, CoinsAtTheEndOfTheFirstWave)));
             int allCompleted = 0;
             game.Resolve<IEventBusService>().Subscribe<AllQuestsCompletedSignal>(_ => allCompleted++);
             var player = new ParkPlayer(game);
@@ -92,6 +93,25 @@ public sealed class SecondWavePlayTests
         }
     }
 
+    [Fact]
+    public void A_decoration_appears_with_a_burst_of_petals_and_a_harp_rather_than_the_builders_knocks()
+    {
+        GameContent content = ContentLoader.Load(new EmbeddedContentSource(), GameBootstrap.Names);
+        int firstWave = content.Quests.Sequence.Count(q => content.Quests.Definition(q).Wave == 1);
+        using GameHost game = GameHost.Start(prepareFolder: folder => WriteSaveOfFinishedFirstLine(folder, content, firstWave, 500));
+        game.Resolve<IAdvertisementService>().Mute();
+
+        game.Tap(new ParkPlayer(game).OpenWindow(BuildingIdentifiersMap.FlowerArch).BuyButton!);
+        game.Advance(0.2);
+
+        BuildingItem arch = Assert.Single(game.Scene.FindAll<BuildingItem>(), b => b.GameObject.Name == "Building FlowerArch");
+        Assert.True(arch.Transform.Find("Petals")!.GameObject.ActiveSelf);
+        Assert.Contains(game.Runtime.Audio.Playing, source => source.Clip?.Name == SoundLibrary.Decorate);
+        Assert.DoesNotContain(game.Runtime.Audio.Playing, source => source.Clip?.Name == SoundLibrary.Build);
+        game.Advance(2);
+        Assert.False(arch.Transform.Find("Petals")!.GameObject.ActiveSelf);
+    }
+
     private static GameHost Begin(List<GameHost> hosts, GameHost game)
     {
         hosts.Add(game);
@@ -142,13 +162,13 @@ public sealed class SecondWavePlayTests
     }
 
     // The save of a player who finished the first line before there was a second: every record in the form it has always had.
-    private static void WriteSaveOfFinishedFirstLine(string folder, GameContent content, int firstWave)
+    private static void WriteSaveOfFinishedFirstLine(string folder, GameContent content, int firstWave, int coins)
     {
         BuildingPointPlacement[] built = [.. content.Buildings.Points.Where(p => !BlockerLayout.WaitedQuests(p.Blocker).Any())];
         string[] cleaned = [.. built.SelectMany(p => Heaps(p.Blocker)).Distinct()];
         var records = new Dictionary<string, object>
         {
-            ["StorageData"] = new { Storage = new Dictionary<string, int> { [CurrencyIdentifiersMap.SoftCurrencyIdentifier.ToString(System.Globalization.CultureInfo.InvariantCulture)] = CoinsAtTheEndOfTheFirstWave } },
+            ["StorageData"] = new { Storage = new Dictionary<string, int> { [CurrencyIdentifiersMap.SoftCurrencyIdentifier.ToString(System.Globalization.CultureInfo.InvariantCulture)] = coins } },
             ["QuestData"] = new { Active = (object?)null, CompletedID = content.Quests.Sequence.Take(firstWave).Select(q => q.Id).ToArray(), CurrentQuestIndex = firstWave },
             ["GameInfoData"] = new { FirstLaunch = false },
             ["Level"] = new { Count = cleaned.Length - 1, TutorialCompleted = true },

@@ -15,7 +15,8 @@ namespace TidyPark.Content.Scenes.Buildings;
 
 /// <summary>
 /// The template of each building of buildings.json, placed where its point stands: the model, and its
-/// appearance (a grow with overshoot, dust puffs and sparkles) for when it is bought.
+/// appearance for when it is bought: a grow with overshoot, with dust puffs and sparkles and the builder's knocks
+/// for a building, with a burst of flower petals and a harp for a decoration.
 /// </summary>
 public static class BuildingTemplates
 {
@@ -24,15 +25,17 @@ public static class BuildingTemplates
 
     private static readonly Color DustColor = Color.FromHex("#F4EEE2");
     private static readonly Color SparkleColor = Color.FromHex("#FFE36B");
+    private static readonly Color[] PetalColors = [Color.FromHex("#FF7AA2"), Color.FromHex("#FFD84D"), Color.FromHex("#FFFFFF"), Color.FromHex("#B48CFF"), Color.FromHex("#7FE0D4")];
 
-    public static PrefabData[] Create(BuildingsContent buildings, BuildingModels models, PlayableAudioData sound)
+    public static PrefabData[] Create(BuildingsContent buildings, BuildingModels models, PlayableAudioData build, PlayableAudioData decorate)
     {
         var material = new Material(Color.White, "Buildings") { UseVertexColors = true };
         var templates = new PrefabData[buildings.Points.Count];
         for (int i = 0; i < templates.Length; i++)
         {
             BuildingPointPlacement point = buildings.Points[i];
-            templates[i] = new PrefabData(point.Building, new Template("Building " + point.Building.Name, () => Build(point, models, material, sound)));
+            bool decoration = BlockerLayout.WaitedQuests(point.Blocker).Any();
+            templates[i] = new PrefabData(point.Building, new Template("Building " + point.Building.Name, () => Build(point, models, material, decoration ? decorate : build, decoration)));
         }
 
         return templates;
@@ -45,7 +48,7 @@ public static class BuildingTemplates
         return new Vector2(MathF.Max(MathF.Abs(bounds.Min.X), MathF.Abs(bounds.Max.X)), MathF.Max(MathF.Abs(bounds.Min.Z), MathF.Abs(bounds.Max.Z)));
     }
 
-    private static GameObject Build(BuildingPointPlacement point, BuildingModels models, Material material, PlayableAudioData sound)
+    private static GameObject Build(BuildingPointPlacement point, BuildingModels models, Material material, PlayableAudioData sound, bool decoration)
     {
         var root = new GameObject("Building " + point.Building.Name);
         root.Transform.LocalPosition = GroundMeshes.ToWorld(point.At);
@@ -56,11 +59,36 @@ public static class BuildingTemplates
         ScalingAnimation grow = body.AddComponent<ScalingAnimation>();
         grow.Configure(body.Transform, true, new Vector3(0.05f), Vector3.One, GrowSeconds, Ease.OutBack);
 
-        (GameObject dust, Transform[] puffs, Vector3[] targets) = Dust(root.Transform, Footprint(mesh));
+        (GameObject dust, Transform[] puffs, Vector3[] targets) = decoration ? Petals(root.Transform, Footprint(mesh)) : Dust(root.Transform, Footprint(mesh));
         BuildingAppearance appearance = root.AddComponent<BuildingAppearance>();
         appearance.Configure(grow, dust, puffs, targets, sound);
         root.AddComponent<BuildingItem>().Configure(appearance);
         return root;
+    }
+
+    // Petals burst up and out from the middle of the model in a ring of festive colours, each at its own height.
+    private static (GameObject Dust, Transform[] Puffs, Vector3[] Targets) Petals(Transform parent, Vector2 footprint)
+    {
+        const int petals = 15;
+        var burst = new GameObject("Petals");
+        burst.Transform.SetParent(parent);
+        var puffs = new Transform[petals];
+        var targets = new Vector3[petals];
+        float reach = MathF.Max(footprint.X, footprint.Y) + 0.8f;
+        Material[] materials = [.. PetalColors.Select(c => new Material(c, "Petal") { UseVertexColors = false, Unlit = true })];
+        for (int i = 0; i < petals; i++)
+        {
+            float angle = MathF.Tau * i / petals;
+            GameObject petal = SceneObjects.Drawn(burst.Transform, "Petal", MeshFactory.Sphere(0.2f, 0), materials[i % materials.Length]);
+            petal.GetComponent<MeshRenderer>()!.CastShadow = false;
+            puffs[i] = petal.Transform;
+            float lift = 1.4f + (i % 4 * 0.55f);
+            float spread = reach * (0.55f + (i % 3 * 0.22f));
+            targets[i] = new Vector3(MathF.Cos(angle) * spread, lift, MathF.Sin(angle) * spread);
+        }
+
+        burst.SetActive(false);
+        return (burst, puffs, targets);
     }
 
     // Puffs roll out along the ground from under the model; every third one is a sparkle that rises instead.
