@@ -84,7 +84,7 @@ internal static class Sounds
         return sound.Finish(0.7);
     }
 
-    public const double DecorateSeconds = 1.6;
+    public const double DecorateSeconds = 1.4;
 
     /// <summary>
     /// A decoration unveiled: a soft swish, then a harp sweeping up two octaves of a major chord over a warm pad,
@@ -94,15 +94,15 @@ internal static class Sounds
     {
         var sound = new SoundBuffer(DecorateSeconds, seed: 23);
         sound.Noise(0, 0.3, 0.3, 800, 4200, p => Math.Sin(Math.PI * p));
-        sound.Pad(0.05, 1.3, SoundBuffer.Note(60), 0.16, 0.15, 0.8);
-        sound.Pad(0.05, 1.3, SoundBuffer.Note(67), 0.1, 0.2, 0.8);
+        sound.Pad(0.05, 1.2, SoundBuffer.Note(60), 0.16, 0.15, 0.7);
+        sound.Pad(0.05, 1.2, SoundBuffer.Note(67), 0.1, 0.2, 0.7);
         int[] sweep = [72, 76, 79, 84, 88, 91, 96];
         for (int i = 0; i < sweep.Length; i++)
         {
             sound.Pluck(0.12 + (i * 0.055), SoundBuffer.Note(sweep[i]), 0.2, 0.35, (2.0, 0.12, 0.5));
         }
 
-        sound.Pluck(0.6, SoundBuffer.Note(100), 0.3, 0.7, (2.76, 0.16, 0.35), (5.4, 0.05, 0.2));
+        sound.Pluck(0.55, SoundBuffer.Note(100), 0.3, 0.55, (2.76, 0.16, 0.35), (5.4, 0.05, 0.2));
         return sound.Finish(0.65);
     }
 
