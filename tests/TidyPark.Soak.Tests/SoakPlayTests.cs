@@ -24,12 +24,13 @@ public sealed class SoakPlayTests
         _output = output;
     }
 
-    // Every two simulated minutes after warm-up: what is on screen moves single figures by a tenth either way,
-    // so growth is judged on the trend of many of them, not on two.
-    private const double SampleEveryMinutes = 3;
+    // The heap in the park swings by a tenth either way with what the last scenes built and left, so single figures
+    // (and their lowest or a line through them) say little. A leak moves the middle of the swings: the median of the
+    // first third of the samples is compared with the median of the last third.
+    private const double SampleEveryMinutes = 1.5;
 
     [Fact]
-    public void Thirty_simulated_minutes_after_warm_up_grow_the_managed_heap_by_less_than_five_percent()
+    public void Thirty_simulated_minutes_after_warm_up_move_the_managed_heap_median_by_less_than_five_percent()
     {
         using GameHost game = GameHost.Start();
         // Nothing from the shop: a bought "no ads" would end the interstitials the soak is about.
@@ -38,28 +39,25 @@ public sealed class SoakPlayTests
         game.Resolve<IAdvertisementService>().InterstitialShowed += () => interstitials++;
         DateTime began = game.Clock.UtcNow;
 
-        var minutes = new List<double>();
-        var heaps = new List<double>();
+        var heaps = new List<long>();
         for (double minute = WarmUpMinutes; minute <= PlayMinutes + 1e-9; minute += SampleEveryMinutes)
         {
             RunUntil(game, monkey, began.AddMinutes(minute));
-            minutes.Add(minute);
             heaps.Add(HeapInThePark(game));
         }
 
-        // The least-squares line through the samples, carried over the whole play after warm-up.
-        double growth = Slope(minutes, heaps) * (PlayMinutes - WarmUpMinutes) / heaps.Average();
-        _output.WriteLine($"{PlayMinutes - WarmUpMinutes} simulated minutes after {WarmUpMinutes} of warm-up, {monkey.Events} events, {interstitials} interstitials, {monkey.LevelsCompleted} levels: heap {string.Join(", ", heaps.Select(h => $"{h / 1024:0}"))} KB every {SampleEveryMinutes} minutes after warm-up, trend {growth:P1} over the play.");
+        int third = heaps.Count / 3;
+        long early = Median(heaps.Take(third)), late = Median(heaps.TakeLast(third));
+        double growth = (late - early) / (double)early;
+        _output.WriteLine($"{PlayMinutes - WarmUpMinutes} simulated minutes after {WarmUpMinutes} of warm-up, {monkey.Events} events, {interstitials} interstitials, {monkey.LevelsCompleted} levels: heap {string.Join(", ", heaps.Select(h => h / 1024))} KB every {SampleEveryMinutes} minutes; median {early / 1024} KB in the first third, {late / 1024} KB in the last ({growth:P1}).");
         Assert.True(interstitials >= 10, $"only {interstitials} interstitials were shown");
         Assert.InRange(growth, -0.05, 0.05);
     }
 
-    private static double Slope(IReadOnlyList<double> x, IReadOnlyList<double> y)
+    private static long Median(IEnumerable<long> values)
     {
-        double mx = x.Average(), my = y.Average();
-        double covariance = x.Zip(y, (a, b) => (a - mx) * (b - my)).Sum();
-        double variance = x.Sum(a => (a - mx) * (a - mx));
-        return covariance / variance;
+        long[] sorted = values.Order().ToArray();
+        return sorted[sorted.Length / 2];
     }
 
     internal static void RunUntil(GameHost game, Monkey monkey, DateTime until)
