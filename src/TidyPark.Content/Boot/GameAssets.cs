@@ -78,7 +78,10 @@ public sealed class GameAssets
         LevelInfo tutorialLevel = levels.TutorialLevel;
         Levels = new LevelInfoStaticData(
             tutorialLevel with { Prefab = TutorialTargetMarks.Slots(tutorialLevel.Prefab, content.Tutorial.Targets) },
-            [.. levels.LevelInfos]);
+            [.. levels.LevelInfos])
+        {
+            Generated = new GeneratedLevels(SortingBoards, content.Sorting, content.Economy),
+        };
         Sorting = new SortingStaticData(Audio.Put, Audio.ShelfClear, new DisposalTipsStaticData(content.DisposalTips.Tips, Icons.Get("Leaf"), content.DisposalTips.Seconds));
     }
 

@@ -21,4 +21,7 @@ public sealed class LevelInfoStaticData
     public LevelInfo TutorialLevel => _tutorialLevel;
 
     public IReadOnlyList<LevelInfo> LevelInfos => _levelInfos;
+
+    /// <summary>Where "Sort more" and daily boards come from; without it "Sort more" replays the regular levels.</summary>
+    public IGeneratedLevels? Generated { get; init; }
 }

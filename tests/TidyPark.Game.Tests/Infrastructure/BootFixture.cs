@@ -80,6 +80,7 @@ internal sealed class BootFixture : IDisposable
         {
             builder.BindInstance<IPreferenceStore>(Preferences);
             builder.BindInstance<ISavedDataBackup>(new RecordingBackup());
+            builder.BindInstance<Engine.Randomness.IRandom>(new Engine.Randomness.SeededRandom(1));
             builder.BindInstance<IKeptAsideFiles>(new SideFiles(_folder, Spine.Clock, Spine.Runtime.Log));
             builder.BindInstance(new AnalyticsSdk(Path.Combine(_folder, "events.jsonl"), Spine.Runtime.Log, Spine.Clock));
             builder.BindInstance(new AdvertisingSdk(Spine.Runtime.Log, Spine.Runtime.SyncContext));

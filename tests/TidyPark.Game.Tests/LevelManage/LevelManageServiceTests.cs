@@ -13,6 +13,8 @@ public sealed class LevelManageServiceTests
 
     private readonly LevelDataProvider _data = new();
     private readonly List<string> _analytics = new();
+    private readonly FakeOwedLevels _owed = new();
+    private readonly FakeSortMore _sortMore = new();
     private LevelManageService _service;
 
     public LevelManageServiceTests()
@@ -89,6 +91,26 @@ public sealed class LevelManageServiceTests
         Assert.Equal(40, _service.GetActualLevelReward());
     }
 
+    // Only a tidy park with nothing owed deals from the sequence; a win there moves it on, and the level count too.
+    [Theory]
+    [InlineData(false, false, "Second")]
+    [InlineData(true, true, "Second")]
+    [InlineData(true, false, "Sort more 4 of 77")]
+    public void A_tidy_park_with_no_level_owed_plays_the_sort_more_sequence(bool tidy, bool owed, string level)
+    {
+        _data.Data.TutorialCompleted = true;
+        _data.Data.Count = 1;
+        _sortMore.Position = 4;
+        _owed.IsParkTidy = tidy;
+        _owed.IsLevelOwed = owed;
+
+        Assert.Equal(level, _service.GetActualLevelPrefab().Name);
+        _service.ProcessLevelCompletion();
+
+        Assert.Equal(tidy && !owed ? 5 : 4, _sortMore.Position);
+        Assert.Equal(2, _data.Data.Count);
+    }
+
     [Fact]
     public void A_level_list_without_levels_is_refused_when_it_is_authored()
     {
@@ -98,5 +120,11 @@ public sealed class LevelManageServiceTests
     private static LevelInfo Info(string name, int reward) => new(new Template(name, () => new GameObject(name)), reward);
 
     private LevelManageService Create(bool skipTutorial) =>
-        new(_data, new LevelInfoStaticData(Tutorial, Regular), new RecordingAnalytics(_analytics), new GameConfigStaticData(enableCheats: false, skipTutorial));
+        new(
+            _data,
+            new LevelInfoStaticData(Tutorial, Regular) { Generated = new FakeGeneratedLevels() },
+            new RecordingAnalytics(_analytics),
+            new GameConfigStaticData(enableCheats: false, skipTutorial),
+            _owed,
+            _sortMore);
 }

@@ -78,43 +78,6 @@ public sealed class OwedLevelPlayTests
     }
 
     [Fact]
-    public void Once_every_heap_is_clean_Sort_more_plays_the_next_levels_of_the_cycle_with_their_rewards()
-    {
-        using GameHost first = GameHost.Start();
-        IReadOnlyList<string> heaps = first.Resolve<TidyPark.Game.StaticData.CleaningStaticData>().HeapGuids;
-        Assert.NotEmpty(heaps);
-        first.Resolve<CleaningDataProvider>().Data.Cleaned = [.. heaps];
-        LevelData levels = first.Resolve<LevelDataProvider>().Data;
-        levels.TutorialCompleted = true;
-        levels.Count = heaps.Count - 1;
-        using GameHost game = first.Restart();
-        Assert.True(game.Resolve<IOwedLevelService>().IsParkTidy);
-        Assert.False(game.Resolve<IOwedLevelService>().IsLevelOwed);
-        MainGameplayWindow park = game.Require<MainGameplayWindow>();
-        Assert.True(ContinueShown(game));
-        Assert.Equal(MainGameplayWindowLayout.SortMoreCaption, Caption(park.ContinueButton!));
-
-        for (int round = 0; round < 2; round++)
-        {
-            int count = game.Resolve<LevelDataProvider>().Data.Count;
-            var layouts = TidyPark.Game.Tests.Content.LevelSolverTests.Load().Sorting.Levels;
-            game.Tap(game.Require<MainGameplayWindow>().ContinueButton!);
-            game.WaitForLocation();
-            Assert.Equal($"Level {count + 2}", game.Require<SortingGameplayWindow>().LevelTitle!.Text);
-
-            Level level = BoardPlay.LevelOnScreen(game);
-            BoardPlay.Play(game, level, TidyPark.Game.Tests.Content.LevelSolver.Solve(SortingBoard.Board(level))!);
-            LevelCompleteWindow complete = BoardPlay.WaitForLevelComplete(game);
-            Assert.Equal(layouts[count % layouts.Count].Reward.ToString(System.Globalization.CultureInfo.InvariantCulture), complete.Counter!.Text);
-            game.Advance(complete.FreeButtonDelay + 0.2);
-            game.Tap(complete.ClaimForFreeButton!);
-            game.WaitForLocation();
-            Assert.Equal(count + 1, game.Resolve<LevelDataProvider>().Data.Count);
-            Assert.True(ContinueShown(game));
-        }
-    }
-
-    [Fact]
     public void Each_heap_left_with_Back_to_the_park_adds_an_owed_level_and_Continue_says_how_many_until_they_are_played()
     {
         using GameHost game = GameHost.Start();

@@ -14,6 +14,8 @@ internal sealed class FakeLevels : ILevelManageService
 
     public List<string> Calls { get; } = new();
 
+    public bool IsSortMore => false;
+
     public ITemplate GetActualLevelPrefab() => Prefab;
 
     public int GetActualLevelReward()

@@ -8,6 +8,9 @@ public interface ILevelManageService : IService
     /// <summary>The board template of the level to play now.</summary>
     ITemplate GetActualLevelPrefab();
 
+    /// <summary>Whether the level to play now is a "Sort more" board of the generated sequence.</summary>
+    bool IsSortMore { get; }
+
     /// <summary>The reward of the level to play now, before any multiplier.</summary>
     int GetActualLevelReward();
 

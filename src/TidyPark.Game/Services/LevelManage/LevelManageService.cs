@@ -5,21 +5,37 @@ using TidyPark.Game.StaticData;
 
 namespace TidyPark.Game.Services.LevelManage;
 
-/// <summary>The tutorial level first, exactly once; then the regular levels in order, from the start again when they run out.</summary>
+/// <summary>
+/// The tutorial level first, exactly once; then the regular levels in order, from the start again when they run
+/// out; once the park is tidy and no level is owed, the "Sort more" sequence of generated boards.
+/// </summary>
 public sealed class LevelManageService : ILevelManageService
 {
     private readonly LevelDataProvider _dataProvider;
     private readonly LevelInfoStaticData _staticData;
     private readonly IAnalyticsService _analyticsService;
     private readonly GameConfigStaticData _config;
+    private readonly IOwedLevelService _owedLevels;
+    private readonly ISortMoreService _sortMore;
 
-    public LevelManageService(LevelDataProvider dataProvider, LevelInfoStaticData staticData, IAnalyticsService analyticsService, GameConfigStaticData config)
+    public LevelManageService(
+        LevelDataProvider dataProvider,
+        LevelInfoStaticData staticData,
+        IAnalyticsService analyticsService,
+        GameConfigStaticData config,
+        IOwedLevelService owedLevels,
+        ISortMoreService sortMore)
     {
         _dataProvider = dataProvider;
         _staticData = staticData;
         _analyticsService = analyticsService;
         _config = config;
+        _owedLevels = owedLevels;
+        _sortMore = sortMore;
     }
+
+    /// <summary>Whether the level to play now is a "Sort more" board: the park is tidy and every heap's level is played.</summary>
+    public bool IsSortMore => _staticData.Generated is not null && _dataProvider.Data.TutorialCompleted && _owedLevels.IsParkTidy && !_owedLevels.IsLevelOwed;
 
     public ITemplate GetActualLevelPrefab() => GetActualLevel().Prefab;
 
@@ -38,6 +54,11 @@ public sealed class LevelManageService : ILevelManageService
 
     public void ProcessLevelCompletion()
     {
+        if (IsSortMore)
+        {
+            _sortMore.Advance();
+        }
+
         LevelData data = _dataProvider.Data;
         if (data.TutorialCompleted)
         {
@@ -57,6 +78,12 @@ public sealed class LevelManageService : ILevelManageService
         if (!data.TutorialCompleted)
         {
             return _staticData.TutorialLevel;
+        }
+
+        if (IsSortMore && _staticData.Generated is { } generated)
+        {
+            _sortMore.Keep();
+            return generated.SortMore(_sortMore.Position, _sortMore.Seed);
         }
 
         IReadOnlyList<LevelInfo> levels = _staticData.LevelInfos;
