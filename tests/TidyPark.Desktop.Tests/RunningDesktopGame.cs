@@ -51,6 +51,17 @@ public sealed class RunningDesktopGame : IDisposable
         return _process.ExitCode;
     }
 
+    /// <summary>SIGTERM, as a desktop session ending does: the game saves and quits; returns its exit code.</summary>
+    public int Terminate()
+    {
+        using (Process kill = Process.Start("kill", ["-TERM", _process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+        {
+            kill.WaitForExit();
+        }
+
+        return WaitForExit();
+    }
+
     /// <summary>SIGKILL: no handler, no save on the way out.</summary>
     public void Kill()
     {

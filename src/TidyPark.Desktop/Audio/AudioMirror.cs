@@ -101,6 +101,24 @@ public sealed class AudioMirror : IDisposable
         _ended.Clear();
     }
 
+    /// <summary>Holds every sound where it is (the game is paused and its frames stop moving them).</summary>
+    public void Pause()
+    {
+        foreach (AudioVoice voice in _voices.Values)
+        {
+            Raylib.PauseSound(voice.Sound);
+        }
+    }
+
+    /// <summary>Goes on with every sound held by <see cref="Pause"/>, from where it was.</summary>
+    public void Resume()
+    {
+        foreach (AudioVoice voice in _voices.Values)
+        {
+            Raylib.ResumeSound(voice.Sound);
+        }
+    }
+
     public void Dispose()
     {
         // A device that failed to open has already been shut down by raylib.

@@ -36,6 +36,7 @@ public sealed class DesktopHost
     private Func<bool>? _eachFrame;
     private string? _sceneFailure;
     private int _appliedFrameRate;
+    private bool _paused;
     private readonly SystemClock _clock = new();
 
     /// <summary><paramref name="prepare"/> runs before the window opens and may start work on other threads; <paramref name="compose"/> starts the game.</summary>
@@ -122,7 +123,7 @@ public sealed class DesktopHost
             _icon = services.WindowIcon;
             _boot.Mark("game composed");
             log.Info("TidyPark started: data in {0}.", _options.DataDirectory);
-            Loop(runtime, input, keys, frameTimer, shutdown, conventions);
+            Loop(runtime, input, keys, frameTimer, shutdown, conventions, new PauseEffects(runtime, preferences));
             if (_sceneFailure is { } scene)
             {
                 // The loading cover would otherwise stay up for good: say so, and stop.
@@ -158,9 +159,9 @@ public sealed class DesktopHost
         return exitCode;
     }
 
-    private void Loop(GameRuntime runtime, DesktopInput input, KeyPresses keys, FrameTimer timer, ShutdownSignal shutdown, WindowConventions conventions)
+    private void Loop(GameRuntime runtime, DesktopInput input, KeyPresses keys, FrameTimer timer, ShutdownSignal shutdown, WindowConventions conventions, PauseEffects pauseEffects)
     {
-        var focus = new WindowFocus();
+        var pause = new WindowPause();
         var repaints = new RepaintPolicy(_clock);
         PanSweep? sweep = _options.PanSweep ? new PanSweep() : null;
         int frames = 0;
@@ -175,10 +176,20 @@ public sealed class DesktopHost
                 runtime.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             }
 
-            if (focus.Changed(out bool paused))
+            // From the first interactive frame on: the boot goes on under the loading cover whatever the window does.
+            if (interactive && pause.Update(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized()))
             {
-                runtime.Log.Info(paused ? "The window lost focus: the game is paused." : "The window has focus again.");
-                runtime.SetApplicationPaused(paused);
+                if (pause.IsPaused)
+                {
+                    pauseEffects.Pause(pause.Reason!, _audio);
+                }
+                else
+                {
+                    pauseEffects.Resume(_audio);
+                }
+
+                _paused = pause.IsPaused;
+                Raylib.SetTargetFPS(FrameRateNow());
             }
 
             ApplyFrameRate(runtime.Application.TargetFrameRate);
@@ -187,9 +198,10 @@ public sealed class DesktopHost
             // Read from the press queue, so a key pressed and released between two frames is not lost.
             keys.Collect();
             PointerButtons buttons = input.Sample();
-            bool advertisementTookInput = _advertising?.TakeInput(runtime.Time.DeltaTime, buttons, keys) == true;
-            input.Poll(runtime, buttons, keys, deliver: !advertisementTookInput);
-            if (interactive && sweep is not null && !advertisementTookInput)
+            // While paused the input is read and dropped, nothing moves, and an advertisement's time stands still.
+            bool advertisementTookInput = !_paused && _advertising?.TakeInput(runtime.Time.DeltaTime, buttons, keys) == true;
+            input.Poll(runtime, buttons, keys, deliver: !advertisementTookInput && !_paused);
+            if (interactive && sweep is not null && !advertisementTookInput && !_paused)
             {
                 sweep.Step(runtime.EventSystem, runtime.Time.DeltaTime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             }
@@ -198,8 +210,12 @@ public sealed class DesktopHost
             bool scriptDone = interactive && !advertisementTookInput && _eachFrame is not null && !_eachFrame();
 
             _boot?.BeginFrame();
-            runtime.Tick();
-            _audio?.Sync(runtime.Audio);
+            if (!_paused)
+            {
+                runtime.Tick();
+                _audio?.Sync(runtime.Audio);
+            }
+
             timer.TickDone();
 
             frames++;
@@ -331,23 +347,26 @@ public sealed class DesktopHost
         }
 
         _appliedFrameRate = target;
-        Raylib.SetTargetFPS(Math.Max(0, target));
+        Raylib.SetTargetFPS(FrameRateNow());
     }
 
     // A frame that is not drawn has no swap to wait in, so the cap is kept here.
     private void Pace(FrameTimer timer)
     {
-        if (_appliedFrameRate <= 0)
+        int rate = FrameRateNow();
+        if (rate <= 0)
         {
             return;
         }
 
-        double left = (1.0 / _appliedFrameRate) - timer.SinceFrameStart.TotalSeconds;
+        double left = (1.0 / rate) - timer.SinceFrameStart.TotalSeconds;
         if (left > 0)
         {
             Raylib.WaitTime(left);
         }
     }
+
+    private int FrameRateNow() => _paused ? WindowPause.FrameRate : Math.Max(0, _appliedFrameRate);
 
     private static void WriteScreenshot(string path, ILog log)
     {

@@ -6,7 +6,9 @@ namespace TidyPark.Desktop.Hosting;
 /// <summary>Opens the game's window with multisampling chosen for the renderer that draws it.</summary>
 public static class GameWindow
 {
-    private const ConfigFlags BaseFlags = ConfigFlags.ResizableWindow;
+    // Without AlwaysRunWindow raylib waits for window events while the window is minimised, so the frame loop,
+    // and the pause it would run, stop until the window is back.
+    private const ConfigFlags BaseFlags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
 
     /// <summary>
     /// Opens the window; null when it could not be opened. <paramref name="renderer"/> is the GL renderer

@@ -22,6 +22,7 @@ public sealed class EntryPoint : Component
     private IAfterInitService[] _afterInitServices = [];
     private IUpdateService[] _updateServices = [];
     private IDestroyable[] _destroyableServices = [];
+    private IPauseListener[] _pauseListeners = [];
     private ISaveLoadService _saveLoadService = null!;
     private ISceneLoaderService _sceneLoaderService = null!;
     private IGameInfoService _gameInfoService = null!;
@@ -41,6 +42,7 @@ public sealed class EntryPoint : Component
         IAfterInitService[] afterInitServices,
         IUpdateService[] updateServices,
         IDestroyable[] destroyableServices,
+        IPauseListener[] pauseListeners,
         ISaveLoadService saveLoadService,
         ISceneLoaderService sceneLoaderService,
         IGameInfoService gameInfoService,
@@ -52,6 +54,7 @@ public sealed class EntryPoint : Component
         _afterInitServices = afterInitServices;
         _updateServices = updateServices;
         _destroyableServices = destroyableServices;
+        _pauseListeners = pauseListeners;
         _saveLoadService = saveLoadService;
         _sceneLoaderService = sceneLoaderService;
         _gameInfoService = gameInfoService;
@@ -115,6 +118,20 @@ public sealed class EntryPoint : Component
         if (paused)
         {
             _saveLoadService.Save();
+        }
+
+        // Mend: the resume was heard by no one, so a timer counted on the clock ran on through the pause (an
+        // interstitial due at once on return); services that keep such timers are told both ways.
+        for (int i = 0; i < _pauseListeners.Length; i++)
+        {
+            try
+            {
+                _pauseListeners[i].OnApplicationPause(paused);
+            }
+            catch (Exception e)
+            {
+                _log.Error("{0}.OnApplicationPause failed: {1}", _pauseListeners[i].GetType().Name, e);
+            }
         }
     }
 

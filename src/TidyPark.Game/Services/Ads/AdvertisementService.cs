@@ -20,7 +20,7 @@ namespace TidyPark.Game.Services.Ads;
 /// that fails to show, or whose countdown is cut short by a change of location, ends the cycle too (no
 /// reward, no callback), so the next one comes one interval later instead of never.
 /// </summary>
-public sealed class AdvertisementService : IAdvertisementService, IInitializationListener, IDisposable
+public sealed class AdvertisementService : IAdvertisementService, IInitializationListener, IPauseListener, IDisposable
 {
     private readonly AdvertisementServiceStaticData _staticData;
     private readonly AdvertisementDataProvider _dataProvider;
@@ -38,6 +38,7 @@ public sealed class AdvertisementService : IAdvertisementService, IInitializatio
     private BannerAdvert? _banner;
     private InterstitialAttentionWindow? _interstitialWindow;
     private DateTime _nextShowTime;
+    private DateTime? _pausedAt;
     private bool _muted;
     private bool _launched;
     private bool _countingDown;
@@ -189,6 +190,23 @@ public sealed class AdvertisementService : IAdvertisementService, IInitializatio
         }
 
         _reward.Show(() => OnRewardEnd(callback));
+    }
+
+    /// <summary>The wait for the next interstitial stands still while the game is paused.</summary>
+    public void OnApplicationPause(bool paused)
+    {
+        if (paused)
+        {
+            _pausedAt ??= _time.UtcNow;
+            return;
+        }
+
+        if (_pausedAt is { } since && _time.UtcNow > since)
+        {
+            _nextShowTime += _time.UtcNow - since;
+        }
+
+        _pausedAt = null;
     }
 
     public void Mute() => _muted = true;

@@ -1,0 +1,56 @@
+using System.Diagnostics;
+
+namespace TidyPark.Desktop.Tests;
+
+/// <summary>openbox managing the windows of one private display, as a desktop session's window manager does.</summary>
+public sealed class WindowManager : IDisposable
+{
+    private static readonly string[] Tools = ["/usr/bin/Xvfb", "/usr/bin/xdotool", "/usr/bin/xprop", "/usr/bin/openbox"];
+
+    private readonly Process _process;
+
+    /// <summary>Starts openbox on <paramref name="display"/> and returns once it manages the display's windows.</summary>
+    public WindowManager(PrivateDisplay display)
+    {
+        var start = new ProcessStartInfo("openbox") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.Environment["DISPLAY"] = display.Name;
+        _process = Process.Start(start)!;
+        _process.OutputDataReceived += (_, _) => { };
+        _process.ErrorDataReceived += (_, _) => { };
+        _process.BeginOutputReadLine();
+        _process.BeginErrorReadLine();
+
+        // A window manager announces itself on the root window once it has taken over the display.
+        long until = Environment.TickCount64 + (long)RunningDesktopGame.Patience.TotalMilliseconds;
+        while (!Xprop(display.Name, "-root", "_NET_SUPPORTING_WM_CHECK").Contains("window id", StringComparison.Ordinal))
+        {
+            Assert.False(_process.HasExited, "openbox stopped.");
+            Assert.True(Environment.TickCount64 < until, "openbox never took over the display.");
+        }
+    }
+
+    /// <summary>The first tool the window-manager tests need that this machine lacks, or null.</summary>
+    public static string? Missing() => Tools.FirstOrDefault(tool => !File.Exists(tool));
+
+    public void Dispose()
+    {
+        _process.Kill();
+        _process.WaitForExit();
+        _process.Dispose();
+    }
+
+    private static string Xprop(string display, params string[] args)
+    {
+        var start = new ProcessStartInfo("xprop") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.Environment["DISPLAY"] = display;
+        foreach (string arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        using var process = Process.Start(start)!;
+        string output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        return output;
+    }
+}
