@@ -10,6 +10,7 @@ public sealed class RunningDesktopGame : IDisposable
 
     private readonly Process _process;
     private readonly BlockingCollection<string> _lines = new();
+    private readonly List<string> _all = new();
 
     public RunningDesktopGame(PrivateDisplay display, params string[] args)
     {
@@ -79,10 +80,27 @@ public sealed class RunningDesktopGame : IDisposable
         _process.Dispose();
     }
 
+    /// <summary>Every line printed so far, on the console and the error stream.</summary>
+    public IReadOnlyList<string> Output
+    {
+        get
+        {
+            lock (_all)
+            {
+                return [.. _all];
+            }
+        }
+    }
+
     private void Add(string? line)
     {
         if (line is not null && !_lines.IsAddingCompleted)
         {
+            lock (_all)
+            {
+                _all.Add(line);
+            }
+
             _lines.Add(line);
         }
     }

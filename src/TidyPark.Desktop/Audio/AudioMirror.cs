@@ -20,7 +20,12 @@ public sealed class AudioMirror : IDisposable
     public AudioMirror(ILog log)
     {
         _log = log;
+        NativeAudioSetup.BeforeDeviceOpens();
+
+        // A device that cannot open is said once, below, not also in raylib's warning.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         IsReady = Raylib.IsAudioDeviceReady();
         if (!IsReady)
         {

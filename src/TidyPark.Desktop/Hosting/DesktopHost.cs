@@ -189,7 +189,7 @@ public sealed class DesktopHost
                 }
 
                 _paused = pause.IsPaused;
-                Raylib.SetTargetFPS(FrameRateNow());
+                Raylib.SetTargetFPS(CappedByRaylib());
             }
 
             ApplyFrameRate(runtime.Application.TargetFrameRate);
@@ -225,13 +225,16 @@ public sealed class DesktopHost
             bool readyToStop = ready && _options.UntilReady;
             bool last = counted || readyToStop || scriptDone || closing || quitting || _sceneFailure is not null;
             SceneRenderer renderer = Renderer(runtime.Log);
-            bool changed = renderer.Prepare(runtime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            if (!repaints.ShouldDraw(changed || ready || last || _advertising?.IsShowing == true || _options.RedrawAlways))
+
+            // A minimised window shows nothing: while paused there nothing is prepared or drawn at all.
+            bool unseen = _paused && !last && Raylib.IsWindowMinimized();
+            bool changed = !unseen && renderer.Prepare(runtime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            if (unseen || !repaints.ShouldDraw(changed || ready || last || _advertising?.IsShowing == true || _options.RedrawAlways))
             {
                 // Nothing on screen would change: the picture already shown stays, and only input is read.
                 timer.DrawSubmitted();
                 Raylib.PollInputEvents();
-                Pace(timer);
+                Pace(timer, shutdown);
                 timer.EndFrame(drawn: false);
                 continue;
             }
@@ -263,6 +266,11 @@ public sealed class DesktopHost
             if (ready)
             {
                 Raylib.SetTargetFPS(Math.Max(0, _appliedFrameRate));
+            }
+
+            if (_paused)
+            {
+                Pace(timer, shutdown);
             }
 
             timer.EndFrame(drawn: true);
@@ -347,26 +355,32 @@ public sealed class DesktopHost
         }
 
         _appliedFrameRate = target;
-        Raylib.SetTargetFPS(FrameRateNow());
+        Raylib.SetTargetFPS(CappedByRaylib());
     }
 
     // A frame that is not drawn has no swap to wait in, so the cap is kept here.
-    private void Pace(FrameTimer timer)
+    private void Pace(FrameTimer timer, ShutdownSignal shutdown)
     {
-        int rate = FrameRateNow();
-        if (rate <= 0)
+        int rate = _paused ? WindowPause.FrameRate : Math.Max(0, _appliedFrameRate);
+        double left = rate <= 0 ? 0 : (1.0 / rate) - timer.SinceFrameStart.TotalSeconds;
+        if (left <= 0)
         {
             return;
         }
 
-        double left = (1.0 / rate) - timer.SinceFrameStart.TotalSeconds;
-        if (left > 0)
+        if (_paused)
+        {
+            // A plain wait, cut short by a quit: raylib's ends in a busy loop, which was most of a paused frame's cost.
+            shutdown.Wait(TimeSpan.FromSeconds(left));
+        }
+        else
         {
             Raylib.WaitTime(left);
         }
     }
 
-    private int FrameRateNow() => _paused ? WindowPause.FrameRate : Math.Max(0, _appliedFrameRate);
+    // While paused the loop paces itself (see Pace).
+    private int CappedByRaylib() => _paused ? 0 : Math.Max(0, _appliedFrameRate);
 
     private static void WriteScreenshot(string path, ILog log)
     {

@@ -1,0 +1,23 @@
+namespace TidyPark.Desktop.Tests;
+
+/// <summary>What the console says about the sound device: one line of the game's own, whatever the audio libraries think.</summary>
+public sealed class SoundDeviceTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("tidypark-sound-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [DisplayFact]
+    public void Opening_the_sound_device_prints_nothing_of_the_audio_libraries_own()
+    {
+        Assert.True(PrivateDisplay.IsAvailable, "Xvfb is needed for the window (Debian package xvfb).");
+        using var display = new PrivateDisplay();
+        using var game = new RunningDesktopGame(display, "--data-dir", _folder, "--frames", "20");
+        Assert.Equal(0, game.WaitForExit());
+
+        // Without a device ALSA printed some 35 lines of its own and raylib a warning before the game's line.
+        string[] foreign = [.. game.Output.Where(line => line.StartsWith("ALSA lib", StringComparison.Ordinal) || line.Contains("AUDIO:", StringComparison.Ordinal))];
+        Assert.True(foreign.Length == 0, string.Join('\n', foreign));
+        Assert.True(game.Output.Count(line => line.Contains("audio device", StringComparison.OrdinalIgnoreCase)) <= 1, string.Join('\n', game.Output));
+    }
+}
