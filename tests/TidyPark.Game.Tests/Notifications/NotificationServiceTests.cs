@@ -119,21 +119,34 @@ public sealed class NotificationServiceTests : IDisposable
         Assert.Equal("+10 coins", after.Text);
     }
 
-    [Fact]
-    public void A_notification_steps_aside_while_the_level_complete_card_is_open_and_comes_back_in_full_after()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_notification_steps_aside_while_the_level_complete_card_is_open_or_no_place_is_clear_and_comes_back_in_full_after(bool levelComplete)
     {
+        bool room = true;
+        Window().RoomCheck = () => room;
         _service.Show(null, "tip");
         _service.Show(null, "+10 coins");
         RunAndRecord(0.3);
         Assert.True(Window().IsShowing);
 
-        _windows.TryShowWindow<BaseWindow>(WindowIdentifiersMap.LevelCompleteWindowIdentifier);
+        if (levelComplete)
+        {
+            _windows.TryShowWindow<BaseWindow>(WindowIdentifiersMap.LevelCompleteWindowIdentifier);
+        }
+        else
+        {
+            room = false;
+        }
+
         List<(double Time, string Text)> underCard = RunAndRecord(5);
         Assert.Empty(underCard);
         Assert.False(Window().IsShowing);
         Assert.Equal(2, _service.Pending);
 
         _windows.RemoveConcreteWindow(WindowIdentifiersMap.LevelCompleteWindowIdentifier);
+        room = true;
         _fixture.Step(Frame);
         List<(double Time, string Text)> after = RunAndRecord(5);
         Assert.Equal(["tip", "+10 coins"], after.Select(s => s.Text));

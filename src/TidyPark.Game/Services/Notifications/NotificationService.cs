@@ -61,9 +61,11 @@ public sealed class NotificationService : INotificationService, IUpdateService
             return;
         }
 
-        // The level-complete card fills the middle of the screen and the toast would lie over its title: one
-        // already up steps aside and comes back in full once the card is gone.
-        if (_windowsProviderService.TryGetOpenedWindow<BaseWindow>(WindowIdentifiersMap.LevelCompleteWindowIdentifier, out _))
+        // The level-complete card fills the middle of the screen and the toast would lie over its title, and a
+        // window may leave no place where the toast covers none of its buttons: one already up steps aside and
+        // comes back in full once there is room again.
+        if (_windowsProviderService.TryGetOpenedWindow<BaseWindow>(WindowIdentifiersMap.LevelCompleteWindowIdentifier, out _)
+            || _notificationWindow is { IsDestroyed: false, HasRoom: false })
         {
             if (showing && _withdrawn is null && _notificationWindow!.Withdraw())
             {

@@ -27,6 +27,12 @@ public sealed class NotificationsWindow : BaseWindow
         _hide = new DelayedCall(Hide);
     }
 
+    /// <summary>Finds the toast a place that covers nothing the player needs; false when there is none now. Unset: always room.</summary>
+    public Func<bool>? RoomCheck { get; set; }
+
+    /// <summary>Whether the toast has a place on screen where it covers nothing the player needs.</summary>
+    public bool HasRoom => RoomCheck?.Invoke() ?? true;
+
     /// <summary>Whether a notification is on screen (its show routine runs).</summary>
     public bool IsShowing => _isShowing;
 
