@@ -11,7 +11,7 @@ namespace TidyPark.Content.Windows;
 
 /// <summary>
 /// The quest log over the dimmed park: a card titled "Quests" with a close cross, one row per quest (filled by the
-/// window), and the details pop-up of a pressed row on top, with its rewards and one line per task.
+/// window, all of them shorter once the line is too long for the card), and the details pop-up of a pressed row on top, with its rewards and one line per task.
 /// </summary>
 public static class QuestsLogWindowLayout
 {
@@ -42,7 +42,8 @@ public static class QuestsLogWindowLayout
 
         GameObject list = ui.Node(panel, "Rows");
         list.GetOrAddRectTransform().Stretch(40, 210, 40, 40);
-        list.AddComponent(new VerticalLayoutGroup { Spacing = 20, ControlChildWidth = true, ControlChildHeight = true, ChildForceExpandWidth = true });
+        VerticalLayoutGroup rows = list.AddComponent(new VerticalLayoutGroup { Spacing = 20, ControlChildWidth = true, ControlChildHeight = true, ChildForceExpandWidth = true });
+        list.AddComponent<RowsFitHeight>().Configure(rows, QuestLogTemplates.RowHeight, UiMetrics.TouchTarget);
 
         TextLabel empty = ui.Label(panel, "Empty", EmptyText, UiMetrics.BodySize, Palette.TextMuted);
         empty.RectTransform.Stretch(40, 400, 40, 400);

@@ -186,6 +186,35 @@ public sealed class QuestPlayTests
     }
 
     [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1200, 700)]
+    public void With_the_whole_line_done_the_log_holds_every_quest_inside_its_card_in_rows_a_finger_can_press(int width, int height)
+    {
+        using GameHost first = GameHost.Start();
+        IReadOnlyList<TidyPark.Game.Identifiers.ConcreteIdentifiers.QuestIdentifier> line = first.Resolve<QuestStorageStaticData>().QuestsSequenceSequence;
+        QuestProgressData saved = first.Resolve<QuestDataProvider>().Data;
+        saved.CompletedID = [.. line.Select(q => q.Id)];
+        saved.CurrentQuestIndex = line.Count;
+        saved.Active = null;
+
+        using GameHost game = first.Restart();
+        game.Runtime.Screen.Resize(width, height);
+        game.Tap(game.Require<QuestNotification>().GetComponent<OpenWindowButton>()!.Button);
+        game.Advance(0.5);
+
+        QuestsLogWindow log = game.Require<QuestsLogWindow>();
+        Assert.Equal(line.Count, log.Quests.Count);
+        Engine.UI.UiRect card = log.Transform.Find("Panel")!.GameObject.GetComponent<Engine.UI.RectTransform>()!.ScreenRect;
+        float finger = TidyPark.Content.Style.UiMetrics.TouchTarget * card.Width / 960f;
+        foreach (BaseQuest quest in log.Quests)
+        {
+            Engine.UI.UiRect row = log.RowOf(quest).GetComponent<Engine.UI.RectTransform>()!.ScreenRect;
+            Assert.True(row.Y >= card.Y && row.Bottom <= card.Bottom, $"The row of {quest.QuestStaticData.Title} at {row} leaves the card at {card}.");
+            Assert.True(row.Height >= finger - 0.5f, $"The row of {quest.QuestStaticData.Title} is {row.Height} px high, under {finger}.");
+        }
+    }
+
+    [Theory]
     [InlineData(0)]
     [InlineData(40)]
     public void A_saved_position_at_or_past_the_end_of_the_line_launches_and_announces_nothing(int pastTheEnd)
