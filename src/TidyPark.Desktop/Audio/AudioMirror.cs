@@ -15,6 +15,7 @@ public sealed class AudioMirror : IDisposable
     private readonly Dictionary<AudioClip, Stack<Sound>> _freeVoices = new();
     private readonly Dictionary<AudioSource, AudioVoice> _voices = new();
     private readonly List<AudioSource> _ended = new();
+    private readonly MixLimiter _limiter = new();
     private int _frame;
 
     public AudioMirror(ILog log)
@@ -35,8 +36,11 @@ public sealed class AudioMirror : IDisposable
 
     public bool IsReady { get; }
 
-    /// <summary>Starts, restarts, loops, re-levels and stops device sounds to match <paramref name="audio"/>.</summary>
-    public void Sync(AudioSystem audio)
+    /// <summary>
+    /// Starts, restarts, loops, re-levels and stops device sounds to match <paramref name="audio"/>, a frame of
+    /// <paramref name="deltaTime"/> seconds later, all of them kept below the mix's ceiling.
+    /// </summary>
+    public void Sync(AudioSystem audio, float deltaTime)
     {
         if (!IsReady)
         {
@@ -45,6 +49,7 @@ public sealed class AudioMirror : IDisposable
 
         _frame++;
         IReadOnlyList<AudioSource> playing = audio.Playing;
+        float gain = _limiter.Update(MixPeak.Measure(playing, MixLimiter.LookAheadSeconds), deltaTime);
         for (int i = 0; i < playing.Count; i++)
         {
             AudioSource source = playing[i];
@@ -66,7 +71,7 @@ public sealed class AudioMirror : IDisposable
             }
 
             voice.SeenInFrame = _frame;
-            float volume = source.EffectiveVolume;
+            float volume = source.EffectiveVolume * gain;
             if (volume != voice.Volume)
             {
                 Raylib.SetSoundVolume(voice.Sound, volume);

@@ -213,7 +213,7 @@ public sealed class DesktopHost
             if (!_paused)
             {
                 runtime.Tick();
-                _audio?.Sync(runtime.Audio);
+                _audio?.Sync(runtime.Audio, runtime.Time.DeltaTime);
             }
 
             timer.TickDone();
