@@ -3,7 +3,10 @@ using System.Reflection;
 
 namespace TidyPark.Desktop.Tests;
 
-/// <summary>Runs the built desktop executable and collects what it printed.</summary>
+/// <summary>
+/// Runs the built desktop executable and collects what it printed: on a display of the test's own, or on none
+/// (the shared display of the test run is never used).
+/// </summary>
 public static class DesktopProcess
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(3);
@@ -12,7 +15,11 @@ public static class DesktopProcess
         typeof(DesktopProcess).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
             .First(a => a.Key == "DesktopDll").Value!;
 
+    /// <summary>Runs it without a display, for what it does before opening a window.</summary>
     public static (int ExitCode, string Output) Run(params string[] args) => Run(new Dictionary<string, string?>(), args);
+
+    public static (int ExitCode, string Output) Run(PrivateDisplay display, params string[] args) =>
+        Run(new Dictionary<string, string?> { ["DISPLAY"] = display.Name }, args);
 
     /// <summary>Runs it with some environment variables changed; a null value removes the variable.</summary>
     public static (int ExitCode, string Output) Run(IReadOnlyDictionary<string, string?> environment, params string[] args)
@@ -30,6 +37,8 @@ public static class DesktopProcess
             start.ArgumentList.Add(arg);
         }
 
+        start.Environment.Remove("DISPLAY");
+        start.Environment.Remove("WAYLAND_DISPLAY");
         foreach ((string name, string? value) in environment)
         {
             if (value is null)
@@ -53,7 +62,8 @@ public static class DesktopProcess
         if (!process.WaitForExit(Timeout))
         {
             process.Kill(entireProcessTree: true);
-            Assert.Fail($"The desktop host did not exit within {Timeout}.");
+            process.WaitForExit();
+            Assert.Fail($"The desktop host did not exit within {Timeout}. It printed:\n{stdout}{stderr}");
         }
 
         // Without a timeout it also waits until both streams have been read to the end.

@@ -1,13 +1,17 @@
 namespace TidyPark.Desktop.Tests;
 
-/// <summary>A fact that needs an X display; without one it is reported as skipped, with the reason.</summary>
+/// <summary>A fact that opens the game's window on an X server of its own; where none can be started it is skipped, with the reason.</summary>
 public sealed class DisplayFactAttribute : FactAttribute
 {
     public DisplayFactAttribute()
     {
-        if (!OperatingSystem.IsWindows() && !OperatingSystem.IsMacOS() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        if (!OperatingSystem.IsLinux())
         {
-            Skip = "No display: DISPLAY is not set. Run under xvfb-run (see .ci/run).";
+            Skip = "Window tests run the game on an X server of their own (Xvfb), on Linux.";
+        }
+        else if (!PrivateDisplay.IsAvailable)
+        {
+            Skip = "Xvfb and xdotool are not installed (Debian packages xvfb and xdotool; .ci/run installs them).";
         }
     }
 }

@@ -26,39 +26,39 @@ public sealed class KillAfterRewardTests : IDisposable
     [DisplayFact]
     public void A_reward_claimed_a_few_seconds_before_a_kill_is_there_at_the_next_start()
     {
-        Assert.True(PrivateDisplay.IsAvailable, "Xvfb and xdotool are needed to drive the window (Debian packages xvfb and xdotool).");
         KillAfterRewardPlan plan = PlanOnTheHeadlessHost();
         using var display = new PrivateDisplay();
 
         // A first start (and its tutorial) ends normally; the second is the one that plays and is killed.
-        using (var first = new RunningDesktopGame(display, "--data-dir", _folder, "--frames", "200"))
+        using (var first = new RunningDesktopGame(display, _folder, "--size", HeadlessTargets.WindowSize, "--frames", "200"))
         {
-            Assert.Equal(0, first.WaitForExit());
+            Assert.True(first.WaitForExit() == 0, $"The first start failed. It printed:\n{first.Printed}");
         }
 
         Assert.Equal(plan.CoinsBefore, SavedCoins());
-        using (var game = new RunningDesktopGame(display, "--data-dir", _folder, "--verbose"))
+        using (var game = new RunningDesktopGame(display, _folder))
         {
-            game.WaitFor("TidyPark started");
-            string window = display.Xdotool("search", "--sync", "--name", "^TidyPark$").Split('\n')[0];
-            display.Xdotool(["sleep", "3", .. Click(window, plan.Heap)]);
+            game.WaitUntilReady();
+            game.Click(plan.Heap);
             game.WaitFor("Analytics event: garbage_heap_");
-            display.Xdotool(["sleep", "2.5", .. Drag(window, plan.Item, plan.Slot)]);
+            game.WaitFor("The loading cover is gone");
+            game.Drag(plan.Item, plan.Slot);
             game.WaitFor("Analytics event: tutorial_level_completed");
+            game.WaitFor("The free claim is offered.");
+            game.Click(plan.Claim);
 
-            // The free claim appears after its delay; the kill comes three seconds after the click.
-            display.Xdotool(["sleep", "3", .. Click(window, plan.Claim), "sleep", "3"]);
+            // Progress is written soon after it is made, not only on the way out: the kill comes once it is on disk.
+            WaitForSavedCoins(plan.CoinsAfter, game);
             game.Kill();
         }
 
         Assert.Equal(plan.CoinsAfter, SavedCoins());
-        using (var next = new RunningDesktopGame(display, "--data-dir", _folder, "--frames", "60"))
+        using (var next = new RunningDesktopGame(display, _folder, "--frames", "60"))
         {
-            Assert.Equal(0, next.WaitForExit());
+            Assert.True(next.WaitForExit() == 0, $"The next start failed. It printed:\n{next.Printed}");
+            Assert.Equal(plan.CoinsAfter, SavedCoins());
+            Assert.True((bool)Record("Level")["TutorialCompleted"]!, next.Printed);
         }
-
-        Assert.Equal(plan.CoinsAfter, SavedCoins());
-        Assert.True((bool)Record("Level")["TutorialCompleted"]!);
     }
 
     [DisplayFact]
@@ -109,8 +109,7 @@ public sealed class KillAfterRewardTests : IDisposable
         using GameHost game = first.Restart();
         var storage = game.Resolve<IStorageService>();
         int before = storage.GetAmount(SoftCurrency);
-        var centre = new Vector2(game.Runtime.Screen.Width / 2f, game.Runtime.Screen.Height / 2f);
-        Vector2 heap = game.Scene.FindAll<GarbageHeap>().Select(h => game.ScreenPointOf(h)).OrderBy(p => Vector2.Distance(p, centre)).First();
+        Vector2 heap = HeadlessTargets.HeapNearTheMiddle(game);
         game.Tap(heap);
         game.RunUntil(() => game.Scene.Find<LevelSpawner>()?.SpawnedLevel is not null, 30, "the tutorial level");
         game.Advance(1);
@@ -138,25 +137,16 @@ public sealed class KillAfterRewardTests : IDisposable
         return JObject.Parse((string)JObject.Parse((string)file["SavedData"]!)[key]!);
     }
 
-    // raylib reads buttons once a frame: each press is held for a few frames.
-    private static string[] Click(string window, Vector2 at) =>
-        ["mousemove", "--window", window, X(at), Y(at), "mousedown", "1", "sleep", "0.15", "mouseup", "1"];
-
-    private static string[] Drag(string window, Vector2 from, Vector2 to)
+    private void WaitForSavedCoins(int coins, RunningDesktopGame game)
     {
-        var steps = new List<string> { "mousemove", "--window", window, X(from), Y(from), "mousedown", "1", "sleep", "0.1" };
-        for (int i = 1; i <= 4; i++)
+        long until = Environment.TickCount64 + (long)RunningDesktopGame.Patience.TotalMilliseconds;
+        int saved = SavedCoins();
+        while (saved != coins)
         {
-            Vector2 p = Vector2.Lerp(from, to, i / 4f);
-            steps.AddRange(["mousemove", "--window", window, X(p), Y(p), "sleep", "0.05"]);
+            Assert.True(Environment.TickCount64 < until, $"The save still holds {saved} coins, not {coins}. The game printed:\n{game.Printed}");
+            using var changed = new FileSystemWatcher(_folder, "preferences.json") { NotifyFilter = NotifyFilters.FileName | NotifyFilters.LastWrite };
+            _ = changed.WaitForChanged(WatcherChangeTypes.Renamed | WatcherChangeTypes.Changed | WatcherChangeTypes.Created, 1000);
+            saved = SavedCoins();
         }
-
-        steps.AddRange(["sleep", "0.1", "mouseup", "1"]);
-        return [.. steps];
     }
-
-    private static string X(Vector2 p) => ((int)MathF.Round(p.X)).ToString(CultureInfo.InvariantCulture);
-
-    private static string Y(Vector2 p) => ((int)MathF.Round(p.Y)).ToString(CultureInfo.InvariantCulture);
-
 }

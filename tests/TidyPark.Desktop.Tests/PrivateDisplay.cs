@@ -1,20 +1,26 @@
 using System.Diagnostics;
+using System.Globalization;
 
 namespace TidyPark.Desktop.Tests;
 
 /// <summary>
-/// An X server of one test's own, so the pointer it moves and the windows it finds belong to no other test
-/// running at the same time on the shared display.
+/// An X server of one test's own, of the size that test needs, so the pointer it moves, the keys it sends and the
+/// windows it finds belong to no other test running at the same time.
 /// </summary>
 public sealed class PrivateDisplay : IDisposable
 {
     private readonly Process _server;
 
-    public PrivateDisplay()
+    public PrivateDisplay(int width = 1280, int height = 1024)
     {
+        Assert.True(IsAvailable, "Xvfb and xdotool are needed to drive the window (Debian packages xvfb and xdotool).");
+        Width = width;
+        Height = height;
+
         // -displayfd picks a free display number and writes it once the server accepts clients.
         var start = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (string arg in new[] { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" })
+        string screen = string.Create(CultureInfo.InvariantCulture, $"{width}x{height}x24");
+        foreach (string arg in new[] { "-displayfd", "1", "-screen", "0", screen, "-nolisten", "tcp" })
         {
             start.ArgumentList.Add(arg);
         }
@@ -29,22 +35,40 @@ public sealed class PrivateDisplay : IDisposable
     /// <summary>The value for DISPLAY, such as ":99".</summary>
     public string Name { get; }
 
+    public int Width { get; }
+
+    public int Height { get; }
+
     public static bool IsAvailable => File.Exists("/usr/bin/Xvfb") && File.Exists("/usr/bin/xdotool");
 
     /// <summary>Runs xdotool on this display; returns what it printed.</summary>
     public string Xdotool(params string[] args)
     {
-        var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, UseShellExecute = false };
+        var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         start.Environment["DISPLAY"] = Name;
         foreach (string arg in args)
         {
             start.ArgumentList.Add(arg);
         }
 
-        using var process = Process.Start(start)!;
+        var errors = new System.Text.StringBuilder();
+        using var process = new Process { StartInfo = start };
+        process.ErrorDataReceived += (_, e) =>
+        {
+            lock (errors)
+            {
+                errors.AppendLine(e.Data);
+            }
+        };
+        process.Start();
+        process.BeginErrorReadLine();
         string output = process.StandardOutput.ReadToEnd();
-        Assert.True(process.WaitForExit(RunningDesktopGame.Patience), "xdotool did not finish");
-        Assert.Equal(0, process.ExitCode);
+        Assert.True(process.WaitForExit(RunningDesktopGame.Patience), $"xdotool {string.Join(' ', args)} did not finish");
+        process.WaitForExit();
+        lock (errors)
+        {
+            Assert.True(process.ExitCode == 0, $"xdotool {string.Join(' ', args)} failed ({process.ExitCode}): {errors}");
+        }
         return output.Trim();
     }
 

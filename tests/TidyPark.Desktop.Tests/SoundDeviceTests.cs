@@ -10,9 +10,8 @@ public sealed class SoundDeviceTests : IDisposable
     [DisplayFact]
     public void Opening_the_sound_device_prints_nothing_of_the_audio_libraries_own()
     {
-        Assert.True(PrivateDisplay.IsAvailable, "Xvfb is needed for the window (Debian package xvfb).");
         using var display = new PrivateDisplay();
-        using var game = new RunningDesktopGame(display, "--data-dir", _folder, "--frames", "20");
+        using var game = new RunningDesktopGame(display, _folder, "--frames", "20");
         Assert.Equal(0, game.WaitForExit());
 
         // Without a device ALSA printed some 35 lines of its own and raylib a warning before the game's line.

@@ -33,28 +33,27 @@ public sealed class WindowConventionTests : IDisposable
         Directory.CreateDirectory(_dataDir);
         File.WriteAllText(Path.Combine(_dataDir, "preferences.json"), "{ this is not a saved game");
         string shot = Path.Combine(_dataDir, "full.png");
-        using var game = new RunningGame(_dataDir, "--size", "540x960", "--screenshot", shot);
-        game.WaitForLog("The player is told: Your save was damaged and kept aside as preferences.unreadable-");
-        game.WaitForLog("The loading cover is gone");
 
-        using var keys = new XTestInput();
-        IntPtr window = keys.FindWindow("TidyPark");
-        Assert.NotEqual(IntPtr.Zero, window);
-        keys.Focus(window);
+        // A screen of a size no window is opened at, so the full-screen picture can only be the screen's.
+        using var display = new PrivateDisplay(1200, 1000);
+        using (var game = new RunningDesktopGame(display, _dataDir, "--size", "540x960", "--screenshot", shot))
+        {
+            game.WaitFor("The player is told: Your save was damaged and kept aside as preferences.unreadable-");
+            game.WaitUntilReady();
 
-        Press(keys, game, XTestInput.Escape, "Escape closed KeptAsideNoticeWindow");
-        Press(keys, game, XTestInput.Escape, "Escape: no pop-up to close");
-        Press(keys, game, XTestInput.F11, "Full screen on (F11)");
+            game.Press(XTestInput.Escape, "Escape closed KeptAsideNoticeWindow");
+            game.Press(XTestInput.Escape, "Escape: no pop-up to close");
+            game.Press(XTestInput.F11, "Full screen on (F11)");
 
-        (int exitCode, string output) = game.Quit();
-        Assert.True(exitCode == 0, $"Exit code {exitCode}.\n{output}");
-        Assert.Contains("asked to quit", game.Log);
-        PngImage full = PngImage.Load(shot);
-        Assert.Equal((1280, 1024), (full.Width, full.Height));
+            Assert.True(game.Terminate() == 0, $"The game did not quit cleanly. It printed:\n{game.Printed}");
+            game.WaitFor("asked to quit");
+            PngImage full = PngImage.Load(shot);
+            Assert.Equal((display.Width, display.Height), (full.Width, full.Height));
+        }
 
         // The next run opens at the windowed size, not the full screen's.
         string again = Path.Combine(_dataDir, "again.png");
-        (exitCode, output) = DesktopProcess.Run("--frames", "3", "--screenshot", again, "--data-dir", _dataDir);
+        (int exitCode, string output) = DesktopProcess.Run(display, "--frames", "3", "--screenshot", again, "--data-dir", _dataDir);
         Assert.True(exitCode == 0, $"Exit code {exitCode}.\n{output}");
         PngImage windowed = PngImage.Load(again);
         Assert.Equal((540, 960), (windowed.Width, windowed.Height));
@@ -63,31 +62,19 @@ public sealed class WindowConventionTests : IDisposable
     [DisplayFact]
     public void The_window_is_never_smaller_than_its_minimum_and_opens_next_time_at_the_size_it_had()
     {
+        using var display = new PrivateDisplay();
         string first = Path.Combine(_dataDir, "first.png");
-        (int exitCode, string output) = DesktopProcess.Run("--frames", "3", "--size", "200x300", "--screenshot", first, "--data-dir", _dataDir);
+        (int exitCode, string output) = DesktopProcess.Run(display, "--frames", "3", "--size", "200x300", "--screenshot", first, "--data-dir", _dataDir);
         Assert.True(exitCode == 0, $"Exit code {exitCode}.\n{output}");
         PngImage small = PngImage.Load(first);
         Assert.Equal((360, 640), (small.Width, small.Height));
 
-        (exitCode, output) = DesktopProcess.Run("--frames", "3", "--size", "700x800", "--data-dir", _dataDir);
+        (exitCode, output) = DesktopProcess.Run(display, "--frames", "3", "--size", "700x800", "--data-dir", _dataDir);
         Assert.True(exitCode == 0, $"Exit code {exitCode}.\n{output}");
         string next = Path.Combine(_dataDir, "next.png");
-        (exitCode, output) = DesktopProcess.Run("--frames", "3", "--screenshot", next, "--data-dir", _dataDir);
+        (exitCode, output) = DesktopProcess.Run(display, "--frames", "3", "--screenshot", next, "--data-dir", _dataDir);
         Assert.True(exitCode == 0, $"Exit code {exitCode}.\n{output}");
         PngImage remembered = PngImage.Load(next);
         Assert.Equal((700, 800), (remembered.Width, remembered.Height));
-    }
-
-    private static void Press(XTestInput keys, RunningGame game, ulong key, string reaction)
-    {
-        keys.KeyDown(key);
-        try
-        {
-            game.WaitForLog(reaction, 30);
-        }
-        finally
-        {
-            keys.KeyUp(key);
-        }
     }
 }

@@ -12,7 +12,7 @@ public sealed class WindowPauseWindowTests : IDisposable
     {
         using var display = new PrivateDisplay();
         using var manager = new WindowManager(display);
-        using var game = new RunningDesktopGame(display, "--data-dir", _folder, "--size", "540x960", "--skip-tutorial");
+        using var game = new RunningDesktopGame(display, _folder, "--size", "540x960", "--skip-tutorial");
         game.WaitFor("The loading cover is gone");
         string window = display.Xdotool("search", "--sync", "--name", "^TidyPark$").Split('\n')[0];
         string preferences = Path.Combine(_folder, "preferences.json");

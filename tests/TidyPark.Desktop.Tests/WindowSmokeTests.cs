@@ -1,4 +1,5 @@
 using TidyPark.Desktop.Tests.Imaging;
+using TidyPark.Engine.Storage;
 
 namespace TidyPark.Desktop.Tests;
 
@@ -18,8 +19,9 @@ public sealed class WindowSmokeTests : IDisposable
     public void The_window_boots_the_game_into_the_park_and_writes_a_screenshot()
     {
         string shot = Path.Combine(_dataDir, "shot.png");
+        using var display = new PrivateDisplay();
 
-        (int exitCode, string output) = DesktopProcess.Run("--frames", "150", "--screenshot", shot, "--data-dir", _dataDir, "--skip-tutorial");
+        (int exitCode, string output) = DesktopProcess.Run(display, "--frames", "150", "--screenshot", shot, "--data-dir", _dataDir, "--skip-tutorial");
 
         Assert.True(exitCode == 0, $"Exit code {exitCode}. Output:\n{output}");
         PngImage image = PngImage.Load(shot);
@@ -35,22 +37,33 @@ public sealed class WindowSmokeTests : IDisposable
             }
         }
 
-        Assert.True(failures.Count == 0, string.Join("\n", failures));
-        Assert.True(File.Exists(Path.Combine(_dataDir, "tidypark.log")), "The host wrote no log file.");
+        Assert.True(failures.Count == 0, string.Join("\n", failures) + "\nThe game printed:\n" + output);
+        Assert.True(File.Exists(Path.Combine(_dataDir, "tidypark.log")), "The host wrote no log file.\n" + output);
         Assert.Matches(@"first location asked \(frame \d+; the loading cover's [\d.]+ s minimum starts\).*Park in place.*loading cover down.*Boot minus the [\d.]+ s minimum: \d+ ms", output);
     }
 
     [DisplayFact]
-    public void Reset_save_deletes_the_saved_game_before_the_game_reads_it()
+    public void Reset_save_deletes_the_saved_game_and_its_last_good_copy_before_the_game_reads_them()
     {
         Directory.CreateDirectory(_dataDir);
         string preferences = Path.Combine(_dataDir, "preferences.json");
+        string backup = FilePreferenceStore.BackupPathOf(preferences);
         File.WriteAllText(preferences, """{"coins":"1234"}""");
+        File.WriteAllText(backup, """{"coins":"5678"}""");
+        using var display = new PrivateDisplay();
 
-        (int exitCode, string output) = DesktopProcess.Run("--frames", "2", "--reset-save", "--data-dir", _dataDir);
+        (int exitCode, string output) = DesktopProcess.Run(display, "--frames", "2", "--reset-save", "--data-dir", _dataDir);
 
         Assert.True(exitCode == 0, $"Exit code {exitCode}. Output:\n{output}");
-        Assert.False(File.Exists(preferences) && File.ReadAllText(preferences).Contains("1234"), "The old saved game is still there.");
+        Assert.Contains($"The saved game at {preferences} was deleted (--reset-save).", output);
+        Assert.Contains($"The saved game at {backup} was deleted (--reset-save).", output);
+
+        // The game saves what it starts with again: neither old game is in it.
+        foreach (string path in new[] { preferences, backup }.Where(File.Exists))
+        {
+            string text = File.ReadAllText(path);
+            Assert.False(text.Contains("1234") || text.Contains("5678"), $"An old saved game is still in {path}:\n{text}\n{output}");
+        }
     }
 
     [Fact]

@@ -67,6 +67,7 @@ public sealed class DesktopInput : IDisposable
         if (pressed && !_held)
         {
             _held = true;
+            Heard(runtime, "Pointer down", position);
             events.PointerDown(position);
         }
 
@@ -74,11 +75,13 @@ public sealed class DesktopInput : IDisposable
         if (_held && (released || !down))
         {
             _held = false;
+            Heard(runtime, "Pointer up", position);
             events.PointerUp(position);
         }
 
         if (quickClick && !_held)
         {
+            Heard(runtime, "Quick click", position);
             events.PointerDown(position);
             events.PointerUp(position);
         }
@@ -87,6 +90,15 @@ public sealed class DesktopInput : IDisposable
     }
 
     public void Dispose() => Hear(null);
+
+    // With --verbose, each press and release the game takes is logged, so whoever drives the window can wait for it.
+    private static void Heard(GameRuntime runtime, string what, Vector2 position)
+    {
+        if (runtime.Log.IsDebugEnabled)
+        {
+            runtime.Log.Debug("{0} at {1}, {2}.", what, (int)position.X, (int)position.Y);
+        }
+    }
 
     private void PollKeyboard(EventSystem events, KeyPresses keys)
     {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using TidyPark.Engine.Logging;
 using TidyPark.Engine.Tweening;
 using TidyPark.Engine.UI;
 using TidyPark.Game.Identifiers;
@@ -43,6 +44,7 @@ public sealed class LevelCompleteWindow : BaseWindow
     private IWindowsProviderService _windowsProviderService = null!;
     private IUnclaimedRewardService _unclaimedRewardService = null!;
     private TweenRunner _tweens = null!;
+    private ILog _log = null!;
     private int _earnedMoney;
     private bool _paid;
     private bool _leaving;
@@ -96,9 +98,11 @@ public sealed class LevelCompleteWindow : BaseWindow
         IWindowsProviderService windowsProviderService,
         TweenRunner tweens,
         IMessagesService messagesService,
-        IUnclaimedRewardService unclaimedRewardService)
+        IUnclaimedRewardService unclaimedRewardService,
+        ILog log)
     {
         _unclaimedRewardService = unclaimedRewardService;
+        _log = log;
         _messagesService = messagesService;
         _storageService = storageService;
         _advertisementService = advertisementService;
@@ -189,6 +193,7 @@ public sealed class LevelCompleteWindow : BaseWindow
         if (_claimForFree is { IsDestroyed: false })
         {
             _claimForFree.GameObject.SetActive(true);
+            _log.Info("The free claim is offered.");
         }
     }
 
