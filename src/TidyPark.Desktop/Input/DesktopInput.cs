@@ -35,7 +35,8 @@ public sealed class DesktopInput : IDisposable
         bool pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
         bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
         bool released = Raylib.IsMouseButtonReleased(MouseButton.Left);
-        int quickClicks = _quickClicks?.TakeClicks() ?? 0;
+        Vector2? quickClickAt = null;
+        int quickClicks = _quickClicks?.TakeClicks(out quickClickAt) ?? 0;
         bool buttonSeen = pressed || down || released;
 
         // The window never saw this click, nor anything of the button around it: the server did, over the window.
@@ -81,9 +82,10 @@ public sealed class DesktopInput : IDisposable
 
         if (quickClick && !_held)
         {
-            Heard(runtime, "Quick click", position);
-            events.PointerDown(position);
-            events.PointerUp(position);
+            Vector2 at = quickClickAt is { } onScreen ? onScreen - Raylib.GetWindowPosition() : position;
+            Heard(runtime, "Quick click", at);
+            events.PointerDown(at);
+            events.PointerUp(at);
         }
 
         PollKeyboard(events, keys);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.InteropServices;
 using TidyPark.Engine.Logging;
 
@@ -7,7 +8,8 @@ namespace TidyPark.Desktop.Input;
 /// Hears the left button on the X display straight from the server (XInput 2 raw events, on a connection of its
 /// own), so a click whose press and release both come between two frames is not lost: the windowing library
 /// keeps only each frame's button state, which such a click leaves as it was. A touchpad's tap, or any click
-/// during a slow frame, can be that quick. It only counts clicks; where the pointer is, is the window's to say.
+/// during a slow frame, can be that quick. Where such a click was is asked of the server too: the window may not
+/// have heard yet of the move that came just before it.
 /// </summary>
 public sealed unsafe class QuickClicks : IDisposable
 {
@@ -67,9 +69,13 @@ public sealed unsafe class QuickClicks : IDisposable
         }
     }
 
-    /// <summary>The left-button clicks completed (a press, then its release) since the last call.</summary>
-    public int TakeClicks()
+    /// <summary>
+    /// The left-button clicks completed (a press, then its release) since the last call, and where the pointer is
+    /// now on the screen, in its pixels (null when there are none, or the server cannot say).
+    /// </summary>
+    public int TakeClicks(out Vector2? pointer)
     {
+        pointer = null;
         int clicks = 0;
         XEvent buffer;
         while (XPending(_display) > 0)
@@ -102,6 +108,11 @@ public sealed unsafe class QuickClicks : IDisposable
             {
                 XFreeEventData(_display, cookie);
             }
+        }
+
+        if (clicks > 0 && XQueryPointer(_display, XDefaultRootWindow(_display), out _, out _, out int x, out int y, out _, out _, out _) != 0)
+        {
+            pointer = new Vector2(x, y);
         }
 
         return clicks;
@@ -181,6 +192,9 @@ public sealed unsafe class QuickClicks : IDisposable
 
     [DllImport("libX11.so.6")]
     private static extern int XPending(IntPtr display);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XQueryPointer(IntPtr display, nuint window, out nuint root, out nuint child, out int rootX, out int rootY, out int windowX, out int windowY, out uint mask);
 
     [DllImport("libX11.so.6")]
     private static extern int XNextEvent(IntPtr display, XEvent* buffer);
