@@ -48,7 +48,7 @@ public sealed class KillAfterRewardTests : IDisposable
             game.Click(plan.Claim);
 
             // Progress is written soon after it is made, not only on the way out: the kill comes once it is on disk.
-            WaitForSavedCoins(plan.CoinsAfter, game);
+            WaitForSave(() => SavedCoins() == plan.CoinsAfter, $"{plan.CoinsAfter} coins", game);
             game.Kill();
         }
 
@@ -64,29 +64,29 @@ public sealed class KillAfterRewardTests : IDisposable
     [DisplayFact]
     public void A_level_won_and_killed_before_its_claim_is_saved_and_its_coins_are_paid_at_the_next_start()
     {
-        Assert.True(PrivateDisplay.IsAvailable, "Xvfb and xdotool are needed to drive the window (Debian packages xvfb and xdotool).");
         KillAfterRewardPlan plan = PlanOnTheHeadlessHost();
         using var display = new PrivateDisplay();
-        using (var first = new RunningDesktopGame(display, "--data-dir", _folder, "--frames", "200"))
+        using (var first = new RunningDesktopGame(display, _folder, "--size", HeadlessTargets.WindowSize, "--frames", "200"))
         {
-            Assert.Equal(0, first.WaitForExit());
+            Assert.True(first.WaitForExit() == 0, $"The first start failed. It printed:\n{first.Printed}");
         }
 
-        using (var game = new RunningDesktopGame(display, "--data-dir", _folder, "--verbose"))
+        using (var game = new RunningDesktopGame(display, _folder))
         {
-            game.WaitFor("TidyPark started");
-            string window = display.Xdotool("search", "--sync", "--name", "^TidyPark$").Split('\n')[0];
-            display.Xdotool(["sleep", "3", .. Click(window, plan.Heap)]);
+            game.WaitUntilReady();
+            game.Click(plan.Heap);
             game.WaitFor("Analytics event: garbage_heap_");
-            display.Xdotool(["sleep", "2.5", .. Drag(window, plan.Item, plan.Slot)]);
+            game.WaitFor("The loading cover is gone");
+            game.Drag(plan.Item, plan.Slot);
             game.WaitFor("Analytics event: tutorial_level_completed");
 
-            // "Shelves sorted!" is on screen and nothing is claimed when the kill comes.
-            display.Xdotool("sleep", "4");
+            // "Shelves sorted!" is on screen and nothing is claimed when the kill comes, once the won level is on disk.
+            string owed = plan.LevelReward.ToString(CultureInfo.InvariantCulture);
+            WaitForSave(() => Preference("UnclaimedLevelReward") == owed, $"{owed} coins owed for the won level", game);
             game.Kill();
         }
 
-        // Used to hold the level count from before the win: "Continue" played it again and reported it twice.
+        // The won level counts as played: the next start neither plays it again nor reports it twice.
         Assert.True((bool)Record("Level")["TutorialCompleted"]!);
         Assert.Equal(plan.CoinsAfter - plan.LevelReward, SavedCoins());
         Assert.Equal(plan.LevelReward.ToString(CultureInfo.InvariantCulture), Preference("UnclaimedLevelReward"));
@@ -137,16 +137,15 @@ public sealed class KillAfterRewardTests : IDisposable
         return JObject.Parse((string)JObject.Parse((string)file["SavedData"]!)[key]!);
     }
 
-    private void WaitForSavedCoins(int coins, RunningDesktopGame game)
+    /// <summary>Waits until the saved game on disk <paramref name="holds"/>, looking again each time the file is replaced.</summary>
+    private void WaitForSave(Func<bool> holds, string what, RunningDesktopGame game)
     {
         long until = Environment.TickCount64 + (long)RunningDesktopGame.Patience.TotalMilliseconds;
-        int saved = SavedCoins();
-        while (saved != coins)
+        while (!holds())
         {
-            Assert.True(Environment.TickCount64 < until, $"The save still holds {saved} coins, not {coins}. The game printed:\n{game.Printed}");
+            Assert.True(Environment.TickCount64 < until, $"The saved game never held {what}. The game printed:\n{game.Printed}");
             using var changed = new FileSystemWatcher(_folder, "preferences.json") { NotifyFilter = NotifyFilters.FileName | NotifyFilters.LastWrite };
             _ = changed.WaitForChanged(WatcherChangeTypes.Renamed | WatcherChangeTypes.Changed | WatcherChangeTypes.Created, 1000);
-            saved = SavedCoins();
         }
     }
 }

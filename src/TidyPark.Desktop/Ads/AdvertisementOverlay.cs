@@ -70,7 +70,7 @@ public sealed class AdvertisementOverlay
             return false;
         }
 
-        Vector2 mouse = Raylib.GetMousePosition();
+        Vector2 mouse = buttons.Position;
         if (_sdk.Current is not { } show)
         {
             _pressedOnClose = false;

@@ -42,7 +42,8 @@ public sealed class DesktopInput : IDisposable
         // The window never saw this click, nor anything of the button around it: the server did, over the window.
         bool missed = quickClicks > 0 && !buttonSeen && !_buttonSeenLastFrame && Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen();
         _buttonSeenLastFrame = buttonSeen;
-        return new PointerButtons(pressed, down, released, missed);
+        Vector2 position = missed && quickClickAt is { } onScreen ? onScreen - Raylib.GetWindowPosition() : Raylib.GetMousePosition();
+        return new PointerButtons(pressed, down, released, missed, position);
     }
 
     /// <summary>
@@ -51,14 +52,13 @@ public sealed class DesktopInput : IDisposable
     /// </summary>
     public void Poll(GameRuntime runtime, PointerButtons buttons, KeyPresses keys, bool deliver = true)
     {
-        (bool pressed, bool down, bool released, bool quickClick) = buttons;
+        (bool pressed, bool down, bool released, bool quickClick, Vector2 position) = buttons;
         if (!deliver)
         {
             return;
         }
 
         EventSystem events = runtime.EventSystem;
-        Vector2 position = Raylib.GetMousePosition();
         if (position != _lastPosition)
         {
             _lastPosition = position;
@@ -82,10 +82,9 @@ public sealed class DesktopInput : IDisposable
 
         if (quickClick && !_held)
         {
-            Vector2 at = quickClickAt is { } onScreen ? onScreen - Raylib.GetWindowPosition() : position;
-            Heard(runtime, "Quick click", at);
-            events.PointerDown(at);
-            events.PointerUp(at);
+            Heard(runtime, "Quick click", position);
+            events.PointerDown(position);
+            events.PointerUp(position);
         }
 
         PollKeyboard(events, keys);
