@@ -21,14 +21,14 @@ public sealed class AdvertisementOverlayTests : IDisposable
     [DisplayFact]
     public void A_quick_click_on_the_close_button_closes_the_advertisement()
     {
-        Assert.True(PrivateDisplay.IsAvailable, "Xvfb is needed to drive the window (Debian package xvfb).");
         (Vector2 moreCoins, Vector2 watch) = PlanOnTheHeadlessHost();
         Rectangle close = AdvertisementOverlay.CloseRect(Width, Height);
         using var display = new PrivateDisplay();
 
         // Four frames a second leave a quarter of a second between two looks at the mouse.
-        using var game = new RunningDesktopGame(display, "--data-dir", _folder, "--size", $"{Width}x{Height}", "--fps", "4", "--skip-tutorial");
-        game.WaitFor("The loading cover is gone");
+        using var game = new RunningDesktopGame(display, _folder, "--size", $"{Width}x{Height}", "--fps", "4", "--skip-tutorial");
+        game.WaitUntilReady();
+        game.WaitUntilPrinted("Advertisement Rewarded_Android is loaded.");
         using var input = new XTestInput(display.Name);
         IntPtr window = input.FindWindow("TidyPark");
         Assert.NotEqual(IntPtr.Zero, window);

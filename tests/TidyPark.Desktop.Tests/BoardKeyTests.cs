@@ -20,12 +20,11 @@ public sealed class BoardKeyTests : IDisposable
     [DisplayFact]
     public void Quick_taps_of_the_arrows_and_Space_lift_an_item_and_put_it_down()
     {
-        Assert.True(PrivateDisplay.IsAvailable, "Xvfb is needed to drive the window (Debian package xvfb).");
         (Vector2 heap, Key[] keys, string put) = PlanOnTheHeadlessHost();
         using var display = new PrivateDisplay();
 
         // Four frames a second leave a quarter of a second between two looks at the keyboard.
-        using var game = new RunningDesktopGame(display, "--data-dir", _folder, "--size", "540x960", "--fps", "4", "--skip-tutorial", "--seed", "0", "--verbose");
+        using var game = new RunningDesktopGame(display, _folder, "--size", "540x960", "--fps", "4", "--skip-tutorial", "--seed", "0");
         game.WaitFor("The loading cover is gone");
         using var input = new XTestInput(display.Name);
         IntPtr window = input.FindWindow("TidyPark");
@@ -47,8 +46,7 @@ public sealed class BoardKeyTests : IDisposable
     private static (Vector2 Heap, Key[] Keys, string Put) PlanOnTheHeadlessHost()
     {
         using GameHost game = GameHost.Start();
-        var centre = new Vector2(game.Runtime.Screen.Width / 2f, game.Runtime.Screen.Height / 2f);
-        Vector2 heap = game.Scene.FindAll<GarbageHeap>().Select(h => game.ScreenPointOf(h)).OrderBy(p => Vector2.Distance(p, centre)).First();
+        Vector2 heap = HeadlessTargets.HeapNearTheMiddle(game);
         game.Tap(heap);
         game.RunUntil(() => game.Scene.Find<LevelSpawner>()?.SpawnedLevel is not null && !game.Runtime.Scenes.IsLoading, 30, "the level");
         game.Advance(2);

@@ -91,7 +91,7 @@ public sealed class KillAfterRewardTests : IDisposable
         Assert.Equal(plan.CoinsAfter - plan.LevelReward, SavedCoins());
         Assert.Equal(plan.LevelReward.ToString(CultureInfo.InvariantCulture), Preference("UnclaimedLevelReward"));
 
-        using (var next = new RunningDesktopGame(display, "--data-dir", _folder, "--frames", "400"))
+        using (var next = new RunningDesktopGame(display, _folder, "--frames", "400"))
         {
             next.WaitFor("A level won last time was not claimed: its " + plan.LevelReward.ToString(CultureInfo.InvariantCulture) + " coins are paid now.");
             Assert.Equal(0, next.WaitForExit());

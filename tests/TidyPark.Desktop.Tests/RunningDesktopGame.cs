@@ -88,6 +88,25 @@ public sealed class RunningDesktopGame : IDisposable
         }
     }
 
+    /// <summary>Waits until a line containing <paramref name="text"/> has been printed, earlier or later than the last wait's line; the next <see cref="WaitFor"/> goes on from where it was.</summary>
+    public void WaitUntilPrinted(string text)
+    {
+        long until = Environment.TickCount64 + (long)Patience.TotalMilliseconds;
+        lock (_lock)
+        {
+            while (!_lines.Any(line => line.Contains(text, StringComparison.Ordinal)))
+            {
+                long left = until - Environment.TickCount64;
+                if (_streamsOpen == 0 || left <= 0)
+                {
+                    Assert.Fail($"The game {(_streamsOpen == 0 ? "ended" : $"went {Patience.TotalSeconds} s")} without printing \"{text}\". It printed:\n{string.Join("\n", _lines)}");
+                }
+
+                Monitor.Wait(_lock, TimeSpan.FromMilliseconds(left));
+            }
+        }
+    }
+
     /// <summary>Waits until the player could act: the park is in place and its loading cover gone.</summary>
     public void WaitUntilReady() => WaitFor(Ready);
 

@@ -186,6 +186,11 @@ public sealed class AdvertisingSdk
         {
             case PendingReportKind.Loaded:
                 _loaded.Add(report.PlacementId);
+                if (Log.IsDebugEnabled)
+                {
+                    Log.Debug("Advertisement {0} is loaded.", report.PlacementId);
+                }
+
                 ((ILoadListener)report.Target).OnAdLoaded(report.PlacementId);
                 break;
             case PendingReportKind.LoadFailed:
