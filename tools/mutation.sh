@@ -48,13 +48,16 @@ run() {
   for folder in "$@"; do
     args+=(--mutate "${folder#src/$project/}/**/*.cs")
   done
+  # The progress bar wants a terminal; a log gets a dot per mutant instead.
+  local progress=dots
+  if [ -t 1 ]; then progress=progress; fi
   rm -rf "$out"
   echo "== $project: $* (tests: $tests)"
   (cd "$root/$tests" && dotnet stryker \
       --project "$project.csproj" \
       "${args[@]}" \
       --concurrency "$concurrency" \
-      --reporter json --reporter html --reporter progress \
+      --reporter json --reporter html --reporter "$progress" \
       --output "$out") || { echo "stryker failed on $project" >&2; exit 1; }
   local folders
   folders="$(printf '%s\n' "$@" | jq -R . | jq -s .)"
