@@ -40,13 +40,12 @@ internal sealed class FakeAds : IAdvertisementService
 
     public void ShowInterstitial(Action? callback) => InterstitialShowed?.Invoke();
 
-    public void Mute()
-    {
-    }
+    /// <summary>"mute" and "unmute", in the order asked.</summary>
+    public List<string> Muting { get; } = new();
 
-    public void Unmute()
-    {
-    }
+    public void Mute() => Muting.Add("mute");
+
+    public void Unmute() => Muting.Add("unmute");
 
     public void Block()
     {
