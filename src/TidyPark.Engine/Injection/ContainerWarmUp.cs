@@ -11,6 +11,7 @@ namespace TidyPark.Engine.Injection;
 public static class ContainerWarmUp
 {
     /// <summary>Builds and throws away a small container, so that most of the code any build and resolve runs is compiled already.</summary>
+    // Stryker disable once Block : only compiles the build and resolve paths; nothing it makes is kept
     public static void Run()
     {
         using var runtime = new GameRuntime(new ManualClock(), new Log());
@@ -44,7 +45,6 @@ public static class ContainerWarmUp
         builder.WarmUp();
     }
 
-    // Stryker disable all : throwaway types whose bodies only keep the compiler quiet
     private interface IPart
     {
     }
@@ -59,6 +59,7 @@ public static class ContainerWarmUp
 
     private sealed class Second : IPart, IDisposable
     {
+        // Stryker disable once Block : the body only marks the parameters used
         public Second(First first, Settings settings)
         {
             _ = first;
@@ -72,12 +73,11 @@ public static class ContainerWarmUp
 
     private sealed class Collector
     {
+        // Stryker disable once Block : the body only marks the parameters used
         public Collector(IPart[] parts, Second second)
         {
             _ = parts;
             _ = second;
         }
     }
-
-    // Stryker restore all
 }

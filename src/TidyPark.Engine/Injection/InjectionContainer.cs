@@ -39,6 +39,7 @@ public sealed class InjectionContainer : IDisposable
     {
         get
         {
+            // Stryker disable once Statement : the disposed scope throws the same exception; this one names the container
             ObjectDisposedException.ThrowIf(_disposed, this);
             return _scope!;
         }

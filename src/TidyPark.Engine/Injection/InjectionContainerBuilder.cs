@@ -77,6 +77,7 @@ public sealed class InjectionContainerBuilder
     /// </summary>
     public GameObject InstantiateObject(ITemplate template, Transform? parent = null)
     {
+        // Stryker disable once Statement : BuildDetached refuses a missing template by the same name
         ArgumentNullException.ThrowIfNull(template);
         ThrowIfBuilt();
         GameObject root = InjectionContainer.BuildDetached(template);
@@ -118,12 +119,14 @@ public sealed class InjectionContainerBuilder
         ThrowIfBuilt();
         _built = true;
         var builder = new ContainerBuilder();
+        // Stryker disable once Statement : only readies the library's per-type work; it creates nothing to look at
         Register(builder, new InjectionContainer(Runtime, null, new HashSet<Type>()));
         using IContainer container = builder.Build();
     }
 
     internal InjectionContainer BuildChild(ILifetimeScope parentScope)
     {
+        // Stryker disable once Statement : CreateChild makes a new builder for each child and builds it once
         ThrowIfBuilt();
         _built = true;
         var services = new HashSet<Type>(_parent!.Services);

@@ -44,6 +44,7 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
     public string TemporaryPath => PreferenceFileWriter.TemporaryPathOf(FilePath);
 
     /// <summary><c>preferences.json</c> → <c>preferences.backup.json</c>.</summary>
+    // Stryker disable once String : a file name always has a folder name, empty for a bare one; null comes only with a root
     public static string BackupPathOf(string filePath) =>
         Path.Combine(Path.GetDirectoryName(filePath) ?? string.Empty, Path.GetFileNameWithoutExtension(filePath) + BackupSuffix);
 
@@ -53,6 +54,7 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
 
     public void SetString(string key, string value)
     {
+        // Stryker disable once Statement : the dictionary refuses a null key with the same exception
         ArgumentNullException.ThrowIfNull(key);
         ArgumentNullException.ThrowIfNull(value);
         if (!_values.TryGetValue(key, out string? old) || old != value)

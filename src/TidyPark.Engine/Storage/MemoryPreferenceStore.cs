@@ -25,6 +25,7 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
 
     public void SetString(string key, string value)
     {
+        // Stryker disable once Statement : the dictionary refuses a null key with the same exception
         ArgumentNullException.ThrowIfNull(key);
         ArgumentNullException.ThrowIfNull(value);
         _values[key] = value;

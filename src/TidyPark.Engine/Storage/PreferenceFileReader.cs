@@ -34,6 +34,7 @@ public static class PreferenceFileReader
         {
             content.Problem = "not valid JSON: " + e.Message;
         }
+        // Stryker disable once Block : no input found makes the reader throw anything but a JsonException; kept as a guard
         catch (Exception e)
         {
             // Whatever the reader throws, the file is damaged, not the game.

@@ -131,6 +131,9 @@ public sealed class ContainerRulesTests
         Assert.Equal(
             "Generic<Plain> is not bound in this container.",
             Assert.Throws<InvalidOperationException>(() => container.Resolve<Generic<Plain>>()).Message);
+        Assert.Equal(
+            "Pair<Plain, Generic<Base>> is not bound in this container.",
+            Assert.Throws<InvalidOperationException>(() => container.Resolve<Pair<Plain, Generic<Base>>>()).Message);
     }
 
     [Fact]
@@ -235,7 +238,7 @@ public sealed class ContainerRulesTests
             return built;
         });
 
-        Assert.Throws<InvalidOperationException>(() => container.Instantiate<Marker>(template));
+        Assert.Throws<InvalidOperationException>(() => _ = injectionFails ? container.InstantiateObject(template) : container.Instantiate<Marker>(template).GameObject);
 
         Assert.True(built!.IsDestroyed);
         Assert.DoesNotContain(built, engine.Runtime.Scenes.Persistent.Roots);
@@ -311,6 +314,8 @@ public sealed class ContainerRulesTests
     public abstract class AbstractService : IService;
 
     public sealed class Generic<T>;
+
+    public sealed class Pair<TFirst, TSecond>;
 
     public sealed class Plain;
 

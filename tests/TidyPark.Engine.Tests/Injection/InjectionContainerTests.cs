@@ -86,6 +86,7 @@ public sealed class InjectionContainerTests
 
         var error = Assert.Throws<InvalidOperationException>(() => builder.Build());
 
+        Assert.StartsWith("The container cannot be built:", error.Message);
         Assert.Contains(type.Name, error.Message);
         Assert.Contains(where, error.Message);
         Assert.Contains(nameof(IUnbound), error.Message);

@@ -261,13 +261,17 @@ public sealed class FilePreferenceStoreTests : IDisposable
         store.Flush();
         Assert.False(File.Exists(BackupPath));
 
-        store.DeleteKey("gone");
-        store.DeleteKey("Speed");
-        store.SetString("Size", "big");
-        store.Save();
-        store.Flush();
-        Assert.True(File.Exists(BackupPath));
-        File.Delete(BackupPath);
+        // Each change alone makes the next save write: the backup the write leaves shows it happened.
+        foreach (Action change in new Action[] { () => store.DeleteKey("gone"), () => store.DeleteKey("Speed"), () => store.SetString("Size", "big") })
+        {
+            change();
+            store.Save();
+            store.Flush();
+            Assert.True(File.Exists(BackupPath));
+            File.Delete(BackupPath);
+        }
+
+        store.DeleteKey("never there");
         store.Save();
         store.Flush();
         Assert.False(File.Exists(BackupPath));
@@ -334,6 +338,14 @@ public sealed class FilePreferenceStoreTests : IDisposable
         store.Flush();
         Assert.Equal(new LogEntry(LogLevel.Information, $"Preferences are saved to {store.FilePath} again."), _log.Entries[^1]);
 
+        // A failure after the recovery is told again.
+        Directory.Delete(blocker, recursive: true);
+        File.WriteAllText(blocker, "");
+        store.SetString("progress", "3");
+        store.Save();
+        store.Flush();
+        Assert.Equal(2, _log.Entries.Count(e => e.Level == LogLevel.Error));
+
         File.WriteAllText(Path.Combine(_folder, "other"), "");
         FilePreferenceStore failing = Open(Path.Combine(_folder, "other", "preferences.json"));
         failing.SetString("progress", "1");
@@ -361,8 +373,8 @@ public sealed class FilePreferenceStoreTests : IDisposable
     public static TheoryData<string, string?, string, string> DamagedLoads => new()
     {
         {
-            "{\"a\":\"\\ud800\",\"b\":\"kept\"}", "{\"a\":\"good\"}", "good",
-            "The preferences file {file} is damaged (unreadable member 'a'); its content is kept in {side}. Restored a from the last good copy {backup}."
+            "{\"a\":\"\\ud800\",\"b\":\"kept\",\"c\":\"\\udc00\"}", "{\"a\":\"good\",\"c\":\"too\"}", "good",
+            "The preferences file {file} is damaged (unreadable members 'a', 'c'); its content is kept in {side}. Restored a, c from the last good copy {backup}."
         },
         {
             "{\"a\":\"\\ud800\",\"b\":\"kept\"}", null, "",
@@ -395,6 +407,21 @@ public sealed class FilePreferenceStoreTests : IDisposable
         Assert.Equal(
             line.Replace("{file}", StorePath, StringComparison.Ordinal).Replace("{side}", SidePath, StringComparison.Ordinal).Replace("{backup}", BackupPath, StringComparison.Ordinal),
             Assert.Single(_log.Entries, e => e.Level == LogLevel.Error).Message);
+    }
+
+    [Fact]
+    public void A_save_after_a_damaged_load_keeps_the_last_good_copy_as_the_backup()
+    {
+        File.WriteAllText(StorePath, "[1]");
+        File.WriteAllText(BackupPath, "{\"a\":\"good\"}");
+        FilePreferenceStore store = Open();
+
+        store.SetString("a", "new");
+        store.Save();
+        store.Flush();
+
+        Assert.Equal("{\"a\":\"good\"}", File.ReadAllText(BackupPath));
+        Assert.Equal("new", Open().GetString("a"));
     }
 
     [Fact]

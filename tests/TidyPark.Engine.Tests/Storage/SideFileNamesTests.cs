@@ -18,19 +18,19 @@ public sealed class SideFileNamesTests : IDisposable
         string folder = Path.Combine(_folder, "not-yet");
         var sideFiles = new SideFiles(folder, _clock, new Log(_sink));
 
-        string[] kept = [sideFiles.Keep("/a", "1")!, sideFiles.Keep("/a", "2")!, sideFiles.Keep("/a", "3")!, sideFiles.Keep("b/c", "4")!];
+        string[] kept = [sideFiles.Keep("/a", "1")!, sideFiles.Keep("/a", "2")!, sideFiles.Keep("/a", "3")!, sideFiles.Keep("\0b/c", "4")!];
 
         Assert.Equal(
             [
                 Path.Combine(folder, "_a.unreadable-20260304T050607Z.json"),
                 Path.Combine(folder, "_a.unreadable-20260304T050607Z-2.json"),
                 Path.Combine(folder, "_a.unreadable-20260304T050607Z-3.json"),
-                Path.Combine(folder, "b_c.unreadable-20260304T050607Z.json"),
+                Path.Combine(folder, "_b_c.unreadable-20260304T050607Z.json"),
             ],
             kept);
         Assert.Equal("3", File.ReadAllText(kept[2]));
         Assert.Equal(
-            kept.Select((path, i) => new LogEntry(LogLevel.Information, $"Kept the unreadable {(i < 3 ? "/a" : "b/c")} in {path}")),
+            kept.Select((path, i) => new LogEntry(LogLevel.Information, $"Kept the unreadable {(i < 3 ? "/a" : "\0b/c")} in {path}")),
             _sink.Entries);
     }
 
