@@ -82,7 +82,10 @@ public sealed class GameAssets
         {
             Generated = new GeneratedLevels(SortingBoards, content.Sorting, content.Economy),
         };
-        Sorting = new SortingStaticData(Audio.Put, Audio.ShelfClear, new DisposalTipsStaticData(content.DisposalTips.Tips, Icons.Get("Leaf"), content.DisposalTips.Seconds));
+        Sorting = new SortingStaticData(Audio.Put, Audio.ShelfClear, new DisposalTipsStaticData(content.DisposalTips.Tips, Icons.Get("Leaf"), content.DisposalTips.Seconds))
+        {
+            HintPrice = content.Economy.HintPrice,
+        };
     }
 
     /// <summary>The shop catalogue with its pictures.</summary>

@@ -29,12 +29,15 @@ public static class SortingGameplayWindowLayout
     public const string RestartCaption = "Restart level";
     public const string SpareSlot = "SpareSlot";
     public const string SpareSlotCaption = "Add a spare slot";
+    public const string ShowMove = "ShowMove";
+    public const string ShowMoveCaption = "Hint: {0}";
 
     /// <summary>The screen's top edge down to the bottom of the row under the top bar (Undo and the task line).</summary>
     public const float HudBottom = UnderTopBar + UndoHeight - 8;
 
     private const float UnderTopBar = UiMetrics.Margin + UiMetrics.TopBarHeight + 28;
     private const float UndoHeight = UiMetrics.TouchTarget + 12;
+    private const float ShowMoveWidth = 220;
 
     public static GameObject Build(WindowKit kit)
     {
@@ -58,21 +61,34 @@ public static class SortingGameplayWindowLayout
             new State<Color>.StateInfo(SortingGameplayWindow.UndoEnabledState, Palette.Accent),
             new State<Color>.StateInfo(SortingGameplayWindow.UndoDisabledState, Palette.Unavailable));
 
+        // The row under the bar: Undo, the button that shows a move, the rule. Beside a wide cabinet the rule and
+        // the move button stand in a column under Undo instead.
+        var showMoveSize = new Vector2(ShowMoveWidth, UndoHeight - 12);
+        Button showMove = ui.Button(root, ShowMove, string.Format(System.Globalization.CultureInfo.InvariantCulture, ShowMoveCaption, 0), Palette.Accent);
+        showMove.RectTransform.SetAnchored(new Vector2(0, 0), new Vector2(UiMetrics.Margin + 270, UnderTopBar), showMoveSize, new Vector2(0, 0));
+        TextLabel showMoveCaption = showMove.GameObject.Transform.Find("Caption")!.GameObject.RequireComponent<TextLabel>();
+        showMoveCaption.FontSize = UiMetrics.SmallSize;
+        float besideWidth = SortingScene.SideRoom - UiMetrics.Margin - 24;
+        showMove.GameObject.AddComponent<HintPlacement>().Configure(
+            root.GetOrAddRectTransform(), showMove.RectTransform, new Vector2(UiMetrics.Margin + 270, UnderTopBar), showMoveSize,
+            new Vector2(UiMetrics.Margin + 8, UnderTopBar + UndoHeight + 16 + 170 + 16), new Vector2(besideWidth, showMoveSize.Y));
+
         GameObject hint = ui.Panel(root, "Hint", Palette.Panel);
-        var rowPosition = new Vector2(UiMetrics.Margin + 270, UnderTopBar);
-        var rowSize = new Vector2(UiMetrics.ReferenceWidth - (2 * UiMetrics.Margin) - 270, 96);
+        var rowPosition = new Vector2(UiMetrics.Margin + 270 + ShowMoveWidth + 16, UnderTopBar);
+        var rowSize = new Vector2(UiMetrics.ReferenceWidth - (2 * UiMetrics.Margin) - 270 - ShowMoveWidth - 16, 96);
         hint.GetOrAddRectTransform().SetAnchored(new Vector2(0, 0), rowPosition, rowSize, new Vector2(0, 0));
         TextLabel text = ui.Label(hint, "Text", "Fill a shelf with one kind of item", UiMetrics.SmallSize, Palette.TextMuted);
         text.RectTransform.Stretch(24, 0, 24, 4);
         root.AddComponent<HintPlacement>().Configure(
             root.GetOrAddRectTransform(), hint.GetOrAddRectTransform(), rowPosition, rowSize,
-            new Vector2(UiMetrics.Margin + 8, UnderTopBar + UndoHeight + 16), new Vector2(SortingScene.SideRoom - UiMetrics.Margin - 24, 170));
+            new Vector2(UiMetrics.Margin + 8, UnderTopBar + UndoHeight + 16), new Vector2(besideWidth, 170));
 
         (GameObject stuck, Button restart, Button spare) = BuildStuckPanel(ui, root);
 
         SortingGameplayWindow window = root.AddComponent<SortingGameplayWindow>();
         window.Configure(title, back);
         window.ConfigurePlay(undo, undoLook, stuck, restart, spare);
+        window.ConfigureHint(showMove, showMoveCaption, ShowMoveCaption);
         return root;
     }
 

@@ -22,6 +22,9 @@ public sealed class SortingStaticData
 
     public DisposalTipsStaticData DisposalTips { get; }
 
+    /// <summary>What a hint costs, in coins.</summary>
+    public int HintPrice { get; init; } = 15;
+
     public PlayableAudioData PutAudio => _putAudio;
 
     public PlayableAudioData DisappearanceAudio => _disappearanceAudio;

@@ -63,6 +63,7 @@ public sealed class ServicesInstaller : IInstaller
         BindService<SortingService>(builder);
         BindService<SortingHandService>(builder);
         BindService<StuckRescueService>(builder);
+        BindService<HintService>(builder);
         BindService<SortMoreService>(builder);
         BindService<LevelManageService>(builder);
         BindService<OwedLevelService>(builder);

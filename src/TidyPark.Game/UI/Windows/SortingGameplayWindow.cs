@@ -10,7 +10,8 @@ namespace TidyPark.Game.UI.Windows;
 /// <summary>
 /// The overlay of the sorting mini-game: its title names the level being played, "Back to the park" leaves the
 /// level unfinished (and still owed), the undo button takes back the last move (disabled when there is none, as
-/// after a clearing), and when the board can no longer be won a panel says so and offers a restart and a spare slot.
+/// after a clearing), the hint button shows a move for coins, and when the board can no longer be won a panel says so
+/// and offers a restart and a spare slot (and the hint button goes).
 /// </summary>
 public sealed class SortingGameplayWindow : BaseWindow
 {
@@ -26,11 +27,16 @@ public sealed class SortingGameplayWindow : BaseWindow
     private GameObject? _stuckPanel;
     private Button? _restartButton;
     private Button? _spareSlotButton;
+    private Button? _hintButton;
+    private TextLabel? _hintCaption;
+    private IHintService _hints = null!;
     private ILevelManageService _levelManageService = null!;
     private IOwedLevelService _owedLevelService = null!;
     private ISortingHandService _hand = null!;
     private IStuckRescueService _rescue = null!;
     private bool? _undoShown;
+    private bool? _hintOffered;
+    private string _hintCaptionFormat = "Hint ({0})";
 
     public TextLabel? LevelTitle => _levelTitle;
 
@@ -43,6 +49,8 @@ public sealed class SortingGameplayWindow : BaseWindow
     public Button? RestartButton => _restartButton;
 
     public Button? SpareSlotButton => _spareSlotButton;
+
+    public Button? HintButton => _hintButton;
 
     /// <summary>The label that shows the level's name (without one the authored text stays) and the way back to the park.</summary>
     public void Configure(TextLabel? levelTitle, Button? backButton = null)
@@ -61,8 +69,17 @@ public sealed class SortingGameplayWindow : BaseWindow
         _spareSlotButton = spareSlotButton;
     }
 
-    public void Construct(ILevelManageService levelManageService, IOwedLevelService owedLevelService, ISortingHandService hand, IStuckRescueService rescue)
+    /// <summary>The hint button and its caption, which gets the price: {0} in <paramref name="captionFormat"/>.</summary>
+    public void ConfigureHint(Button? hintButton, TextLabel? caption, string captionFormat)
     {
+        _hintButton = hintButton;
+        _hintCaption = caption;
+        _hintCaptionFormat = captionFormat;
+    }
+
+    public void Construct(ILevelManageService levelManageService, IOwedLevelService owedLevelService, ISortingHandService hand, IStuckRescueService rescue, IHintService hints)
+    {
+        _hints = hints;
         _levelManageService = levelManageService;
         _owedLevelService = owedLevelService;
         _hand = hand;
@@ -89,6 +106,15 @@ public sealed class SortingGameplayWindow : BaseWindow
         if (_spareSlotButton is not null)
         {
             _spareSlotButton.OnClick += OnSpareSlotClicked;
+        }
+
+        if (_hintButton is not null)
+        {
+            _hintButton.OnClick += OnHintClicked;
+            if (_hintCaption is not null)
+            {
+                _hintCaption.Text = string.Format(CultureInfo.InvariantCulture, _hintCaptionFormat, _hints.Price);
+            }
         }
 
         _stuckPanel?.SetActive(false);
@@ -128,6 +154,11 @@ public sealed class SortingGameplayWindow : BaseWindow
         {
             _spareSlotButton.OnClick -= OnSpareSlotClicked;
         }
+
+        if (_hintButton is not null)
+        {
+            _hintButton.OnClick -= OnHintClicked;
+        }
     }
 
     private void Refresh()
@@ -138,6 +169,19 @@ public sealed class SortingGameplayWindow : BaseWindow
             _undoShown = canUndo;
             _undoButton.Interactable = canUndo;
             _undoLook?.SetState(canUndo ? UndoEnabledState : UndoDisabledState);
+        }
+
+        // On a lost board the free rescue is the way out: no hint is offered there.
+        bool offered = _hints.IsOffered;
+        if (_hintButton is not null && _hintOffered != offered)
+        {
+            _hintOffered = offered;
+            _hintButton.Interactable = offered;
+        }
+
+        if (_hintButton is not null && _hintButton.GameObject.ActiveSelf == _rescue.IsStuck)
+        {
+            _hintButton.GameObject.SetActive(!_rescue.IsStuck);
         }
 
         bool stuck = _rescue.IsStuck;
@@ -157,4 +201,6 @@ public sealed class SortingGameplayWindow : BaseWindow
     private void OnRestartClicked() => _rescue.Restart();
 
     private void OnSpareSlotClicked() => _rescue.AddSpareSlot();
+
+    private void OnHintClicked() => _hints.Show();
 }
