@@ -39,6 +39,17 @@ public sealed class WindowManager : IDisposable
         _process.Dispose();
     }
 
+    /// <summary>Waits until <paramref name="window"/>'s _NET_WM_STATE does (or does not) hold <paramref name="state"/>, as the window manager sets it.</summary>
+    public static void WaitForState(PrivateDisplay display, string window, string state, bool held)
+    {
+        long until = Environment.TickCount64 + (long)RunningDesktopGame.Patience.TotalMilliseconds;
+        string now;
+        while ((now = Xprop(display.Name, "-id", window, "_NET_WM_STATE")).Contains(state, StringComparison.Ordinal) != held)
+        {
+            Assert.True(Environment.TickCount64 < until, $"The window's state never {(held ? "held" : "lost")} {state}: {now}");
+        }
+    }
+
     private static string Xprop(string display, params string[] args)
     {
         var start = new ProcessStartInfo("xprop") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };

@@ -106,7 +106,7 @@ public sealed class DesktopHost
         }
 
         var keys = new KeyPresses();
-        var conventions = new WindowConventions(log, keys);
+        using var conventions = new WindowConventions(log, keys);
         int exitCode = 0;
         var runtime = new GameRuntime(clock, log, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _rendererName = rendererName;

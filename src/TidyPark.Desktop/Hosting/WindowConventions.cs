@@ -9,11 +9,13 @@ namespace TidyPark.Desktop.Hosting;
 /// What a desktop player expects of a game window, once a frame: F11 toggles full screen, Escape backs out of the
 /// top pop-up (the game decides what that closes), and the pointer is a hand over what can be pressed.
 /// </summary>
-public sealed class WindowConventions
+public sealed class WindowConventions : IDisposable
 {
     private readonly ILog _log;
     private readonly KeyPresses _keys;
     private WindowPlacement? _windowed;
+    private X11FullScreen? _managed;
+    private bool _managerAsked;
     private bool _hand;
 
     /// <param name="keys">This frame's presses, collected by the host before anything reads them.</param>
@@ -58,17 +60,36 @@ public sealed class WindowConventions
             _windowed = Current();
         }
 
-        // Borderless full screen keeps the desktop's video mode, so leaving it is instant and nothing flickers.
-        Raylib.ToggleBorderlessWindowed();
+        if (!_managerAsked)
+        {
+            _managerAsked = true;
+            _managed = X11FullScreen.TryOpen();
+        }
+
         IsFullScreen = !IsFullScreen;
-        if (!IsFullScreen && _windowed is not null)
+        if (_managed is { } managed)
+        {
+            // The window manager covers its panels and puts the window back where it was itself.
+            managed.Set(IsFullScreen);
+        }
+        else
+        {
+            // Borderless full screen keeps the desktop's video mode, so leaving it is instant and nothing flickers.
+            Raylib.ToggleBorderlessWindowed();
+        }
+
+        if (_managed is null && !IsFullScreen && _windowed is not null)
         {
             Raylib.SetWindowSize(_windowed.Width, _windowed.Height);
             Raylib.SetWindowPosition(_windowed.X, _windowed.Y);
         }
 
-        _log.Info(IsFullScreen ? "Full screen on (F11)." : "Full screen off (F11): back to {0}x{1}.", _windowed?.Width, _windowed?.Height);
+        _log.Info(
+            IsFullScreen ? "Full screen on (F11), {2}." : "Full screen off (F11): back to {0}x{1}.",
+            _windowed?.Width, _windowed?.Height, _managed is null ? "as a borderless window" : "by the window manager");
     }
+
+    public void Dispose() => _managed?.Dispose();
 
     private static WindowPlacement Current()
     {
