@@ -34,6 +34,7 @@ public sealed class GameAssets
         Icons = icons;
         Ui = new UiFactory(uiKit);
         Props = new PropMeshes();
+        ParkScenery = new ParkScenery(content.Park, Props);
         Audio = new GameAudio(content.Audio);
         ShopProducts = new ShopProductsStaticData(content.Shop.Period, [.. content.Shop.Products.Select(ShopProduct)]);
         var kit = new WindowKit(Ui, Icons, content) { Audio = Audio, CurrencyForAdProduct = Product(content.Shop.CurrencyForAd) };
@@ -86,6 +87,16 @@ public sealed class GameAssets
         {
             HintPrice = content.Economy.HintPrice,
         };
+    }
+
+    /// <summary>
+    /// Paints the interface's pieces and icons that are painted on first need, on the calling thread: a host calls it
+    /// on a worker once the game is on screen, so no window paints its pictures on the frame it opens.
+    /// </summary>
+    public void PaintAhead()
+    {
+        Ui.Kit.PaintAhead();
+        Icons.PaintAhead();
     }
 
     /// <summary>The shop catalogue with its pictures.</summary>
@@ -148,6 +159,9 @@ public sealed class GameAssets
     public UiFactory Ui { get; }
 
     public PropMeshes Props { get; }
+
+    /// <summary>The park's ground and merged scenery, made on its first build and shared by the later ones.</summary>
+    public ParkScenery ParkScenery { get; }
 
     public WindowTemplates WindowTemplates { get; }
 

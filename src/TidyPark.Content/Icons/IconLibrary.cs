@@ -60,7 +60,38 @@ public sealed class IconLibrary
     /// <summary>The same icon painted at twice the size, for a picture shown large (the building window's).</summary>
     public Sprite GetLarge(string name) => Get(name, 2, _large);
 
+    /// <summary>
+    /// Paints every icon at its usual size, and the large ones asked for so far, that is not painted yet; may run on
+    /// a worker thread while the game plays, so a window opened later does not paint its pictures as it appears.
+    /// </summary>
+    public void PaintAhead()
+    {
+        foreach (string name in Painters.Keys)
+        {
+            Get(name).PaintAhead();
+        }
+
+        Sprite[] large;
+        lock (_large)
+        {
+            large = [.. _large.Values];
+        }
+
+        foreach (Sprite sprite in large)
+        {
+            sprite.PaintAhead();
+        }
+    }
+
     private static Sprite Get(string name, int scale, Dictionary<string, Sprite> painted)
+    {
+        lock (painted)
+        {
+            return GetLocked(name, scale, painted);
+        }
+    }
+
+    private static Sprite GetLocked(string name, int scale, Dictionary<string, Sprite> painted)
     {
         if (painted.TryGetValue(name, out Sprite? sprite))
         {

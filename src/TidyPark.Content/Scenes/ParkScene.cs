@@ -19,16 +19,13 @@ public static class ParkScene
 {
     public const string Name = "Park";
 
-    // A cell of merged scenery: a cluster of a few trees of the forest, a stretch of hedge.
-    private const float SceneryCellSize = 8f;
-
     /// <summary>Where bought buildings are placed.</summary>
     public const string BuildingsContainer = "Buildings";
 
     /// <summary>Side of the meadow around the park, in metres; the camera's far plane lies within it.</summary>
     public const float OuterMeadowSize = 800;
 
-    public static void Build(SceneBuildContext build, SceneEntry entry, ParkLayout park, PropMeshes props, ContainerIdentifier buildingsContainer, Action<Transform, Material>? addToWorld = null)
+    public static void Build(SceneBuildContext build, SceneEntry entry, ParkLayout park, ParkScenery scenery, ContainerIdentifier buildingsContainer, Action<Transform, Material>? addToWorld = null)
     {
         SceneContext.Build(build, context =>
         {
@@ -39,27 +36,7 @@ public static class ParkScene
             SceneObjects.Lighting(world, new Vector3(0.35f, -1f, -0.45f), 0.7f, 0.5f);
             Material material = SceneObjects.VertexColored("Park");
 
-            SceneObjects.Drawn(world.Transform, "Ground", GroundMeshes.Ground(park), material);
-            // Meadow far beyond the park, just under its ground, so a window of any shape sees grass and never sky.
-            // Drawn after the ground, it is turned away by the depth test wherever the park's own ground covers it
-            // instead of painting the whole window once more.
-            SceneObjects.Drawn(world.Transform, "Meadow", MeshFactory.Plane(OuterMeadowSize, OuterMeadowSize), new Material(Palette.Meadow, "Meadow"), new Vector3(0, -0.05f, 0), Quaternion.Identity);
-            var scenery = new GameObject("Scenery");
-            scenery.Transform.SetParent(world.Transform);
-            var batch = new StaticBatch(SceneryCellSize);
-            GroundMeshes.AddHedges(batch, material, park.Hedges);
-            if (park.Forest is { } forest)
-            {
-                GroundMeshes.AddForest(batch, material, park, forest, props.Get(forest.Kind));
-            }
-
-            foreach (PropPlacement prop in park.Props)
-            {
-                Quaternion turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, prop.TurnDegrees * MathF.PI / 180f);
-                batch.Add(props.Get(prop.Kind), material, GroundMeshes.ToWorld(prop.At), turn, prop.Scale);
-            }
-
-            batch.Build(scenery.Transform, "Scenery");
+            scenery.AddTo(world.Transform, material);
             addToWorld?.Invoke(world.Transform, material);
 
             var buildings = new GameObject(BuildingsContainer);

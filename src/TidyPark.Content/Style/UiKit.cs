@@ -50,15 +50,33 @@ public sealed class UiKit
     public Sprite Pill(int height)
     {
         height = Math.Max(8, height);
-        if (!_pills.TryGetValue(height, out Sprite? pill))
+        lock (_pills)
         {
-            float r = height * 0.5f;
-            int size = height;
-            pill = PixelCanvas.Later("Pill" + height, size, size, () => new PixelCanvas(size, size).Circle(new Vector2(r), r, Color.White), new SpriteBorder((height / 2) - 1));
-            _pills.Add(height, pill);
+            if (!_pills.TryGetValue(height, out Sprite? pill))
+            {
+                float r = height * 0.5f;
+                int size = height;
+                pill = PixelCanvas.Later("Pill" + height, size, size, () => new PixelCanvas(size, size).Circle(new Vector2(r), r, Color.White), new SpriteBorder((height / 2) - 1));
+                _pills.Add(height, pill);
+            }
+
+            return pill;
+        }
+    }
+
+    /// <summary>Paints every piece made so far that is not painted yet; may run on a worker thread while the game plays.</summary>
+    public void PaintAhead()
+    {
+        Sprite[] pills;
+        lock (_pills)
+        {
+            pills = [.. _pills.Values];
         }
 
-        return pill;
+        foreach (Sprite sprite in (Sprite[])[PanelFace, PanelShadow, ButtonFace, Circle, Sky, Hills, .. pills])
+        {
+            sprite.PaintAhead();
+        }
     }
 
     private static PixelCanvas PaintPanelFace() =>

@@ -34,6 +34,7 @@ public sealed class DesktopHost
     private string? _rendererName;
     private Func<bool> _isInteractive = () => true;
     private Func<bool>? _eachFrame;
+    private Action? _onInteractive;
     private string? _sceneFailure;
     private int _appliedFrameRate;
     private bool _paused;
@@ -111,7 +112,7 @@ public sealed class DesktopHost
         var runtime = new GameRuntime(clock, log, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _rendererName = rendererName;
         using var input = new DesktopInput();
-        var frameTimer = new FrameTimer(clock);
+        var frameTimer = new FrameTimer(clock, log);
         _advertising = new AdvertisementOverlay(log, () => Renderer(log).Fonts);
         try
         {
@@ -120,6 +121,7 @@ public sealed class DesktopHost
             _compose(runtime, services);
             _isInteractive = services.IsInteractive;
             _eachFrame = services.EachFrame;
+            _onInteractive = services.Interactive;
             _icon = services.WindowIcon;
             _boot.Mark("game composed");
             log.Info("TidyPark started: data in {0}.", _options.DataDirectory);
@@ -277,6 +279,7 @@ public sealed class DesktopHost
             if (ready)
             {
                 timer.Interactive();
+                _onInteractive?.Invoke();
             }
 
             if (_boot is not null)

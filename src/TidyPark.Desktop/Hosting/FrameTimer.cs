@@ -1,3 +1,5 @@
+using System.Runtime;
+using TidyPark.Engine.Logging;
 using TidyPark.Engine.Timing;
 
 namespace TidyPark.Desktop.Hosting;
@@ -13,7 +15,11 @@ public sealed class FrameTimer
     public const double HitchMilliseconds = 33.0;
 
     private const int WarmUpFrames = 60;
+
+    // Below this a frame is never worth a line, whatever the median: a few milliseconds are noise on a shared machine.
+    private const double LongFrameFloorMilliseconds = 8.0;
     private readonly IClock _clock;
+    private readonly ILog _log;
     private readonly FrameStats _tick = new("tick");
     private readonly FrameStats _draw = new("draw");
     private readonly FrameStats _end = new("swap+wait");
@@ -33,10 +39,17 @@ public sealed class FrameTimer
     private long _notDrawn;
     private TimeSpan _interactiveAt;
     private TimeSpan _processorAtInteractive;
+    private long _allocatedBefore;
+    private int _collectionsBefore;
+    private int _fullCollectionsBefore;
+    private TimeSpan _pausedBefore;
+    private long _compiledBefore;
+    private TimeSpan _compilingBefore;
 
-    public FrameTimer(IClock clock)
+    public FrameTimer(IClock clock, ILog log)
     {
         _clock = clock;
+        _log = log;
     }
 
     /// <summary>How long ago the current frame began.</summary>
@@ -46,6 +59,16 @@ public sealed class FrameTimer
     {
         _start = _clock.Elapsed;
         _allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
+        if (_counting)
+        {
+            // What a long frame did besides the game's own work: the runtime's part is read before and after.
+            _allocatedBefore = GC.GetTotalAllocatedBytes();
+            _collectionsBefore = GC.CollectionCount(0);
+            _fullCollectionsBefore = GC.CollectionCount(2);
+            _pausedBefore = GC.GetTotalPauseDuration();
+            _compiledBefore = JitInfo.GetCompiledMethodCount(currentThread: true);
+            _compilingBefore = JitInfo.GetCompilationTime(currentThread: true);
+        }
     }
 
     public void TickDone()
@@ -72,7 +95,17 @@ public sealed class FrameTimer
         }
 
         TimeSpan now = _clock.Elapsed;
-        _every.Add((now - _start).TotalMilliseconds);
+        double milliseconds = (now - _start).TotalMilliseconds;
+        if (milliseconds > LongFrameFloorMilliseconds && _every.Count >= WarmUpFrames / 2)
+        {
+            double median = _every.Percentile(0.5);
+            if (milliseconds > HitchMilliseconds || milliseconds > 2 * median)
+            {
+                LogLongFrame(milliseconds, median, drawn, now);
+            }
+        }
+
+        _every.Add(milliseconds);
         if (drawn)
         {
             _tick.Add(_ticked - _start);
@@ -97,6 +130,27 @@ public sealed class FrameTimer
             _tickAllocatingFrames += tick > 0 ? 1 : 0;
             _hostAllocatingFrames += host > 0 ? 1 : 0;
         }
+    }
+
+    // A line per long frame, with what the runtime did in it (collections, compiling), to find what to move off the frame.
+    private void LogLongFrame(double milliseconds, double median, bool drawn, TimeSpan now)
+    {
+        _log.Info(
+            "Long frame {0} after the first interactive one{1}: {2:0.0} ms ({3:0.0}x the median so far); tick {4:0.0} ms, draw {5:0.0} ms, swap+wait {6:0.0} ms; {7} collections ({8} full, {9:0.0} ms paused), {10} methods compiled on the frame's thread ({11:0.0} ms), {12} KB allocated on it ({13} KB by every thread).",
+            _every.Count + 1,
+            drawn ? string.Empty : " (not drawn)",
+            milliseconds,
+            milliseconds / Math.Max(0.1, median),
+            (_ticked - _start).TotalMilliseconds,
+            (_drawn - _ticked).TotalMilliseconds,
+            (now - _drawn).TotalMilliseconds,
+            GC.CollectionCount(0) - _collectionsBefore,
+            GC.CollectionCount(2) - _fullCollectionsBefore,
+            (GC.GetTotalPauseDuration() - _pausedBefore).TotalMilliseconds,
+            JitInfo.GetCompiledMethodCount(currentThread: true) - _compiledBefore,
+            (JitInfo.GetCompilationTime(currentThread: true) - _compilingBefore).TotalMilliseconds,
+            (GC.GetAllocatedBytesForCurrentThread() - _allocatedAtStart) / 1024,
+            (GC.GetTotalAllocatedBytes() - _allocatedBefore) / 1024);
     }
 
     public string Summary()

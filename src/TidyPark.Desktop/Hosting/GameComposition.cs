@@ -59,5 +59,8 @@ public sealed class GameComposition
         GameBootstrap.Start(runtime, environment, assets);
         services.IsInteractive = () => GameBootstrap.IsInteractive(runtime);
         services.WindowIcon = assets.Icons.Get("Leaf");
+        // The pictures of windows not yet opened, painted on a worker while the player looks at the park: opening a
+        // window would otherwise paint its icons on the frame it appears (tens of milliseconds for the shop's).
+        services.Interactive = () => ThreadPool.QueueUserWorkItem(_ => WarmUp(assets.PaintAhead, services.Log));
     }
 }

@@ -45,4 +45,7 @@ public sealed class HostServices
     /// script that plays through the event system as the mouse does (a benchmark's session). False ends the run.
     /// </summary>
     public Func<bool>? EachFrame { get; set; }
+
+    /// <summary>Runs once, right after the first interactive frame is shown: work put off until the player sees the game.</summary>
+    public Action? Interactive { get; set; }
 }

@@ -37,6 +37,7 @@ public sealed class SceneRenderer : IDisposable
     private ulong _framePrint;
     private ulong _drawnPrint;
     private bool _drawnOnce;
+    private bool _covered;
 
     /// <param name="log">Where drawing troubles are told.</param>
     /// <param name="renderer">The GL renderer string; a software renderer hands the world's parts to its raster
@@ -84,8 +85,18 @@ public sealed class SceneRenderer : IDisposable
         _screenItems.Clear();
         ui.CollectDrawables(_screenItems);
 
+        // Under a loading cover the world is not drawn: the scene being built under it costs its frame alone, and
+        // the world is drawn on the first frame it shows.
+        int cover = InterfaceCover.Last(_screenItems, width, height);
+        _covered = cover >= 0;
+        if (_covered)
+        {
+            _worldItems.Clear();
+            _screenItems.RemoveRange(0, cover);
+        }
+
         ulong print = FrameFingerprint.Interface(_screenItems, FrameFingerprint.Interface(_worldItems));
-        if (_camera is not null)
+        if (_camera is not null && !_covered)
         {
             (int w, int h) = _picture?.SizeFor(width, height) ?? (width, height);
             _worldPrint = FrameFingerprint.World(_renderers, _camera, w, h);
@@ -106,7 +117,11 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Draws the frame last prepared.</summary>
     public void Draw()
     {
-        if (_camera is not null && _picture is not null)
+        if (_covered)
+        {
+            // The cover paints every pixel.
+        }
+        else if (_camera is not null && _picture is not null)
         {
             // The picture covers the whole window, so nothing under it needs clearing.
             _picture.Show(_worldPrint, _width, _height, _drawWorldInPicture);

@@ -9,8 +9,11 @@ namespace TidyPark.Engine.UI;
 /// </summary>
 public sealed class Sprite
 {
+    private readonly object? _painting;
     private Func<byte[]>? _paint;
     private byte[]? _pixels;
+    private int _opaqueVersion = -1;
+    private bool _opaque;
 
     public Sprite(string name, int width, int height, byte[]? pixels = null)
     {
@@ -30,7 +33,8 @@ public sealed class Sprite
 
     /// <summary>
     /// A sprite painted on first need: <paramref name="paint"/> runs when its pixels are first read (usually
-    /// the first time it is drawn), so a picture nobody looks at costs nothing.
+    /// the first time it is drawn), so a picture nobody looks at costs nothing. It may also be painted ahead of
+    /// need on another thread (<see cref="PaintAhead"/>): it is painted once, whichever thread asks first.
     /// </summary>
     public Sprite(string name, int width, int height, Func<byte[]> paint)
     {
@@ -41,6 +45,7 @@ public sealed class Sprite
         Width = width;
         Height = height;
         _paint = paint;
+        _painting = new object();
     }
 
     public string Name { get; }
@@ -50,10 +55,10 @@ public sealed class Sprite
     public int Height { get; }
 
     /// <summary>RGBA, row-major from the top-left pixel.</summary>
-    public byte[] Pixels => _pixels ??= Paint();
+    public byte[] Pixels => Volatile.Read(ref _pixels) ?? Paint();
 
     /// <summary>Whether the pixels exist yet (a sprite painted on first need has none until then).</summary>
-    public bool IsPainted => _pixels is not null;
+    public bool IsPainted => Volatile.Read(ref _pixels) is not null;
 
     public SpriteBorder Border { get; set; }
 
@@ -83,17 +88,52 @@ public sealed class Sprite
 
     public void MarkChanged() => Version++;
 
+    /// <summary>Whether every pixel is fully opaque, so an image of it hides what lies under it; read once per version.</summary>
+    public bool IsOpaque
+    {
+        get
+        {
+            if (_opaqueVersion != Version)
+            {
+                byte[] pixels = Pixels;
+                bool opaque = true;
+                for (int i = 3; i < pixels.Length && opaque; i += 4)
+                {
+                    opaque = pixels[i] == 255;
+                }
+
+                _opaque = opaque;
+                _opaqueVersion = Version;
+            }
+
+            return _opaque;
+        }
+    }
+
+    /// <summary>Paints a sprite made to be painted on first need now, on any thread, so its first drawing does not pay for it.</summary>
+    public void PaintAhead() => _ = Pixels;
+
     public override string ToString() => Name;
 
+    // A second thread asking meanwhile waits for the first one's picture rather than painting its own.
     private byte[] Paint()
     {
-        byte[] pixels = _paint!();
-        if (pixels.Length != Width * Height * 4)
+        lock (_painting!)
         {
-            throw new InvalidOperationException($"Sprite {Name} was painted with {pixels.Length} bytes; {Width}x{Height} needs {Width * Height * 4}.");
-        }
+            if (_pixels is { } painted)
+            {
+                return painted;
+            }
 
-        _paint = null;
-        return pixels;
+            byte[] pixels = _paint!();
+            if (pixels.Length != Width * Height * 4)
+            {
+                throw new InvalidOperationException($"Sprite {Name} was painted with {pixels.Length} bytes; {Width}x{Height} needs {Width * Height * 4}.");
+            }
+
+            Volatile.Write(ref _pixels, pixels);
+            _paint = null;
+            return pixels;
+        }
     }
 }

@@ -42,16 +42,19 @@ public sealed class StaticBatch
     public void Add(Mesh mesh, Material material, Vector3 position, Quaternion rotation, float scale = 1f) =>
         Add(mesh, material, Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position));
 
-    /// <summary>One drawn child of <paramref name="parent"/> per cell, named <paramref name="name"/>, leaving out what is never seen from above.</summary>
-    public void Build(Transform parent, string name)
+    /// <summary>Each cell's mesh, named <paramref name="name"/>, leaving out what is never seen from above (and cells left empty).</summary>
+    public Mesh[] BuildMeshes(string name)
     {
-        foreach ((Material material, MeshBuilder builder) in _cells)
+        var meshes = new List<Mesh>(_cells.Count);
+        foreach ((Material _, MeshBuilder builder) in _cells)
         {
             builder.DropUnseenFromAbove();
             if (builder.TriangleCount > 0)
             {
-                SceneObjects.Drawn(parent, name, builder.Build(name), material);
+                meshes.Add(builder.Build(name));
             }
         }
+
+        return [.. meshes];
     }
 }

@@ -44,7 +44,14 @@ public sealed class StuckRescueService : IStuckRescueService, IInitService, IUpd
     /// <summary>The search itself, for measuring it.</summary>
     public BoardSearch Search => _search ??= new BoardSearch();
 
-    public void Init() => _sortingService.BoardChanged += OnBoardChanged;
+    public void Init()
+    {
+        _sortingService.BoardChanged += OnBoardChanged;
+
+        // Its tables are megabytes: made at boot, under the loading cover, not on the sorting room's first frame,
+        // where making them cost a full collection as well.
+        _search ??= new BoardSearch();
+    }
 
     public void Dispose() => _sortingService.BoardChanged -= OnBoardChanged;
 
