@@ -1,5 +1,6 @@
 using System.Numerics;
 using TidyPark.Content.Style;
+using TidyPark.Content.Windows;
 using TidyPark.Engine.Core;
 using TidyPark.Engine.Rendering;
 using TidyPark.Engine.UI;
@@ -7,6 +8,8 @@ using TidyPark.Game.Identifiers;
 using TidyPark.Game.Services.Ads;
 using TidyPark.Game.Services.Notifications;
 using TidyPark.Game.Services.SceneLoader;
+using TidyPark.Game.Services.Shop;
+using TidyPark.Game.StaticData.Shop;
 using TidyPark.Game.Services.WindowsProvider;
 using TidyPark.Game.StaticData;
 using TidyPark.Game.UI.Windows;
@@ -31,17 +34,24 @@ public sealed class ReadableTextPlayTests
         game.Resolve<IAdvertisementService>().Mute();
         game.Runtime.Screen.Resize(width, height);
         var failures = new List<string>();
-        int looked = WalkEveryWindow(game, "park", failures);
+
+        // The free gift taken, so the shop shows a product that is sold out for now.
+        IShopService shop = game.Resolve<IShopService>();
+        shop.TryBuy(shop.ShopProducts.First(p => p.Payment == PaymentType.Free));
+        var seen = new HashSet<string>();
+        int looked = WalkEveryWindow(game, "park", failures, seen);
 
         game.Resolve<ISceneLoaderService>().LoadLocation(LocationIdentifiersMap.SortingMinigameSceneIdentifier);
         game.WaitForLocation();
-        looked += WalkEveryWindow(game, "sorting", failures);
+        looked += WalkEveryWindow(game, "sorting", failures, seen);
 
         Assert.True(looked > 50, $"only {looked} labels were looked at");
+        Assert.Contains(SortingGameplayWindowLayout.StuckTitle, seen);
+        Assert.Contains("Come back later", seen);
         Assert.True(failures.Count == 0, $"at {width}x{height}:\n" + string.Join("\n", failures.Distinct()));
     }
 
-    private static int WalkEveryWindow(GameHost game, string place, List<string> failures)
+    private static int WalkEveryWindow(GameHost game, string place, List<string> failures, HashSet<string> seen)
     {
         IWindowsProviderService windows = game.Resolve<IWindowsProviderService>();
         game.Resolve<INotificationService>().Show(null, "+100 coins");
@@ -58,7 +68,7 @@ public sealed class ReadableTextPlayTests
 
             if (windows.TryGetOpenedWindow<BaseWindow>(window.Identifier.Id, out BaseWindow? shown) && shown.GameObject.ActiveInHierarchy)
             {
-                looked += Check(game, shown, $"{place} {window.Identifier.Name}", failures);
+                looked += Check(game, shown, $"{place} {window.Identifier.Name}", failures, seen);
             }
 
             if (openedHere)
@@ -71,8 +81,14 @@ public sealed class ReadableTextPlayTests
         return looked;
     }
 
-    private static int Check(GameHost game, BaseWindow window, string where, List<string> failures)
+    private static int Check(GameHost game, BaseWindow window, string where, List<string> failures, HashSet<string> seen)
     {
+        // The stuck message shown, as when the board can no longer be won (the room hides it again next frame).
+        if (window is SortingGameplayWindow room)
+        {
+            room.StuckPanel!.SetActive(true);
+        }
+
         var pixels = new ScreenPixels(game.Events.Registry);
         int looked = 0;
         for (int i = 0; i < pixels.Items.Count; i++)
@@ -84,6 +100,7 @@ public sealed class ReadableTextPlayTests
             }
 
             looked++;
+            seen.Add(label.PlainText);
             string name = $"{where}/{label.Transform.Parent?.GameObject.Name}/{label.GameObject.Name} \"{Short(label.PlainText)}\"";
             float size = label.FontSize * item.Scale;
             if (size < SmallestText - 0.01f)
