@@ -20,6 +20,10 @@ public sealed class SortingItemTemplates
     public static readonly Vector3 LiftOffset = new(0, 0.04f, 0.35f);
     public const float LiftScale = 1.12f;
 
+    /// <summary>How much higher, and larger, an item lifted by a tap stands while it waits: it has to be plain.</summary>
+    public static readonly Vector3 RaiseOffset = new(0, 0.32f, 0.1f);
+    public const float RaiseScale = 1.06f;
+
     /// <summary>Models are made to the size of a real object; this makes them fill their slots.</summary>
     public const float ItemScale = 1.15f;
 
@@ -81,6 +85,7 @@ public sealed class SortingItemTemplates
         effect.Configure(null, false, Vector3.One, new Vector3(_clearEffect.TargetScale), _clearEffect.Duration, _clearEffect.Ease);
         SortingObjectLift lift = root.AddComponent<SortingObjectLift>();
         lift.Configure(modelNode.Transform, shadow, LiftOffset, LiftScale);
+        lift.ConfigureRaise(RaiseOffset, RaiseScale);
         root.AddComponent<SortingObject>().Configure(kind, effect, lift);
         return root;
     }

@@ -13,9 +13,11 @@ namespace TidyPark.Game.Systems;
 /// <summary>
 /// The pointer on the sorting board. A press on an item lifts it: dragged, it follows the finger in the plane
 /// it stands in and drops into the free slot under it or within the magnetic radius of one (that slot is lit
-/// while it is carried), otherwise back into its own slot. Tapped, it stays lifted: a tap on a free slot puts it
-/// there, a tap on another item lifts that one instead, a tap anywhere else puts it back; while it waits, the
-/// free slot under a hovering mouse is lit. Active in every scene: outside the sorting room no ray ever hits an item.
+/// while it is carried), otherwise back into its own slot. Tapped, it stays lifted and raised, and a slot is lit
+/// where the next tap sends it: the free slot under (or near) a hovering mouse, else the slot the hand suggests.
+/// A tap on a free slot puts it there, a tap on the board beside any puts it into the lit one, a tap on another
+/// item lifts that one instead, and a tap on the item itself puts it back. Active in every scene: outside the
+/// sorting room no ray ever hits an item.
 /// </summary>
 public sealed class SortingObjectDragSystem : IInitService, IUpdateService, IDisposable
 {
@@ -29,6 +31,8 @@ public sealed class SortingObjectDragSystem : IInitService, IUpdateService, IDis
     private bool _heldBeforePress;
     private bool _dragged;
     private bool _pressedBeside;
+    private SortingObject? _waiting;
+    private Vector2 _liftedAt;
 
     public SortingObjectDragSystem(
         ICameraService cameraService,
@@ -61,7 +65,7 @@ public sealed class SortingObjectDragSystem : IInitService, IUpdateService, IDis
         _inputProviderService.PointerUp -= OnPointerUp;
     }
 
-    // A mouse that hovers over the board while an item waits lifted shows where a tap would put it.
+    // While an item waits lifted, the lit slot follows a hovering mouse: it is always where a tap would put it.
     public void Update()
     {
         if (_pressed is not null || _eventSystem.IsPointerPressed || _hand.Held is null)
@@ -76,8 +80,7 @@ public sealed class SortingObjectDragSystem : IInitService, IUpdateService, IDis
         }
 
         _hovered = pointer;
-        bool overItem = TryRaycast(pointer, out RaycastHit hit) && hit.GameObject.GetComponent<SortingObject>() is not null;
-        _hand.ShowTarget(overItem ? null : FindTarget(pointer));
+        _hand.ShowTarget(TargetAt(pointer));
     }
 
     private void OnPointerDown(Vector2 position)
@@ -119,7 +122,10 @@ public sealed class SortingObjectDragSystem : IInitService, IUpdateService, IDis
             return;
         }
 
+        // Carried again, it follows the finger rather than standing raised.
         _dragged = true;
+        _waiting = null;
+        _pressed.Lift?.SetRaised(false);
         Transform item = _pressed.Transform;
         Vector3 current = item.Position;
         float depth = MathF.Abs(current.Z - cameraTransform.Position.Z);
@@ -143,17 +149,50 @@ public sealed class SortingObjectDragSystem : IInitService, IUpdateService, IDis
 
         if (ReferenceEquals(pressed, held) && !dragged && !heldBefore)
         {
-            // A tap on an item: it stays lifted until the next tap says where it goes.
+            // A tap on an item: it stays lifted until the next tap says where it goes, and shows where that is.
+            _waiting = held;
+            _liftedAt = position;
+            _hovered = position;
+            held.Lift?.SetRaised(true);
+            _hand.ShowTarget(TargetAt(position));
             return;
         }
 
-        if (dragged || beside)
+        if (dragged)
         {
             Place(FindTarget(position));
             return;
         }
 
+        if (beside)
+        {
+            Place(FindTarget(position) ?? (IsWaiting(held) ? _hand.SuggestedSlot() : null));
+            return;
+        }
+
         _hand.PutBack();
+    }
+
+    private bool IsWaiting(SortingObject held) => ReferenceEquals(_waiting, held) && held.Lift is not { IsRaised: false };
+
+    // Where a tap at the pointer would put the held item: a free slot there or near, none over another item (the
+    // tap would lift that one); for an item waiting after a tap, the suggested slot anywhere else, and also while
+    // the pointer still rests where it lifted the item (a finger, a mouse not moved yet).
+    private ShelfSegment? TargetAt(Vector2 pointer)
+    {
+        SortingObject? held = _hand.Held;
+        bool waiting = held is not null && IsWaiting(held);
+        if (waiting && pointer == _liftedAt)
+        {
+            return _hand.SuggestedSlot();
+        }
+
+        if (TryRaycast(pointer, out RaycastHit hit) && hit.GameObject.GetComponent<SortingObject>() is not null)
+        {
+            return null;
+        }
+
+        return FindTarget(pointer) ?? (waiting ? _hand.SuggestedSlot() : null);
     }
 
     private void Place(ShelfSegment? target)

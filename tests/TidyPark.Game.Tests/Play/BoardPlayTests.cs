@@ -116,33 +116,58 @@ public sealed class BoardPlayTests
     }
 
     [Fact]
-    public void A_tap_lifts_an_item_a_tap_on_a_free_slot_puts_it_there_and_a_tap_elsewhere_puts_it_back()
+    public void A_tap_lifts_an_item_raised_with_its_landing_slot_lit_a_tap_beside_puts_it_there_a_tap_on_it_puts_it_back_and_a_tap_on_a_free_slot_puts_it_there()
     {
         using GameHost game = GameHost.Start();
         Level level = OpenLevel(game, 1);
         ISortingHandService hand = game.Resolve<ISortingHandService>();
-        (SortingObject item, ShelfSegment free) = ItemAndFreeSlotOnAnotherShelf(level);
+        (SortingObject item, _) = ItemAndFreeSlotOnAnotherShelf(level);
         ShelfSegment home = item.ShelfSegment!;
 
+        // Lifted by a tap it stands raised, and the slot the hand suggests is lit even with the pointer still on it.
         game.Tap(TouchPoint(game, item));
         Assert.Same(item, hand.Held);
         Assert.True(item.Lift!.IsLifted);
-        game.Tap(new Vector2(20, game.Runtime.Screen.Height * 0.5f));
-        Assert.Null(hand.Held);
-        Assert.Same(home, item.ShelfSegment);
-        Assert.Equal(home.PlacementPosition, item.Transform.Position);
+        Assert.True(item.Lift.IsRaised);
+        ShelfSegment lit = Assert.IsType<ShelfSegment>(hand.Target);
+        Assert.Same(hand.SuggestedSlot(), lit);
+        Assert.True(lit.Highlight!.IsLit);
+        Assert.Null(lit.SortingObject);
 
-        game.Tap(TouchPoint(game, item));
-        game.Events.PointerMove(DropPoint(game, free));
+        // Over the board away from any free slot the same slot stays lit, and a tap there puts the item into it.
+        var beside = new Vector2(20, game.Runtime.Screen.Height * 0.5f);
+        game.Events.PointerMove(beside);
         game.Frame();
-        Assert.Same(free, hand.Target);
-        game.Tap(DropPoint(game, free));
+        Assert.Same(lit, hand.Target);
+        game.Tap(beside);
         Assert.Null(hand.Held);
-        Assert.Same(free, item.ShelfSegment);
-        Assert.Equal(free.PlacementPosition, item.Transform.Position);
-        Assert.False(item.Lift.IsLifted);
+        Assert.Same(lit, item.ShelfSegment);
+        Assert.False(lit.Highlight.IsLit);
+        Assert.False(item.Lift.IsRaised);
         Assert.True(Collider(home).Enabled);
-        Assert.False(Collider(free).Enabled);
+
+        // A second tap on the lifted item puts it back where it stands.
+        ShelfSegment standing = item.ShelfSegment!;
+        game.Tap(TouchPoint(game, item));
+        Assert.Same(item, hand.Held);
+        game.Tap(TouchPoint(game, item));
+        Assert.Null(hand.Held);
+        Assert.Same(standing, item.ShelfSegment);
+        Assert.Equal(standing.PlacementPosition, item.Transform.Position);
+        Assert.False(item.Lift.IsLifted);
+
+        // Hovering a free slot lights that one, and a tap on it puts the item there.
+        ShelfSegment other = level.Shelves.SelectMany(s => s.Segments).First(s => s.SortingObject is null && !ReferenceEquals(s.Shelf, standing.Shelf) && !ReferenceEquals(s, hand.SuggestedSlot()));
+        game.Tap(TouchPoint(game, item));
+        game.Events.PointerMove(DropPoint(game, other));
+        game.Frame();
+        Assert.Same(other, hand.Target);
+        game.Tap(DropPoint(game, other));
+        Assert.Null(hand.Held);
+        Assert.Same(other, item.ShelfSegment);
+        Assert.Equal(other.PlacementPosition, item.Transform.Position);
+        Assert.False(item.Lift.IsLifted);
+        Assert.False(Collider(other).Enabled);
     }
 
     [Fact]

@@ -65,6 +65,22 @@ public sealed class SortingRulesTests
         Assert.Equal(clears ? 1 : 0, board.Audio.Count("clear"));
     }
 
+    [Theory]
+    [InlineData(new[] { "C C .", "T . .", "C . ." }, 2, 0, 0, 2)] // the shelf it would complete
+    [InlineData(new[] { "C T .", ". . .", "T . ." }, 0, 1, 2, 1)] // a shelf of its kind before an empty one, its nearest slot
+    [InlineData(new[] { "C T .", ". . .", "B . ." }, 0, 0, 1, 0)] // an empty shelf before a mixed one
+    [InlineData(new[] { "C T .", "B P .", "B T ." }, 0, 0, 1, 2)] // else the nearest free slot off its own shelf
+    [InlineData(new[] { "C . .", "B T P" }, 0, 0, 0, 1)] // its own shelf only when nothing else is free
+    public void The_suggested_slot_for_a_lifted_item_is_where_it_sorts_best(string[] shelves, int shelf, int slot, int toShelf, int toSlot)
+    {
+        using var board = new SortingFixture(shelves);
+        Assert.Null(board.Hand.SuggestedSlot());
+
+        Assert.True(board.Hand.TryPick(board.Item(shelf, slot)));
+
+        Assert.Same(board.Slot(toShelf, toSlot), board.Hand.SuggestedSlot());
+    }
+
     [Fact]
     public void A_clearing_shelf_plays_its_items_effects_together_then_destroys_them_and_frees_the_slots()
     {

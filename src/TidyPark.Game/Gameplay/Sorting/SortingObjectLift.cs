@@ -4,8 +4,9 @@ using TidyPark.Engine.Core;
 namespace TidyPark.Game.Gameplay.Sorting;
 
 /// <summary>
-/// The look of a carried item: its model comes forward a little and grows, and a soft shadow shows
-/// behind it. Only the model moves; the item itself stays in its plane, where the drag puts it.
+/// The look of a lifted item: its model comes forward a little and grows, and a soft shadow shows behind it. An
+/// item that waits lifted for the next tap is also raised well above its slot, so it plainly stands out; carried,
+/// it follows the finger instead. Only the model moves; the item itself stays in its plane, where the drag puts it.
 /// </summary>
 public sealed class SortingObjectLift : Component
 {
@@ -13,10 +14,15 @@ public sealed class SortingObjectLift : Component
     private GameObject? _shadow;
     private Vector3 _offset;
     private float _scale = 1f;
+    private Vector3 _raise;
+    private float _raisedScale = 1f;
     private Vector3 _restPosition;
     private Vector3 _restScale = Vector3.One;
 
     public bool IsLifted { get; private set; }
+
+    /// <summary>Lifted and waiting for the next tap: raised above its slot.</summary>
+    public bool IsRaised { get; private set; }
 
     /// <summary><paramref name="offset"/> moves the model (in the item's space) when lifted; <paramref name="scale"/> multiplies its size.</summary>
     public void Configure(Transform model, GameObject? shadow, Vector3 offset, float scale)
@@ -25,6 +31,13 @@ public sealed class SortingObjectLift : Component
         _shadow = shadow;
         _offset = offset;
         _scale = scale;
+    }
+
+    /// <summary>How much further the model moves, and grows, while the item waits lifted.</summary>
+    public void ConfigureRaise(Vector3 raise, float scale)
+    {
+        _raise = raise;
+        _raisedScale = scale;
     }
 
     public void SetLifted(bool lifted)
@@ -39,15 +52,38 @@ public sealed class SortingObjectLift : Component
         {
             _restPosition = _model.LocalPosition;
             _restScale = _model.LocalScale;
-            _model.LocalPosition = _restPosition + _offset;
-            _model.LocalScale = _restScale * _scale;
         }
         else
         {
-            _model.LocalPosition = _restPosition;
-            _model.LocalScale = _restScale;
+            IsRaised = false;
         }
 
+        Place();
         _shadow?.SetActive(lifted);
+    }
+
+    /// <summary>Raises a lifted item while it waits for the next tap, and lowers it again when it is carried.</summary>
+    public void SetRaised(bool raised)
+    {
+        if (IsRaised == raised || _model is null || (raised && !IsLifted))
+        {
+            return;
+        }
+
+        IsRaised = raised;
+        Place();
+    }
+
+    private void Place()
+    {
+        if (!IsLifted)
+        {
+            _model!.LocalPosition = _restPosition;
+            _model.LocalScale = _restScale;
+            return;
+        }
+
+        _model!.LocalPosition = _restPosition + _offset + (IsRaised ? _raise : Vector3.Zero);
+        _model.LocalScale = _restScale * _scale * (IsRaised ? _raisedScale : 1f);
     }
 }

@@ -36,6 +36,13 @@ public interface ISortingHandService : IService
     /// <summary>Lights the slot as the held item's landing place (none: no light).</summary>
     void ShowTarget(ShelfSegment? slot);
 
+    /// <summary>
+    /// The free slot the held item is best put into: on a shelf holding only its kind (the fullest first), else on
+    /// an empty shelf, else anywhere, nearest first and off its own shelf while another will do; none without a
+    /// held item or a free slot.
+    /// </summary>
+    ShelfSegment? SuggestedSlot();
+
     /// <summary>The free slot, nearest to the world point, whose item centre lies within the magnetic radius of it; none when no slot is that close.</summary>
     ShelfSegment? NearestFreeSlot(Vector3 worldPoint);
 }

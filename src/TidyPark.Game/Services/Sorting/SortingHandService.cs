@@ -215,6 +215,77 @@ public sealed class SortingHandService : ISortingHandService, IInitService, IDis
         return nearest;
     }
 
+    public ShelfSegment? SuggestedSlot()
+    {
+        if (Held is not { ShelfSegment: { } home } held || _sortingService.ActiveLevel is not { } level)
+        {
+            return null;
+        }
+
+        ShelfSegment? best = null;
+        int bestRank = int.MinValue;
+        float bestDistance = float.MaxValue;
+        IReadOnlyList<Shelf> shelves = level.Shelves;
+        for (int s = 0; s < shelves.Count; s++)
+        {
+            Shelf shelf = shelves[s];
+            if (shelf.IsClearing)
+            {
+                continue;
+            }
+
+            int rank = Rank(shelf, held, home);
+            IReadOnlyList<ShelfSegment> slots = shelf.Segments;
+            for (int i = 0; i < slots.Count; i++)
+            {
+                ShelfSegment slot = slots[i];
+                if (slot.SortingObject is not null || rank < bestRank)
+                {
+                    continue;
+                }
+
+                float distance = Vector3.DistanceSquared(slot.PlacementPosition, home.PlacementPosition);
+                if (rank > bestRank || distance < bestDistance)
+                {
+                    best = slot;
+                    bestRank = rank;
+                    bestDistance = distance;
+                }
+            }
+        }
+
+        return best;
+    }
+
+    // Higher is better: a shelf of the held kind only (more of them, higher), then an empty shelf, then any other;
+    // the item's own shelf last, where a move changes nothing.
+    private static int Rank(Shelf shelf, SortingObject held, ShelfSegment home)
+    {
+        if (ReferenceEquals(home.Shelf, shelf))
+        {
+            return -1;
+        }
+
+        int same = 0;
+        IReadOnlyList<ShelfSegment> slots = shelf.Segments;
+        for (int i = 0; i < slots.Count; i++)
+        {
+            if (slots[i].SortingObject is not { } item)
+            {
+                continue;
+            }
+
+            if (item.Identifier != held.Identifier)
+            {
+                return 0;
+            }
+
+            same++;
+        }
+
+        return same == 0 ? 1 : 1 + same;
+    }
+
     private void OnShelfClearing(Shelf shelf, int kind)
     {
         _history.Clear();
