@@ -10,6 +10,7 @@ using TidyPark.Game.Gameplay;
 using TidyPark.Game.Gameplay.Building;
 using TidyPark.Game.Gameplay.Sorting;
 using TidyPark.Game.Identifiers;
+using TidyPark.Game.Services.Ads;
 using TidyPark.Game.Services.Sorting;
 using TidyPark.Game.UI.Elements;
 using TidyPark.Game.UI.Windows;
@@ -59,6 +60,9 @@ public sealed class ScriptedSession
 
     private IEnumerable<int> Play()
     {
+        // Interstitials come by the clock, and the level's search runs off it: one landing on a step (over a window,
+        // between two pans) would make the session depend on how long that search took.
+        Resolve<IAdvertisementService>().Mute();
         foreach (int frame in Wait(1))
         {
             yield return frame;
