@@ -147,7 +147,8 @@ public sealed class ScriptedSession
         // Off the frame loop: the search takes as long as it takes, and the session would otherwise time itself.
         ShortestWin? solved = null;
         ThreadPool.QueueUserWorkItem(_ => Volatile.Write(ref solved, new ShortestWinSearch(2_000_000, weight: 3).Solve(sizes, kinds)));
-        foreach (int frame in Until(() => Volatile.Read(ref solved) is not null, 60))
+        // On the manual clock a minute is 3,600 quick frames, which a busy machine's search can outlast.
+        foreach (int frame in Until(() => Volatile.Read(ref solved) is not null, 600))
         {
             yield return frame;
         }
