@@ -44,6 +44,8 @@ public sealed class GameAudio
         Notification = Playable(content.Notification);
         Build = Playable(content.Build);
         Decorate = Playable(content.Decorate);
+        HeapTap = Playable(content.HeapTap);
+        HeapCleaned = Playable(content.HeapCleaned);
     }
 
     /// <summary>One pooled player: an audio source and the component that drives it.</summary>
@@ -80,6 +82,12 @@ public sealed class GameAudio
 
     /// <summary>A decoration of the second wave appearing.</summary>
     public PlayableAudioData Decorate { get; }
+
+    /// <summary>A heap tapped: its cleaning starts.</summary>
+    public PlayableAudioData HeapTap { get; }
+
+    /// <summary>A heap's cleaning over: it vanishes.</summary>
+    public PlayableAudioData HeapCleaned { get; }
 
     /// <summary>A notification or a reward.</summary>
     public PlayableAudioData Notification { get; }

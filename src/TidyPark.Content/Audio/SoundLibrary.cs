@@ -17,6 +17,8 @@ public static class SoundLibrary
     public const string Chime = "Chime";
     public const string Build = "Build";
     public const string Decorate = "Decorate";
+    public const string Rustle = "Rustle";
+    public const string Sweep = "Sweep";
     public const string ParkTune = "ParkTune";
 
     private static readonly Lock Starting = new();
@@ -29,6 +31,8 @@ public static class SoundLibrary
         Make(Whoosh, Sounds.WhooshSeconds, Sounds.Whoosh),
         Make(Chime, Sounds.ChimeSeconds, Sounds.Chime),
         Make(Tok, Sounds.TokSeconds, Sounds.Tok),
+        Make(Rustle, Sounds.RustleSeconds, Sounds.Rustle),
+        Make(Sweep, Sounds.SweepSeconds, Sounds.Sweep),
         Make(Sparkle, Sounds.SparkleSeconds, Sounds.Sparkle),
         Make(Build, Sounds.BuildSeconds, Sounds.Build),
         Make(Decorate, Sounds.DecorateSeconds, Sounds.Decorate),

@@ -106,6 +106,42 @@ internal static class Sounds
         return sound.Finish(0.65);
     }
 
+    public const double RustleSeconds = 0.32;
+
+    /// <summary>A heap tapped: a papery rustle of litter over a soft, low bump.</summary>
+    public static float[] Rustle()
+    {
+        var sound = new SoundBuffer(RustleSeconds, seed: 29);
+        sound.Drop(0, 320, 190, 0.02, 0.45, 0.05);
+        var random = new Random(31);
+        for (int i = 0; i < 9; i++)
+        {
+            double at = 0.01 + (random.NextDouble() * 0.2);
+            double corner = 1800 + (random.NextDouble() * 2600);
+            sound.Noise(at, 0.035, 0.22 + (random.NextDouble() * 0.18), corner, corner * 0.6, p => Math.Pow(1 - p, 2), highPass: true);
+        }
+
+        sound.Noise(0, 0.28, 0.18, 900, 2200, p => Math.Sin(Math.PI * p) * (1 - p));
+        return sound.Finish(0.6);
+    }
+
+    public const double SweepSeconds = 0.85;
+
+    /// <summary>A heap cleaned away: two quick broom strokes and a bright little pop as it vanishes.</summary>
+    public static float[] Sweep()
+    {
+        var sound = new SoundBuffer(SweepSeconds, seed: 37);
+        for (int i = 0; i < 2; i++)
+        {
+            double at = i * 0.19;
+            sound.Noise(at, 0.2, 0.55, 700, 3600, p => Math.Pow(Math.Sin(Math.PI * Math.Pow(p, 0.6)), 2), highPass: true);
+        }
+
+        sound.Pluck(0.42, SoundBuffer.Note(84), 0.3, 0.12, (2.0, 0.2, 0.5));
+        sound.Pluck(0.5, SoundBuffer.Note(91), 0.28, 0.28, (2.76, 0.12, 0.35), (5.4, 0.04, 0.2));
+        return sound.Finish(0.6);
+    }
+
     public const double ChimeSeconds = 1.3;
 
     /// <summary>A reward or a notice: two warm bell notes.</summary>

@@ -69,7 +69,11 @@ public sealed class GameAssets
         Tutorial = new TutorialSequenceStaticData(content.Tutorial.StartEventName, new TutorialBlackboard(), content.Tutorial.Steps);
         Economy = new EconomyAssets(content.Economy, Audio.Notification);
         Quests = QuestAssets.Create(content.Quests, Icons);
-        Cleaning = new CleaningStaticData(content.Cleaning.Duration, [.. content.Cleaning.Heaps.Select(h => h.Guid)]);
+        Cleaning = new CleaningStaticData(content.Cleaning.Duration, [.. content.Cleaning.Heaps.Select(h => h.Guid)])
+        {
+            TapAudio = Audio.HeapTap,
+            CleanedAudio = Audio.HeapCleaned,
+        };
         CameraMove = ParkCameraBounds.Settings(content.Park.Camera, content.CameraMove);
         Heaps = new GarbageHeaps(Ui.Kit);
         SortingItems = new SortingItemTemplates(content.Sorting.ClearEffect);

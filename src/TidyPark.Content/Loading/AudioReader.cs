@@ -66,7 +66,9 @@ internal static class AudioReader
             ReadSound(uses, "shelfClear", identifiers, sounds, ids),
             ReadSound(uses, "notification", identifiers, sounds, ids),
             ReadSound(uses, "build", identifiers, sounds, ids),
-            ReadSound(uses, "decorate", identifiers, sounds, ids));
+            ReadSound(uses, "decorate", identifiers, sounds, ids),
+            ReadSound(uses, "heapTap", identifiers, sounds, ids),
+            ReadSound(uses, "heapCleaned", identifiers, sounds, ids));
         uses.RejectUnknownFields();
         root.RejectUnknownFields();
         return content;

@@ -2,7 +2,7 @@ using TidyPark.Game.Services.AudioPlayer;
 
 namespace TidyPark.Content.Model;
 
-/// <summary>audio.json: the pool size, the volume groups' mixer parameters, the presets and the sound of each use ("decorate" is a decoration appearing).</summary>
+/// <summary>audio.json: the pool size, the volume groups' mixer parameters, the presets and the sound of each use ("decorate" is a decoration appearing, "heapTap" and "heapCleaned" a heap's cleaning starting and ending).</summary>
 public sealed record AudioContent(
     int StartAudioInstances,
     IReadOnlyDictionary<VolumeGroup, string> GroupParameters,
@@ -14,4 +14,6 @@ public sealed record AudioContent(
     SoundEntry ShelfClear,
     SoundEntry Notification,
     SoundEntry Build,
-    SoundEntry Decorate);
+    SoundEntry Decorate,
+    SoundEntry HeapTap,
+    SoundEntry HeapCleaned);

@@ -1,4 +1,5 @@
 using TidyPark.Game.Services;
+using TidyPark.Game.Services.AudioPlayer;
 
 namespace TidyPark.Game.StaticData;
 
@@ -18,6 +19,12 @@ public sealed class CleaningStaticData : IInitService
 
     /// <summary>The GUID of every heap in the park; when all are cleaned the park is tidy.</summary>
     public IReadOnlyList<string> HeapGuids { get; }
+
+    /// <summary>Played when a heap is tapped and its cleaning starts.</summary>
+    public PlayableAudioData? TapAudio { get; init; }
+
+    /// <summary>Played as the cleaned heap vanishes.</summary>
+    public PlayableAudioData? CleanedAudio { get; init; }
 
     /// <summary>Seconds.</summary>
     public float Duration { get; private set; }

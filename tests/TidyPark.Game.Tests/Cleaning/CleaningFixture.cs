@@ -7,11 +7,13 @@ using TidyPark.Engine.UI;
 using TidyPark.Game.Effects.ConcreteEffects;
 using TidyPark.Game.Gameplay.Sorting;
 using TidyPark.Game.Gameplay;
+using TidyPark.Game.Services.AudioPlayer;
 using TidyPark.Game.Services.Cleaning;
 using TidyPark.Game.Services.EventBus.Signals;
 using TidyPark.Game.Services.EventBus;
 using TidyPark.Game.StaticData;
 using TidyPark.Game.Tests.CameraController;
+using TidyPark.Game.Tests.Sounds;
 using TidyPark.Game.Tests.Tutorial;
 using TidyPark.Testing;
 
@@ -20,17 +22,19 @@ namespace TidyPark.Game.Tests.Cleaning;
 /// <summary>The cleaning service on a headless runtime, with heaps built as the park builds them and a journal of what it calls.</summary>
 internal sealed class CleaningFixture : IDisposable
 {
-    public CleaningFixture(float duration = 2f)
+    public CleaningFixture(float duration = 2f, PlayableAudioData? tap = null, PlayableAudioData? cleaned = null)
     {
-        StaticData = new CleaningStaticData(duration);
+        StaticData = new CleaningStaticData(duration) { TapAudio = tap, CleanedAudio = cleaned };
         StaticData.Init();
         Data = new CleaningDataProvider { Data = new CleaningData { Cleaned = new List<string>() } };
         Bus = new EventBusService(Host.Log);
         Bus.Subscribe<GarbageHeapCleanedSignal>(s => Journal.Add("signal " + s.GUID));
-        Service = new CleaningService(StaticData, Data, Scenes, Bus, new RecordingAnalytics(Journal), Host.Runtime.Time, Host.Log);
+        Service = new CleaningService(StaticData, Data, Scenes, Bus, new RecordingAnalytics(Journal), Audio, Host.Runtime.Time, Host.Log);
     }
 
     public HeadlessRuntime Host { get; } = new();
+
+    public RecordingAudioPlayer Audio { get; } = new();
 
     public List<string> Journal { get; } = new();
 

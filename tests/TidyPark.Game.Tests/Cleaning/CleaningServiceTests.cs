@@ -1,6 +1,7 @@
 using TidyPark.Engine.Injection;
 using TidyPark.Game.Gameplay.Sorting;
 using TidyPark.Game.Identifiers;
+using TidyPark.Game.Services.AudioPlayer;
 using TidyPark.Game.Services.ComponentsMap;
 using TidyPark.Game.Systems;
 
@@ -32,6 +33,27 @@ public sealed class CleaningServiceTests
         Assert.Equal(["signal heap-a", "event garbage_heap_0_cleaned"], cleaning.Journal);
         Assert.False(cleaning.Service.IsCleaningActive);
         Assert.Equal(1, cleaning.Data.Data.Count);
+    }
+
+    [Fact]
+    public void A_tapped_heap_rustles_at_once_and_sweeps_away_when_its_wait_is_over()
+    {
+        var tap = new PlayableAudioData();
+        var cleaned = new PlayableAudioData();
+        using var cleaning = new CleaningFixture(duration: 1f, tap, cleaned);
+        GarbageHeap heap = cleaning.Heap("heap-a");
+
+        cleaning.Launch(heap);
+        Assert.Equal([tap], cleaning.Audio.Played);
+        cleaning.Host.Advance(0.9);
+        Assert.Equal([tap], cleaning.Audio.Played);
+        cleaning.Host.Advance(0.2);
+        Assert.Equal([tap, cleaned], cleaning.Audio.Played);
+
+        // A second tap while one heap cleans is refused, and silent.
+        cleaning.Launch(cleaning.Heap("heap-b"));
+        cleaning.Host.Advance(2);
+        Assert.Equal([tap, cleaned], cleaning.Audio.Played);
     }
 
     [Fact]

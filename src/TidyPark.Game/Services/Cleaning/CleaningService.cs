@@ -5,6 +5,7 @@ using TidyPark.Engine.Timing;
 using TidyPark.Game.Gameplay.Sorting;
 using TidyPark.Game.Identifiers;
 using TidyPark.Game.Services.Analytics;
+using TidyPark.Game.Services.AudioPlayer;
 using TidyPark.Game.Services.EventBus;
 using TidyPark.Game.Services.EventBus.Signals;
 using TidyPark.Game.Services.SceneLoader;
@@ -19,6 +20,7 @@ public sealed class CleaningService : ICleaningService
     private readonly ISceneLoaderService _sceneLoaderService;
     private readonly IEventBusService _eventBusService;
     private readonly IAnalyticsService _analyticsService;
+    private readonly IAudioPlayerService _audioPlayerService;
     private readonly ITime _time;
     private readonly ILog _log;
     private bool _isCleaningActive;
@@ -29,6 +31,7 @@ public sealed class CleaningService : ICleaningService
         ISceneLoaderService sceneLoaderService,
         IEventBusService eventBusService,
         IAnalyticsService analyticsService,
+        IAudioPlayerService audioPlayerService,
         ITime time,
         ILog log)
     {
@@ -37,6 +40,7 @@ public sealed class CleaningService : ICleaningService
         _sceneLoaderService = sceneLoaderService;
         _eventBusService = eventBusService;
         _analyticsService = analyticsService;
+        _audioPlayerService = audioPlayerService;
         _time = time;
         _log = log;
     }
@@ -61,6 +65,7 @@ public sealed class CleaningService : ICleaningService
         try
         {
             heap.ProcessCleaning();
+            PlayIfAny(_staticData.TapAudio);
 
             // Counted as cleaned from now on, also if the game closes during the wait.
             List<string> cleaned = _dataProvider.Data.Cleaned;
@@ -70,6 +75,7 @@ public sealed class CleaningService : ICleaningService
             }
 
             await _time.Delay(_staticData.DurationMS);
+            PlayIfAny(_staticData.CleanedAudio);
             if (heap.Effect is { } effect)
             {
                 await effect.Play();
@@ -104,6 +110,14 @@ public sealed class CleaningService : ICleaningService
             _log.Info("The cleaning of the heap {0} was cut short when the game closed; it is finished now.", guid);
             _eventBusService.Invoke(new GarbageHeapCleanedSignal(guid));
             Count();
+        }
+    }
+
+    private void PlayIfAny(PlayableAudioData? sound)
+    {
+        if (sound is not null)
+        {
+            _audioPlayerService.Play(sound);
         }
     }
 
