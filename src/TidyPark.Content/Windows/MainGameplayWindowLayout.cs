@@ -21,6 +21,10 @@ public static class MainGameplayWindowLayout
     public const string MoreCoins = "MoreCoins";
     public const string SettingsButton = "Settings";
     public const string ShopButton = "Shop";
+    public const string DailyButton = "Daily";
+    public const string DailyCaption = "Daily";
+    public const string DailyDoneCaption = "Done today";
+    public const string StreakFormat = "{0}-day streak";
     private const float SideButtonSize = 140;
 
     public static GameObject Build(WindowKit kit)
@@ -55,13 +59,30 @@ public static class MainGameplayWindowLayout
         SideButton(kit, root, ShopButton, "Shop", "Shop", 1, ShopWindowLayout.WindowName);
         QuestLogButtonLayout.Dress(kit, SideButton(kit, root, QuestLogButtonLayout.Name, "QuestLog", "Quests", 2, QuestLogButtonLayout.WindowName));
 
+        // The daily board: a fourth round button in the column, its streak on a pill of its own under the caption.
+        (Button daily, TextLabel dailyCaption) = RoundButton(kit, root, DailyButton, "Gift", DailyCaption, 3);
+        Image streak = ui.Image(daily.GameObject, "Streak", ui.Kit.Pill(52), Palette.Panel, ImageType.Sliced);
+        streak.RectTransform.SetAnchored(new Vector2(0.5f, 1), new Vector2(0, 64), new Vector2(SideButtonSize + 70, 52), new Vector2(0.5f, 0));
+        TextLabel streakText = ui.Label(streak.GameObject, "Text", string.Format(System.Globalization.CultureInfo.InvariantCulture, StreakFormat, 1), UiMetrics.SmallSize * 0.85f, Palette.LeafDark, FontStyle.Bold);
+        streakText.RectTransform.Stretch(8, 0, 8, 2);
+        streak.GameObject.SetActive(false);
+
         TextLabel caption = continueButton.Transform.Find("Caption")!.GameObject.RequireComponent<TextLabel>();
-        root.AddComponent<MainGameplayWindow>().Configure(continueButton, caption, ContinueCaption, SortMoreCaption);
+        MainGameplayWindow window = root.AddComponent<MainGameplayWindow>();
+        window.Configure(continueButton, caption, ContinueCaption, SortMoreCaption);
+        window.ConfigureDaily(daily, dailyCaption, streak.GameObject, streakText, DailyCaption, DailyDoneCaption, StreakFormat);
         return root;
     }
 
     /// <summary>A round button in the column at the right edge under the top bar, with its caption under it.</summary>
     private static Button SideButton(WindowKit kit, GameObject root, string name, string icon, string caption, int index, string window)
+    {
+        (Button button, _) = RoundButton(kit, root, name, icon, caption, index);
+        WindowButtons.Open(kit, button, window);
+        return button;
+    }
+
+    private static (Button Button, TextLabel Caption) RoundButton(WindowKit kit, GameObject root, string name, string icon, string caption, int index)
     {
         UiFactory ui = kit.Ui;
         float top = UiMetrics.Margin + UiMetrics.TopBarHeight + 40 + (index * (SideButtonSize + 80));
@@ -72,7 +93,6 @@ public static class MainGameplayWindowLayout
         pill.RectTransform.SetAnchored(new Vector2(0.5f, 1), new Vector2(0, 6), new Vector2(SideButtonSize + 70, 52), new Vector2(0.5f, 0));
         TextLabel label = ui.Label(pill.GameObject, "Text", caption, UiMetrics.SmallSize, Palette.Text, FontStyle.Bold);
         label.RectTransform.Stretch(8, 0, 8, 2);
-        WindowButtons.Open(kit, button, window);
-        return button;
+        return (button, label);
     }
 }

@@ -15,6 +15,7 @@ public sealed class LevelManageServiceTests
     private readonly List<string> _analytics = new();
     private readonly FakeOwedLevels _owed = new();
     private readonly FakeSortMore _sortMore = new();
+    private readonly FakeDaily _daily = new();
     private LevelManageService _service;
 
     public LevelManageServiceTests()
@@ -111,6 +112,25 @@ public sealed class LevelManageServiceTests
         Assert.Equal(2, _data.Data.Count);
     }
 
+    // A daily win pays the daily reward and counts as no level of the park's, so no owed level is lost to it.
+    [Fact]
+    public void The_daily_board_is_dealt_while_it_is_played_and_its_win_leaves_the_park_levels_alone()
+    {
+        _data.Data.TutorialCompleted = true;
+        _data.Data.Count = 1;
+        _owed.IsParkTidy = true;
+        _daily.Play();
+
+        Assert.Equal("Daily 2027-01-02", _service.GetActualLevelPrefab().Name);
+        Assert.Equal(60, _service.GetActualLevelReward());
+        _service.ProcessLevelCompletion();
+
+        Assert.Equal(1, _daily.Wins);
+        Assert.Equal(1, _data.Data.Count);
+        Assert.Equal(0, _sortMore.Position);
+        Assert.Equal("Sort more 0 of 77", _service.GetActualLevelPrefab().Name);
+    }
+
     [Fact]
     public void A_level_list_without_levels_is_refused_when_it_is_authored()
     {
@@ -126,5 +146,6 @@ public sealed class LevelManageServiceTests
             new RecordingAnalytics(_analytics),
             new GameConfigStaticData(enableCheats: false, skipTutorial),
             _owed,
-            _sortMore);
+            _sortMore,
+            _daily);
 }

@@ -16,6 +16,8 @@ internal sealed class FakeLevels : ILevelManageService
 
     public bool IsSortMore => false;
 
+    public bool IsDaily => false;
+
     public ITemplate GetActualLevelPrefab() => Prefab;
 
     public int GetActualLevelReward()

@@ -65,6 +65,7 @@ public sealed class ServicesInstaller : IInstaller
         BindService<StuckRescueService>(builder);
         BindService<HintService>(builder);
         BindService<SortMoreService>(builder);
+        BindService<DailyService>(builder);
         BindService<LevelManageService>(builder);
         BindService<OwedLevelService>(builder);
         BindService<UnclaimedRewardService>(builder);

@@ -11,6 +11,9 @@ public interface ILevelManageService : IService
     /// <summary>Whether the level to play now is a "Sort more" board of the generated sequence.</summary>
     bool IsSortMore { get; }
 
+    /// <summary>Whether the level to play now is the daily board.</summary>
+    bool IsDaily { get; }
+
     /// <summary>The reward of the level to play now, before any multiplier.</summary>
     int GetActualLevelReward();
 

@@ -17,6 +17,7 @@ public sealed class LevelManageService : ILevelManageService
     private readonly GameConfigStaticData _config;
     private readonly IOwedLevelService _owedLevels;
     private readonly ISortMoreService _sortMore;
+    private readonly IDailyService _daily;
 
     public LevelManageService(
         LevelDataProvider dataProvider,
@@ -24,8 +25,10 @@ public sealed class LevelManageService : ILevelManageService
         IAnalyticsService analyticsService,
         GameConfigStaticData config,
         IOwedLevelService owedLevels,
-        ISortMoreService sortMore)
+        ISortMoreService sortMore,
+        IDailyService daily)
     {
+        _daily = daily;
         _dataProvider = dataProvider;
         _staticData = staticData;
         _analyticsService = analyticsService;
@@ -35,7 +38,9 @@ public sealed class LevelManageService : ILevelManageService
     }
 
     /// <summary>Whether the level to play now is a "Sort more" board: the park is tidy and every heap's level is played.</summary>
-    public bool IsSortMore => _staticData.Generated is not null && _dataProvider.Data.TutorialCompleted && _owedLevels.IsParkTidy && !_owedLevels.IsLevelOwed;
+    public bool IsSortMore => !IsDaily && _staticData.Generated is not null && _dataProvider.Data.TutorialCompleted && _owedLevels.IsParkTidy && !_owedLevels.IsLevelOwed;
+
+    public bool IsDaily => _daily.IsPlaying && _staticData.Generated is not null;
 
     public ITemplate GetActualLevelPrefab() => GetActualLevel().Prefab;
 
@@ -54,6 +59,13 @@ public sealed class LevelManageService : ILevelManageService
 
     public void ProcessLevelCompletion()
     {
+        // The daily board is no level of the park's: it pays no heap's level off.
+        if (IsDaily)
+        {
+            _daily.RecordWin();
+            return;
+        }
+
         if (IsSortMore)
         {
             _sortMore.Advance();
@@ -78,6 +90,11 @@ public sealed class LevelManageService : ILevelManageService
         if (!data.TutorialCompleted)
         {
             return _staticData.TutorialLevel;
+        }
+
+        if (IsDaily && _staticData.Generated is { } daily)
+        {
+            return daily.Daily(_daily.PlayingDay);
         }
 
         if (IsSortMore && _staticData.Generated is { } generated)

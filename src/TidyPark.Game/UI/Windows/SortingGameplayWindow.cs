@@ -16,6 +16,7 @@ namespace TidyPark.Game.UI.Windows;
 public sealed class SortingGameplayWindow : BaseWindow
 {
     public const string TutorialTitle = "Tutorial";
+    public const string DailyTitle = "Daily board";
     public const string LevelTitleFormat = "Level {0}";
     public const string UndoEnabledState = "UndoEnabled";
     public const string UndoDisabledState = "UndoDisabled";
@@ -125,7 +126,7 @@ public sealed class SortingGameplayWindow : BaseWindow
         }
 
         int number = _levelManageService.GetActualLevelNumber();
-        _levelTitle.Text = number == 0
+        _levelTitle.Text = _levelManageService.IsDaily ? DailyTitle : number == 0
             ? TutorialTitle
             : string.Format(CultureInfo.InvariantCulture, LevelTitleFormat, number);
     }
