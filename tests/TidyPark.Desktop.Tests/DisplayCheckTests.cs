@@ -44,6 +44,7 @@ public sealed class DisplayCheckTests : IDisposable
     }
 
     [LinuxTheory]
+    [InlineData(null, null)]
     [InlineData("localhost:55", null)]
     [InlineData(null, "wayland-tidypark-none")]
     [InlineData(":4242", null)]

@@ -15,17 +15,6 @@ public sealed class WindowConventionTests : IDisposable
         }
     }
 
-    [Fact]
-    public void Without_a_display_the_game_says_so_in_one_line_and_exits_with_code_1()
-    {
-        (int exitCode, string output) = DesktopProcess.Run(
-            new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null },
-            "--frames", "5", "--data-dir", _dataDir);
-
-        Assert.Equal(1, exitCode);
-        Assert.Equal("no display: run under a desktop session or xvfb-run", output.Trim());
-    }
-
     [DisplayFact]
     public void F11_fills_the_screen_and_Escape_closes_the_top_pop_up_then_does_nothing_and_the_windowed_size_is_remembered()
     {
