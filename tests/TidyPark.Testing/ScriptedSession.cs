@@ -146,9 +146,10 @@ public sealed class ScriptedSession
 
         // Off the frame loop: the search takes as long as it takes, and the session would otherwise time itself.
         ShortestWin? solved = null;
-        ThreadPool.QueueUserWorkItem(_ => Volatile.Write(ref solved, new ShortestWinSearch(2_000_000, weight: 3).Solve(sizes, kinds)));
-        // On the manual clock a minute is 3,600 quick frames, which a busy machine's search can outlast.
-        foreach (int frame in Until(() => Volatile.Read(ref solved) is not null, 600))
+        // A thread of its own: under a test run the pool's threads are the tests', and the search queued behind them
+        // outlasted the wait. On the manual clock two minutes are still only a few seconds of quick frames.
+        new Thread(() => Volatile.Write(ref solved, new ShortestWinSearch(2_000_000, weight: 3).Solve(sizes, kinds))) { IsBackground = true }.Start();
+        foreach (int frame in Until(() => Volatile.Read(ref solved) is not null, 120))
         {
             yield return frame;
         }
