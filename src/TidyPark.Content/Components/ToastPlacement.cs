@@ -8,8 +8,9 @@ namespace TidyPark.Content.Components;
 /// <summary>
 /// Finds the toast a place where it covers no button, no window's title and no sign in the park: under the quest
 /// card or above the banner, at the left edge or left of the column of round buttons, in its full width or, beside
-/// a window in a wide one, narrower and taller. It looks again every frame while the toast is up, so a window opened
-/// under it moves it on; where no place is clear, it says so and the toast waits.
+/// a window in a wide one, narrower and taller. Beside an open window's card rather than over it where there is room;
+/// over its body (never its title or buttons) where there is not. It looks again every frame while the toast is up,
+/// so a window opened under it moves it on; where no place is clear, it says so and the toast waits.
 /// </summary>
 public sealed class ToastPlacement : Component
 {
@@ -21,6 +22,7 @@ public sealed class ToastPlacement : Component
 
     private readonly List<UiDrawItem> _drawn = new();
     private readonly List<UiRect> _keepClear = new();
+    private readonly List<UiRect> _cards = new();
     private EventSystem _events = null!;
     private RectTransform? _window;
     private RectTransform? _toast;
@@ -69,10 +71,11 @@ public sealed class ToastPlacement : Component
         }
 
         CollectKeepClear();
-        return TryPlace(_size) || TryPlace(_narrow);
+        return TryPlace(_size, besideCards: true) || TryPlace(_narrow, besideCards: true)
+            || TryPlace(_size, besideCards: false) || TryPlace(_narrow, besideCards: false);
     }
 
-    private bool TryPlace(Vector2 size)
+    private bool TryPlace(Vector2 size, bool besideCards)
     {
         Vector2 canvas = _window!.Rect.Size;
         float low = canvas.Y - _bottom - 24 - size.Y;
@@ -81,7 +84,7 @@ public sealed class ToastPlacement : Component
         ReadOnlySpan<Vector2> places = [new(Margin, _top), new(Margin, low), new(right, _top), new(right, low), new(Margin, MathF.Max(_top, middle))];
         foreach (Vector2 place in places)
         {
-            if (IsClear(place, size))
+            if (IsClear(place, size, besideCards))
             {
                 Rest = place;
                 if (_toast is not null)
@@ -104,7 +107,7 @@ public sealed class ToastPlacement : Component
         }
     }
 
-    private bool IsClear(Vector2 place, Vector2 size)
+    private bool IsClear(Vector2 place, Vector2 size, bool besideCards)
     {
         UiRect screen = _window!.ScreenRect;
         float scale = _window.ScreenScale;
@@ -114,7 +117,12 @@ public sealed class ToastPlacement : Component
             return false;
         }
 
-        foreach (UiRect other in _keepClear)
+        return Misses(rect, _keepClear) && (!besideCards || Misses(rect, _cards));
+    }
+
+    private static bool Misses(UiRect rect, List<UiRect> others)
+    {
+        foreach (UiRect other in others)
         {
             if (rect.Overlaps(other))
             {
@@ -125,10 +133,12 @@ public sealed class ToastPlacement : Component
         return true;
     }
 
-    // Buttons and titles of every window drawn now, and what the park shows in the world (its signs).
+    // Buttons and titles of every window drawn now, and what the park shows in the world (its signs); apart, the
+    // cards those titles head.
     private void CollectKeepClear()
     {
         _keepClear.Clear();
+        _cards.Clear();
         _drawn.Clear();
         _events.Registry.CollectDrawables(_drawn);
         foreach (UiDrawItem item in _drawn)
@@ -139,9 +149,15 @@ public sealed class ToastPlacement : Component
                 continue;
             }
 
-            if (graphic.GetComponent<Button>() is not null || (graphic is TextLabel { FontSize: >= TitleSize } && graphic.GameObject.Name == TitleName))
+            bool title = graphic is TextLabel { FontSize: >= TitleSize } && graphic.GameObject.Name == TitleName;
+            if (graphic.GetComponent<Button>() is not null || title)
             {
                 _keepClear.Add(item.ScreenRect);
+            }
+
+            if (title && graphic.Transform.Parent?.GameObject.GetComponent<RectTransform>() is { } card)
+            {
+                _cards.Add(card.ScreenRect);
             }
         }
 

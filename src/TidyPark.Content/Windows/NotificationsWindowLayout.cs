@@ -21,7 +21,7 @@ public static class NotificationsWindowLayout
     // Left of the park's column of round buttons and their captions.
     private const float ButtonColumn = 260;
     private static readonly Vector2 Size = new(770, 176);
-    private static readonly Vector2 Narrow = new(560, 240);
+    private static readonly Vector2 Narrow = new(540, 250);
 
     public static GameObject Build(WindowKit kit)
     {
