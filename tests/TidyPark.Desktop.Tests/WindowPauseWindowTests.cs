@@ -24,7 +24,7 @@ public sealed class WindowPauseWindowTests : IDisposable
         display.Xdotool("windowactivate", window);
         game.WaitFor("The window is back: the game goes on");
 
-        // raylib used to wait for window events while minimised: the loop, and so the quit, never came.
+        // Minimised, the loop keeps running rather than waiting for window events, so a quit still comes.
         display.Xdotool("windowminimize", window);
         game.WaitFor("the game is paused and saved");
         Assert.Equal(0, game.Terminate());

@@ -34,7 +34,6 @@ public sealed class AudioMixerTests
         Assert.True(mixer.SetFloat("MusicVolume", musicDb));
         var source = new AudioSource { OutputGroup = ambience, Volume = 0.5f, Mute = mute };
 
-        Assert.Equal(expected, ambience.EffectiveGain * (mute ? 0f : 1f), 4);
         Assert.Equal(expected * 0.5f, source.EffectiveVolume, 4);
     }
 

@@ -178,7 +178,7 @@ public sealed class FilePreferenceStoreTests : IDisposable
     [Fact]
     public void A_lone_surrogate_in_the_saved_game_no_longer_stops_the_start_and_the_backup_gives_it_back()
     {
-        // Used to abort every launch (exit 134): only JsonException was caught while the text decoder threw another.
+        // The text decoder throws something other than a JSON error on a lone surrogate: it must not abort the launch.
         File.WriteAllText(BackupPath, "{\"SavedData\":\"good\",\"other\":\"b\"}");
         File.WriteAllText(StorePath, "{\"SavedData\":\"\\ud800\",\"other\":\"kept\"}");
 

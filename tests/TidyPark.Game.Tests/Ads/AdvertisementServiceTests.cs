@@ -259,7 +259,7 @@ public sealed class AdvertisementServiceTests
     [InlineData("level", "shop", true)]
     public void A_second_rewarded_request_while_one_shows_is_refused_and_the_first_still_pays(string first, string second, bool onScreen)
     {
-        // The second used to take the first one's place, fail as "already showing" and clear it: the video watched paid nothing.
+        // The second must not take the first one's place, fail as "already showing" and clear it, so the video watched pays.
         using var f = new AdsFixture(script: sdk => sdk.Script.AutoFinish = false);
         f.RunUntil(() => f.Ads.RewardAdsAvailable, 1, "the rewarded video to load");
         var paid = new List<string>();
@@ -312,7 +312,7 @@ public sealed class AdvertisementServiceTests
     [Fact]
     public void A_failed_sdk_start_backs_off_as_loads_do_with_one_warning_until_it_succeeds()
     {
-        // Used to try again at once with a warning each time: with no network, a spin and a log line every frame.
+        // With no network the start is tried again after growing waits with one warning, not every frame with a line each.
         using var f = new AdsFixture(script: sdk => sdk.Script.FailInitializations = 5);
         f.Run(0.5);
         Assert.Equal(1, f.Sdk.CountCalls(AdvertisingCallKind.Initialize, string.Empty));
@@ -333,7 +333,7 @@ public sealed class AdvertisementServiceTests
     [Fact]
     public void Failed_loads_back_off_from_a_second_to_a_minute_with_one_log_line_per_streak()
     {
-        // Used to retry at once, forever: about 130 KB of log a minute with no network.
+        // With no network a load is not retried every frame, which would write some 130 KB of log a minute.
         using var f = new AdsFixture(script: sdk => sdk.Script.FailLoad = true);
         f.Run(126);
 

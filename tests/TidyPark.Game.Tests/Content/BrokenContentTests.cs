@@ -120,7 +120,7 @@ public sealed class BrokenContentTests
             "buildings.json", "{ \"heap\": \"21ae3896-057e-4a22-89bd-1624124e681d\" }", "{ \"heap\": \"21ae3896-057e-4a22-89bd-1624124e681d\", \"heaps\": [] }",
             "buildings.json", "blocker", "must name exactly one of 'heap'"
         },
-        // Each of these used to get past the loader: a stack trace and exit 1, or a scene build that never finished.
+        // Values that parse but cannot be used: each is refused by the loader, before a stack trace or a scene build that never finishes.
         { WindowsFile, "\"sortingOrder\": 100", "\"sortingOrder\": 123456789012345678901234567890", WindowsFile, "\"LoadingWindowIdentifier\"", "'sortingOrder' is out of range (123456789012345678901234567890" },
         { "cleaning.json", "\"seed\": 1 }", "\"seed\": -1 }", "cleaning.json", "heaps[0] \"d47282ef-a357-441c-9bf4-7e5450bedbf6\"", "'seed' must be between 0 and" },
         { "cleaning.json", "\"seed\": 1 }", "\"seed\": 99999999999999999999 }", "cleaning.json", "heaps[0]", "'seed' is out of range" },
@@ -197,15 +197,24 @@ public sealed class BrokenContentTests
     public void Broken_content_stops_the_start_before_the_runtime_is_touched()
     {
         using var game = new TidyPark.Engine.Testing.HeadlessRuntime();
-        var environment = new HostEnvironment(game.Log, new TidyPark.Engine.Storage.MemoryPreferenceStore(), Path.GetTempPath(), new TidyPark.Engine.Storage.SideFiles(Path.GetTempPath(), game.Clock, game.Log))
+        string folder = Directory.CreateTempSubdirectory("tidypark-broken-").FullName;
+        try
         {
-            Content = Broken(WindowsFile, null, null),
-        };
+            var environment = new HostEnvironment(game.Log, new TidyPark.Engine.Storage.MemoryPreferenceStore(), folder, new TidyPark.Engine.Storage.SideFiles(folder, game.Clock, game.Log))
+            {
+                Content = Broken(WindowsFile, null, null),
+            };
 
-        Assert.Throws<ContentException>(() => GameBootstrap.Start(game.Runtime, environment));
+            Assert.Throws<ContentException>(() => GameBootstrap.Start(game.Runtime, environment));
 
-        Assert.Empty(game.Runtime.Scenes.RegisteredNames);
-        Assert.False(game.Runtime.Scenes.IsLoading);
+            Assert.Empty(game.Runtime.Scenes.RegisteredNames);
+            Assert.False(game.Runtime.Scenes.IsLoading);
+            Assert.Empty(Directory.EnumerateFileSystemEntries(folder));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     private static MemoryContentSource Broken(string file, string? find, string? replace)

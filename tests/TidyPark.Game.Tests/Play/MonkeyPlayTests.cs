@@ -29,6 +29,9 @@ public sealed class MonkeyPlayTests
             monkey.Step();
         }
 
+        // Random input that never got past the park would keep the board whole by never touching it.
+        Assert.True(monkey.BoardChecks >= events / 10, $"only {monkey.BoardChecks} of {monkey.Events} events were on a board");
+        Assert.True(monkey.LevelsCompleted >= 1, $"no level was finished in {monkey.Events} events");
         _output.WriteLine($"{monkey.Events} events over {(game.Clock.UtcNow - began).TotalMinutes:F1} simulated minutes: board checked {monkey.BoardChecks} times, {monkey.LevelsCompleted} levels emptied, {monkey.StuckBoards} boards stuck with the rescue offered, no invariant broken, no error logged.");
     }
 }

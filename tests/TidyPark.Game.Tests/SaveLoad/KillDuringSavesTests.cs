@@ -48,6 +48,75 @@ public sealed class KillDuringSavesTests : IDisposable
 
     private const int Workers = 4;
 
+    /// <summary>Where a save of state 2 over state 1 can be cut off: each leaves these files (null: absent).</summary>
+    public static TheoryData<string, double?, bool, double?, bool, int> Cuts => new()
+    {
+        // What is cut          backup.tmp  backup  main.tmp  main    loads
+        { "the backup's write",     0.5,    false,  null,     false,  1 },
+        { "between the renames",    null,   true,   null,     false,  1 },
+        { "the file's write",       null,   true,   0.5,      false,  1 },
+        { "the file's rename",      null,   true,   1.0,      false,  1 },
+        { "nothing",                null,   true,   null,     true,   2 },
+    };
+
+    // A kill lands between the two renames too rarely to count on (a few milliseconds of a save): each point a kill
+    // can cut is laid out from real saves, and the next start must load state 1 or 2 whole, with no error line.
+    [Theory]
+    [MemberData(nameof(Cuts))]
+    public void A_save_cut_off_anywhere_loads_the_state_before_or_after_it(string cut, double? backupTemporary, bool backupMoved, double? fileTemporary, bool fileMoved, int loads)
+    {
+        string folder = Directory.CreateDirectory(Path.Combine(_folder, "cut")).FullName;
+        string file = Path.Combine(folder, "preferences.json");
+        string backup = FilePreferenceStore.BackupPathOf(file);
+        byte[] zero = SaveState(folder, 0), one = SaveState(folder, 1);
+        byte[] two = SaveState(Directory.CreateDirectory(Path.Combine(_folder, "next")).FullName, 2);
+        Assert.Equal(one, File.ReadAllBytes(file));
+        Assert.Equal(zero, File.ReadAllBytes(backup));
+
+        if (backupTemporary is { } part)
+        {
+            File.WriteAllBytes(backup + ".tmp", one[..(int)(one.Length * part)]);
+        }
+
+        if (backupMoved)
+        {
+            File.WriteAllBytes(backup, one);
+        }
+
+        if (fileTemporary is { } written)
+        {
+            File.WriteAllBytes(file + ".tmp", two[..(int)(two.Length * written)]);
+        }
+
+        if (fileMoved)
+        {
+            File.WriteAllBytes(file, two);
+        }
+
+        var tally = new int[3];
+        Check(0, folder, loads, tally);
+        Assert.True(tally[0] == 1, $"{cut}: the start loaded the state after {loads}");
+        Assert.False(File.Exists(file + ".tmp") || File.Exists(backup + ".tmp"), $"{cut}: an unfinished write was left");
+    }
+
+    private static byte[] SaveState(string folder, int n)
+    {
+        var log = new Log(new CapturingLogSink());
+        string file = Path.Combine(folder, "preferences.json");
+        using (var store = new FilePreferenceStore(file, new SideFiles(folder, new ManualClock(), log), log))
+        {
+            var service = new SaveLoadService(store, new RecordingBackup(), log);
+            ISaveDataItem[] items = SavedRecords.Create();
+            service.Construct(items);
+            service.Load();
+            CounterState.Apply(items, n);
+            service.Save();
+            store.Flush();
+        }
+
+        return File.ReadAllBytes(file);
+    }
+
     private static void Check(int kill, string folder, int last, int[] tally)
     {
         var log = new CapturingLogSink();

@@ -142,7 +142,7 @@ public sealed class SaveFuzzTests : IDisposable
     [InlineData("the file cut short")]
     public void After_the_first_save_alone_one_damage_in_the_saved_game_costs_no_record(string damage)
     {
-        // There used to be no backup before the second save: a broken escape reset all ten records.
+        // The first save is its own backup, so a damage before the second save costs none of the ten records.
         Dictionary<string, string> saved = Envelope(seed: 7, store: true);
         string text = File.ReadAllText(MainPath);
         int inside = text.IndexOf("\\u0022", text.Length / 2, StringComparison.Ordinal);

@@ -152,8 +152,8 @@ public sealed class SortingRulesTests
         Assert.Equal(["reward", "completion"], board.Levels.Calls);
     }
 
-    // Mended: an item dragged out of a clearing shelf used to be destroyed in its new slot, leaving that slot
-    // pointing at a destroyed item and a level that could never complete.
+    // An item of a clearing shelf stays where it is until the shelf is gone: taken elsewhere, it would be destroyed
+    // in its new slot, leaving that slot pointing at a destroyed item and a level that could never complete.
     [Fact]
     public void Items_of_a_clearing_shelf_cannot_be_picked_up_while_the_rest_of_the_board_plays_on()
     {
@@ -189,7 +189,7 @@ public sealed class SortingRulesTests
         Assert.Single(board.Windows.Shown);
     }
 
-    // Mended: a release that never arrived used to leave the item hanging where it was carried.
+    // A release that never arrived does not leave the item hanging where it was carried.
     [Fact]
     public void A_press_while_an_item_is_still_held_puts_that_item_back_in_its_slot_first()
     {
