@@ -35,9 +35,9 @@ internal static class DecorationModels
     public static Mesh Fountain()
     {
         var m = new ModelBuilder();
-        m.Cylinder(StoneDark, Vector3.Zero, 1.95f, 0.12f, 16);
-        m.Mesh(MeshFactory.Tube(1.8f, 1.52f, 0.55f, 16), Stone, new Vector3(0, 0.395f, 0));
-        m.Disc(Palette.Water, new Vector3(0, 0.42f, 0), 1.54f, 16);
+        m.Cylinder(StoneDark, Vector3.Zero, 1.95f, 0.12f, 12);
+        m.Mesh(MeshFactory.Tube(1.8f, 1.52f, 0.55f, 12), Stone, new Vector3(0, 0.395f, 0));
+        m.Disc(Palette.Water, new Vector3(0, 0.42f, 0), 1.54f, 12);
         m.Cylinder(Stone, new Vector3(0, 0.12f, 0), 0.26f, 1.15f, 8);
         m.Cylinder(Stone, new Vector3(0, 1.2f, 0), 0.32f, 0.32f, 10, 1.0f);
         m.Disc(Palette.Water, new Vector3(0, 1.53f, 0), 0.92f, 12);
@@ -46,32 +46,30 @@ internal static class DecorationModels
         m.Disc(Palette.Water, new Vector3(0, 2.12f, 0), 0.45f, 10);
         m.Cone(WaterLight, new Vector3(0, 2.1f, 0), 0.16f, 0.75f, 6);
         m.Sphere(Foam, new Vector3(0, 2.86f, 0), new Vector3(0.15f), 0);
-        for (int i = 0; i < 8; i++)
+        for (int i = 0; i < 6; i++)
         {
-            float a = MathF.Tau * i / 8;
+            float a = (MathF.Tau * i / 6) + 0.3f;
             var rim = new Vector3(MathF.Cos(a) * 0.95f, 0.42f, MathF.Sin(a) * 0.95f);
-            m.Box(WaterLight, rim, new Vector3(0.16f, 1.1f, 0.05f), yaw: -a + (MathF.PI / 2));
+            m.Box(WaterLight, rim, new Vector3(0.22f, 1.1f, 0.05f), yaw: -a + (MathF.PI / 2));
             m.Sphere(Foam, rim + new Vector3(MathF.Cos(a) * 0.12f, 0.04f, MathF.Sin(a) * 0.12f), new Vector3(0.16f, 0.07f, 0.16f), 0);
         }
 
         return m.Build("Fountain");
     }
 
-    // Six tall iron lamp posts, three on each side of a path, each with a glowing lantern under a cap.
+    // Four tall iron lamp posts, two on each side of a path, each with a glowing lantern under a cap.
     public static Mesh LampPosts()
     {
         var m = new ModelBuilder();
         foreach (float x in (float[])[-1.75f, 1.75f])
         {
-            foreach (float z in (float[])[-1.8f, 0f, 1.8f])
+            foreach (float z in (float[])[-1.5f, 1.5f])
             {
                 var at = new Vector3(x, 0, z);
-                m.Cylinder(LampIron, at, 0.17f, 0.3f, 6);
-                m.Cylinder(LampIron, at, 0.07f, 2.5f, 6);
-                m.Cylinder(LampIron, at + new Vector3(0, 2.35f, 0), 0.16f, 0.1f, 6);
-                m.Sphere(LampLight, at + new Vector3(0, 2.66f, 0), new Vector3(0.24f, 0.28f, 0.24f), 1);
-                m.Cone(LampIron, at + new Vector3(0, 2.86f, 0), 0.3f, 0.26f, 6);
-                m.Sphere(LampIron, at + new Vector3(0, 3.14f, 0), new Vector3(0.06f), 0);
+                m.Cylinder(LampIron, at, 0.17f, 0.3f, 5);
+                m.Cylinder(LampIron, at, 0.08f, 2.5f, 5);
+                m.Sphere(LampLight, at + new Vector3(0, 2.66f, 0), new Vector3(0.27f, 0.31f, 0.27f), 0);
+                m.Cone(LampIron, at + new Vector3(0, 2.86f, 0), 0.32f, 0.28f, 5);
             }
         }
 
@@ -91,17 +89,17 @@ internal static class DecorationModels
                 m.Box(Lattice, new Vector3(x, 0, z), new Vector3(0.1f, rise, 0.1f));
             }
 
-            for (int i = 0; i < 4; i++)
+            for (int i = 0; i < 3; i++)
             {
-                m.Box(Lattice, new Vector3(x, 0.3f + (i * 0.42f), 0), new Vector3(0.07f, 0.06f, 0.6f));
+                m.Box(Lattice, new Vector3(x, 0.35f + (i * 0.55f), 0), new Vector3(0.07f, 0.06f, 0.6f));
             }
 
-            m.Cylinder(PlankDark, new Vector3(x, 0, 0.62f), 0.26f, 0.34f, 8, 0.32f);
-            m.Sphere(Palette.Bush, new Vector3(x, 0.42f, 0.62f), new Vector3(0.3f, 0.2f, 0.3f), 1);
+            m.Cylinder(PlankDark, new Vector3(x, 0, 0.62f), 0.26f, 0.34f, 6, 0.32f);
+            m.Sphere(Palette.Bush, new Vector3(x, 0.42f, 0.62f), new Vector3(0.3f, 0.2f, 0.3f), 0);
         }
 
         Color[] flowers = [Palette.FlowerPink, Palette.FlowerYellow, Palette.FlowerWhite, Palette.FlowerPink, Palette.FlowerViolet];
-        const int steps = 9;
+        const int steps = 6;
         for (int i = 0; i <= steps; i++)
         {
             float a = MathF.PI * i / steps;
@@ -118,17 +116,6 @@ internal static class DecorationModels
 
             m.Sphere(i % 2 == 0 ? Palette.Leaf : Palette.Bush, on + new Vector3(0, 0.05f, 0), new Vector3(0.3f, 0.24f, 0.42f), 0, i);
             m.Sphere(flowers[i % flowers.Length], on + new Vector3(0.05f, 0.2f, 0.2f), new Vector3(0.14f), 0);
-            m.Sphere(flowers[(i + 2) % flowers.Length], on + new Vector3(-0.08f, 0.12f, -0.22f), new Vector3(0.12f), 0);
-        }
-
-        foreach (float x in (float[])[-half, half])
-        {
-            for (int i = 0; i < 3; i++)
-            {
-                var at = new Vector3(x + (i % 2 == 0 ? 0.08f : -0.06f), 0.5f + (i * 0.5f), 0.32f);
-                m.Sphere(Palette.Leaf, at, new Vector3(0.16f, 0.22f, 0.1f), 0, i);
-                m.Sphere(flowers[(i + (x > 0 ? 1 : 3)) % flowers.Length], at + new Vector3(0, 0.1f, 0.08f), new Vector3(0.1f), 0);
-            }
         }
 
         return m.Build("FlowerArch");
@@ -232,24 +219,23 @@ internal static class DecorationModels
         const float length = 4.6f;
         const float width = 1.5f;
         const float deck = 0.42f;
-        for (int i = 0; i < 12; i++)
+        for (int i = 0; i < 9; i++)
         {
-            float z = -length / 2 + 0.2f + (i * (length - 0.4f) / 11);
-            m.Box(i % 3 == 1 ? PlankDark : Plank, new Vector3(0, deck, z), new Vector3(width, 0.08f, 0.34f), yaw: (i % 2 == 0 ? 0.02f : -0.02f));
+            float z = -length / 2 + 0.25f + (i * (length - 0.5f) / 8);
+            m.Box(i % 3 == 1 ? PlankDark : Plank, new Vector3(0, deck, z), new Vector3(width, 0.08f, 0.46f), yaw: (i % 2 == 0 ? 0.02f : -0.02f));
         }
 
         foreach (float x in (float[])[-width / 2, width / 2])
         {
             foreach (float z in (float[])[-1.4f, 0.2f, 1.8f])
             {
-                m.Cylinder(PlankDark, new Vector3(x, 0, z), 0.09f, deck + 0.55f, 6);
+                m.Box(PlankDark, new Vector3(x, 0, z), new Vector3(0.16f, deck + 0.55f, 0.16f));
             }
 
             m.Box(PlankDark, new Vector3(x, deck + 0.5f, 0.2f), new Vector3(0.07f, 0.07f, 3.3f));
         }
 
-        m.Turned(MeshFactory.Torus(0.26f, 0.08f, 12, 6), Buoy, new Vector3(width / 2 + 0.06f, deck + 0.42f, 1.0f), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2));
-        m.Turned(MeshFactory.Torus(0.26f, 0.085f, 12, 6), Color.White, new Vector3(width / 2 + 0.06f, deck + 0.42f, 1.0f), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2) * Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 4), new Vector3(1, 0.5f, 1));
+        m.Turned(MeshFactory.Torus(0.26f, 0.08f, 8, 4), Buoy, new Vector3(width / 2 + 0.06f, deck + 0.42f, 1.0f), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2));
 
         // The boat floats beside the far end, tied up.
         var boat = new Vector3(-width / 2 - 0.75f, 0.06f, 1.3f);
@@ -275,7 +261,7 @@ internal static class DecorationModels
         m.Box(BronzeDark, foot + new Vector3(0.14f, 0, 0.04f), new Vector3(0.2f, 0.8f, 0.24f), pitch: 0.12f);
         m.Box(Bronze, foot + new Vector3(0, 0.75f, 0), new Vector3(0.56f, 0.75f, 0.34f));
         m.Cylinder(Bronze, foot + new Vector3(0, 0.75f, 0), 0.32f, 0.45f, 8, 0.24f);
-        m.Sphere(Bronze, foot + new Vector3(0, 1.72f, 0), new Vector3(0.2f, 0.23f, 0.2f), 1);
+        m.Sphere(Bronze, foot + new Vector3(0, 1.72f, 0), new Vector3(0.2f, 0.23f, 0.2f), 0);
         m.Cylinder(BronzeDark, foot + new Vector3(0, 1.86f, 0), 0.3f, 0.04f, 8);
         m.Cylinder(BronzeDark, foot + new Vector3(0, 1.88f, 0), 0.17f, 0.18f, 8);
         m.Box(Bronze, foot + new Vector3(-0.33f, 1.0f, 0), new Vector3(0.14f, 0.5f, 0.14f), roll: 0.2f);
@@ -283,9 +269,9 @@ internal static class DecorationModels
         m.Sphere(Palette.Leaf, foot + new Vector3(0.62f, 2.05f, 0), new Vector3(0.12f, 0.2f, 0.06f), 0, 0.4f);
 
         Color[] flowers = [Palette.FlowerPink, Palette.FlowerYellow, Palette.FlowerViolet, Palette.FlowerWhite];
-        for (int i = 0; i < 12; i++)
+        for (int i = 0; i < 6; i++)
         {
-            float a = MathF.Tau * i / 12;
+            float a = MathF.Tau * i / 6;
             var at = new Vector3(MathF.Cos(a) * 1.15f, 0.18f, MathF.Sin(a) * 1.15f);
             m.Sphere(Palette.Bush, at, new Vector3(0.17f, 0.12f, 0.17f), 0, a);
             m.Sphere(flowers[i % flowers.Length], at + new Vector3(0, 0.12f, 0), new Vector3(0.08f), 0);
@@ -294,24 +280,24 @@ internal static class DecorationModels
         return m.Build("Statue");
     }
 
-    // A row of steel hoops on a rail with three bicycles in red, blue and yellow parked in it.
+    // A row of steel hoops on a rail with a red and a blue bicycle parked in it.
     public static Mesh BicycleRack()
     {
         var m = new ModelBuilder();
-        m.Box(StoneDark, new Vector3(0, 0, 0), new Vector3(3.2f, 0.06f, 1.8f));
-        m.Box(Steel, new Vector3(0, 0.06f, 0), new Vector3(2.9f, 0.06f, 0.08f));
-        for (int i = 0; i < 5; i++)
+        m.Box(StoneDark, new Vector3(0, 0, 0), new Vector3(2.6f, 0.06f, 1.8f));
+        m.Box(Steel, new Vector3(0, 0.06f, 0), new Vector3(2.3f, 0.06f, 0.08f));
+        for (int i = 0; i < 3; i++)
         {
-            float x = -1.2f + (i * 0.6f);
+            float x = -0.9f + (i * 0.9f);
             m.Box(Steel, new Vector3(x, 0.06f, -0.2f), new Vector3(0.05f, 0.7f, 0.05f));
             m.Box(Steel, new Vector3(x, 0.06f, 0.2f), new Vector3(0.05f, 0.7f, 0.05f));
             m.Box(Steel, new Vector3(x, 0.74f, 0), new Vector3(0.05f, 0.05f, 0.45f));
         }
 
-        Color[] frames = [PlayRed, PlayBlue, PlayYellow];
-        for (int i = 0; i < 3; i++)
+        Color[] frames = [PlayRed, PlayBlue];
+        for (int i = 0; i < 2; i++)
         {
-            Bicycle(m, new Vector3(-1.2f + 0.3f + (i * 0.9f), 0.06f, 0.05f * i), frames[i]);
+            Bicycle(m, new Vector3(-0.45f + (i * 0.9f), 0.06f, 0.08f * i), frames[i]);
         }
 
         return m.Build("BicycleRack");
@@ -324,8 +310,8 @@ internal static class DecorationModels
         Quaternion upright = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
         foreach (float z in (float[])[-0.55f, 0.55f])
         {
-            m.Turned(MeshFactory.Torus(wheel, 0.045f, 12, 4), Tyre, at + new Vector3(0, wheel, z), upright);
-            m.Turned(MeshFactory.Cylinder(0.05f, 0.1f, 6), Steel, at + new Vector3(0, wheel, z), upright);
+            m.Turned(MeshFactory.Cylinder(wheel, 0.06f, 8), Tyre, at + new Vector3(0, wheel, z), upright);
+            m.Turned(MeshFactory.Cylinder(wheel * 0.7f, 0.07f, 8), Steel, at + new Vector3(0, wheel, z), upright);
         }
 
         var back = at + new Vector3(0, wheel, -0.55f);
@@ -335,7 +321,6 @@ internal static class DecorationModels
         var crank = at + new Vector3(0, wheel, 0);
         Bar(m, frame, back, seat);
         Bar(m, frame, back, crank);
-        Bar(m, frame, crank, seat);
         Bar(m, frame, crank, head);
         Bar(m, frame, seat, head);
         Bar(m, frame, head, front);
@@ -348,7 +333,7 @@ internal static class DecorationModels
         Vector3 along = to - from;
         float length = along.Length();
         Quaternion turn = Rotation(Vector3.UnitY, along / length);
-        m.Turned(MeshFactory.Cylinder(0.035f, length, 4), color, (from + to) * 0.5f, turn);
+        m.Turned(MeshFactory.Box(new Vector3(0.07f, length, 0.07f)), color, (from + to) * 0.5f, turn);
     }
 
     private static Quaternion Rotation(Vector3 from, Vector3 to)
