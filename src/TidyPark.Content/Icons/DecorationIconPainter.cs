@@ -71,7 +71,9 @@ internal static class DecorationIconPainter
 
         foreach (float x in (float[])[27, 101])
         {
-            for (int i = 0; i < 3; i++)
+            c.Circle(new Vector2(x, 98), 11, Palette.Bush);
+            c.Polygon([new(x - 14, 100), new(x + 14, 100), new(x + 10, 122), new(x - 10, 122)], Paint.Vertical(Plank, PlankDark), 2);
+            for (int i = 0; i < 2; i++)
             {
                 var at = new Vector2(x + (i % 2 == 0 ? 3 : -3), 66 + (i * 15));
                 c.Circle(at, 7, Palette.Leaf);
