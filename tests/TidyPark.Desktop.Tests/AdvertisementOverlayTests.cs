@@ -19,20 +19,37 @@ public sealed class AdvertisementOverlayTests : IDisposable
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     [DisplayFact]
-    public void A_quick_click_on_the_close_button_closes_the_advertisement()
+    public void A_quick_click_on_the_close_button_closes_the_advertisement() => CloseWithQuickClicks(windowManager: false);
+
+    [WindowManagerFact]
+    public void Under_a_window_manager_a_quick_click_on_the_close_button_closes_the_advertisement() => CloseWithQuickClicks(windowManager: true);
+
+    private void CloseWithQuickClicks(bool windowManager)
     {
         (Vector2 moreCoins, Vector2 watch) = PlanOnTheHeadlessHost();
         Rectangle close = AdvertisementOverlay.CloseRect(Width, Height);
         using var display = new PrivateDisplay();
+        using WindowManager? manager = windowManager ? new WindowManager(display) : null;
 
         // Four frames a second leave a quarter of a second between two looks at the mouse.
         using var game = new RunningDesktopGame(display, _folder, "--size", $"{Width}x{Height}", "--fps", "4", "--skip-tutorial");
         game.WaitUntilReady();
         game.WaitUntilPrinted("Advertisement Rewarded_Android is loaded.");
         using var input = new XTestInput(display.Name);
-        IntPtr window = input.FindWindow("TidyPark");
-        Assert.NotEqual(IntPtr.Zero, window);
-        input.Focus(window);
+        IntPtr window;
+        if (windowManager)
+        {
+            // The manager frames the window, so it is found by name rather than among the screen's top windows.
+            string found = display.Xdotool("search", "--sync", "--name", "^TidyPark$").Split('\n')[0];
+            display.Xdotool("windowactivate", "--sync", found);
+            window = (IntPtr)long.Parse(found, System.Globalization.CultureInfo.InvariantCulture);
+        }
+        else
+        {
+            window = input.FindWindow("TidyPark");
+            Assert.NotEqual(IntPtr.Zero, window);
+            input.Focus(window);
+        }
 
         Click(input, window, moreCoins);
         game.WaitFor("Analytics event: currency_for_ad_offered");
