@@ -2,6 +2,7 @@ using System.Numerics;
 using TidyPark.Engine.Core;
 using TidyPark.Engine.Randomness;
 using TidyPark.Engine.Templates;
+using TidyPark.Game.Utils;
 
 namespace TidyPark.Game.Spawners;
 
@@ -38,15 +39,14 @@ public sealed class Spawner : Component
 
         for (int i = 0; i < _amount; i++)
         {
-            ITemplate prefab = _prefabs[_random.Next(_prefabs.Length)];
+            ITemplate prefab = _prefabs.Randomize(_random);
             GameObject copy = prefab.Build();
             copy.Transform.SetParent(_container);
-            float x = Between(_random, _bounds.X, _bounds.Y);
-            float z = Between(_random, _bounds.X, _bounds.Y);
+            var range = new MinMaxVector(_bounds.X, _bounds.Y);
+            float x = range.Randomize(_random);
+            float z = range.Randomize(_random);
             copy.Transform.Position = new Vector3(x, 0, z);
             copy.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, _random.Next(360) * (MathF.PI / 180f));
         }
     }
-
-    private static float Between(IRandom random, float min, float max) => min + ((max - min) * random.NextFloat());
 }
