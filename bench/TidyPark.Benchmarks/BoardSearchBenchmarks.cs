@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using TidyPark.Content.Boot;
+using TidyPark.Content.Generation;
 using TidyPark.Content.Loading;
 using TidyPark.Content.Model;
 using TidyPark.Game.Services.Sorting;
@@ -9,7 +10,7 @@ namespace TidyPark.Benchmarks;
 /// <summary>
 /// What the stuck search costs after one move: deciding a level's starting board in full, proving the hardest
 /// dead end a wandering player meets on it (the one whose proof visits the most boards), and one frame's slice
-/// of <see cref="StuckRescueService.StepsPerFrame"/> steps.
+/// of <see cref="StuckRescueService.StepsPerFrame"/> steps, on the levels and the biggest generated board.
 /// </summary>
 [MemoryDiagnoser]
 public class BoardSearchBenchmarks
@@ -19,15 +20,17 @@ public class BoardSearchBenchmarks
     private int[] _kinds = [];
     private int[] _deadEnd = [];
 
-    /// <summary>Index of the regular level (0 is "Level 1").</summary>
-    [Params(0, 7, 8, 11)]
+    /// <summary>Index of the regular level (0 is "Level 1"); -1 for the biggest generated board (an Expert one).</summary>
+    [Params(0, 7, 11, -1)]
     public int Level { get; set; }
 
     [GlobalSetup]
     public void Setup()
     {
         GameContent content = ContentLoader.Load(new EmbeddedContentSource(), GameBootstrap.Names);
-        SortingLevelLayout level = content.Sorting.Levels[Level];
+        SortingLevelLayout level = Level >= 0
+            ? content.Sorting.Levels[Level]
+            : new LevelGenerator(content.Sorting.Kinds).Generate(content.Sorting.Band("Expert"), 1).Layout;
         _sizes = level.Shelves.Select(s => s.Count).ToArray();
         _kinds = level.Shelves.SelectMany(s => s).Select(k => k?.Id ?? 0).ToArray();
         BoardSearchStatus status = _search.Run(_sizes, _kinds);

@@ -8,8 +8,9 @@ namespace TidyPark.Content.Windows;
 
 /// <summary>
 /// The park overlay: the top bar with the currency counter and its "+", the quest card under it on the left, the
-/// column of round buttons on the right (settings, shop, quest log; one <see cref="SideButton"/> call each) and the
-/// "Continue" button for an owed level, low in the middle above the banner.
+/// column of round buttons on the right (settings, shop, quest log; one <see cref="SideButton"/> call each), the
+/// daily board's button under the quest card with its streak, and the "Continue" button for an owed level, low in the
+/// middle above the banner.
 /// </summary>
 public static class MainGameplayWindowLayout
 {
@@ -24,7 +25,7 @@ public static class MainGameplayWindowLayout
     public const string DailyButton = "Daily";
     public const string DailyCaption = "Daily";
     public const string DailyDoneCaption = "Done today";
-    public const string StreakFormat = "{0}-day streak";
+    public const string StreakFormat = "Streak {0}";
     private const float SideButtonSize = 140;
 
     public static GameObject Build(WindowKit kit)
@@ -59,11 +60,13 @@ public static class MainGameplayWindowLayout
         SideButton(kit, root, ShopButton, "Shop", "Shop", 1, ShopWindowLayout.WindowName);
         QuestLogButtonLayout.Dress(kit, SideButton(kit, root, QuestLogButtonLayout.Name, "QuestLog", "Quests", 2, QuestLogButtonLayout.WindowName));
 
-        // The daily board: a fourth round button in the column, its streak on a pill of its own under the caption.
-        (Button daily, TextLabel dailyCaption) = RoundButton(kit, root, DailyButton, "Gift", DailyCaption, 3);
+        // The daily board: a round button at the left edge under the quest card (the right column is full on a
+        // short window), its streak on a pill of its own under the caption.
+        (Button daily, TextLabel dailyCaption) = RoundButton(kit, root, DailyButton, "Gift", DailyCaption, 0);
+        daily.RectTransform.SetAnchored(Vector2.Zero, new Vector2(UiMetrics.Margin + 45, QuestWidgetLayout.Bottom + 40), new Vector2(SideButtonSize), Vector2.Zero);
         Image streak = ui.Image(daily.GameObject, "Streak", ui.Kit.Pill(52), Palette.Panel, ImageType.Sliced);
         streak.RectTransform.SetAnchored(new Vector2(0.5f, 1), new Vector2(0, 64), new Vector2(SideButtonSize + 70, 52), new Vector2(0.5f, 0));
-        TextLabel streakText = ui.Label(streak.GameObject, "Text", string.Format(System.Globalization.CultureInfo.InvariantCulture, StreakFormat, 1), UiMetrics.SmallSize * 0.85f, Palette.LeafDark, FontStyle.Bold);
+        TextLabel streakText = ui.Label(streak.GameObject, "Text", string.Format(System.Globalization.CultureInfo.InvariantCulture, StreakFormat, 1), UiMetrics.SmallSize, Palette.LeafDark, FontStyle.Bold);
         streakText.RectTransform.Stretch(8, 0, 8, 2);
         streak.GameObject.SetActive(false);
 

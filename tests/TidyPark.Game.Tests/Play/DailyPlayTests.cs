@@ -29,16 +29,16 @@ public sealed class DailyPlayTests
         park = game.Require<MainGameplayWindow>();
         Assert.Equal(MainGameplayWindowLayout.DailyDoneCaption, park.DailyCaption!.Text);
         Assert.False(park.DailyButton!.Interactable);
-        Assert.Equal("1-day streak", park.StreakText!.Text);
+        Assert.Equal("Streak 1", park.StreakText!.Text);
         Assert.Equal(count, game.Resolve<LevelDataProvider>().Data.Count);
 
         using GameHost tomorrow = game.Restart(secondsLater: Day);
-        Assert.Equal("1-day streak", tomorrow.Require<MainGameplayWindow>().StreakText!.Text);
+        Assert.Equal("Streak 1", tomorrow.Require<MainGameplayWindow>().StreakText!.Text);
         WinTodaysBoard(tomorrow);
         Assert.Equal(2, tomorrow.Resolve<IDailyService>().Streak);
 
         using GameHost later = tomorrow.Restart(secondsLater: 60);
-        Assert.Equal("2-day streak", later.Require<MainGameplayWindow>().StreakText!.Text);
+        Assert.Equal("Streak 2", later.Require<MainGameplayWindow>().StreakText!.Text);
         Assert.False(later.Resolve<IDailyService>().IsOpen);
     }
 
@@ -75,8 +75,17 @@ public sealed class DailyPlayTests
         Assert.True(game.Resolve<IDailyService>().IsOpen);
         Assert.Equal(0, game.Resolve<IDailyService>().Streak);
         Assert.Single(Directory.GetFiles(game.DataFolder, DailyService.PreferenceKey + "*"));
+        CloseTheKeptAsideNotice(game);
         WinTodaysBoard(game);
         Assert.Equal(1, game.Resolve<IDailyService>().Streak);
+    }
+
+    internal static void CloseTheKeptAsideNotice(GameHost game)
+    {
+        var windows = game.Resolve<Services.WindowsProvider.IWindowsProviderService>();
+        game.RunUntil(() => windows.TryGetOpenedWindow<KeptAsideNoticeWindow>(TidyPark.Game.Identifiers.WindowIdentifiersMap.KeptAsideNoticeWindowIdentifier, out _), 3, "the kept-aside notice");
+        game.Events.Cancel();
+        game.Frames(2);
     }
 
     private static GameHost AfterTheTutorial()

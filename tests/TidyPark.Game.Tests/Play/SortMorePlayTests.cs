@@ -31,6 +31,7 @@ public sealed class SortMorePlayTests
             game.WaitForLocation();
             Level level = BoardPlay.LevelOnScreen(game);
             Assert.Equal(LevelSolverTests.Board(Expected(position, seed).Layout), SortingBoard.Board(level));
+            Assert.Equal($"Sort more {position + 1}", game.Require<SortingGameplayWindow>().LevelTitle!.Text);
 
             BoardPlay.Play(game, level, LevelSolver.Solve(SortingBoard.Board(level))!);
             LevelCompleteWindow complete = BoardPlay.WaitForLevelComplete(game);
@@ -60,6 +61,7 @@ public sealed class SortMorePlayTests
 
         Assert.Equal(0, game.Resolve<ISortMoreService>().Position);
         Assert.Single(Directory.GetFiles(game.DataFolder, SortMoreService.PreferenceKey + "*"));
+        DailyPlayTests.CloseTheKeptAsideNotice(game);
         game.Tap(game.Require<MainGameplayWindow>().ContinueButton!);
         game.WaitForLocation();
         Assert.Equal(LevelSolverTests.Board(Expected(0, game.Resolve<ISortMoreService>().Seed).Layout), SortingBoard.Board(BoardPlay.LevelOnScreen(game)));

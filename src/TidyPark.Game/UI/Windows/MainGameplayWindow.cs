@@ -30,7 +30,7 @@ public sealed class MainGameplayWindow : BaseWindow
     private TextLabel? _streakText;
     private string _dailyOpenText = "Daily";
     private string _dailyDoneText = "Done today";
-    private string _streakFormat = "{0}-day streak";
+    private string _streakFormat = "Streak {0}";
     private int _streakShown = -1;
     private ICleaningService _cleaningService = null!;
 

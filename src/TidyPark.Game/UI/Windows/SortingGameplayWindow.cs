@@ -17,6 +17,7 @@ public sealed class SortingGameplayWindow : BaseWindow
 {
     public const string TutorialTitle = "Tutorial";
     public const string DailyTitle = "Daily board";
+    public const string SortMoreTitleFormat = "Sort more {0}";
     public const string LevelTitleFormat = "Level {0}";
     public const string UndoEnabledState = "UndoEnabled";
     public const string UndoDisabledState = "UndoDisabled";
@@ -31,6 +32,7 @@ public sealed class SortingGameplayWindow : BaseWindow
     private Button? _hintButton;
     private TextLabel? _hintCaption;
     private IHintService _hints = null!;
+    private ISortMoreService _sortMore = null!;
     private ILevelManageService _levelManageService = null!;
     private IOwedLevelService _owedLevelService = null!;
     private ISortingHandService _hand = null!;
@@ -78,8 +80,9 @@ public sealed class SortingGameplayWindow : BaseWindow
         _hintCaptionFormat = captionFormat;
     }
 
-    public void Construct(ILevelManageService levelManageService, IOwedLevelService owedLevelService, ISortingHandService hand, IStuckRescueService rescue, IHintService hints)
+    public void Construct(ILevelManageService levelManageService, IOwedLevelService owedLevelService, ISortingHandService hand, IStuckRescueService rescue, IHintService hints, ISortMoreService sortMore)
     {
+        _sortMore = sortMore;
         _hints = hints;
         _levelManageService = levelManageService;
         _owedLevelService = owedLevelService;
@@ -126,7 +129,9 @@ public sealed class SortingGameplayWindow : BaseWindow
         }
 
         int number = _levelManageService.GetActualLevelNumber();
-        _levelTitle.Text = _levelManageService.IsDaily ? DailyTitle : number == 0
+        _levelTitle.Text = _levelManageService.IsDaily ? DailyTitle
+            : _levelManageService.IsSortMore ? string.Format(CultureInfo.InvariantCulture, SortMoreTitleFormat, _sortMore.Position + 1)
+            : number == 0
             ? TutorialTitle
             : string.Format(CultureInfo.InvariantCulture, LevelTitleFormat, number);
     }
