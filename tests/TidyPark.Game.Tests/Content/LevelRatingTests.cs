@@ -115,7 +115,7 @@ public sealed class LevelRatingTests
                 full is null ? $"at least {rating.ShortestWin}" : rating.ShortestWin.ToString(CultureInfo.InvariantCulture),
                 rating.GreedyWins,
                 rating.GreedyWinsWithUndos,
-                full is { } f ? f.ReachableStates.ToString(CultureInfo.InvariantCulture) : $"over {FullRatingLimit:N0}",
+                full is { } f ? f.ReachableStates.ToString(CultureInfo.InvariantCulture) : "not visited",
                 full is { } d ? d.DeadEndShare.ToString("0%", CultureInfo.InvariantCulture) : "-",
                 full is { } r ? r.RandomWinShare.ToString("0%", CultureInfo.InvariantCulture) : "-"));
         }
@@ -131,16 +131,22 @@ public sealed class LevelRatingTests
         int[] sizes = Array.ConvertAll(board, shelf => shelf.Length);
         int[] kinds = board.SelectMany(shelf => shelf).ToArray();
         (double greedy, double withUndos) = new GreedyPlayer(sizes).Rate(kinds, 200, 12);
-        try
+
+        // Past 15 slots the shipped boards reach more than the limit: not worth the try on every run.
+        if (kinds.Length <= 15)
         {
-            LevelRating full = LevelRater.Rate(board, maxStates: FullRatingLimit);
-            return new CampaignRating(full.ShortestWin, full.IsWinnable, greedy, withUndos, full);
+            try
+            {
+                LevelRating full = LevelRater.Rate(board, maxStates: FullRatingLimit);
+                return new CampaignRating(full.ShortestWin, full.IsWinnable, greedy, withUndos, full);
+            }
+            catch (InvalidOperationException)
+            {
+            }
         }
-        catch (InvalidOperationException)
-        {
-            (int shortest, _, bool winnable) = new BoardRater(200_000).ShortestWin(sizes, kinds);
-            return new CampaignRating(shortest, winnable, greedy, withUndos, null);
-        }
+
+        (int shortest, _, bool winnable) = new BoardRater(200_000).ShortestWin(sizes, kinds);
+        return new CampaignRating(shortest, winnable, greedy, withUndos, null);
     }
 
     private static string RepositoryRoot()

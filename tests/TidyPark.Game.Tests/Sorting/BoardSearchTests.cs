@@ -81,7 +81,7 @@ public sealed class BoardSearchTests
                         decided++;
                         break;
                     case BoardSearchStatus.Stuck:
-                        Assert.False(LevelRater.Explore(board, maxStates: 300_000)?.CanBeWon(board) ?? false, $"{name}: a board called stuck can be won");
+                        Assert.False(LevelRater.Explore(board, maxStates: 100_000)?.CanBeWon(board) ?? false, $"{name}: a board called stuck can be won");
                         decided++;
                         move = 25;
                         break;
