@@ -24,9 +24,20 @@ public sealed class RunningDesktopGame : IDisposable
     private string? _window;
 
     public RunningDesktopGame(PrivateDisplay display, string dataDir, params string[] args)
+        : this(display, dataDir, new Dictionary<string, string>(), args)
+    {
+    }
+
+    /// <summary>Runs the game with <paramref name="environment"/> added to its environment (a sound server of the test's own, say).</summary>
+    public RunningDesktopGame(PrivateDisplay display, string dataDir, IReadOnlyDictionary<string, string> environment, params string[] args)
     {
         _display = display;
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach ((string name, string value) in environment)
+        {
+            start.Environment[name] = value;
+        }
+
         start.Environment["DISPLAY"] = display.Name;
         start.Environment.Remove("WAYLAND_DISPLAY");
         start.ArgumentList.Add(DesktopProcess.DllPath);

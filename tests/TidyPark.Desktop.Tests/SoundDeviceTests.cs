@@ -19,4 +19,19 @@ public sealed class SoundDeviceTests : IDisposable
         Assert.True(foreign.Length == 0, string.Join('\n', foreign));
         Assert.True(game.Output.Count(line => line.Contains("audio device", StringComparison.OrdinalIgnoreCase)) <= 1, string.Join('\n', game.Output));
     }
+
+    [SoundServerFact]
+    public void A_sound_server_gone_during_the_run_does_not_keep_the_game_from_quitting()
+    {
+        using var display = new PrivateDisplay();
+        using var server = new SoundServer();
+        using var game = new RunningDesktopGame(display, _folder, server.Environment, "--skip-tutorial");
+        game.WaitUntilReady();
+        Assert.DoesNotContain(game.Output, line => line.Contains("No audio device", StringComparison.Ordinal));
+
+        // The device used to wait for the vanished server for good on the way out, after the save.
+        server.Stop();
+        Assert.Equal(0, game.Terminate());
+        game.WaitFor("TidyPark closed (exit code 0).");
+    }
 }

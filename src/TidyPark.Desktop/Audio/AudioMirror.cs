@@ -10,6 +10,8 @@ namespace TidyPark.Desktop.Audio;
 /// </summary>
 public sealed class AudioMirror : IDisposable
 {
+    private static readonly TimeSpan CloseTimeout = TimeSpan.FromSeconds(2);
+
     private readonly ILog _log;
     private readonly Dictionary<AudioClip, Sound> _clips = new();
     private readonly Dictionary<AudioClip, Stack<Sound>> _freeVoices = new();
@@ -137,6 +139,18 @@ public sealed class AudioMirror : IDisposable
             return;
         }
 
+        // A device whose sound server went away during the run never closes: the quit, whose save is already
+        // written, waits for it only so long.
+        var closing = new Thread(Close) { IsBackground = true, Name = "Sound device close" };
+        closing.Start();
+        if (!closing.Join(CloseTimeout))
+        {
+            _log.Warning("The sound device did not close within {0} s (its sound server may have gone); the game quits without it.", CloseTimeout.TotalSeconds);
+        }
+    }
+
+    private void Close()
+    {
         foreach (AudioVoice voice in _voices.Values)
         {
             Raylib.StopSound(voice.Sound);
