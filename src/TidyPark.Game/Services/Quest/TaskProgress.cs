@@ -1,6 +1,6 @@
 namespace TidyPark.Game.Services.Quest;
 
-/// <summary>Progress of one task of the running quest, kept within [0, <see cref="Max"/>].</summary>
+/// <summary>Progress of one task of the running quest, kept within [0, <see cref="Max"/>] (at 0 for a negative maximum).</summary>
 public sealed class TaskProgress
 {
     private readonly int _id;
@@ -26,6 +26,7 @@ public sealed class TaskProgress
 
     public void RemoveValue(int value) => Current = Clamp(Current - value);
 
-    // Max first: a task authored with a negative maximum pins at it rather than throwing.
+    // Max first, then 0: a task authored with a negative maximum stays at 0, and so counts as completed at once,
+    // rather than throwing.
     private float Clamp(float value) => MathF.Max(0f, MathF.Min(value, Max));
 }

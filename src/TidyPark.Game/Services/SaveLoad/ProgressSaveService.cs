@@ -93,7 +93,8 @@ public sealed class ProgressSaveService : IProgressSaveService, IInitService, IU
         _saveLoadService.Save();
     }
 
-    // The settings window changes the record directly (a slider moves it every frame); a change of value is enough to know.
+    // A volume slider goes through the settings service, which writes the record and tells no one (it moves every
+    // frame of a drag): a change of value seen here is what asks for the save.
     private void NoticeSettingsChange()
     {
         if (!_settings.HasData)
