@@ -1,6 +1,5 @@
 using TidyPark.Engine.Core;
 using TidyPark.Engine.Injection;
-using TidyPark.Engine.Runtime;
 using TidyPark.Engine.Scenes;
 using TidyPark.Engine.Templates;
 
@@ -29,8 +28,6 @@ public sealed class SceneContext
     public InjectionContainer Container { get; }
 
     public Scene Scene => _build.Scene;
-
-    public GameRuntime Runtime => _build.Runtime;
 
     /// <summary>A context whose container is a child of the project container, with the bindings of <paramref name="installers"/>.</summary>
     public static SceneContext ForScene(SceneBuildContext build, params IInstaller[] installers)
