@@ -11,22 +11,19 @@ namespace TidyPark.Game.Systems;
 /// <summary>Opens the building window on the press itself, when it lands on a building point that is not blocked.</summary>
 public sealed class BuildingLaunchSystem : IInitService, IDisposable
 {
-    private readonly ICameraService _cameraService;
+    private readonly WorldPicker _picker;
     private readonly IBuildingService _buildingService;
     private readonly IInputProviderService _inputProviderService;
-    private readonly PhysicsWorld _physics;
     private BuildingPoint? _buildingPoint;
 
     public BuildingLaunchSystem(
-        ICameraService cameraService,
+        WorldPicker picker,
         IBuildingService buildingService,
-        IInputProviderService inputProviderService,
-        PhysicsWorld physics)
+        IInputProviderService inputProviderService)
     {
-        _cameraService = cameraService;
+        _picker = picker;
         _buildingService = buildingService;
         _inputProviderService = inputProviderService;
-        _physics = physics;
     }
 
     public void Init()
@@ -41,12 +38,7 @@ public sealed class BuildingLaunchSystem : IInitService, IDisposable
 
     private void OnPointerDown(Vector2 position)
     {
-        if (_cameraService.CameraTransform is not { } camera || camera.GameObject.IsDestroyed)
-        {
-            return;
-        }
-
-        if (!_physics.Raycast(_cameraService.ScreenPointToRay(new Vector3(position.X, position.Y, 0f)), out RaycastHit hit)
+        if (!_picker.TryPick(position, out RaycastHit hit)
             || hit.GameObject.GetComponent<BuildingPoint>() is not { } point)
         {
             return;

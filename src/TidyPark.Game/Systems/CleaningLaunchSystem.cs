@@ -11,22 +11,19 @@ namespace TidyPark.Game.Systems;
 /// <summary>Launches a heap's cleaning when a press and the following release both land on that heap.</summary>
 public sealed class CleaningLaunchSystem : IInitService, IDisposable
 {
-    private readonly ICameraService _cameraService;
+    private readonly WorldPicker _picker;
     private readonly ICleaningService _cleaningService;
     private readonly IInputProviderService _inputProviderService;
-    private readonly PhysicsWorld _physics;
     private GarbageHeap? _garbageHeap;
 
     public CleaningLaunchSystem(
-        ICameraService cameraService,
+        WorldPicker picker,
         ICleaningService cleaningService,
-        IInputProviderService inputProviderService,
-        PhysicsWorld physics)
+        IInputProviderService inputProviderService)
     {
-        _cameraService = cameraService;
+        _picker = picker;
         _cleaningService = cleaningService;
         _inputProviderService = inputProviderService;
-        _physics = physics;
     }
 
     public void Init()
@@ -49,7 +46,7 @@ public sealed class CleaningLaunchSystem : IInitService, IDisposable
         }
 
         // A press on nothing keeps the heap pressed before.
-        if (TryHit(position, out RaycastHit hit))
+        if (_picker.TryPick(position, out RaycastHit hit))
         {
             _garbageHeap = hit.GameObject.GetComponent<GarbageHeap>();
         }
@@ -62,7 +59,7 @@ public sealed class CleaningLaunchSystem : IInitService, IDisposable
             return;
         }
 
-        if (TryHit(position, out RaycastHit hit)
+        if (_picker.TryPick(position, out RaycastHit hit)
             && hit.GameObject.GetComponent<GarbageHeap>() is { } released
             && released.GUID == _garbageHeap.GUID)
         {
@@ -70,14 +67,4 @@ public sealed class CleaningLaunchSystem : IInitService, IDisposable
         }
     }
 
-    private bool TryHit(Vector2 position, out RaycastHit hit)
-    {
-        if (_cameraService.CameraTransform is not { } camera || camera.GameObject.IsDestroyed)
-        {
-            hit = default;
-            return false;
-        }
-
-        return _physics.Raycast(_cameraService.ScreenPointToRay(new Vector3(position.X, position.Y, 0f)), out hit);
-    }
 }

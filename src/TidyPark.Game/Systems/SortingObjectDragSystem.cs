@@ -24,7 +24,7 @@ public sealed class SortingObjectDragSystem : IInitService, IUpdateService, IDis
     private readonly ICameraService _cameraService;
     private readonly IInputProviderService _inputProviderService;
     private readonly ISortingHandService _hand;
-    private readonly PhysicsWorld _physics;
+    private readonly WorldPicker _picker;
     private readonly EventSystem _eventSystem;
     private Vector2 _hovered = new(float.NaN);
     private SortingObject? _pressed;
@@ -38,13 +38,13 @@ public sealed class SortingObjectDragSystem : IInitService, IUpdateService, IDis
         ICameraService cameraService,
         IInputProviderService inputProviderService,
         ISortingHandService hand,
-        PhysicsWorld physics,
+        WorldPicker picker,
         EventSystem eventSystem)
     {
         _cameraService = cameraService;
         _inputProviderService = inputProviderService;
         _hand = hand;
-        _physics = physics;
+        _picker = picker;
         _eventSystem = eventSystem;
     }
 
@@ -95,7 +95,7 @@ public sealed class SortingObjectDragSystem : IInitService, IUpdateService, IDis
         }
 
         ResetPress();
-        SortingObject? hit = TryRaycast(position, out RaycastHit ray) ? ray.GameObject.GetComponent<SortingObject>() : null;
+        SortingObject? hit = _picker.TryPick(position, out RaycastHit ray) ? ray.GameObject.GetComponent<SortingObject>() : null;
         if (held is not null && (hit is null || ReferenceEquals(hit, held)))
         {
             // The item lifted by a tap: this press carries it again, or places it where it ends.
@@ -187,7 +187,7 @@ public sealed class SortingObjectDragSystem : IInitService, IUpdateService, IDis
             return _hand.SuggestedSlot();
         }
 
-        if (TryRaycast(pointer, out RaycastHit hit) && hit.GameObject.GetComponent<SortingObject>() is not null)
+        if (_picker.TryPick(pointer, out RaycastHit hit) && hit.GameObject.GetComponent<SortingObject>() is not null)
         {
             return null;
         }
@@ -207,7 +207,7 @@ public sealed class SortingObjectDragSystem : IInitService, IUpdateService, IDis
     // the board under the pointer.
     private ShelfSegment? FindTarget(Vector2 position)
     {
-        if (TryRaycast(position, out RaycastHit hit) && hit.GameObject.GetComponent<ShelfSegment>() is { SortingObject: null } slot)
+        if (_picker.TryPick(position, out RaycastHit hit) && hit.GameObject.GetComponent<ShelfSegment>() is { SortingObject: null } slot)
         {
             return slot;
         }
@@ -227,12 +227,5 @@ public sealed class SortingObjectDragSystem : IInitService, IUpdateService, IDis
         _heldBeforePress = false;
         _dragged = false;
         _pressedBeside = false;
-    }
-
-    private bool TryRaycast(Vector2 position, out RaycastHit hit)
-    {
-        hit = default;
-        return _cameraService.CameraTransform is not null
-            && _physics.Raycast(_cameraService.ScreenPointToRay(new Vector3(position.X, position.Y, 0)), out hit);
     }
 }

@@ -36,7 +36,7 @@ public sealed class CleaningLaunchSystemTests : IDisposable
         }
 
         _points.Add("-", Screen(camera, new Vector3(0, 3, 0)));
-        new CleaningLaunchSystem(cameras, _cleaning.Service, _input, _cleaning.Host.Runtime.Physics).Init();
+        new CleaningLaunchSystem(new WorldPicker(cameras, _cleaning.Host.Runtime.Physics), _cleaning.Service, _input).Init();
     }
 
     [Theory]

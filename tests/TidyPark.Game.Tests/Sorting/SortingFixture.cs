@@ -71,6 +71,7 @@ internal sealed class SortingFixture : IDisposable
         builder.BindType<FactoryService>();
         builder.BindType<ContainersMapService>();
         builder.BindType<CameraService>();
+        builder.BindType<WorldPicker>();
         builder.BindInstance(SceneLoader);
         builder.BindType<SortingService>();
         builder.BindType<SortingHandService>();

@@ -59,6 +59,7 @@ public sealed class ServicesInstaller : IInstaller
         BindService<TutorialService>(builder);
         BindService<TutorialButtonsService>(builder);
         BindService<CameraService>(builder);
+        BindService<WorldPicker>(builder);
         BindService<AnimationSpeedService>(builder);
         BindService<SortingService>(builder);
         BindService<SortingHandService>(builder);
