@@ -82,6 +82,8 @@ public sealed class BrokenContentTests
         { "economy.json", "\"visual\": \"Soft100RewardIdentifier\"", "\"visual\": \"BuildingsContainerIdentifier\"", "economy.json", "rewards[1]", "which has no icon in visuals.json" },
         { "economy.json", "\"identifier\": \"NoAdsRewardIdentifier\"", "\"identifier\": \"Soft100RewardIdentifier\"", "economy.json", "rewards[2]", "duplicate id" },
         { "economy.json", "\"kind\": \"noAds\"", "\"kind\": \"gems\"", "economy.json", "rewardOptions[2] \"NoAds\"", "unknown option kind \"gems\"" },
+        { "economy.json", "{ \"band\": \"Easy\", \"reward\": 20 },", "", "economy.json", "the top level", "'bandRewards' has no reward for the band \"Easy\"" },
+        { "economy.json", "{ \"band\": \"Easy\", \"reward\": 20 },", "{ \"band\": \"Eazy\", \"reward\": 20 },", "economy.json", "bandRewards[0] \"Eazy\"", "names \"Eazy\", which is not a band of levels.json" },
         { "advertising.json", "\"interstitialReward\": \"Soft10RewardIdentifier\"", "\"interstitialReward\": \"SoftCurrencyIdentifier\"", "advertising.json", "the top level", "is a currency identifier, not a reward identifier" },
         { "advertising.json", "\"bannerPosition\": \"BottomCenter\"", "\"bannerPosition\": \"BottomMiddle\"", "advertising.json", "the top level", "'bannerPosition' names the unknown position \"BottomMiddle\"" },
         { "advertising.json", "\"attentionTime\": 3", "\"attentionTime\": -3", "advertising.json", "the top level", "'attentionTime' must be between 0 and 30 seconds" },

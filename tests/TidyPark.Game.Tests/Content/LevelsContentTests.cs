@@ -31,6 +31,10 @@ public sealed class LevelsContentTests
         { "\"multiplier\": 3", "\"multiplier\": 0.5", "levelComplete", "'multiplier' must be between 1 and 100" },
         { "\"ease\": \"InBack\"", "\"ease\": \"Wobble\"", "clearEffect", "names the unknown ease \"Wobble\"" },
         { "\"freeButtonDelay\": 2.0", "\"freeButonDelay\": 2.0", "levelComplete", "'freeButtonDelay' is missing" },
+        { "\"layouts\": [ \"3 3 3 3\" ], \"kinds\": 3, \"freeSlots\": 3", "\"layouts\": [ \"3 3 3 3\" ], \"kinds\": 3, \"freeSlots\": 0", "\"Easy\"", "the band \"Easy\" asks for 0 free slots on shelves \"3 3 3 3\": at least one slot must start free" },
+        { "\"layouts\": [ \"3 3 3 3\" ], \"kinds\": 3, \"freeSlots\": 3", "\"layouts\": [ \"3 3 3 3\" ], \"kinds\": 3, \"freeSlots\": 12", "\"Easy\"", "which have only 12: that leaves no item to sort" },
+        { "\"layouts\": [ \"3 3 3 3\" ]", "\"layouts\": [ ]", "\"Easy\"", "the band \"Easy\" has no shelf layout to deal from" },
+        { "\"daily\": { \"band\": \"Hard\" }", "\"daily\": { \"band\": \"Impossible\" }", "daily", "names \"Impossible\", which is not in 'bands'" },
     };
 
     [Theory]
