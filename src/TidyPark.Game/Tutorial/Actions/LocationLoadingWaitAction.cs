@@ -1,23 +1,19 @@
 using TidyPark.Game.Identifiers.ConcreteIdentifiers;
-using TidyPark.Game.Services.EventBus;
 using TidyPark.Game.Services.EventBus.Signals;
 
 namespace TidyPark.Game.Tutorial.Actions;
 
 /// <summary>Waits for a change towards a location to start, or for that location to be in place; only signals after it starts count.</summary>
-public sealed class LocationLoadingWaitAction : SignalWaitAction
+public sealed class LocationLoadingWaitAction : TwoSignalWaitAction<ChangeLocationIntentionSignal, LocationChangedSignal>
 {
     private readonly LocationIdentifier _identifier;
     private readonly StateWait _stateWait;
-    private readonly Action<LocationChangedSignal> _onLocationChanged;
-    private readonly Action<ChangeLocationIntentionSignal> _onChangeLocationIntention;
 
     public LocationLoadingWaitAction(LocationIdentifier identifier, StateWait stateWait)
+        : base(stateWait switch { StateWait.Launched => true, StateWait.Finished => false, _ => null })
     {
         _identifier = identifier;
         _stateWait = stateWait;
-        _onLocationChanged = OnLocationChanged;
-        _onChangeLocationIntention = OnChangeLocationIntention;
     }
 
     public enum StateWait
@@ -30,39 +26,9 @@ public sealed class LocationLoadingWaitAction : SignalWaitAction
 
     public StateWait Wait => _stateWait;
 
-    protected override void Subscribe(IEventBusService eventBusService)
-    {
-        if (_stateWait == StateWait.Finished)
-        {
-            eventBusService.Subscribe(_onLocationChanged);
-        }
-        else if (_stateWait == StateWait.Launched)
-        {
-            eventBusService.Subscribe(_onChangeLocationIntention);
-        }
-    }
-
-    protected override void Unsubscribe(IEventBusService eventBusService)
-    {
-        eventBusService.Unsubscribe(_onLocationChanged);
-        eventBusService.Unsubscribe(_onChangeLocationIntention);
-    }
-
-    public void OnLocationChanged(LocationChangedSignal signalData)
-    {
-        if (signalData.Identifier == _identifier.Id)
-        {
-            Complete();
-        }
-    }
-
-    public void OnChangeLocationIntention(ChangeLocationIntentionSignal signalData)
-    {
-        if (signalData.ToIdentifier == _identifier.Id)
-        {
-            Complete();
-        }
-    }
-
     public override string ToString() => $"Wait for {_identifier.Name} {_stateWait.ToString().ToLowerInvariant()}";
+
+    protected override bool IsTarget(ChangeLocationIntentionSignal signal) => signal.ToIdentifier == _identifier.Id;
+
+    protected override bool IsTarget(LocationChangedSignal signal) => signal.Identifier == _identifier.Id;
 }

@@ -1,23 +1,19 @@
 using TidyPark.Game.Identifiers.ConcreteIdentifiers;
-using TidyPark.Game.Services.EventBus;
 using TidyPark.Game.Services.EventBus.Signals;
 
 namespace TidyPark.Game.Tutorial.Actions;
 
 /// <summary>Waits for a window to open or to close; a window already open waits for its next opening.</summary>
-public sealed class WindowWaitAction : SignalWaitAction
+public sealed class WindowWaitAction : TwoSignalWaitAction<WindowOpenedSignal, WindowClosedSignal>
 {
     private readonly WindowIdentifier _targetWindow;
     private readonly StateWait _stateWait;
-    private readonly Action<WindowOpenedSignal> _onWindowOpened;
-    private readonly Action<WindowClosedSignal> _onWindowClosed;
 
     public WindowWaitAction(WindowIdentifier targetWindow, StateWait stateWait)
+        : base(stateWait switch { StateWait.Opened => true, StateWait.Closed => false, _ => null })
     {
         _targetWindow = targetWindow;
         _stateWait = stateWait;
-        _onWindowOpened = OnWindowOpened;
-        _onWindowClosed = OnWindowClosed;
     }
 
     public enum StateWait
@@ -30,39 +26,9 @@ public sealed class WindowWaitAction : SignalWaitAction
 
     public StateWait Wait => _stateWait;
 
-    protected override void Subscribe(IEventBusService eventBusService)
-    {
-        if (_stateWait == StateWait.Closed)
-        {
-            eventBusService.Subscribe(_onWindowClosed);
-        }
-        else if (_stateWait == StateWait.Opened)
-        {
-            eventBusService.Subscribe(_onWindowOpened);
-        }
-    }
-
-    protected override void Unsubscribe(IEventBusService eventBusService)
-    {
-        eventBusService.Unsubscribe(_onWindowClosed);
-        eventBusService.Unsubscribe(_onWindowOpened);
-    }
-
-    public void OnWindowOpened(WindowOpenedSignal signalData)
-    {
-        if (signalData.Id == _targetWindow.Id)
-        {
-            Complete();
-        }
-    }
-
-    public void OnWindowClosed(WindowClosedSignal signalData)
-    {
-        if (signalData.Id == _targetWindow.Id)
-        {
-            Complete();
-        }
-    }
-
     public override string ToString() => $"Wait for {_targetWindow.Name} {_stateWait.ToString().ToLowerInvariant()}";
+
+    protected override bool IsTarget(WindowOpenedSignal signal) => signal.Id == _targetWindow.Id;
+
+    protected override bool IsTarget(WindowClosedSignal signal) => signal.Id == _targetWindow.Id;
 }
