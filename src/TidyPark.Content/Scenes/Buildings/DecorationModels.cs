@@ -35,15 +35,15 @@ internal static class DecorationModels
     public static Mesh Fountain()
     {
         var m = new ModelBuilder();
-        m.Cylinder(StoneDark, Vector3.Zero, 1.95f, 0.12f, 12);
-        m.Mesh(MeshFactory.Tube(1.8f, 1.52f, 0.55f, 12), Stone, new Vector3(0, 0.395f, 0));
-        m.Disc(Palette.Water, new Vector3(0, 0.42f, 0), 1.54f, 12);
-        m.Cylinder(Stone, new Vector3(0, 0.12f, 0), 0.26f, 1.15f, 8);
-        m.Cylinder(Stone, new Vector3(0, 1.2f, 0), 0.32f, 0.32f, 10, 1.0f);
-        m.Disc(Palette.Water, new Vector3(0, 1.53f, 0), 0.92f, 12);
-        m.Cylinder(Stone, new Vector3(0, 1.5f, 0), 0.13f, 0.5f, 6);
-        m.Cylinder(Stone, new Vector3(0, 1.95f, 0), 0.16f, 0.16f, 8, 0.48f);
-        m.Disc(Palette.Water, new Vector3(0, 2.12f, 0), 0.45f, 10);
+        m.Cylinder(StoneDark, Vector3.Zero, 1.95f, 0.12f, 10);
+        m.Mesh(MeshFactory.Tube(1.8f, 1.52f, 0.55f, 10), Stone, new Vector3(0, 0.395f, 0));
+        m.Disc(Palette.Water, new Vector3(0, 0.42f, 0), 1.54f, 10);
+        m.Cylinder(Stone, new Vector3(0, 0.12f, 0), 0.26f, 1.15f, 6);
+        m.Cylinder(Stone, new Vector3(0, 1.2f, 0), 0.32f, 0.32f, 8, 1.0f);
+        m.Disc(Palette.Water, new Vector3(0, 1.53f, 0), 0.92f, 8);
+        m.Cylinder(Stone, new Vector3(0, 1.5f, 0), 0.13f, 0.5f, 5);
+        m.Cylinder(Stone, new Vector3(0, 1.95f, 0), 0.16f, 0.16f, 6, 0.48f);
+        m.Disc(Palette.Water, new Vector3(0, 2.12f, 0), 0.45f, 6);
         m.Cone(WaterLight, new Vector3(0, 2.1f, 0), 0.16f, 0.75f, 6);
         m.Sphere(Foam, new Vector3(0, 2.86f, 0), new Vector3(0.15f), 0);
         for (int i = 0; i < 6; i++)
@@ -51,7 +51,6 @@ internal static class DecorationModels
             float a = (MathF.Tau * i / 6) + 0.3f;
             var rim = new Vector3(MathF.Cos(a) * 0.95f, 0.42f, MathF.Sin(a) * 0.95f);
             m.Box(WaterLight, rim, new Vector3(0.22f, 1.1f, 0.05f), yaw: -a + (MathF.PI / 2));
-            m.Sphere(Foam, rim + new Vector3(MathF.Cos(a) * 0.12f, 0.04f, MathF.Sin(a) * 0.12f), new Vector3(0.16f, 0.07f, 0.16f), 0);
         }
 
         return m.Build("Fountain");
@@ -235,14 +234,13 @@ internal static class DecorationModels
             m.Box(PlankDark, new Vector3(x, deck + 0.5f, 0.2f), new Vector3(0.07f, 0.07f, 3.3f));
         }
 
-        m.Turned(MeshFactory.Torus(0.26f, 0.08f, 8, 4), Buoy, new Vector3(width / 2 + 0.06f, deck + 0.42f, 1.0f), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2));
+        m.Turned(MeshFactory.Torus(0.26f, 0.08f, 6, 3), Buoy, new Vector3(width / 2 + 0.06f, deck + 0.42f, 1.0f), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2));
 
         // The boat floats beside the far end, tied up.
         var boat = new Vector3(-width / 2 - 0.75f, 0.06f, 1.3f);
         m.Prism(PlayRed, boat, [new(-0.45f, 0.32f), new(-0.3f, 0), new(0.3f, 0), new(0.45f, 0.32f)], 1.9f);
         m.Box(Color.FromHex("#FBEBD2"), boat + new Vector3(0, 0.1f, 0), new Vector3(0.74f, 0.2f, 1.6f));
         m.Box(PlankDark, boat + new Vector3(0, 0.24f, 0.1f), new Vector3(0.8f, 0.06f, 0.22f));
-        m.Log(Plank, boat + new Vector3(0.25f, 0.38f, -0.1f), 0.03f, 1.3f, 0.5f, 1.3f);
         return m.Build("Pier");
     }
 
