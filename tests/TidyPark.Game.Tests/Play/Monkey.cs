@@ -136,7 +136,8 @@ public sealed class Monkey
 
     private void CheckBoard(string what)
     {
-        if (Board() is not { } level)
+        // A restart reloads the room: the board still on screen until then is the lost one being replaced.
+        if (Board() is not { } level || _game.Runtime.Scenes.IsLoading)
         {
             return;
         }
