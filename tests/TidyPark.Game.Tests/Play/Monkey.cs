@@ -181,11 +181,6 @@ public sealed class Monkey
         // A level that can no longer be won must offer its rescue once the game's own search has settled. A board
         // on its way out (a restart loads the sorting room afresh) is no longer the one the rescue is about.
         var rescue = _game.Resolve<IStuckRescueService>();
-        if (_game.Runtime.Scenes.IsLoading)
-        {
-            return;
-        }
-
         _game.RunUntil(() => !rescue.IsSearching || _game.Runtime.Scenes.IsLoading, 10, "the stuck search");
         if (_game.Runtime.Scenes.IsLoading || !ReferenceEquals(Board(), level))
         {
