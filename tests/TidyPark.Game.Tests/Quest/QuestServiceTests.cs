@@ -77,6 +77,20 @@ public sealed class QuestServiceTests : IDisposable
     private static int UnknownKindId => new QuestIdentifier("UnknownKindQuestIdentifier").Id;
 
     [Fact]
+    public void Finished_quests_come_newest_first_with_every_task_at_its_maximum_and_ids_not_in_the_catalogue_are_passed_over()
+    {
+        _progress.CompletedID.AddRange([CleanGarbageHeapQuestIdentifier, 12345, BuildBenchQuestIdentifier]);
+
+        IReadOnlyList<BaseQuest> finished = _quests.FinishedQuests();
+
+        Assert.Equal(["Two buildings", "Clean a heap"], finished.Select(q => q.QuestStaticData.Title));
+        Assert.All(finished, q => Assert.True(q.Completed));
+        Assert.All(finished, q => Assert.Equal(QuestViewStatus.Completed, q.ViewStatus));
+        Assert.Null(_quests.ActiveQuest);
+        Assert.Empty(_signals);
+    }
+
+    [Fact]
     public void A_launch_makes_a_new_record_shows_the_quest_as_new_and_announces_it_with_the_progress_of_all_its_tasks()
     {
         Assert.True(_quests.IsQuestCompleted());

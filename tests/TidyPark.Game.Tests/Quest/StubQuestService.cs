@@ -27,6 +27,8 @@ internal sealed class StubQuestService : IQuestService
     {
     }
 
+    public IReadOnlyList<BaseQuest> FinishedQuests() => [];
+
     public void RaiseUpdated()
     {
         Updated?.Invoke();

@@ -21,4 +21,7 @@ public interface IQuestService : IService, IInitService
 
     /// <summary>Closes the active quest if it is complete and pays its rewards.</summary>
     void TryDeactivateQuest();
+
+    /// <summary>The quests of the line done so far, newest first, each with every task at its maximum (for the quest log).</summary>
+    IReadOnlyList<BaseQuest> FinishedQuests();
 }

@@ -1,6 +1,7 @@
 using TidyPark.Engine.Injection;
 using TidyPark.Engine.Logging;
 using TidyPark.Game.Services.EventBus;
+using TidyPark.Game.Services.Quest.Conrecte;
 using TidyPark.Game.Services.Quest.Data;
 using TidyPark.Game.Services.Quest.Signals;
 using TidyPark.Game.Services.Reward;
@@ -45,6 +46,21 @@ public sealed class QuestService : IQuestService
     public BaseQuest? ActiveQuest { get; private set; }
 
     public int ActiveQuestId { get; private set; }
+
+    public IReadOnlyList<BaseQuest> FinishedQuests()
+    {
+        List<int> completed = _dataProvider.Data.CompletedID;
+        var quests = new List<BaseQuest>(completed.Count);
+        for (int i = completed.Count - 1; i >= 0; i--)
+        {
+            if (_questStorageStaticData.QuestsDataMap.TryGetValue(completed[i], out BaseQuestStaticData? staticData))
+            {
+                quests.Add(FinishedQuest.Create(completed[i], staticData, _eventBusService, _container));
+            }
+        }
+
+        return quests;
+    }
 
     public void Init()
     {

@@ -51,6 +51,7 @@ public sealed class QuestsLogWindow : BaseWindow
         _emptyMessage = emptyMessage;
     }
 
+    /// <param name="container">Makes the rows, injected as every object made from a template is.</param>
     public void Construct(InjectionContainer container, IQuestService questService, IVisualDataService visualDataService, IRewardService rewardService)
     {
         _container = container;
@@ -76,15 +77,9 @@ public sealed class QuestsLogWindow : BaseWindow
             AddRow(active, done: false);
         }
 
-        QuestStorageStaticData catalogue = _container.Resolve<QuestStorageStaticData>();
-        IEventBusService eventBus = _container.Resolve<IEventBusService>();
-        List<int> completed = _container.Resolve<QuestDataProvider>().Data.CompletedID;
-        for (int i = completed.Count - 1; i >= 0; i--)
+        foreach (BaseQuest finished in _questService.FinishedQuests())
         {
-            if (catalogue.QuestsDataMap.TryGetValue(completed[i], out BaseQuestStaticData? staticData))
-            {
-                AddRow(FinishedQuest.Create(completed[i], staticData, eventBus, _container), done: true);
-            }
+            AddRow(finished, done: true);
         }
 
         _emptyMessage.SetActive(_order.Count == 0);
