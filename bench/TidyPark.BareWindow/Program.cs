@@ -85,8 +85,11 @@ public static class Program
 
         TimeSpan processor = Environment.CpuUsage.TotalTime - processorAtStart;
         Array.Sort(times);
+        // The longest frames and how many passed 33 ms: at a frame cap, what the machine alone does to a loop with no hitch of its own.
+        int firstOver = Array.FindIndex(times, t => t >= 33.0);
+        int over = firstOver < 0 ? 0 : times.Length - firstOver;
         Console.WriteLine(FormattableString.Invariant(
-            $"Bare loop at {width}x{height} over {frames} frames: whole frame median {times[frames / 2]:0.00} ms, 95th {times[Math.Min(frames - 1, frames * 95 / 100)]:0.00} ms. Processor time: {processor.TotalSeconds:0.000} s over {wall.Elapsed.TotalSeconds:0.000} s."));
+            $"Bare loop at {width}x{height} over {frames} frames: whole frame median {times[frames / 2]:0.00} ms, 95th {times[Math.Min(frames - 1, frames * 95 / 100)]:0.00} ms, p99 {times[Math.Min(frames - 1, frames * 99 / 100)]:0.00} ms, max {times[frames - 1]:0.00} ms, {over} over 33 ms. Processor time: {processor.TotalSeconds:0.000} s over {wall.Elapsed.TotalSeconds:0.000} s."));
         replay.Dispose();
         Raylib.UnloadFont(regular);
         Raylib.UnloadFont(bold);

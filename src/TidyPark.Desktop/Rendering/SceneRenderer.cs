@@ -3,6 +3,7 @@ using Raylib_cs;
 using TidyPark.Engine.Logging;
 using TidyPark.Engine.Rendering;
 using TidyPark.Engine.Runtime;
+using TidyPark.Engine.Scenes;
 using TidyPark.Engine.UI;
 using EngineCamera = TidyPark.Engine.Cameras.Camera;
 using EngineColor = TidyPark.Engine.Rendering.Color;
@@ -38,6 +39,8 @@ public sealed class SceneRenderer : IDisposable
     private ulong _drawnPrint;
     private bool _drawnOnce;
     private bool _covered;
+    private bool _worldInPicture;
+    private Scene? _scene;
 
     /// <param name="log">Where drawing troubles are told.</param>
     /// <param name="renderer">The GL renderer string; a software renderer hands the world's parts to its raster
@@ -85,18 +88,16 @@ public sealed class SceneRenderer : IDisposable
         _screenItems.Clear();
         ui.CollectDrawables(_screenItems);
 
-        // Under a loading cover the world is not drawn: the scene being built under it costs its frame alone, and
-        // the world is drawn on the first frame it shows.
-        int cover = InterfaceCover.Last(_screenItems, width, height);
-        _covered = cover >= 0;
-        if (_covered)
-        {
-            _worldItems.Clear();
-            _screenItems.RemoveRange(0, cover);
-        }
-
+        // Under a loading cover the world is not shown. It is still kept current in its picture, so the frame that
+        // takes the cover away shows it at no cost, but not on the frame its scene was built: that one costs enough
+        // alone, and the next frame draws it. The interface under the cover is drawn all the same, so its pictures
+        // are painted and uploaded before they show.
+        _covered = InterfaceCover.Last(_screenItems, width, height) >= 0;
+        bool sceneBuilt = !ReferenceEquals(runtime.Scenes.ActiveScene, _scene);
+        _scene = runtime.Scenes.ActiveScene;
+        _worldInPicture = _covered && _picture is not null && !sceneBuilt;
         ulong print = FrameFingerprint.Interface(_screenItems, FrameFingerprint.Interface(_worldItems));
-        if (_camera is not null && !_covered)
+        if (_camera is not null && (!_covered || _worldInPicture))
         {
             (int w, int h) = _picture?.SizeFor(width, height) ?? (width, height);
             _worldPrint = FrameFingerprint.World(_renderers, _camera, w, h);
@@ -119,7 +120,11 @@ public sealed class SceneRenderer : IDisposable
     {
         if (_covered)
         {
-            // The cover paints every pixel.
+            // The cover paints every pixel over it; the picture is drawn, not shown.
+            if (_worldInPicture && _camera is not null)
+            {
+                _picture!.Refresh(_worldPrint, _width, _height, _drawWorldInPicture);
+            }
         }
         else if (_camera is not null && _picture is not null)
         {

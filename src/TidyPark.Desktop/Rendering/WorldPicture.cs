@@ -46,17 +46,7 @@ public sealed class WorldPicture : IDisposable
     /// </summary>
     public void Show(ulong fingerprint, int width, int height, Action<int, int> drawWorld)
     {
-        Fit(width, height);
-        if (!_valid || fingerprint != _fingerprint)
-        {
-            Raylib.BeginTextureMode(_target);
-            drawWorld(_target.Texture.Width, _target.Texture.Height);
-            Raylib.EndTextureMode();
-            _fingerprint = fingerprint;
-            _valid = true;
-            _drawn++;
-        }
-        else
+        if (!Refresh(fingerprint, width, height, drawWorld))
         {
             _shown++;
         }
@@ -68,6 +58,27 @@ public sealed class WorldPicture : IDisposable
         Raylib.DrawTexturePro(_target.Texture, source, new Rectangle(0, 0, width, height), default, 0f, Raylib_cs.Color.White);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
+    }
+
+    /// <summary>
+    /// Draws the world into the picture when its <paramref name="fingerprint"/> differs from the picture's, without
+    /// showing it (under a cover, ready for the frame it shows); true when it was drawn.
+    /// </summary>
+    public bool Refresh(ulong fingerprint, int width, int height, Action<int, int> drawWorld)
+    {
+        Fit(width, height);
+        if (_valid && fingerprint == _fingerprint)
+        {
+            return false;
+        }
+
+        Raylib.BeginTextureMode(_target);
+        drawWorld(_target.Texture.Width, _target.Texture.Height);
+        Raylib.EndTextureMode();
+        _fingerprint = fingerprint;
+        _valid = true;
+        _drawn++;
+        return true;
     }
 
     public void Dispose()
