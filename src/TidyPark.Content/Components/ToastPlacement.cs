@@ -6,11 +6,12 @@ using TidyPark.Engine.UI;
 namespace TidyPark.Content.Components;
 
 /// <summary>
-/// Finds the toast a place where it covers no button, no window's title and no sign in the park: under the quest
-/// card or above the banner, at the left edge or left of the column of round buttons, in its full width or, beside
-/// a window in a wide one, narrower and taller. Beside an open window's card rather than over it where there is room;
-/// over its body (never its title or buttons) where there is not. It looks again every frame while the toast is up,
-/// so a window opened under it moves it on; where no place is clear, it says so and the toast waits.
+/// Finds the toast a place where it covers no button, no window's title, no card marked <see cref="KeptClearOfToasts"/>
+/// and no sign in the park: under the quest card or above the banner, at the left edge or left of the column of round
+/// buttons, in its full width or, beside a window in a wide one, narrower and taller. Beside an open window's card
+/// rather than over it where there is room; over its body (never its title or buttons) where there is not. It looks
+/// again every frame while the toast is up, so a window opened under it moves it on; where no place is clear, it says
+/// so and the toast waits.
 /// </summary>
 public sealed class ToastPlacement : Component
 {
@@ -133,8 +134,8 @@ public sealed class ToastPlacement : Component
         return true;
     }
 
-    // Buttons and titles of every window drawn now, and what the park shows in the world (its signs); apart, the
-    // cards those titles head.
+    // Buttons and titles of every window drawn now, the cards marked to stay uncovered, and what the park shows in the
+    // world (its signs); apart, the cards those titles head.
     private void CollectKeepClear()
     {
         _keepClear.Clear();
@@ -150,7 +151,7 @@ public sealed class ToastPlacement : Component
             }
 
             bool title = graphic is TextLabel { FontSize: >= TitleSize } && graphic.GameObject.Name == TitleName;
-            if (graphic.GetComponent<Button>() is not null || title)
+            if (graphic.GetComponent<Button>() is not null || title || graphic.GameObject.GetComponentInParent<KeptClearOfToasts>() is not null)
             {
                 _keepClear.Add(item.ScreenRect);
             }

@@ -125,6 +125,7 @@ public static class TutorialOverlayLayout
     private static RectTransform BuildText(UiFactory ui, GameObject root, TutorialOverlayEntry overlay)
     {
         GameObject card = ui.Panel(root, "Text", Palette.Panel);
+        card.AddComponent<KeptClearOfToasts>();
         RectTransform rect = card.GetOrAddRectTransform();
         TextPlace(overlay.TextAtBottom, InThePark(overlay)).ApplyTo(rect);
         TextLabel line = ui.Label(card, "Line", overlay.Text, UiMetrics.BodySize, Palette.Text, FontStyle.Bold);

@@ -153,6 +153,27 @@ public sealed class TutorialPlayTests
         Assert.True(card.Top >= 0 && card.Bottom <= height, $"{card} is off the {width}x{height} screen");
     }
 
+    [Theory]
+    [MemberData(nameof(WindowShapePlayTests.AllowedShapes), MemberType = typeof(WindowShapePlayTests))]
+    public void The_first_quest_reward_toast_leaves_the_sorting_rooms_line_of_text_uncovered(int width, int height)
+    {
+        using GameHost game = GameHost.Start(tutorial: true);
+        game.Runtime.Screen.Resize(width, height);
+        TutorialTargetPointer heap = Overlay(game, "TutorialHeapWindowIdentifier");
+        heap.TryGetTargetPoint(TutorialTargets.HeapId, out Vector2 heapPoint);
+        game.Tap(heapPoint);
+        game.WaitForLocation();
+        TutorialTargetPointer drag = Overlay(game, "TutorialDragWindowIdentifier");
+
+        // The heap's quest is done by now: its reward's toast comes up over the room.
+        NotificationsWindow toast = game.Require<NotificationsWindow>();
+        game.RunUntil(() => toast.IsShowing, 3, "the quest reward's toast");
+        game.Advance(0.5);
+        UiRect at = toast.GameObject.Transform.Find("Toast")!.GameObject.RequireComponent<RectTransform>().ScreenRect;
+        UiRect card = drag.Text!.ScreenRect;
+        Assert.False(at.Overlaps(card), $"at {width}x{height} the toast at {at} covers the line of text at {card}");
+    }
+
     private static TutorialTargetPointer Overlay(GameHost game, string window)
     {
         var windows = game.Resolve<IWindowsProviderService>();
