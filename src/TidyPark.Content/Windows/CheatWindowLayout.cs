@@ -12,7 +12,7 @@ using TidyPark.Game.UI.Windows;
 namespace TidyPark.Content.Windows;
 
 /// <summary>
-/// The developer panel: a small wrench button at the left edge, and the panel it shows — a choice of currency,
+/// The developer panel: a small wrench button in the bottom left corner, and the panel it shows — a choice of currency,
 /// an amount field, and Add and Spend — with a button that hides it again.
 /// </summary>
 public static class CheatWindowLayout
@@ -25,7 +25,8 @@ public static class CheatWindowLayout
         GameObject root = WindowRoot.Create("CheatWindow", appearScale: 0);
 
         Button show = WindowButtons.Icon(ui, root, "Show", kit.Icons.Get("Wrench"), 110, Palette.PanelShade);
-        show.RectTransform.SetAnchored(new Vector2(0, 0.5f), new Vector2(UiMetrics.Margin, 0), new Vector2(110), new Vector2(0, 0.5f));
+        // In the bottom left corner, beside the banner: halfway up the left edge it covered the daily button and the hint.
+        show.RectTransform.SetAnchored(new Vector2(0, 1), new Vector2(UiMetrics.Margin, -UiMetrics.Margin), new Vector2(110), new Vector2(0, 1));
 
         GameObject panel = ui.Panel(root, "Panel", Palette.Panel);
         panel.GetOrAddRectTransform().SetAnchored(new Vector2(0.5f), new Vector2(0, 0), new Vector2(860, 760), new Vector2(0.5f));

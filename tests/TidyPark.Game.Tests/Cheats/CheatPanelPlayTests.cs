@@ -1,4 +1,9 @@
 using TidyPark.Content.Boot;
+using TidyPark.Engine.UI;
+using TidyPark.Game.Identifiers.ConcreteIdentifiers;
+using TidyPark.Game.Services.LevelManage;
+using TidyPark.Game.Services.SceneLoader;
+using TidyPark.Game.Tests.Play;
 using TidyPark.Game.Identifiers;
 using TidyPark.Game.Services.Storage;
 using TidyPark.Game.UI.Elements.Cheats;
@@ -58,6 +63,38 @@ public sealed class CheatPanelPlayTests
         Assert.Null(game.Find<SettingsWindow>());
         Assert.False(cheats.Panel.ActiveSelf);
         Assert.NotNull(game.Find<CheatWindow>());
+    }
+
+    [Theory]
+    [MemberData(nameof(WindowShapePlayTests.AllowedShapes), MemberType = typeof(WindowShapePlayTests))]
+    public void The_wrench_covers_no_button_of_the_park_or_the_sorting_room(int width, int height)
+    {
+        using GameHost first = GameHost.Start(new HashSet<string> { GameBootstrap.CheatsSwitch });
+        first.Resolve<LevelDataProvider>().Data.TutorialCompleted = true;
+        using GameHost game = first.Restart();
+        game.Runtime.Screen.Resize(width, height);
+        game.Frames(2);
+        var failures = new List<string>();
+        Covered(game, "park", failures);
+
+        game.Resolve<ISceneLoaderService>().LoadLocation(LocationIdentifiersMap.SortingMinigameSceneIdentifier);
+        game.WaitForLocation();
+        game.Frames(2);
+        Covered(game, "sorting room", failures);
+        Assert.True(failures.Count == 0, $"at {width}x{height}:\n" + string.Join("\n", failures));
+    }
+
+    private static void Covered(GameHost game, string where, List<string> failures)
+    {
+        CheatWindow cheats = game.Require<CheatWindow>();
+        UiRect wrench = cheats.ShowWindowButton.RectTransform.ScreenRect;
+        foreach (Button button in game.FindAll<Button>().Where(b => b.GameObject.ActiveInHierarchy && !b.Transform.IsChildOf(cheats.Transform)))
+        {
+            if (wrench.Overlaps(button.RectTransform.ScreenRect))
+            {
+                failures.Add($"in the {where} the wrench at {wrench} covers {button.GameObject.Name} at {button.RectTransform.ScreenRect}");
+            }
+        }
     }
 
     /// <summary>What is typed, the button pressed, and the coins after (a new player holds 50).</summary>
