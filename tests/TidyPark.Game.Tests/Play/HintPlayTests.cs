@@ -40,6 +40,21 @@ public sealed class HintPlayTests
         Assert.False(slots[move.ToSlot].Highlight!.IsLit);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_tutorial_board_offers_no_hint_while_the_tutorial_teaches_it(bool tutorial)
+    {
+        using GameHost game = GameHost.Start(tutorial: tutorial);
+        game.Resolve<IStorageService>().Set(CurrencyIdentifiersMap.SoftCurrencyIdentifier, 100);
+        OpenTutorial(game);
+        game.Frames(3);
+
+        // The hand shows the tutorial's moves; without the tutorial the same board is simply the first level.
+        Assert.Equal(!tutorial, game.Resolve<IHintService>().IsOffered);
+        Assert.Equal(!tutorial, game.Require<SortingGameplayWindow>().HintButton!.GameObject.ActiveInHierarchy);
+    }
+
     public static TheoryData<int> EveryLevel()
     {
         var levels = new TheoryData<int> { -1 };

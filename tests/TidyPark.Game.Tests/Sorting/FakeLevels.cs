@@ -18,6 +18,8 @@ internal sealed class FakeLevels : ILevelManageService
 
     public bool IsDaily => false;
 
+    public bool IsTutorialLevel => false;
+
     public ITemplate GetActualLevelPrefab() => Prefab;
 
     public int GetActualLevelReward()

@@ -14,6 +14,9 @@ public interface ILevelManageService : IService
     /// <summary>Whether the level to play now is the daily board.</summary>
     bool IsDaily { get; }
 
+    /// <summary>Whether the level to play now is the tutorial's board while the tutorial teaches it (the hand shows its moves).</summary>
+    bool IsTutorialLevel { get; }
+
     /// <summary>The reward of the level to play now, before any multiplier.</summary>
     int GetActualLevelReward();
 

@@ -42,6 +42,8 @@ public sealed class LevelManageService : ILevelManageService
 
     public bool IsDaily => _daily.IsPlaying && _staticData.Generated is not null;
 
+    public bool IsTutorialLevel => !IsDaily && !_dataProvider.Data.TutorialCompleted && !_config.SkipTutorial;
+
     public ITemplate GetActualLevelPrefab() => GetActualLevel().Prefab;
 
     public int GetActualLevelReward() => GetActualLevel().RewardAmount;

@@ -2,6 +2,7 @@ using TidyPark.Engine.Logging;
 using TidyPark.Engine.Timing;
 using TidyPark.Game.Gameplay.Sorting;
 using TidyPark.Game.Identifiers;
+using TidyPark.Game.Services.LevelManage;
 using TidyPark.Game.Services.Storage;
 using TidyPark.Game.Services.WindowsProvider;
 using TidyPark.Game.StaticData;
@@ -25,6 +26,7 @@ public sealed class HintService : IHintService, IUpdateService, IInitService, ID
     private readonly IStuckRescueService _rescue;
     private readonly IStorageService _storage;
     private readonly IWindowsProviderService _windows;
+    private readonly ILevelManageService _levels;
     private readonly ITime _time;
     private readonly ILog _log;
     private readonly ShortestWinSearch _search = new(SearchLimit);
@@ -41,6 +43,7 @@ public sealed class HintService : IHintService, IUpdateService, IInitService, ID
         IStuckRescueService rescue,
         IStorageService storage,
         IWindowsProviderService windows,
+        ILevelManageService levels,
         SortingStaticData data,
         ITime time,
         ILog log)
@@ -50,6 +53,7 @@ public sealed class HintService : IHintService, IUpdateService, IInitService, ID
         _rescue = rescue;
         _storage = storage;
         _windows = windows;
+        _levels = levels;
         _time = time;
         _log = log;
         Price = data.HintPrice;
@@ -59,7 +63,8 @@ public sealed class HintService : IHintService, IUpdateService, IInitService, ID
 
     public BoardMove? Shown { get; private set; }
 
-    public bool IsOffered => Shown is null && _sorting.ActiveLevel is { } level && !level.IsEmpty()
+    // Not on the tutorial's board: the hand already shows every move there, and a hint would cost more than the level pays.
+    public bool IsOffered => Shown is null && !_levels.IsTutorialLevel && _sorting.ActiveLevel is { } level && !level.IsEmpty()
         && !_sorting.IsBusy && _hand.Held is null && !_rescue.IsStuck && !_rescue.IsSearching;
 
     public void Init() => _sorting.BoardChanged += OnBoardChanged;

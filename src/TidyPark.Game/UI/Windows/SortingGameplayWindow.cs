@@ -185,9 +185,10 @@ public sealed class SortingGameplayWindow : BaseWindow
             _hintButton.Interactable = offered;
         }
 
-        if (_hintButton is not null && _hintButton.GameObject.ActiveSelf == _rescue.IsStuck)
+        bool hintShown = !_rescue.IsStuck && !_levelManageService.IsTutorialLevel;
+        if (_hintButton is not null && _hintButton.GameObject.ActiveSelf != hintShown)
         {
-            _hintButton.GameObject.SetActive(!_rescue.IsStuck);
+            _hintButton.GameObject.SetActive(hintShown);
         }
 
         bool stuck = _rescue.IsStuck;
