@@ -8,6 +8,7 @@ public sealed class WindowManager : IDisposable
     private static readonly string[] Tools = ["/usr/bin/Xvfb", "/usr/bin/xdotool", "/usr/bin/xprop", "/usr/bin/openbox"];
 
     private readonly Process _process;
+    private readonly List<string> _output = new();
 
     /// <summary>Starts openbox on <paramref name="display"/> and returns once it manages the display's windows.</summary>
     public WindowManager(PrivateDisplay display)
@@ -15,8 +16,8 @@ public sealed class WindowManager : IDisposable
         var start = new ProcessStartInfo("openbox") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         start.Environment["DISPLAY"] = display.Name;
         _process = Process.Start(start)!;
-        _process.OutputDataReceived += (_, _) => { };
-        _process.ErrorDataReceived += (_, _) => { };
+        _process.OutputDataReceived += (_, e) => Keep(e.Data);
+        _process.ErrorDataReceived += (_, e) => Keep(e.Data);
         _process.BeginOutputReadLine();
         _process.BeginErrorReadLine();
 
@@ -24,8 +25,30 @@ public sealed class WindowManager : IDisposable
         long until = Environment.TickCount64 + (long)RunningDesktopGame.Patience.TotalMilliseconds;
         while (!Xprop(display.Name, "-root", "_NET_SUPPORTING_WM_CHECK").Contains("window id", StringComparison.Ordinal))
         {
-            Assert.False(_process.HasExited, "openbox stopped.");
+            Assert.False(_process.HasExited, $"openbox stopped (exit code {(_process.HasExited ? _process.ExitCode : 0)}). It printed:\n{Printed}");
             Assert.True(Environment.TickCount64 < until, "openbox never took over the display.");
+        }
+    }
+
+    private string Printed
+    {
+        get
+        {
+            lock (_output)
+            {
+                return string.Join("\n", _output);
+            }
+        }
+    }
+
+    private void Keep(string? line)
+    {
+        if (line is not null)
+        {
+            lock (_output)
+            {
+                _output.Add(line);
+            }
         }
     }
 
