@@ -4,6 +4,8 @@ using TidyPark.Engine.Core;
 using TidyPark.Engine.Scenes;
 using TidyPark.Engine.Storage;
 using TidyPark.Engine.Testing;
+using TidyPark.Game.Services.LevelManage;
+using TidyPark.Game.Services.SceneLoader;
 
 namespace TidyPark.Testing;
 
@@ -123,8 +125,27 @@ public sealed class GameHost : HeadlessRuntime
     /// <summary>Runs frames until a location scene is loaded and its loading cover is gone.</summary>
     public void WaitForLocation(double maxSeconds = 15)
     {
-        RunUntil(() => Runtime.Scenes.ActiveScene is { IsLive: true } scene && scene.Name != GameBootstrap.BootScene && !Runtime.Scenes.IsLoading, maxSeconds, "a location scene");
+        WaitForTheBoard();
+        RunUntil(() => Runtime.Scenes.ActiveScene is { IsLive: true } scene && scene.Name != GameBootstrap.BootScene && !Runtime.Scenes.IsLoading && !IsSwitching, maxSeconds, "a location scene");
         Advance(3);
+    }
+
+    private bool IsSwitching => Runtime.Scenes.ProjectContainer?.Resolve<ISceneLoaderService>().IsSwitching ?? false;
+
+    private bool IsOpeningTheSortingRoom => Runtime.Scenes.ProjectContainer?.Resolve<ISceneLoaderService>() is { IsSwitching: true } scenes
+        && scenes.CurrentLocationId == Game.Identifiers.LocationIdentifiersMap.SortingMinigameSceneIdentifier;
+
+    /// <summary>
+    /// Runs frames with the clock standing still while a switch waits for a board dealt on a worker: the deal takes
+    /// real time, not game time, and the park's timers must not run on meanwhile.
+    /// </summary>
+    public void WaitForTheBoard()
+    {
+        const int MostFrames = 2_000_000;
+        for (int i = 0; i < MostFrames && IsOpeningTheSortingRoom && Runtime.Scenes.ProjectContainer!.Resolve<ILevelManageService>() is { } levels && !levels.IsActualLevelReady(); i++)
+        {
+            Runtime.Tick();
+        }
     }
 
     public Scene Scene => Runtime.Scenes.ActiveScene ?? throw new InvalidOperationException("No scene is loaded.");

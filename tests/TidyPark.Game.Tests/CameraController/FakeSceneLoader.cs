@@ -17,6 +17,10 @@ internal sealed class FakeSceneLoader : ISceneLoaderService
         CurrentLocationId = locationId;
     }
 
+    public void HoldLocation(int locationId, Func<bool> isReady)
+    {
+    }
+
     public void Load(string sceneName, Action? loadCallback = null)
     {
     }

@@ -80,6 +80,33 @@ public sealed class DailyPlayTests
         Assert.Equal(1, game.Resolve<IDailyService>().Streak);
     }
 
+    [Fact]
+    public void The_hard_daily_board_is_dealt_on_a_worker_while_the_park_stays_under_the_loading_cover()
+    {
+        using GameHost game = AfterTheTutorial();
+        var scenes = game.Resolve<Services.SceneLoader.ISceneLoaderService>();
+        ILevelManageService levels = game.Resolve<ILevelManageService>();
+        bool letThrough = false;
+        scenes.HoldLocation(TidyPark.Game.Identifiers.LocationIdentifiersMap.SortingMinigameSceneIdentifier, () => letThrough && levels.IsActualLevelReady());
+
+        game.Tap(game.Require<MainGameplayWindow>().DailyButton!);
+        game.Advance(2);
+        var windows = game.Resolve<Services.WindowsProvider.IWindowsProviderService>();
+        Assert.True(scenes.IsSwitching);
+        Assert.Equal("Park", game.Scene.Name);
+        Assert.True(windows.TryGetOpenedWindow<LoadingWindow>(TidyPark.Game.Identifiers.WindowIdentifiersMap.LoadingWindowIdentifier, out _));
+
+        letThrough = true;
+        game.WaitForLocation();
+        Assert.Equal(SortingGameplayWindow.DailyTitle, game.Require<SortingGameplayWindow>().LevelTitle!.Text);
+        var generated = (GeneratedLevels)game.Resolve<Game.StaticData.LevelInfoStaticData>().Generated!;
+        Assert.NotEqual(0, generated.LastDealThread);
+        Assert.NotEqual(Environment.CurrentManagedThreadId, generated.LastDealThread);
+        SortingContent sorting = LevelSolverTests.Load().Sorting;
+        GeneratedLevel expected = new LevelGenerator(sorting.Kinds).Generate(sorting.DailyBand, GeneratedLevels.DailySeed(game.Resolve<IDailyService>().Today));
+        Assert.Equal(LevelSolverTests.Board(expected.Layout), SortingBoard.Board(BoardPlay.LevelOnScreen(game)));
+    }
+
     internal static void CloseTheKeptAsideNotice(GameHost game)
     {
         var windows = game.Resolve<Services.WindowsProvider.IWindowsProviderService>();

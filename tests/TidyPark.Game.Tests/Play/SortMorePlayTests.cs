@@ -32,6 +32,7 @@ public sealed class SortMorePlayTests
             Level level = BoardPlay.LevelOnScreen(game);
             Assert.Equal(LevelSolverTests.Board(Expected(position, seed).Layout), SortingBoard.Board(level));
             Assert.Equal($"Sort more {position + 1}", game.Require<SortingGameplayWindow>().LevelTitle!.Text);
+            Assert.NotEqual(Environment.CurrentManagedThreadId, ((GeneratedLevels)game.Resolve<Game.StaticData.LevelInfoStaticData>().Generated!).LastDealThread);
 
             BoardPlay.Play(game, level, LevelSolver.Solve(SortingBoard.Board(level))!);
             LevelCompleteWindow complete = BoardPlay.WaitForLevelComplete(game);

@@ -22,6 +22,12 @@ internal sealed class FakeLevels : ILevelManageService
 
     public ITemplate GetActualLevelPrefab() => Prefab;
 
+    public bool IsActualLevelReady() => true;
+
+    public void DealAhead()
+    {
+    }
+
     public int GetActualLevelReward()
     {
         Calls.Add("reward");

@@ -68,6 +68,7 @@ public sealed class ServicesInstaller : IInstaller
         BindService<SortMoreService>(builder);
         BindService<DailyService>(builder);
         BindService<LevelManageService>(builder);
+        BindService<LevelDealService>(builder);
         BindService<OwedLevelService>(builder);
         BindService<UnclaimedRewardService>(builder);
         BindService<CleaningService>(builder);

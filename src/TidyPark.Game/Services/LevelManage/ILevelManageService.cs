@@ -8,6 +8,15 @@ public interface ILevelManageService : IService
     /// <summary>The board template of the level to play now.</summary>
     ITemplate GetActualLevelPrefab();
 
+    /// <summary>
+    /// Begins dealing the level to play now when it is a generated board; true once it can be had without
+    /// dealing on the frame loop.
+    /// </summary>
+    bool IsActualLevelReady();
+
+    /// <summary>Begins dealing, on a worker, the generated boards the park offers now: today's and the next "Sort more" one.</summary>
+    void DealAhead();
+
     /// <summary>Whether the level to play now is a "Sort more" board of the generated sequence.</summary>
     bool IsSortMore { get; }
 

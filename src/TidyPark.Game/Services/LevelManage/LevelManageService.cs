@@ -44,6 +44,35 @@ public sealed class LevelManageService : ILevelManageService
 
     public bool IsTutorialLevel => !IsDaily && !_dataProvider.Data.TutorialCompleted && !_config.SkipTutorial;
 
+    public bool IsActualLevelReady()
+    {
+        if (!_dataProvider.Data.TutorialCompleted || _staticData.Generated is not { } generated)
+        {
+            return true;
+        }
+
+        return IsDaily ? generated.PrepareDaily(_daily.PlayingDay)
+            : !IsSortMore || generated.PrepareSortMore(_sortMore.Position, _sortMore.Seed);
+    }
+
+    public void DealAhead()
+    {
+        if (!_dataProvider.Data.TutorialCompleted || _staticData.Generated is not { } generated)
+        {
+            return;
+        }
+
+        if (_daily.IsOpen)
+        {
+            generated.PrepareDaily(_daily.Today);
+        }
+
+        if (IsSortMore)
+        {
+            generated.PrepareSortMore(_sortMore.Position, _sortMore.Seed);
+        }
+    }
+
     public ITemplate GetActualLevelPrefab() => GetActualLevel().Prefab;
 
     public int GetActualLevelReward() => GetActualLevel().RewardAmount;
@@ -102,7 +131,11 @@ public sealed class LevelManageService : ILevelManageService
         if (IsSortMore && _staticData.Generated is { } generated)
         {
             _sortMore.Keep();
-            return generated.SortMore(_sortMore.Position, _sortMore.Seed);
+            LevelInfo board = generated.SortMore(_sortMore.Position, _sortMore.Seed);
+
+            // The board after it is dealt while this one is played.
+            generated.PrepareSortMore(_sortMore.Position + 1, _sortMore.Seed);
+            return board;
         }
 
         IReadOnlyList<LevelInfo> levels = _staticData.LevelInfos;

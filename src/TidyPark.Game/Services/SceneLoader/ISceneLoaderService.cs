@@ -15,6 +15,12 @@ public interface ISceneLoaderService : IService
     /// </summary>
     void LoadLocation(int locationId, Action? loadCallback = null);
 
+    /// <summary>
+    /// Makes every switch to the location wait, behind the loading cover and without holding up frames, until
+    /// <paramref name="isReady"/> says what the location shows first is there.
+    /// </summary>
+    void HoldLocation(int locationId, Func<bool> isReady);
+
     /// <summary>Loads a scene by name with no signals and no location bookkeeping.</summary>
     void Load(string sceneName, Action? loadCallback = null);
 }

@@ -30,6 +30,7 @@ public sealed class SceneLoaderService : ISceneLoaderService
         _log = log;
     }
 
+    private readonly Dictionary<int, Func<bool>> _holds = [];
     private int _switches;
 
     public int CurrentLocationId { get; private set; }
@@ -48,7 +49,13 @@ public sealed class SceneLoaderService : ISceneLoaderService
         _eventBusService.Invoke(new ChangeLocationIntentionSignal(CurrentLocationId, locationId));
         CurrentLocationId = locationId;
         _switches++;
-        _coroutineRunner.Play(LoadScene(location.SceneName, () => OnLocationLoaded(locationId, loadCallback)));
+        _coroutineRunner.Play(LoadHeldScene(locationId, location.SceneName, () => OnLocationLoaded(locationId, loadCallback)));
+    }
+
+    public void HoldLocation(int locationId, Func<bool> isReady)
+    {
+        ArgumentNullException.ThrowIfNull(isReady);
+        _holds[locationId] = isReady;
     }
 
     public void Load(string sceneName, Action? loadCallback = null) =>
@@ -59,6 +66,19 @@ public sealed class SceneLoaderService : ISceneLoaderService
         _switches--;
         loadCallback?.Invoke();
         _eventBusService.Invoke(new LocationChangedSignal(locationId));
+    }
+
+    private IEnumerator LoadHeldScene(int locationId, string sceneName, Action completion)
+    {
+        if (_holds.TryGetValue(locationId, out Func<bool>? isReady))
+        {
+            while (!isReady())
+            {
+                yield return null;
+            }
+        }
+
+        yield return LoadScene(sceneName, completion);
     }
 
     private IEnumerator LoadScene(string sceneName, Action? completion)
