@@ -62,8 +62,14 @@ public class HeadlessRuntime : IDisposable
     public void RunUntil(Func<bool> condition, double maxSeconds = 15, string? what = null)
     {
         int frames = (int)(maxSeconds / FrameSeconds);
-        for (int i = 0; i < frames && !condition(); i++)
+        for (int i = 0; i < frames; i++)
         {
+            TickWhileWorkersRun();
+            if (condition())
+            {
+                break;
+            }
+
             Frame();
         }
 
@@ -73,7 +79,23 @@ public class HeadlessRuntime : IDisposable
         }
     }
 
-    public string RecentLog(int lines = 30) =>
+    /// <summary>
+    /// Whether the game waits, frame after frame, for work on another thread. That work takes real time, not game
+    /// time, so waits run frames with the clock standing still meanwhile.
+    /// </summary>
+    protected virtual bool IsWaitingForWorkers => false;
+
+    /// <summary>Runs frames with the clock standing still while the game waits for work on another thread.</summary>
+    public void TickWhileWorkersRun()
+    {
+        const int MostFrames = 2_000_000;
+        for (int i = 0; i < MostFrames && IsWaitingForWorkers; i++)
+        {
+            Runtime.Tick();
+        }
+    }
+
+        public string RecentLog(int lines = 30) =>
         string.Join("\n", LogSink.Entries.TakeLast(lines).Select(e => $"[{e.Level}] {e.Message}"));
 
     public IEnumerable<string> Errors => LogSink.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message);

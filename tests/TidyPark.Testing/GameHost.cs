@@ -125,7 +125,6 @@ public sealed class GameHost : HeadlessRuntime
     /// <summary>Runs frames until a location scene is loaded and its loading cover is gone.</summary>
     public void WaitForLocation(double maxSeconds = 15)
     {
-        WaitForTheBoard();
         RunUntil(() => Runtime.Scenes.ActiveScene is { IsLive: true } scene && scene.Name != GameBootstrap.BootScene && !Runtime.Scenes.IsLoading && !IsSwitching, maxSeconds, "a location scene");
         Advance(3);
     }
@@ -135,18 +134,9 @@ public sealed class GameHost : HeadlessRuntime
     private bool IsOpeningTheSortingRoom => Runtime.Scenes.ProjectContainer?.Resolve<ISceneLoaderService>() is { IsSwitching: true } scenes
         && scenes.CurrentLocationId == Game.Identifiers.LocationIdentifiersMap.SortingMinigameSceneIdentifier;
 
-    /// <summary>
-    /// Runs frames with the clock standing still while a switch waits for a board dealt on a worker: the deal takes
-    /// real time, not game time, and the park's timers must not run on meanwhile.
-    /// </summary>
-    public void WaitForTheBoard()
-    {
-        const int MostFrames = 2_000_000;
-        for (int i = 0; i < MostFrames && IsOpeningTheSortingRoom && Runtime.Scenes.ProjectContainer!.Resolve<ILevelManageService>() is { } levels && !levels.IsActualLevelReady(); i++)
-        {
-            Runtime.Tick();
-        }
-    }
+    // The sorting room opens once its board, dealt on a worker, is there.
+    protected override bool IsWaitingForWorkers =>
+        IsOpeningTheSortingRoom && Runtime.Scenes.ProjectContainer?.Resolve<ILevelManageService>() is { } levels && !levels.IsActualLevelReady();
 
     public Scene Scene => Runtime.Scenes.ActiveScene ?? throw new InvalidOperationException("No scene is loaded.");
 
