@@ -130,9 +130,23 @@ public sealed class WindowShapePlayTests
         }
     }
 
+    /// <summary>Every allowed shape and the extreme ones of <see cref="Shapes"/>, each once.</summary>
+    public static TheoryData<int, int> CabinetShapes
+    {
+        get
+        {
+            var shapes = new TheoryData<int, int>();
+            foreach ((int width, int height) in AllowedShapes.Concat(Shapes).Select(row => ((int)row[0], (int)row[1])).Distinct())
+            {
+                shapes.Add(width, height);
+            }
+
+            return shapes;
+        }
+    }
+
     [Theory]
-    [MemberData(nameof(AllowedShapes))]
-    [MemberData(nameof(Shapes))]
+    [MemberData(nameof(CabinetShapes))]
     public void The_sorting_cabinet_fills_the_height_or_width_it_has_clear_of_the_interface_and_the_banner(int width, int height)
     {
         using GameHost game = GameHost.Start();
