@@ -5,7 +5,8 @@
 # engine tests: one Stryker run for each of the two, then the score of every file and of every
 # folder is printed. Reports (HTML and JSON) stay in StrykerOutput/, which git ignores.
 # Not part of `dotnet test` or CI: a folder takes minutes.
-# CONCURRENCY (default 3) sets how many test runners Stryker starts at once.
+# CONCURRENCY (default 3) sets how many test runners Stryker starts at once; TEST_FILTER, a
+# `dotnet test --filter` expression, leaves tests out (the long robustness runs, say).
 # The run replaces the game or engine assembly in the test project's bin/: run no tests of the
 # same tree meanwhile.
 set -euo pipefail
@@ -44,6 +45,9 @@ run() {
   shift 2
   local out="$root/StrykerOutput/$project"
   local args=()
+  if [ -n "${TEST_FILTER:-}" ]; then
+    args+=(--test-case-filter "$TEST_FILTER")
+  fi
   local folder
   for folder in "$@"; do
     args+=(--mutate "${folder#src/$project/}/**/*.cs")
