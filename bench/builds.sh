@@ -44,6 +44,13 @@ bare() {
 # whole_median: the whole-frame median from a game's log or the bare loop's line.
 whole_median() { sed -n 's/.*whole frame median \([0-9.]*\) ms.*/\1/p' | head -1; }
 
+# every_median: every frame's median after the first interactive one, drawn or not, from a game's log (what an idle
+# park costs, where most frames are not drawn).
+every_median() { sed -n 's/.*Every frame after the first interactive one ([0-9]*): median \([0-9.]*\) ms.*/\1/p' | head -1; }
+
+# frame_median MODE: the median that stands for MODE's frames.
+frame_median() { if [ "$1" = idle ]; then every_median; else whole_median; fi; }
+
 # median N...: the middle value (the mean of the two middle ones for an even count).
 median() { printf '%s\n' "$@" | sort -n | awk '{ r[NR] = $1 } END { print (NR % 2) ? r[(NR + 1) / 2] : (r[NR / 2] + r[NR / 2 + 1]) / 2 }'; }
 

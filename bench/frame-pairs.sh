@@ -16,12 +16,8 @@ options=$(mode_options "$mode")
 ratios=()
 for i in $(seq 1 "$pairs"); do
   # shellcheck disable=SC2086
-  if [ "$mode" = idle ]; then
-    # Most idle frames are not drawn at all: what they cost is every frame's median, drawn or not.
-    park=$(game "$out" "$size" "$frames" --fps 0 | sed -n 's/.*Every frame after the first interactive one ([0-9]*): median \([0-9.]*\) ms.*/\1/p')
-  else
-    park=$(game "$out" "$size" "$frames" --fps 0 $options | whole_median)
-  fi
+  # shellcheck disable=SC2086
+  park=$(game "$out" "$size" "$frames" --fps 0 $options | frame_median "$mode")
   floor=$(bare "$out" "$size" "$frames" | whole_median)
   ratio=$(awk -v a="$park" -v b="$floor" 'BEGIN { printf "%.2f", a / b }')
   ratios+=("$ratio")

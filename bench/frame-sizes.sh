@@ -19,7 +19,7 @@ for i in $(seq 1 "$rounds"); do
   line="round $i:"
   for size in "${sizes[@]}"; do
     # shellcheck disable=SC2086
-    ms=$(game "$out" "$size" "$frames" --fps 0 $options | whole_median)
+    ms=$(game "$out" "$size" "$frames" --fps 0 $options | frame_median "$mode")
     runs[$size]="${runs[$size]:-} $ms"
     line="$line $size $ms ms,"
   done
