@@ -1,3 +1,4 @@
+using TidyPark.Content.Windows;
 using TidyPark.Game.Services.Ads;
 using TidyPark.Game.Tests.Play;
 using TidyPark.Game.UI.Windows;
@@ -33,8 +34,9 @@ public sealed class SoakPlayTests
     public void Thirty_simulated_minutes_after_warm_up_move_the_managed_heap_median_by_less_than_five_percent()
     {
         using GameHost game = GameHost.Start();
-        // Nothing from the shop: a bought "no ads" would end the interstitials the soak is about.
-        var monkey = new Monkey(game, seed: 5, failAdvertisements: false, mayTap: b => b.GameObject.Name != "Shop" && !Monkey.IsIn<ShopWindow>(b));
+        // Nothing from the shop: a bought "no ads" would end the interstitials the soak is about. No daily board either:
+        // it is dealt on a worker thread, so when it is ready depends on the machine, and the soak would not repeat.
+        var monkey = new Monkey(game, seed: 5, failAdvertisements: false, mayTap: b => b.GameObject.Name is not ("Shop" or MainGameplayWindowLayout.DailyButton) && !Monkey.IsIn<ShopWindow>(b));
         int interstitials = 0;
         game.Resolve<IAdvertisementService>().InterstitialShowed += () => interstitials++;
         DateTime began = game.Clock.UtcNow;
