@@ -132,17 +132,23 @@ public sealed class TutorialPlayTests
         }
     }
 
-    [Theory]
-    [MemberData(nameof(WindowShapePlayTests.AllowedShapes), MemberType = typeof(WindowShapePlayTests))]
-    public void The_drag_hint_leaves_the_undo_button_and_the_task_line_of_the_sorting_room_uncovered(int width, int height)
+    // At the window's size, the first heap tapped as the hand shows, and the sorting room's drag overlay once it is in place.
+    private static TutorialTargetPointer DragOverlayInTheSortingRoom(GameHost game, int width, int height)
     {
-        using GameHost game = GameHost.Start(tutorial: true);
         game.Runtime.Screen.Resize(width, height);
         TutorialTargetPointer heap = Overlay(game, "TutorialHeapWindowIdentifier");
         heap.TryGetTargetPoint(TutorialTargets.HeapId, out Vector2 heapPoint);
         game.Tap(heapPoint);
         game.WaitForLocation();
-        TutorialTargetPointer drag = Overlay(game, "TutorialDragWindowIdentifier");
+        return Overlay(game, "TutorialDragWindowIdentifier");
+    }
+
+    [Theory]
+    [MemberData(nameof(WindowShapePlayTests.AllowedShapes), MemberType = typeof(WindowShapePlayTests))]
+    public void The_drag_hint_leaves_the_undo_button_and_the_task_line_of_the_sorting_room_uncovered(int width, int height)
+    {
+        using GameHost game = GameHost.Start(tutorial: true);
+        TutorialTargetPointer drag = DragOverlayInTheSortingRoom(game, width, height);
 
         UiRect card = drag.Text!.ScreenRect;
         SortingGameplayWindow hud = game.Require<SortingGameplayWindow>();
@@ -158,12 +164,7 @@ public sealed class TutorialPlayTests
     public void The_first_quest_reward_toast_leaves_the_sorting_rooms_line_of_text_uncovered(int width, int height)
     {
         using GameHost game = GameHost.Start(tutorial: true);
-        game.Runtime.Screen.Resize(width, height);
-        TutorialTargetPointer heap = Overlay(game, "TutorialHeapWindowIdentifier");
-        heap.TryGetTargetPoint(TutorialTargets.HeapId, out Vector2 heapPoint);
-        game.Tap(heapPoint);
-        game.WaitForLocation();
-        TutorialTargetPointer drag = Overlay(game, "TutorialDragWindowIdentifier");
+        TutorialTargetPointer drag = DragOverlayInTheSortingRoom(game, width, height);
 
         // The heap's quest is done by now: its reward's toast comes up over the room.
         NotificationsWindow toast = game.Require<NotificationsWindow>();
