@@ -1,7 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using TidyPark.Content.Boot;
 using TidyPark.Content.Loading;
-using TidyPark.Content.Model;
 using TidyPark.Engine.Storage;
 using TidyPark.Engine.Testing;
 

@@ -1,8 +1,7 @@
 using System.Globalization;
+using TidyPark.Content.Board;
 using TidyPark.Content.Boot;
-using TidyPark.Content.Generation;
 using TidyPark.Content.Loading;
-using TidyPark.Content.Model;
 using TidyPark.Engine.Timing;
 
 namespace TidyPark.Benchmarks;

@@ -1,8 +1,7 @@
 using BenchmarkDotNet.Attributes;
+using TidyPark.Content.Board;
 using TidyPark.Content.Boot;
-using TidyPark.Content.Generation;
 using TidyPark.Content.Loading;
-using TidyPark.Content.Model;
 
 namespace TidyPark.Benchmarks;
 

@@ -1,4 +1,4 @@
-using TidyPark.Content.Windows;
+using TidyPark.Content.Park;
 using TidyPark.Game.Services.Ads;
 using TidyPark.Game.Tests.Play;
 using TidyPark.Game.UI.Windows;

@@ -1,4 +1,3 @@
-using TidyPark.Content.Model;
 using TidyPark.Engine.Audio;
 using TidyPark.Engine.Core;
 using TidyPark.Engine.Templates;

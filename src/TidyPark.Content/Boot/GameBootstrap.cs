@@ -1,11 +1,13 @@
 using System.Runtime.ExceptionServices;
+using TidyPark.Content.Advertising;
 using TidyPark.Content.Audio;
+using TidyPark.Content.Board;
 using TidyPark.Content.Icons;
 using TidyPark.Content.Loading;
-using TidyPark.Content.Model;
-using TidyPark.Content.Scenes.Scenery;
+using TidyPark.Content.Park;
 using TidyPark.Content.Scenes;
 using TidyPark.Content.Style;
+using TidyPark.Content.Tutorial;
 using TidyPark.Content.Windows;
 using TidyPark.Engine.Core;
 using TidyPark.Engine.Injection;

@@ -1,3 +1,4 @@
+
 namespace TidyPark.Content.Boot;
 
 /// <summary>

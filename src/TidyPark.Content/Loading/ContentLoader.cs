@@ -1,7 +1,13 @@
 using TidyPark.Content.Audio;
-using TidyPark.Content.Model;
-using TidyPark.Content.Scenes.Buildings;
-using TidyPark.Content.Sorting;
+using TidyPark.Content.Board;
+using TidyPark.Content.Buildings;
+using TidyPark.Content.Economy;
+using TidyPark.Content.Park;
+using TidyPark.Content.Quests;
+using TidyPark.Content.Scenes;
+using TidyPark.Content.Shop;
+using TidyPark.Content.Tutorial;
+using TidyPark.Content.Windows;
 using TidyPark.Game.Identifiers;
 using TidyPark.Game.Identifiers.ConcreteIdentifiers;
 using TidyPark.Game.StaticData;

@@ -1,3 +1,4 @@
+
 namespace TidyPark.Content.Loading;
 
 /// <summary>Where the data files come from: the embedded copies in a shipped game, inline texts in tests.</summary>

@@ -1,3 +1,4 @@
+
 namespace TidyPark.Content.Loading;
 
 /// <summary>Data files held as texts: the shipped files with some replaced or removed, for tests and tools.</summary>

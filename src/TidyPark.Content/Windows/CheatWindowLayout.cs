@@ -1,4 +1,5 @@
 using System.Numerics;
+using TidyPark.Content.Shop;
 using TidyPark.Content.Style;
 using TidyPark.Engine.Core;
 using TidyPark.Engine.Rendering;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using TidyPark.Content.Components;
 using TidyPark.Content.Style;
 using TidyPark.Engine.Core;
 using TidyPark.Engine.UI;

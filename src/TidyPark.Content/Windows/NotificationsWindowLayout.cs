@@ -1,5 +1,5 @@
 using System.Numerics;
-using TidyPark.Content.Components;
+using TidyPark.Content.Quests;
 using TidyPark.Content.Style;
 using TidyPark.Engine.Core;
 using TidyPark.Engine.Tweening;

@@ -1,6 +1,6 @@
 using TidyPark.Content.Audio;
 using TidyPark.Content.Icons;
-using TidyPark.Content.Model;
+using TidyPark.Content.Loading;
 using TidyPark.Content.Style;
 using TidyPark.Game.StaticData.Shop;
 

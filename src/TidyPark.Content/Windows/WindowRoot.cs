@@ -1,4 +1,3 @@
-using TidyPark.Content.Components;
 using TidyPark.Engine.Core;
 using TidyPark.Engine.UI;
 

@@ -1,4 +1,10 @@
+using TidyPark.Content.Advertising;
 using TidyPark.Content.Audio;
+using TidyPark.Content.Board;
+using TidyPark.Content.Buildings;
+using TidyPark.Content.Park;
+using TidyPark.Content.Quests;
+using TidyPark.Content.Shop;
 using TidyPark.Engine.Core;
 using TidyPark.Engine.Templates;
 

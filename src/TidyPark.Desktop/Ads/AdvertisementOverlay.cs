@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
-using TidyPark.Content.Boot;
+using TidyPark.Content.Advertising;
 using TidyPark.Desktop.Hosting;
 using TidyPark.Desktop.Input;
 using TidyPark.Desktop.Rendering;

@@ -1,9 +1,8 @@
 using System.Numerics;
 using TidyPark.Content.Boot;
+using TidyPark.Content.Buildings;
 using TidyPark.Content.Icons;
 using TidyPark.Content.Loading;
-using TidyPark.Content.Model;
-using TidyPark.Content.Scenes.Buildings;
 using TidyPark.Engine.Rendering;
 using TidyPark.Engine.UI;
 using TidyPark.Game.Identifiers;

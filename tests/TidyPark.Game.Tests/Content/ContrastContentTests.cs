@@ -1,5 +1,4 @@
 using System.Numerics;
-using TidyPark.Content.Boot;
 using TidyPark.Content.Style;
 using TidyPark.Engine.Core;
 using TidyPark.Engine.Rendering;

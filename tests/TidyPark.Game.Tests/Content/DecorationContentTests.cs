@@ -1,7 +1,8 @@
 using System.Text.RegularExpressions;
 using TidyPark.Content.Boot;
+using TidyPark.Content.Buildings;
 using TidyPark.Content.Loading;
-using TidyPark.Content.Model;
+using TidyPark.Content.Quests;
 
 namespace TidyPark.Game.Tests.Content;
 

@@ -1,4 +1,8 @@
-using TidyPark.Content.Model;
+using TidyPark.Content.Board;
+using TidyPark.Content.Buildings;
+using TidyPark.Content.Economy;
+using TidyPark.Content.Loading;
+using TidyPark.Content.Quests;
 using TidyPark.Game.Identifiers;
 using TidyPark.Game.StaticData;
 using Xunit.Abstractions;

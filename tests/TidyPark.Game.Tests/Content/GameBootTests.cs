@@ -1,7 +1,8 @@
 using System.Numerics;
+using TidyPark.Content.Board;
 using TidyPark.Content.Boot;
-using TidyPark.Content.Components;
-using TidyPark.Content.Scenes;
+using TidyPark.Content.Park;
+using TidyPark.Content.Windows;
 using TidyPark.Engine.Cameras;
 using TidyPark.Engine.Physics;
 using TidyPark.Engine.Rendering;

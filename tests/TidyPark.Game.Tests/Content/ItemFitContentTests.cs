@@ -1,6 +1,5 @@
 using System.Numerics;
-using TidyPark.Content.Model;
-using TidyPark.Content.Sorting;
+using TidyPark.Content.Board;
 using TidyPark.Engine.Core;
 using TidyPark.Engine.Rendering;
 using TidyPark.Game.Gameplay;

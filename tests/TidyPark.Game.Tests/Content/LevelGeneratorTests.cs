@@ -1,6 +1,6 @@
 using System.Globalization;
-using TidyPark.Content.Generation;
-using TidyPark.Content.Model;
+using TidyPark.Content.Board;
+using TidyPark.Content.Loading;
 using TidyPark.Game.Services.Sorting;
 using Xunit.Abstractions;
 

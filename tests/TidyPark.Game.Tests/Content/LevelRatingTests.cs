@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text;
-using TidyPark.Content.Generation;
-using TidyPark.Content.Model;
+using TidyPark.Content.Board;
 
 namespace TidyPark.Game.Tests.Content;
 

@@ -1,6 +1,6 @@
+using TidyPark.Content.Board;
 using TidyPark.Content.Boot;
 using TidyPark.Content.Loading;
-using TidyPark.Content.Model;
 
 namespace TidyPark.Game.Tests.Content;
 

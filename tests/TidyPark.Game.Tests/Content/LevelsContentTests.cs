@@ -1,9 +1,7 @@
 using System.Numerics;
+using TidyPark.Content.Board;
 using TidyPark.Content.Boot;
 using TidyPark.Content.Loading;
-using TidyPark.Content.Model;
-using TidyPark.Content.Scenes;
-using TidyPark.Content.Sorting;
 using TidyPark.Engine.Core;
 using TidyPark.Engine.Templates;
 using TidyPark.Game.Gameplay.Sorting;

@@ -1,6 +1,6 @@
 using TidyPark.Content.Boot;
 using TidyPark.Content.Loading;
-using TidyPark.Content.Model;
+using TidyPark.Content.Park;
 
 namespace TidyPark.Game.Tests.Content;
 

@@ -1,7 +1,7 @@
 using System.Reflection;
 using TidyPark.Content.Boot;
 using TidyPark.Content.Loading;
-using TidyPark.Content.Model;
+using TidyPark.Content.Windows;
 using TidyPark.Engine.UI;
 using TidyPark.Game.Identifiers;
 using TidyPark.Game.UI.Windows;

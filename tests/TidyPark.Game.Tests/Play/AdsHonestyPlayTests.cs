@@ -1,5 +1,5 @@
 using System.Numerics;
-using TidyPark.Content.Boot;
+using TidyPark.Content.Advertising;
 using TidyPark.Engine.UI;
 using TidyPark.Game.Gameplay.Sorting;
 using TidyPark.Game.Identifiers;

@@ -1,4 +1,4 @@
-using TidyPark.Content.Boot;
+using TidyPark.Content.Advertising;
 using TidyPark.Engine.UI;
 using TidyPark.Game.Gameplay.Sorting;
 using TidyPark.Game.Identifiers;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using TidyPark.Content.Model;
+using TidyPark.Content.Board;
 using TidyPark.Engine.Physics;
 using TidyPark.Engine.UI;
 using TidyPark.Game.Gameplay;

@@ -1,8 +1,6 @@
 using System.Globalization;
-using TidyPark.Content.Boot;
-using TidyPark.Content.Generation;
-using TidyPark.Content.Model;
-using TidyPark.Content.Windows;
+using TidyPark.Content.Board;
+using TidyPark.Content.Park;
 using TidyPark.Game.Gameplay.Sorting;
 using TidyPark.Game.Services.LevelManage;
 using TidyPark.Game.Tests.Content;

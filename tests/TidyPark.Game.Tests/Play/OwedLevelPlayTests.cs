@@ -1,5 +1,6 @@
 using System.Numerics;
-using TidyPark.Content.Windows;
+using TidyPark.Content.Board;
+using TidyPark.Content.Park;
 using TidyPark.Engine.UI;
 using TidyPark.Game.Gameplay;
 using TidyPark.Game.Gameplay.Sorting;

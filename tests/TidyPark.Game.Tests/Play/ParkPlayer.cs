@@ -1,5 +1,5 @@
 using System.Numerics;
-using TidyPark.Content.Model;
+using TidyPark.Content.Buildings;
 using TidyPark.Engine.Cameras;
 using TidyPark.Engine.Core;
 using TidyPark.Engine.Physics;

@@ -1,6 +1,6 @@
 using System.Numerics;
+using TidyPark.Content.Board;
 using TidyPark.Content.Style;
-using TidyPark.Content.Windows;
 using TidyPark.Engine.Core;
 using TidyPark.Engine.Rendering;
 using TidyPark.Engine.UI;

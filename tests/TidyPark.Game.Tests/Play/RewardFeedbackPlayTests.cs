@@ -1,4 +1,4 @@
-using TidyPark.Content.Components;
+using TidyPark.Content.Windows;
 using TidyPark.Game.Identifiers;
 using TidyPark.Game.Services.Reward;
 using TidyPark.Game.Services.SceneLoader;

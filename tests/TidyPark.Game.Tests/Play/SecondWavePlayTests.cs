@@ -1,8 +1,9 @@
 using Newtonsoft.Json;
 using TidyPark.Content.Audio;
 using TidyPark.Content.Boot;
+using TidyPark.Content.Buildings;
 using TidyPark.Content.Loading;
-using TidyPark.Content.Model;
+using TidyPark.Content.Quests;
 using TidyPark.Game.Gameplay.Building;
 using TidyPark.Game.Identifiers;
 using TidyPark.Game.Identifiers.ConcreteIdentifiers;

@@ -1,8 +1,8 @@
 using System.Globalization;
-using TidyPark.Content.Boot;
-using TidyPark.Content.Generation;
-using TidyPark.Content.Model;
-using TidyPark.Content.Windows;
+using TidyPark.Content.Board;
+using TidyPark.Content.Economy;
+using TidyPark.Content.Loading;
+using TidyPark.Content.Park;
 using TidyPark.Game.Gameplay.Sorting;
 using TidyPark.Game.Services.Cleaning;
 using TidyPark.Game.Services.LevelManage;

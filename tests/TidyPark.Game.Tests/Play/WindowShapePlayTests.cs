@@ -1,7 +1,8 @@
 using System.Numerics;
-using TidyPark.Content.Components;
+using TidyPark.Content.Board;
+using TidyPark.Content.Park;
+using TidyPark.Content.Quests;
 using TidyPark.Content.Windows;
-using TidyPark.Content.Scenes;
 using TidyPark.Content.Style;
 using TidyPark.Engine.Cameras;
 using TidyPark.Engine.Core;

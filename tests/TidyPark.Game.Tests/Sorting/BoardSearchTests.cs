@@ -1,4 +1,4 @@
-using TidyPark.Content.Model;
+using TidyPark.Content.Board;
 using TidyPark.Game.Services.Sorting;
 using TidyPark.Game.Tests.Content;
 

@@ -1,7 +1,5 @@
 using System.Numerics;
-using TidyPark.Content.Model;
-using TidyPark.Content.Scenes;
-using TidyPark.Content.Sorting;
+using TidyPark.Content.Board;
 using TidyPark.Engine.Cameras;
 using TidyPark.Engine.Core;
 using TidyPark.Engine.Injection;

@@ -1,6 +1,5 @@
 using System.Numerics;
-using TidyPark.Content.Components;
-using TidyPark.Content.Model;
+using TidyPark.Content.Tutorial;
 using TidyPark.Engine.UI;
 using TidyPark.Game.Identifiers;
 using TidyPark.Game.Identifiers.ConcreteIdentifiers;

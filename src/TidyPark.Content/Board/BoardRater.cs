@@ -1,0 +1,34 @@
+using TidyPark.Game.Services.Sorting;
+
+namespace TidyPark.Content.Board;
+
+/// <summary>
+/// The shortest win of a board, exactly when the board is small enough for a full search within
+/// its search limit of boards; otherwise the fewest moves that search proved a win needs,
+/// with the stuck search (the one the game runs after every move) proving that a win exists at all.
+/// </summary>
+public sealed class BoardRater
+{
+    private readonly ShortestWinSearch _exact;
+    private readonly BoardSearch _proof = new();
+
+    /// <param name="searchLimit">Boards the shortest-win search may visit (a tool may afford more than a deal).</param>
+    public BoardRater(int searchLimit = LevelGenerator.SearchLimit)
+    {
+        _exact = new ShortestWinSearch(searchLimit);
+    }
+
+    /// <summary>The shortest win (or the least moves proven), whether it is exact, and whether a win was proven at all.</summary>
+    public (int Shortest, bool Exact, bool Winnable) ShortestWin(IReadOnlyList<int> layout, IReadOnlyList<int> board)
+    {
+        int[] sizes = layout.ToArray();
+        int[] kinds = board.ToArray();
+        ShortestWin exact = _exact.Solve(sizes, kinds);
+        return exact.Status switch
+        {
+            ShortestWinStatus.Won => (exact.Moves.Count, true, true),
+            ShortestWinStatus.Lost => (-1, true, false),
+            _ => (exact.LowerBound, false, _proof.Run(sizes, kinds) == BoardSearchStatus.Winnable),
+        };
+    }
+}

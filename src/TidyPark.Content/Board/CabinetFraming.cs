@@ -1,0 +1,127 @@
+using System.Numerics;
+using TidyPark.Engine.Cameras;
+using TidyPark.Engine.Core;
+using TidyPark.Engine.Rendering;
+using TidyPark.Engine.UI;
+
+namespace TidyPark.Content.Board;
+
+/// <summary>
+/// Places the sorting room's camera so the whole cabinet fills the part of the window that the interface
+/// leaves free (below the top bar and hint, above the banner), whatever the window's shape: the camera looks
+/// straight at the cabinet, steps back until both its width and its height fit, and shifts so the cabinet
+/// sits in the middle of that free part. While the board's spare shelf stands on top of the cabinet, the
+/// view reaches up to take it in too. In a wide window the interface under the top bar stands beside the cabinet,
+/// which then takes the whole height below the top bar.
+/// </summary>
+public sealed class CabinetFraming : Component
+{
+    private const float Fill = SortingScene.Fill;
+
+    private Camera? _camera;
+    private Vector2 _min;
+    private Vector2 _max;
+    private float _spareTop;
+    private Transform? _levelContainer;
+    private GameObject? _spareShelf;
+    private bool _framedSpare;
+    private float _planeZ;
+    private float _topUnits;
+    private float _bottomUnits;
+    private Screen _screen = null!;
+    private CanvasScaler _canvasScaler = null!;
+    private int _framedWidth;
+    private int _framedHeight;
+    private string _spareShelfName = string.Empty;
+    private float _besideTopUnits;
+    private Func<float, float, bool>? _interfaceBeside;
+
+    /// <summary>
+    /// The camera, the cabinet's extent in the plane z = <paramref name="planeZ"/>, and the canvas units the
+    /// interface takes at the top and bottom of the window.
+    /// </summary>
+    /// <param name="levelContainer">Where the board is spawned; its spare shelf, named <paramref name="spareShelfName"/>, is looked for there.</param>
+    /// <param name="spareTop">The height the view must reach while the spare shelf shows.</param>
+    public void Configure(Camera camera, Vector2 min, Vector2 max, float planeZ, float topUnits, float bottomUnits, Transform? levelContainer = null, string spareShelfName = "", float spareTop = 0)
+    {
+        _levelContainer = levelContainer;
+        _spareShelfName = spareShelfName;
+        _spareTop = spareTop;
+        _camera = camera;
+        _min = min;
+        _max = max;
+        _planeZ = planeZ;
+        _topUnits = topUnits;
+        _bottomUnits = bottomUnits;
+    }
+
+    /// <summary>The top the interface leaves when, for a canvas of the given width and height, it stands beside the cabinet.</summary>
+    public CabinetFraming BesideTheInterface(float topUnits, Func<float, float, bool> when)
+    {
+        _besideTopUnits = topUnits;
+        _interfaceBeside = when;
+        return this;
+    }
+
+    public void Construct(Screen screen, CanvasScaler canvasScaler)
+    {
+        _screen = screen;
+        _canvasScaler = canvasScaler;
+    }
+
+    /// <summary>Where the camera stands for a window of the given size.</summary>
+    public Vector3 PositionFor(int width, int height, bool withSpareShelf = false)
+    {
+        Vector2 max = withSpareShelf ? new Vector2(_max.X, MathF.Max(_max.Y, _spareTop)) : _max;
+        float scale = _canvasScaler.Compute(width, height);
+        bool beside = _interfaceBeside?.Invoke(width / scale, height / scale) ?? false;
+        float top = (beside ? _besideTopUnits : _topUnits) * scale;
+        float bottom = _bottomUnits * scale;
+        float freeHeight = MathF.Max(height * 0.25f, height - top - bottom);
+        float pixelsPerMetre = MathF.Min(freeHeight * Fill / (max.Y - _min.Y), width * Fill / (max.X - _min.X));
+        float tanHalf = MathF.Tan((_camera?.FieldOfView ?? 38f) * MathF.PI / 360f);
+        float distance = height / (2f * pixelsPerMetre * tanHalf);
+
+        // The free part's middle lies this many pixels below the window's middle; the camera rises to match.
+        float below = top + (freeHeight * 0.5f) - (height * 0.5f);
+        Vector2 centre = (_min + max) * 0.5f;
+        return new Vector3(centre.X, centre.Y + (below / pixelsPerMetre), _planeZ + distance);
+    }
+
+    protected override void Start() => Frame();
+
+    protected override void Update() => Frame();
+
+    private void Frame()
+    {
+        bool spare = SpareShelfShows();
+        if (_camera is null || (_screen.Width == _framedWidth && _screen.Height == _framedHeight && spare == _framedSpare))
+        {
+            return;
+        }
+
+        _framedWidth = _screen.Width;
+        _framedHeight = _screen.Height;
+        _framedSpare = spare;
+        _camera.Transform.Position = PositionFor(_framedWidth, _framedHeight, spare);
+    }
+
+    private bool SpareShelfShows()
+    {
+        if (_levelContainer is null || _spareShelfName.Length == 0)
+        {
+            return false;
+        }
+
+        if (_spareShelf is null || _spareShelf.IsDestroyed)
+        {
+            _spareShelf = null;
+            for (int i = 0; i < _levelContainer.ChildCount && _spareShelf is null; i++)
+            {
+                _spareShelf = _levelContainer.GetChild(i).Find(_spareShelfName)?.GameObject;
+            }
+        }
+
+        return _spareShelf is { ActiveInHierarchy: true };
+    }
+}

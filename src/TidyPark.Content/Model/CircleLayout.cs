@@ -1,6 +1,0 @@
-using System.Numerics;
-
-namespace TidyPark.Content.Model;
-
-/// <summary>A round patch on the ground: a plaza or a pond.</summary>
-public sealed record CircleLayout(Vector2 Center, float Radius);

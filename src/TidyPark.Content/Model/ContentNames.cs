@@ -1,8 +1,0 @@
-namespace TidyPark.Content.Model;
-
-/// <summary>The names that data files may refer to: the builders and painters that exist in code.</summary>
-public sealed record ContentNames(
-    IReadOnlySet<string> Scenes,
-    IReadOnlySet<string> WindowTemplates,
-    IReadOnlySet<string> Icons,
-    IReadOnlySet<string> Props);

@@ -1,4 +1,0 @@
-namespace TidyPark.Content.Model;
-
-/// <summary>A fade of audio.json: seconds, and whether it eases in and out or runs straight.</summary>
-public sealed record FadeEntry(float Duration, bool EaseInOut);

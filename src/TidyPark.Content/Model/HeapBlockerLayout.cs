@@ -1,4 +1,0 @@
-namespace TidyPark.Content.Model;
-
-/// <summary>Blocked until the heap with this GUID is cleaned.</summary>
-public sealed record HeapBlockerLayout(string Heap) : BlockerLayout;

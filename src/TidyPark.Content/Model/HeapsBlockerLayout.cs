@@ -1,4 +1,0 @@
-namespace TidyPark.Content.Model;
-
-/// <summary>Blocked until every heap of the list is cleaned.</summary>
-public sealed record HeapsBlockerLayout(IReadOnlyList<string> Heaps) : BlockerLayout;

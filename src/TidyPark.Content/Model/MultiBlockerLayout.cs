@@ -1,4 +1,0 @@
-namespace TidyPark.Content.Model;
-
-/// <summary>Blocked while any of its blockers is.</summary>
-public sealed record MultiBlockerLayout(IReadOnlyList<BlockerLayout> Blockers) : BlockerLayout;

@@ -1,6 +1,0 @@
-using System.Numerics;
-
-namespace TidyPark.Content.Model;
-
-/// <summary>A sand path through the given points.</summary>
-public sealed record PathLayout(float Width, IReadOnlyList<Vector2> Points);

@@ -1,6 +1,0 @@
-using TidyPark.Game.Identifiers.ConcreteIdentifiers;
-
-namespace TidyPark.Content.Model;
-
-/// <summary>Blocked until every quest of the list is completed.</summary>
-public sealed record QuestsBlockerLayout(IReadOnlyList<QuestIdentifier> Quests) : BlockerLayout;

@@ -1,8 +1,0 @@
-namespace TidyPark.Content.Model;
-
-/// <summary>What a reward option does when its reward is granted.</summary>
-public enum RewardOptionKind
-{
-    Currency,
-    NoAds,
-}

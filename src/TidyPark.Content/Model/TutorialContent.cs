@@ -1,6 +1,0 @@
-using TidyPark.Game.Tutorial;
-
-namespace TidyPark.Content.Model;
-
-/// <summary>tutorial.json: the start event, what is pointed at, the overlays, and the steps with their actions.</summary>
-public sealed record TutorialContent(string StartEventName, TutorialTargets Targets, IReadOnlyList<TutorialOverlayEntry> Overlays, IReadOnlyList<TutorialStep> Steps);
