@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using TidyPark.Engine.Logging;
 using TidyPark.Engine.Storage;
@@ -143,36 +142,37 @@ public sealed class KillDuringSavesTests : IDisposable
     private static int RunAndKill(string folder, Random random)
     {
         int acks = random.Next(1, 6);
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, UseShellExecute = false };
-        start.ArgumentList.Add(typeof(CounterState).Assembly.Location);
-        start.ArgumentList.Add(folder);
-        using var process = Process.Start(start)!;
         int last = -1;
-        try
+        using (var child = new SaveLoopProcess(folder))
         {
             for (int i = 0; i < acks; i++)
             {
-                string line = process.StandardOutput.ReadLine() ?? throw new InvalidOperationException("The save loop stopped by itself.");
-                last = int.Parse(line, CultureInfo.InvariantCulture);
+                last = child.ReadAcknowledged() ?? throw new InvalidOperationException("The save loop stopped by itself.");
             }
 
             // A random moment inside the next save (two flushed writes, a few milliseconds): spun, not slept,
             // because the point is where in the child's writing the kill lands, not any clock of the game.
             Thread.SpinWait(random.Next(0, 3_000_000));
-        }
-        finally
-        {
-            // SIGKILL on Linux: no handler, no flush, no finally in the child.
-            process.Kill();
-            process.WaitForExit();
-        }
+            child.Kill();
 
-        // What it printed before it died: each line is one write, so none is cut.
-        while (process.StandardOutput.ReadLine() is { } line)
-        {
-            last = int.Parse(line, CultureInfo.InvariantCulture);
+            // What it printed before it died: each line is one write, so none is cut.
+            while (child.ReadAcknowledged() is { } printed)
+            {
+                last = printed;
+            }
         }
 
         return last;
+    }
+
+    [Fact]
+    public void A_save_loop_whose_test_host_is_gone_stops_by_itself()
+    {
+        using var child = new SaveLoopProcess(Directory.CreateDirectory(Path.Combine(_folder, "orphan")).FullName);
+        Assert.NotNull(child.ReadAcknowledged());
+
+        // A host killed outright runs no finally; what the child still sees is its input closing.
+        child.CloseInput();
+        Assert.True(child.WaitForExit(TimeSpan.FromSeconds(60)), "The save loop went on saving after its test host was gone.");
     }
 }
