@@ -5,6 +5,7 @@ using TidyPark.Engine.Core;
 using TidyPark.Engine.UI;
 using TidyPark.Game.UI.Windows;
 using TidyPark.Testing;
+using Xunit.Abstractions;
 
 namespace TidyPark.Desktop.Tests;
 
@@ -15,6 +16,12 @@ public sealed class AdvertisementOverlayTests : IDisposable
     private const int Height = 960;
 
     private readonly string _folder = Directory.CreateTempSubdirectory("tidypark-ad-").FullName;
+    private readonly ITestOutputHelper _output;
+
+    public AdvertisementOverlayTests(ITestOutputHelper output)
+    {
+        _output = output;
+    }
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
@@ -29,7 +36,7 @@ public sealed class AdvertisementOverlayTests : IDisposable
         (Vector2 moreCoins, Vector2 watch) = PlanOnTheHeadlessHost();
         Rectangle close = AdvertisementOverlay.CloseRect(Width, Height);
         using var display = new PrivateDisplay();
-        using WindowManager? manager = windowManager ? new WindowManager(display) : null;
+        using WindowManager? manager = windowManager ? new WindowManager(display, _output) : null;
 
         // Four frames a second leave a quarter of a second between two looks at the mouse.
         using var game = new RunningDesktopGame(display, _folder, "--size", $"{Width}x{Height}", "--fps", "4", "--skip-tutorial");
@@ -47,7 +54,7 @@ public sealed class AdvertisementOverlayTests : IDisposable
         else
         {
             window = input.FindWindow("TidyPark");
-            Assert.NotEqual(IntPtr.Zero, window);
+            Assert.True(window != IntPtr.Zero, $"No TidyPark window on {display.Name}. The game printed:\n{game.Printed}");
             input.Focus(window);
         }
 

@@ -28,7 +28,7 @@ public sealed class BoardKeyTests : IDisposable
         game.WaitFor("The loading cover is gone");
         using var input = new XTestInput(display.Name);
         IntPtr window = input.FindWindow("TidyPark");
-        Assert.NotEqual(IntPtr.Zero, window);
+        Assert.True(window != IntPtr.Zero, $"No TidyPark window on {display.Name}. The game printed:\n{game.Printed}");
         input.Focus(window);
         input.MovePointer(window, (int)heap.X, (int)heap.Y);
         input.QuickClick();

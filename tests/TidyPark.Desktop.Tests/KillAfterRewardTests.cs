@@ -30,12 +30,14 @@ public sealed class KillAfterRewardTests : IDisposable
         using var display = new PrivateDisplay();
 
         // A first start (and its tutorial) ends normally; the second is the one that plays and is killed.
+        string printed;
         using (var first = new RunningDesktopGame(display, _folder, "--size", HeadlessTargets.WindowSize, "--frames", "200"))
         {
             Assert.True(first.WaitForExit() == 0, $"The first start failed. It printed:\n{first.Printed}");
+            printed = first.Printed;
         }
 
-        Assert.Equal(plan.CoinsBefore, SavedCoins());
+        AssertSavedCoins(plan.CoinsBefore, printed);
         using (var game = new RunningDesktopGame(display, _folder))
         {
             game.WaitUntilReady();
@@ -50,13 +52,14 @@ public sealed class KillAfterRewardTests : IDisposable
             // Progress is written soon after it is made, not only on the way out: the kill comes once it is on disk.
             WaitForSave(() => SavedCoins() == plan.CoinsAfter, $"{plan.CoinsAfter} coins", game);
             game.Kill();
+            printed = game.Printed;
         }
 
-        Assert.Equal(plan.CoinsAfter, SavedCoins());
+        AssertSavedCoins(plan.CoinsAfter, printed);
         using (var next = new RunningDesktopGame(display, _folder, "--frames", "60"))
         {
             Assert.True(next.WaitForExit() == 0, $"The next start failed. It printed:\n{next.Printed}");
-            Assert.Equal(plan.CoinsAfter, SavedCoins());
+            AssertSavedCoins(plan.CoinsAfter, next.Printed);
             Assert.True((bool)Record("Level")["TutorialCompleted"]!, next.Printed);
         }
     }
@@ -71,6 +74,8 @@ public sealed class KillAfterRewardTests : IDisposable
             Assert.True(first.WaitForExit() == 0, $"The first start failed. It printed:\n{first.Printed}");
         }
 
+        string owed = plan.LevelReward.ToString(CultureInfo.InvariantCulture);
+        string printed;
         using (var game = new RunningDesktopGame(display, _folder))
         {
             game.WaitUntilReady();
@@ -81,25 +86,27 @@ public sealed class KillAfterRewardTests : IDisposable
             game.WaitFor("Analytics event: tutorial_level_completed");
 
             // "Shelves sorted!" is on screen and nothing is claimed when the kill comes, once the won level is on disk.
-            string owed = plan.LevelReward.ToString(CultureInfo.InvariantCulture);
             WaitForSave(() => Preference("UnclaimedLevelReward") == owed, $"{owed} coins owed for the won level", game);
             game.Kill();
+            printed = game.Printed;
         }
 
         // The won level counts as played: the next start neither plays it again nor reports it twice.
-        Assert.True((bool)Record("Level")["TutorialCompleted"]!);
-        Assert.Equal(plan.CoinsAfter - plan.LevelReward, SavedCoins());
-        Assert.Equal(plan.LevelReward.ToString(CultureInfo.InvariantCulture), Preference("UnclaimedLevelReward"));
+        Assert.True((bool)Record("Level")["TutorialCompleted"]!, printed);
+        AssertSavedCoins(plan.CoinsAfter - plan.LevelReward, printed);
+        Assert.True(Preference("UnclaimedLevelReward") == owed, $"{owed} coins owed wanted. The game printed:\n{printed}");
 
         using (var next = new RunningDesktopGame(display, _folder, "--frames", "400"))
         {
-            next.WaitFor("A level won last time was not claimed: its " + plan.LevelReward.ToString(CultureInfo.InvariantCulture) + " coins are paid now.");
-            Assert.Equal(0, next.WaitForExit());
+            next.WaitFor("A level won last time was not claimed: its " + owed + " coins are paid now.");
+            Assert.True(next.WaitForExit() == 0, $"The next start failed. It printed:\n{next.Printed}");
+            printed = next.Printed;
         }
 
-        Assert.Equal(plan.CoinsAfter, SavedCoins());
-        Assert.Null(Preference("UnclaimedLevelReward"));
-        Assert.Single(File.ReadLines(Path.Combine(_folder, "analytics.jsonl")), line => line.Contains("\"tutorial_level_completed\"", StringComparison.Ordinal));
+        AssertSavedCoins(plan.CoinsAfter, printed);
+        Assert.True(Preference("UnclaimedLevelReward") is null, $"The owed coins are still owed. The game printed:\n{printed}");
+        int reported = File.ReadLines(Path.Combine(_folder, "analytics.jsonl")).Count(line => line.Contains("\"tutorial_level_completed\"", StringComparison.Ordinal));
+        Assert.True(reported == 1, $"The won level was reported {reported} times. The game printed:\n{printed}");
     }
 
     /// <summary>Where to click and what the coins come to, from the same steps played headless on a second start.</summary>
@@ -125,6 +132,12 @@ public sealed class KillAfterRewardTests : IDisposable
         Vector2 claim = window.ClaimForFreeButton!.GetComponent<RectTransform>()!.ScreenCenter;
         game.Tap(claim);
         return new KillAfterRewardPlan(heap, item, to, claim, before, storage.GetAmount(SoftCurrency), window.EarnedMoney);
+    }
+
+    private void AssertSavedCoins(int expected, string printed)
+    {
+        int saved = SavedCoins();
+        Assert.True(saved == expected, $"The saved game holds {saved} coins, {expected} wanted. The game printed:\n{printed}");
     }
 
     private int SavedCoins() => (int)Record("StorageData")["Storage"]![SoftCurrency.ToString(CultureInfo.InvariantCulture)]!;

@@ -17,10 +17,13 @@ public sealed class PrivateDisplay : IDisposable
         Width = width;
         Height = height;
 
-        // -displayfd picks a free display number and writes it once the server accepts clients.
+        // -displayfd picks a free display number and writes it once the server accepts clients. -noreset: by
+        // default the server resets whenever its last client leaves, and refuses whoever connects meanwhile, so a
+        // probe (xprop, xdotool) or a game run ending just as openbox or the next game connected made that one fail
+        // with "Failed to open the display".
         var start = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         string screen = string.Create(CultureInfo.InvariantCulture, $"{width}x{height}x24");
-        foreach (string arg in new[] { "-displayfd", "1", "-screen", "0", screen, "-nolisten", "tcp" })
+        foreach (string arg in new[] { "-displayfd", "1", "-screen", "0", screen, "-nolisten", "tcp", "-noreset" })
         {
             start.ArgumentList.Add(arg);
         }
@@ -70,6 +73,22 @@ public sealed class PrivateDisplay : IDisposable
             Assert.True(process.ExitCode == 0, $"xdotool {string.Join(' ', args)} failed ({process.ExitCode}): {errors}");
         }
         return output.Trim();
+    }
+
+    /// <summary>Runs xprop on this display; returns what it printed.</summary>
+    public string Xprop(params string[] args)
+    {
+        var start = new ProcessStartInfo("xprop") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.Environment["DISPLAY"] = Name;
+        foreach (string arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        using var process = Process.Start(start)!;
+        string output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        return output;
     }
 
     public void Dispose()

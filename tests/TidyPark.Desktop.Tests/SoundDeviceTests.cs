@@ -12,7 +12,7 @@ public sealed class SoundDeviceTests : IDisposable
     {
         using var display = new PrivateDisplay();
         using var game = new RunningDesktopGame(display, _folder, "--frames", "20");
-        Assert.Equal(0, game.WaitForExit());
+        Assert.True(game.WaitForExit() == 0, $"The game failed. It printed:\n{game.Printed}");
 
         // Without a device ALSA printed some 35 lines of its own and raylib a warning before the game's line.
         string[] foreign = [.. game.Output.Where(line => line.StartsWith("ALSA lib", StringComparison.Ordinal) || line.Contains("AUDIO:", StringComparison.Ordinal))];
@@ -27,11 +27,11 @@ public sealed class SoundDeviceTests : IDisposable
         using var server = new SoundServer();
         using var game = new RunningDesktopGame(display, _folder, server.Environment, "--skip-tutorial");
         game.WaitUntilReady();
-        Assert.DoesNotContain(game.Output, line => line.Contains("No audio device", StringComparison.Ordinal));
+        Assert.False(game.Output.Any(line => line.Contains("No audio device", StringComparison.Ordinal)), $"The game found no device on the sound server. It printed:\n{game.Printed}");
 
         // The device used to wait for the vanished server for good on the way out, after the save.
         server.Stop();
-        Assert.Equal(0, game.Terminate());
+        Assert.True(game.Terminate() == 0, $"The game did not quit cleanly. It printed:\n{game.Printed}");
         game.WaitFor("TidyPark closed (exit code 0).");
     }
 }

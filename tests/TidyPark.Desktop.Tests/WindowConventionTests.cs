@@ -36,8 +36,9 @@ public sealed class WindowConventionTests : IDisposable
 
             Assert.True(game.Terminate() == 0, $"The game did not quit cleanly. It printed:\n{game.Printed}");
             game.WaitFor("asked to quit");
+            Assert.True(File.Exists(shot), $"No screenshot was written. The game printed:\n{game.Printed}");
             PngImage full = PngImage.Load(shot);
-            Assert.Equal((display.Width, display.Height), (full.Width, full.Height));
+            Assert.True((full.Width, full.Height) == (display.Width, display.Height), $"The full screen was {full.Width}x{full.Height} on a {display.Width}x{display.Height} screen. The game printed:\n{game.Printed}");
         }
 
         // The next run opens at the windowed size, not the full screen's.
@@ -45,7 +46,7 @@ public sealed class WindowConventionTests : IDisposable
         (int exitCode, string output) = DesktopProcess.Run(display, "--frames", "3", "--screenshot", again, "--data-dir", _dataDir);
         Assert.True(exitCode == 0, $"Exit code {exitCode}.\n{output}");
         PngImage windowed = PngImage.Load(again);
-        Assert.Equal((540, 960), (windowed.Width, windowed.Height));
+        Assert.True((windowed.Width, windowed.Height) == (540, 960), $"The window opened at {windowed.Width}x{windowed.Height}, not 540x960.\n{output}");
     }
 
     [DisplayFact]
@@ -56,7 +57,7 @@ public sealed class WindowConventionTests : IDisposable
         (int exitCode, string output) = DesktopProcess.Run(display, "--frames", "3", "--size", "200x300", "--screenshot", first, "--data-dir", _dataDir);
         Assert.True(exitCode == 0, $"Exit code {exitCode}.\n{output}");
         PngImage small = PngImage.Load(first);
-        Assert.Equal((360, 640), (small.Width, small.Height));
+        Assert.True((small.Width, small.Height) == (360, 640), $"The window opened at {small.Width}x{small.Height}, not at its 360x640 minimum.\n{output}");
 
         (exitCode, output) = DesktopProcess.Run(display, "--frames", "3", "--size", "700x800", "--data-dir", _dataDir);
         Assert.True(exitCode == 0, $"Exit code {exitCode}.\n{output}");
@@ -64,6 +65,6 @@ public sealed class WindowConventionTests : IDisposable
         (exitCode, output) = DesktopProcess.Run(display, "--frames", "3", "--screenshot", next, "--data-dir", _dataDir);
         Assert.True(exitCode == 0, $"Exit code {exitCode}.\n{output}");
         PngImage remembered = PngImage.Load(next);
-        Assert.Equal((700, 800), (remembered.Width, remembered.Height));
+        Assert.True((remembered.Width, remembered.Height) == (700, 800), $"The window opened at {remembered.Width}x{remembered.Height}, not at the 700x800 it had.\n{output}");
     }
 }

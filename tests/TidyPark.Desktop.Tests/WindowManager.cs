@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Xunit.Abstractions;
 
 namespace TidyPark.Desktop.Tests;
 
@@ -7,27 +8,72 @@ public sealed class WindowManager : IDisposable
 {
     private static readonly string[] Tools = ["/usr/bin/Xvfb", "/usr/bin/xdotool", "/usr/bin/xprop", "/usr/bin/openbox"];
 
+    // openbox starting on a server that has just dropped a connection used to be refused the display; the server
+    // no longer resets (see PrivateDisplay), and a start that still fails is tried again, each failure told.
+    private const int Attempts = 3;
+
     private readonly Process _process;
     private readonly List<string> _output = new();
 
-    /// <summary>Starts openbox on <paramref name="display"/> and returns once it manages the display's windows.</summary>
-    public WindowManager(PrivateDisplay display)
+    /// <summary>
+    /// Starts openbox on <paramref name="display"/> and returns once it manages the display's windows. A start at
+    /// which openbox stops by itself is tried again, up to three times; each failed start, with openbox's exit code
+    /// and output, is written to <paramref name="output"/> and, if every start fails, into the failure.
+    /// </summary>
+    public WindowManager(PrivateDisplay display, ITestOutputHelper output)
+    {
+        var failures = new List<string>();
+        for (int attempt = 1; ; attempt++)
+        {
+            _process = Start(display);
+            if (TakesOver(display, _process) is not { } failure)
+            {
+                return;
+            }
+
+            string told = $"openbox start {attempt} of {Attempts} on {display.Name} failed: {failure}";
+            output.WriteLine(told);
+            failures.Add(told);
+            _process.Dispose();
+            lock (_output)
+            {
+                _output.Clear();
+            }
+
+            Assert.True(attempt < Attempts, string.Join("\n", failures));
+        }
+    }
+
+    private Process Start(PrivateDisplay display)
     {
         var start = new ProcessStartInfo("openbox") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         start.Environment["DISPLAY"] = display.Name;
-        _process = Process.Start(start)!;
-        _process.OutputDataReceived += (_, e) => Keep(e.Data);
-        _process.ErrorDataReceived += (_, e) => Keep(e.Data);
-        _process.BeginOutputReadLine();
-        _process.BeginErrorReadLine();
+        var process = new Process { StartInfo = start };
+        process.OutputDataReceived += (_, e) => Keep(e.Data);
+        process.ErrorDataReceived += (_, e) => Keep(e.Data);
+        process.Start();
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        return process;
+    }
 
-        // A window manager announces itself on the root window once it has taken over the display.
+    /// <summary>Null once openbox has announced itself on the root window; why not, if it stopped first.</summary>
+    private string? TakesOver(PrivateDisplay display, Process process)
+    {
         long until = Environment.TickCount64 + (long)RunningDesktopGame.Patience.TotalMilliseconds;
-        while (!Xprop(display.Name, "-root", "_NET_SUPPORTING_WM_CHECK").Contains("window id", StringComparison.Ordinal))
+        while (!display.Xprop("-root", "_NET_SUPPORTING_WM_CHECK").Contains("window id", StringComparison.Ordinal))
         {
-            Assert.False(_process.HasExited, $"openbox stopped (exit code {(_process.HasExited ? _process.ExitCode : 0)}). It printed:\n{Printed}");
-            Assert.True(Environment.TickCount64 < until, "openbox never took over the display.");
+            if (process.HasExited)
+            {
+                // Without a timeout the wait also drains both streams, so what openbox printed last is in.
+                process.WaitForExit();
+                return $"openbox stopped with exit code {process.ExitCode}. It printed:\n{Printed}";
+            }
+
+            Assert.True(Environment.TickCount64 < until, $"openbox never took over {display.Name}. It printed:\n{Printed}");
         }
+
+        return null;
     }
 
     private string Printed
@@ -63,28 +109,13 @@ public sealed class WindowManager : IDisposable
     }
 
     /// <summary>Waits until <paramref name="window"/>'s _NET_WM_STATE does (or does not) hold <paramref name="state"/>, as the window manager sets it.</summary>
-    public static void WaitForState(PrivateDisplay display, string window, string state, bool held)
+    public static void WaitForState(PrivateDisplay display, string window, string state, bool held, RunningDesktopGame game)
     {
         long until = Environment.TickCount64 + (long)RunningDesktopGame.Patience.TotalMilliseconds;
         string now;
-        while ((now = Xprop(display.Name, "-id", window, "_NET_WM_STATE")).Contains(state, StringComparison.Ordinal) != held)
+        while ((now = display.Xprop("-id", window, "_NET_WM_STATE")).Contains(state, StringComparison.Ordinal) != held)
         {
-            Assert.True(Environment.TickCount64 < until, $"The window's state never {(held ? "held" : "lost")} {state}: {now}");
+            Assert.True(Environment.TickCount64 < until, $"The window's state never {(held ? "held" : "lost")} {state}: {now}. The game printed:\n{game.Printed}");
         }
-    }
-
-    private static string Xprop(string display, params string[] args)
-    {
-        var start = new ProcessStartInfo("xprop") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        start.Environment["DISPLAY"] = display;
-        foreach (string arg in args)
-        {
-            start.ArgumentList.Add(arg);
-        }
-
-        using var process = Process.Start(start)!;
-        string output = process.StandardOutput.ReadToEnd();
-        process.WaitForExit();
-        return output;
     }
 }

@@ -1,9 +1,17 @@
+using Xunit.Abstractions;
+
 namespace TidyPark.Desktop.Tests;
 
 /// <summary>Under a window manager, a minimised game is paused, not frozen: it saves, keeps hearing the window system and comes back.</summary>
 public sealed class WindowPauseWindowTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("tidypark-pause-").FullName;
+    private readonly ITestOutputHelper _output;
+
+    public WindowPauseWindowTests(ITestOutputHelper output)
+    {
+        _output = output;
+    }
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
@@ -11,7 +19,7 @@ public sealed class WindowPauseWindowTests : IDisposable
     public void Minimised_the_game_pauses_and_saves_comes_back_when_restored_and_quits_on_SIGTERM_while_minimised()
     {
         using var display = new PrivateDisplay();
-        using var manager = new WindowManager(display);
+        using var manager = new WindowManager(display, _output);
         using var game = new RunningDesktopGame(display, _folder, "--size", "540x960", "--skip-tutorial");
         game.WaitFor("The loading cover is gone");
         string window = display.Xdotool("search", "--sync", "--name", "^TidyPark$").Split('\n')[0];
@@ -19,7 +27,7 @@ public sealed class WindowPauseWindowTests : IDisposable
 
         display.Xdotool("windowminimize", window);
         game.WaitFor("the game is paused and saved");
-        Assert.True(File.Exists(preferences), "The pause did not save the game.");
+        Assert.True(File.Exists(preferences), $"The pause did not save the game. It printed:\n{game.Printed}");
 
         display.Xdotool("windowactivate", window);
         game.WaitFor("The window is back: the game goes on");

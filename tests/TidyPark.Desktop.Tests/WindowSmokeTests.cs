@@ -24,9 +24,10 @@ public sealed class WindowSmokeTests : IDisposable
         (int exitCode, string output) = DesktopProcess.Run(display, "--frames", "150", "--screenshot", shot, "--data-dir", _dataDir, "--skip-tutorial");
 
         Assert.True(exitCode == 0, $"Exit code {exitCode}. Output:\n{output}");
+        Assert.True(File.Exists(shot), $"No screenshot was written. The game printed:\n{output}");
         PngImage image = PngImage.Load(shot);
-        Assert.True(image.Width >= 100 && image.Height >= 100, $"The screenshot is only {image.Width}x{image.Height}.");
-        AssertNotBlank(image);
+        Assert.True(image.Width >= 100 && image.Height >= 100, $"The screenshot is only {image.Width}x{image.Height}. The game printed:\n{output}");
+        AssertNotBlank(image, output);
         var failures = new List<string>();
         foreach (PixelExpectation expectation in ScreenshotChecks.Park)
         {
@@ -98,7 +99,7 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.Contains(args[0], output);
     }
 
-    private static void AssertNotBlank(PngImage image)
+    private static void AssertNotBlank(PngImage image, string output)
     {
         var colours = new HashSet<Rgb>();
         for (int y = 0; y < image.Height; y += 7)
@@ -109,6 +110,6 @@ public sealed class WindowSmokeTests : IDisposable
             }
         }
 
-        Assert.True(colours.Count > 20, $"The screenshot looks blank: only {colours.Count} colours.");
+        Assert.True(colours.Count > 20, $"The screenshot looks blank: only {colours.Count} colours. The game printed:\n{output}");
     }
 }
