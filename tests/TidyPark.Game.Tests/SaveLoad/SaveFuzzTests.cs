@@ -1,17 +1,22 @@
 using System.Globalization;
-using System.Text;
+using System.Numerics;
+using CsCheck;
 using Newtonsoft.Json;
 using TidyPark.Engine.Logging;
 using TidyPark.Engine.Storage;
 using TidyPark.Engine.Timing;
+using TidyPark.Game.Services.Quest.Data;
 using TidyPark.Game.Services.SaveLoad;
+using TidyPark.Game.Tests.Infrastructure;
 using Xunit.Abstractions;
 
 namespace TidyPark.Game.Tests.SaveLoad;
 
 /// <summary>
-/// Damaged saves through the real file store and save service. Counts come from the environment so the full
-/// runs are one command away (README): TIDYPARK_FUZZ_CASES (10,000 here), TIDYPARK_ROUND_TRIPS (200 here: each one waits for the disk).
+/// Damaged saves through the real file store and save service, as generated cases: a failure shrinks to its
+/// smallest case and prints it with the seed that replays it (CsCheck_Seed). Counts come from the environment so
+/// the full runs are one command away (README): TIDYPARK_FUZZ_CASES (10,000 here), TIDYPARK_ROUND_TRIPS (200 here:
+/// each one waits for the disk).
 /// </summary>
 public sealed class SaveFuzzTests : IDisposable
 {
@@ -34,37 +39,32 @@ public sealed class SaveFuzzTests : IDisposable
     public void No_damage_escapes_the_load_and_every_record_it_did_not_touch_loads_as_it_was()
     {
         int cases = Count("TIDYPARK_FUZZ_CASES", 10_000);
-        Dictionary<string, string> older = Envelope(seed: 1);
-        Dictionary<string, string> newer = Envelope(seed: 2);
         var tally = new FuzzTally();
 
-        // Four folders side by side; each case is seeded by its number, so a failure replays alone.
-        Parallel.For(0, Workers, new ParallelOptions { MaxDegreeOfParallelism = Workers }, worker =>
-        {
-            string folder = Directory.CreateDirectory(Path.Combine(_folder, "w" + worker.ToString(CultureInfo.InvariantCulture))).FullName;
-            File.WriteAllBytes(Path.Combine(folder, "preferences.backup.json"), FileOf(older));
-            byte[] main = FileOf(newer);
-            for (int i = worker; i < cases; i += Workers)
-            {
-                RunCase(i, folder, main, older, newer, tally);
-            }
-        });
+        // A folder for each thread of the sample: every case lays down its own two files there.
+        using var folders = new ThreadLocal<string>(() => Directory.CreateDirectory(Path.Combine(_folder, "t" + Environment.CurrentManagedThreadId.ToString(CultureInfo.InvariantCulture))).FullName);
+        SaveFuzzCase.Gen.Sample(c => RunCase(c, folders.Value!, tally), writeLine: _output.WriteLine, iter: cases, threads: Workers, print: c => c.ToString());
 
         _output.WriteLine($"{cases} damaged saves: {tally}.");
     }
 
     private const int Workers = 4;
 
-    private static void RunCase(int i, string folder, byte[] main, Dictionary<string, string> older, Dictionary<string, string> newer, FuzzTally tally)
+    private static void RunCase(SaveFuzzCase c, string folder, FuzzTally tally)
     {
-        var random = new Random(1000 + i);
-        byte[] damaged = SaveMutator.Mutate(main, newer, random, out SaveMutator.Level level, out string? key, out int flips);
+        foreach (string file in Directory.GetFiles(folder))
+        {
+            File.Delete(file);
+        }
+
+        // Loading never writes the backup, so it stays as laid down.
+        File.WriteAllBytes(Path.Combine(folder, "preferences.backup.json"), c.Backup);
         string path = Path.Combine(folder, "preferences.json");
-        File.WriteAllBytes(path, damaged);
+        File.WriteAllBytes(path, c.Damage.Bytes);
+        SaveDamage damage = c.Damage;
         SavedStateFixture game;
         try
         {
-            // Loading never writes the backup, so it stays as laid down.
             game = Load(path);
             ((FilePreferenceStore)game.Store).Dispose();
 
@@ -75,7 +75,7 @@ public sealed class SaveFuzzTests : IDisposable
         }
         catch (Exception e)
         {
-            throw new InvalidOperationException($"Case {i} ({level}) let an exception out: {e}");
+            throw new InvalidOperationException($"The load let an exception out: {e}");
         }
 
         var changed = new List<string>();
@@ -83,15 +83,15 @@ public sealed class SaveFuzzTests : IDisposable
         foreach (ISaveDataItem item in game.Items)
         {
             string text = item.GetData();
-            if (text == newer[item.Key])
+            if (text == c.Newer[item.Key])
             {
                 continue;
             }
 
-            if (text == older[item.Key])
+            if (text == c.Older[item.Key])
             {
                 restored++;
-                if (level != SaveMutator.Level.Bytes && item.Key != key)
+                if (damage.Level != SaveMutator.Level.Bytes && item.Key != damage.Key)
                 {
                     changed.Add(item.Key + " (from the backup)");
                 }
@@ -99,7 +99,7 @@ public sealed class SaveFuzzTests : IDisposable
                 continue;
             }
 
-            if (item.Key != key)
+            if (item.Key != damage.Key)
             {
                 changed.Add(item.Key);
             }
@@ -107,12 +107,60 @@ public sealed class SaveFuzzTests : IDisposable
             lost++;
         }
 
-        int allowed = level == SaveMutator.Level.Bytes ? flips : 0;
-        Assert.True(changed.Count <= allowed, $"Case {i} ({level}, damaged {key ?? "bytes"}): {string.Join(", ", changed)} did not load as saved.\n{Encoding.UTF8.GetString(damaged[..Math.Min(damaged.Length, 600)])}");
-        tally.Add(level, restored, lost);
-        foreach (string side in Directory.GetFiles(folder, "*.unreadable-*"))
+        int allowed = damage.Level == SaveMutator.Level.Bytes ? damage.Flips : 0;
+        Assert.True(changed.Count <= allowed, $"{string.Join(", ", changed)} did not load as saved.");
+
+        // What the load could not read (it logs an error for each) is kept aside for the player, whole or by record.
+        bool keptAside = game.Backup.Kept.Count > 0 || Directory.GetFiles(folder, "*.unreadable-*").Length > 0;
+        if (!keptAside && game.Errors.FirstOrDefault() is { Message: { } error })
         {
-            File.Delete(side);
+            Assert.Fail($"The load could not read the file ({error}) and kept nothing of it aside.");
+        }
+
+        string[] unplayable = UnplayableValues(game).ToArray();
+        Assert.True(unplayable.Length == 0, $"The load put values play never produces into the game: {string.Join("; ", unplayable)}.");
+        tally.Add(damage.Level, restored, lost);
+    }
+
+    /// <summary>Values of the loaded records that play never produces: the repairs exist so that none reaches the game.</summary>
+    private static IEnumerable<string> UnplayableValues(SavedStateFixture game)
+    {
+        static bool Volume(float v) => v is >= 0f and <= 1f;
+        if (game.Advertisement.Data.InterstitialAdsCounter < 0)
+        {
+            yield return "a negative interstitial count";
+        }
+
+        if (game.Storage.Data.Storage.Values.Any(v => v < 0))
+        {
+            yield return "a negative amount in storage";
+        }
+
+        QuestProgressData quest = game.Quest.Data;
+        if (quest.CompletedID is null || quest.CurrentQuestIndex < 0 || quest.Active is { } active && (active.ListTasks is null || !Array.TrueForAll(active.ListTasks, t => float.IsFinite(t) && t >= 0) || !Enum.IsDefined(active.ViewStatus)))
+        {
+            yield return "quest progress " + game.Quest.GetData();
+        }
+
+        if (!Volume(game.Settings.Data.MusicVolume) || !Volume(game.Settings.Data.SoundsVolume))
+        {
+            yield return "a volume " + game.Settings.GetData();
+        }
+
+        if (game.Shop.Data.LimitedProducts is null || game.Shop.Data.DisposableProducts is null || game.Shop.Data.LimitedProducts.Values.Any(v => v < 0))
+        {
+            yield return "shop " + game.Shop.GetData();
+        }
+
+        if (game.Level.Data.Count < 0 || game.Cleaning.Data.Count < 0 || game.Cleaning.Data.Cleaned is null || game.Building.Data.Built is null || game.Building.Data.BuiltIds is null)
+        {
+            yield return "a count or list " + game.Level.GetData() + game.Cleaning.GetData() + game.Building.GetData();
+        }
+
+        Vector3 camera = game.Camera.Data.Position;
+        if (!float.IsFinite(camera.Y) || camera.X is < -10 or > 10 || camera.Z is < -20 or > 20)
+        {
+            yield return "the camera at " + camera;
         }
     }
 
@@ -120,18 +168,25 @@ public sealed class SaveFuzzTests : IDisposable
     public void Generated_states_load_back_equal_after_a_save()
     {
         int cases = Count("TIDYPARK_ROUND_TRIPS", 200);
-        for (int i = 0; i < cases; i++)
-        {
-            Dictionary<string, string> saved = Envelope(seed: 5000 + i, store: true);
-            SavedStateFixture game = Load(MainPath);
-            ((FilePreferenceStore)game.Store).Dispose();
-
-            Assert.DoesNotContain(game.Sink.Entries, e => e.Level != LogLevel.Information);
-            foreach (ISaveDataItem item in game.Items)
+        using var folders = new ThreadLocal<string>(() => Directory.CreateDirectory(Path.Combine(_folder, "t" + Environment.CurrentManagedThreadId.ToString(CultureInfo.InvariantCulture))).FullName);
+        ChoiceSequence.Choices(80).Sample(
+            choices =>
             {
-                Assert.Equal(saved[item.Key], item.GetData());
-            }
-        }
+                string path = Path.Combine(folders.Value!, "preferences.json");
+                Dictionary<string, string> saved = Envelope(path, new ChoiceSequence(choices));
+                SavedStateFixture game = Load(path);
+                ((FilePreferenceStore)game.Store).Dispose();
+
+                Assert.DoesNotContain(game.Sink.Entries, e => e.Level != LogLevel.Information);
+                foreach (ISaveDataItem item in game.Items)
+                {
+                    Assert.Equal(saved[item.Key], item.GetData());
+                }
+            },
+            writeLine: _output.WriteLine,
+            iter: cases,
+            threads: Workers,
+            print: choices => string.Join(", ", SaveFuzzCase.Envelope(new ChoiceSequence(choices)).Select(r => $"{r.Key} {r.Value}")));
 
         _output.WriteLine($"{cases} generated states loaded back equal.");
     }
@@ -143,7 +198,7 @@ public sealed class SaveFuzzTests : IDisposable
     public void After_the_first_save_alone_one_damage_in_the_saved_game_costs_no_record(string damage)
     {
         // The first save is its own backup, so a damage before the second save costs none of the ten records.
-        Dictionary<string, string> saved = Envelope(seed: 7, store: true);
+        Dictionary<string, string> saved = Envelope(MainPath, new Random(7));
         string text = File.ReadAllText(MainPath);
         int inside = text.IndexOf("\\u0022", text.Length / 2, StringComparison.Ordinal);
         File.WriteAllText(MainPath, damage switch
@@ -171,30 +226,15 @@ public sealed class SaveFuzzTests : IDisposable
         return game;
     }
 
-    /// <summary>A generated state as its envelope members; with <paramref name="store"/>, also saved through the real store.</summary>
-    private Dictionary<string, string> Envelope(int seed, bool store = false)
+    /// <summary>A generated state saved through the real store at <paramref name="path"/>, as its envelope members.</summary>
+    private static Dictionary<string, string> Envelope(string path, Random random)
     {
-        SavedStateFixture game;
-        if (store)
-        {
-            var log = new Log(new CapturingLogSink());
-            using var file = new FilePreferenceStore(MainPath, new SideFiles(_folder, new ManualClock(), log), log);
-            game = new SavedStateFixture(file);
-            SavedStateGenerator.Fill(game, new Random(seed));
-            game.Service.Save();
-            file.Flush();
-        }
-        else
-        {
-            game = new SavedStateFixture();
-            SavedStateGenerator.Fill(game, new Random(seed));
-            game.Service.Save();
-        }
-
+        var log = new Log(new CapturingLogSink());
+        using var file = new FilePreferenceStore(path, new SideFiles(Path.GetDirectoryName(path)!, new ManualClock(), log), log);
+        var game = new SavedStateFixture(file);
+        SavedStateGenerator.Fill(game, random);
+        game.Service.Save();
+        file.Flush();
         return JsonConvert.DeserializeObject<Dictionary<string, string>>(game.Stored)!;
     }
-
-    private static byte[] FileOf(Dictionary<string, string> envelope) =>
-        Encoding.UTF8.GetBytes("{\n  \"SavedData\": " + JsonConvert.ToString(JsonConvert.SerializeObject(envelope)) + ",\n  \"Window\": \"540x960\"\n}");
-
 }

@@ -24,27 +24,27 @@ internal static class SaveMutator
         "\"\\ud800\"", "\"\\udc00x\"", "null", "true", "[]", "{}", "\"text\"", "-1", "-2147483648", "2147483648", "0.5", "[[[[[[[[[[1]]]]]]]]]]",
     ];
 
-    /// <summary>The damaged bytes; <paramref name="flips"/> is how many records a byte change could have altered and left readable.</summary>
-    public static byte[] Mutate(byte[] file, IReadOnlyDictionary<string, string> envelope, Random random, out Level level, out string? damagedKey, out int flips)
+    /// <summary>One damage to <paramref name="file"/>, the saved file of <paramref name="envelope"/>, drawn from <paramref name="random"/>.</summary>
+    public static SaveDamage Mutate(byte[] file, IReadOnlyDictionary<string, string> envelope, Random random)
     {
-        level = (Level)random.Next(3);
-        damagedKey = null;
-        flips = 0;
+        var level = (Level)random.Next(3);
         switch (level)
         {
             case Level.Bytes:
-                return MutateBytes(file, random, out flips);
+                byte[] bytes = MutateBytes(file, random, out int flips, out string what);
+                return new SaveDamage(bytes, level, null, flips, what);
             case Level.Member:
-                damagedKey = Pick(envelope, random);
-                return Write(MutateMember(envelope, damagedKey, random));
+                string key = Pick(envelope, random);
+                return new SaveDamage(Write(MutateMember(envelope, key, random, out string how)), level, key, 0, $"the member {key} {how}");
             default:
-                damagedKey = Pick(envelope, random);
-                var copy = new Dictionary<string, string>(envelope) { [damagedKey] = MutateField(envelope[damagedKey], random) };
-                return Write(Envelope(copy));
+                key = Pick(envelope, random);
+                string field = MutateField(envelope[key], random);
+                var copy = new Dictionary<string, string>(envelope) { [key] = field };
+                return new SaveDamage(Write(Envelope(copy)), level, key, 0, $"the record {key} made {Shorten(field)}");
         }
     }
 
-    private static byte[] MutateBytes(byte[] file, Random random, out int flips)
+    private static byte[] MutateBytes(byte[] file, Random random, out int flips, out string what)
     {
         flips = 0;
         switch (random.Next(4))
@@ -52,15 +52,21 @@ internal static class SaveMutator
             case 0:
                 flips = 1;
                 byte[] flipped = (byte[])file.Clone();
-                flipped[random.Next(flipped.Length)] ^= (byte)(1 << random.Next(8));
+                int at = random.Next(flipped.Length);
+                int bit = random.Next(8);
+                flipped[at] ^= (byte)(1 << bit);
+                what = $"bit {bit} of byte {at} flipped ('{(char)file[at]}' to '{(char)flipped[at]}')";
                 return flipped;
             case 1:
-                return file[..random.Next(file.Length)];
+                int cut = random.Next(file.Length);
+                what = $"cut to its first {cut} bytes";
+                return file[..cut];
             case 2:
                 flips = 1;
-                int at = random.Next(file.Length);
+                at = random.Next(file.Length);
                 byte[] noise = new byte[random.Next(1, 8)];
                 random.NextBytes(noise);
+                what = $"{Convert.ToHexString(noise)} inserted at byte {at}";
                 return [.. file[..at], .. noise, .. file[at..]];
             default:
                 int from = random.Next(file.Length);
@@ -71,9 +77,12 @@ internal static class SaveMutator
                 // A repeated chunk that holds the start of an envelope member repeats that member too: the copy
                 // can change the record it lands in and each record whose start it carries.
                 flips = 1 + Count(chunk, ",\\\""u8) + Count(chunk, "{\\\""u8);
+                what = $"bytes {from} to {from + length} ({Encoding.UTF8.GetString(chunk)}) repeated at byte {to}";
                 return [.. file[..to], .. chunk, .. file[to..]];
         }
     }
+
+    private static string Shorten(string text) => text.Length <= 160 ? text : text[..160] + $"... ({text.Length} characters)";
 
     private static int Count(byte[] bytes, ReadOnlySpan<byte> pattern)
     {
@@ -86,7 +95,7 @@ internal static class SaveMutator
         return count;
     }
 
-    private static string MutateMember(IReadOnlyDictionary<string, string> envelope, string key, Random random)
+    private static string MutateMember(IReadOnlyDictionary<string, string> envelope, string key, Random random, out string how)
     {
         var members = envelope.Select(p => (p.Key, Raw: JsonConvert.ToString(p.Value))).ToList();
         int index = members.FindIndex(m => m.Key == key);
@@ -103,14 +112,19 @@ internal static class SaveMutator
         {
             case 0:
                 members[index] = (key, damaged);
+                how = "replaced by " + Shorten(damaged);
                 break;
             case 1:
                 // A repeated key: the later member is the one read.
                 members.Insert(index + 1, (key, damaged));
+                how = "repeated after itself as " + Shorten(damaged);
                 break;
             default:
                 members[index] = (key, damaged);
-                members.Insert(random.Next(members.Count + 1), ("Unknown" + random.Next(100), Poison[random.Next(Poison.Length)]));
+                int place = random.Next(members.Count + 1);
+                (string Key, string Raw) unknown = ("Unknown" + random.Next(100), Poison[random.Next(Poison.Length)]);
+                members.Insert(place, unknown);
+                how = $"replaced by {Shorten(damaged)}, and {unknown.Key}: {unknown.Raw} put at member {place}";
                 break;
         }
 
