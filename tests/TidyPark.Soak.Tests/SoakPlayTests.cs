@@ -34,9 +34,10 @@ public sealed class SoakPlayTests
     public void Thirty_simulated_minutes_after_warm_up_move_the_managed_heap_median_by_less_than_five_percent()
     {
         using GameHost game = GameHost.Start();
-        // Nothing from the shop: a bought "no ads" would end the interstitials the soak is about. No daily board either:
-        // it is dealt on a worker thread, so when it is ready depends on the machine, and the soak would not repeat.
-        var monkey = new Monkey(game, seed: 5, failAdvertisements: false, mayTap: b => b.GameObject.Name is not ("Shop" or MainGameplayWindowLayout.DailyButton) && !Monkey.IsIn<ShopWindow>(b));
+        // Nothing from the shop, which the coins' "+" opens too: a bought "no ads" would end the interstitials the soak
+        // is about, and a random tap or drag in an open shop can buy it. No daily board either: it is dealt on a worker
+        // thread, so when it is ready depends on the machine, and the soak would not repeat.
+        var monkey = new Monkey(game, new Random(5), failAdvertisements: false, mayTap: b => b.GameObject.Name is not ("Shop" or MainGameplayWindowLayout.MoreCoins or MainGameplayWindowLayout.DailyButton) && !Monkey.IsIn<ShopWindow>(b));
         int interstitials = 0;
         game.Resolve<IAdvertisementService>().InterstitialShowed += () => interstitials++;
         DateTime began = game.Clock.UtcNow;

@@ -12,8 +12,10 @@ using TidyPark.Testing;
 namespace TidyPark.Game.Tests.Play;
 
 /// <summary>
-/// Seeded random presses, drags, taps and waits over the park and the board, with advertisements failing at
-/// random, checking the board's invariants and the log after every event.
+/// Random presses, drags, taps and waits over the park and the board, with advertisements failing at random,
+/// checking the board's invariants and the log after every event. The choices come from <see cref="Random"/>:
+/// a seeded one, or generated choices, for which the smallest choice of every kind is the quietest event (a wait
+/// of no time), so a shrunk case keeps only the events that matter.
 /// </summary>
 public sealed class Monkey
 {
@@ -21,15 +23,17 @@ public sealed class Monkey
     private readonly Random _random;
     private readonly AdvertisingSdk _sdk;
     private readonly HashSet<string> _solvable = new(StringComparer.Ordinal);
+    private readonly Queue<string> _story = new();
+    private const int StoryLength = 40;
 
     private readonly bool _failAdvertisements;
     private readonly Func<Button, bool> _mayTap;
 
     /// <param name="mayTap">Which buttons the monkey may press; all when none is given.</param>
-    public Monkey(GameHost game, int seed, bool failAdvertisements = true, Func<Button, bool>? mayTap = null)
+    public Monkey(GameHost game, Random random, bool failAdvertisements = true, Func<Button, bool>? mayTap = null)
     {
         _game = game;
-        _random = new Random(seed);
+        _random = random;
         _sdk = game.Resolve<AdvertisingSdk>();
         _failAdvertisements = failAdvertisements;
         _mayTap = mayTap ?? (_ => true);
@@ -60,11 +64,14 @@ public sealed class Monkey
 
     public string LastAction { get; private set; } = string.Empty;
 
+    /// <summary>The last events, oldest first, for a failure's message.</summary>
+    public string Story => "The events up to it: " + string.Join("; ", _story);
+
     /// <summary>One random event, then the checks; throws with the event's story on a broken invariant.</summary>
     public void Step()
     {
         Events++;
-        if (_failAdvertisements && _random.Next(50) == 0)
+        if (_failAdvertisements && _random.Next(50) == 49)
         {
             _sdk.Script.FailLoad = _random.Next(3) == 0;
             _sdk.Script.FailShow = _random.Next(3) == 0;
@@ -72,6 +79,12 @@ public sealed class Monkey
 
         string what = Act();
         LastAction = what;
+        _story.Enqueue($"{Events}: {what}");
+        if (_story.Count > StoryLength)
+        {
+            _story.Dequeue();
+        }
+
         Check(what);
     }
 
@@ -81,7 +94,7 @@ public sealed class Monkey
         Level? board = Board();
 
         // On a board most events move items, mostly to empty slots, so levels get finished as well as stirred.
-        if (board is not null && _random.Next(10) < 6 && RandomItem(board) is { } item && RandomSlot(board, empty: _random.Next(4) > 0) is { } slot)
+        if (board is not null && _random.Next(10) >= 4 && RandomItem(board) is { } item && RandomSlot(board, empty: _random.Next(4) > 0) is { } slot)
         {
             Vector2 from = _game.ScreenPointOf(item.Transform.TransformPoint(item.GetComponent<BoxCollider>()!.Center));
             _game.Drag(from, _game.ScreenPointOf(slot.PlacementPosition + (Vector3.UnitY * 0.35f)), steps: 1 + _random.Next(6));
@@ -90,31 +103,31 @@ public sealed class Monkey
 
         switch (_random.Next(10))
         {
-            case 0 or 1 when _game.Scene.FindAll<GarbageHeap>() is { Count: > 0 } heaps:
+            case 3 or 4 when _game.Scene.FindAll<GarbageHeap>() is { Count: > 0 } heaps:
                 GarbageHeap heap = heaps[_random.Next(heaps.Count)];
                 _game.Tap(_game.ScreenPointOf(heap));
                 return "tap a heap";
-            case 2 or 3 when Buttons() is { Count: > 0 } buttons:
+            case 5 or 6 when Buttons() is { Count: > 0 } buttons:
                 Button button = buttons[_random.Next(buttons.Count)];
                 _game.Tap(button);
                 return $"tap the button {button.GameObject.Name}";
-            case 5:
+            case 7:
                 Vector2 a = Anywhere(screen), b = Anywhere(screen);
                 _game.Drag(a, b, steps: 1 + _random.Next(10));
                 return $"drag from {a} to {b}";
-            case 6:
+            case 8:
                 Vector2 p = Anywhere(screen);
                 _game.Press(p);
                 _game.Frames(_random.Next(1, 40));
                 _game.Release(p);
                 return $"hold at {p}";
-            case 7:
+            case 9:
                 Vector2 t = Anywhere(screen);
                 _game.Tap(t);
                 return $"tap at {t}";
             default:
                 // Mostly short waits; now and then long enough for a cleaning, a load or an advertisement to finish.
-                double seconds = _random.Next(8) == 0 ? 1 + (_random.NextDouble() * 8) : _random.NextDouble() * 0.5;
+                double seconds = _random.Next(8) == 7 ? 1 + (_random.NextDouble() * 8) : _random.NextDouble() * 0.5;
                 _game.Advance(seconds);
                 return $"wait {seconds:F2} s";
         }
@@ -125,7 +138,7 @@ public sealed class Monkey
         IReadOnlyList<string> errors = _game.UnexpectedErrors;
         if (errors.Count > 0)
         {
-            throw new InvalidOperationException($"Event {Events} ({what}) logged errors:\n{string.Join("\n", errors)}\n{_game.RecentLog()}");
+            throw new InvalidOperationException($"Event {Events} ({what}) logged errors:\n{string.Join("\n", errors)}\n{Story}\n{_game.RecentLog()}");
         }
 
         CheckBoard(what);
@@ -195,7 +208,7 @@ public sealed class Monkey
     {
         if (!holds)
         {
-            throw new InvalidOperationException($"Event {Events} ({what}): {broken}.\n{_game.RecentLog()}");
+            throw new InvalidOperationException($"Event {Events} ({what}): {broken}.\n{Story}\n{_game.RecentLog()}");
         }
     }
 

@@ -1,3 +1,5 @@
+using CsCheck;
+using TidyPark.Game.Tests.Infrastructure;
 using TidyPark.Game.Tests.SaveLoad;
 using TidyPark.Testing;
 using Xunit.Abstractions;
@@ -6,10 +8,16 @@ namespace TidyPark.Game.Tests.Play;
 
 /// <summary>
 /// A monkey on the headless host: TIDYPARK_MONKEY_EVENTS random events (10,000 here, 100,000 by the README's
-/// command) with the board's invariants and the log checked after each.
+/// command) with the board's invariants and the log checked after each. The events are generated games of up to a
+/// fifth of them each, so a failure shrinks to a short game and prints its seed (CsCheck_Seed replays it).
 /// </summary>
 public sealed class MonkeyPlayTests
 {
+    // Enough for the most an event draws (a drag across the screen with an advertisement script change).
+    private const int ChoicesPerEvent = 10;
+
+    private const int Threads = 4;
+
     private readonly ITestOutputHelper _output;
 
     public MonkeyPlayTests(ITestOutputHelper output)
@@ -21,17 +29,58 @@ public sealed class MonkeyPlayTests
     public void Random_play_with_failing_advertisements_keeps_the_board_whole_and_the_log_clean()
     {
         int events = SaveFuzzTests.Count("TIDYPARK_MONKEY_EVENTS", 10_000);
-        using GameHost game = GameHost.Start();
-        var monkey = new Monkey(game, seed: 3);
+
+        // Games that look for a smaller failing one once a game has failed; more of them shrink it further.
+        int shrinkGames = SaveFuzzTests.Count("TIDYPARK_MONKEY_SHRINK", 24);
+        int longest = Math.Max(1, events / 5);
+        var tally = new MonkeyTally();
+        int planned = 0, failures = 0, shrinking = 0;
+
+        // Games are drawn until their events reach the count; once one fails, a few more look for a smaller failure.
+        // The rest of the sample's cases are skipped, which costs only their drawing.
+        Gen<(int Seed, int[][] Events)> games = Gen.Select(Gen.Int[0, 999], ChoiceSequence.Choice.Array[ChoicesPerEvent].Array[1, longest]);
+        games.Sample(
+            game =>
+            {
+                if (Volatile.Read(ref failures) == 0 ? Interlocked.Add(ref planned, game.Events.Length) - game.Events.Length >= events : Interlocked.Increment(ref shrinking) > shrinkGames)
+                {
+                    return;
+                }
+
+                try
+                {
+                    Play(game.Seed, game.Events, tally);
+                }
+                catch
+                {
+                    Interlocked.Increment(ref failures);
+                    throw;
+                }
+            },
+            writeLine: _output.WriteLine,
+            iter: (20 * events / longest) + (100 * shrinkGames),
+            threads: Threads,
+            print: game => $"game seed {game.Seed}, {game.Events.Length} events (what they did is below)");
+
+        // Random input that never got past the park would keep the board whole by never touching it.
+        Assert.True(tally.Events >= events, $"only {tally.Events} of {events} events were played");
+        Assert.True(tally.BoardChecks >= tally.Events / 10, $"only {tally.BoardChecks} of {tally.Events} events were on a board");
+        Assert.True(tally.LevelsCompleted >= 1, $"no level was finished in {tally.Events} events");
+        _output.WriteLine($"{tally}, no invariant broken, no error logged.");
+    }
+
+    private static void Play(int seed, int[][] events, MonkeyTally tally)
+    {
+        using GameHost game = GameHost.Start(seed: seed);
+        var choices = new ChoiceSequence([]);
+        var monkey = new Monkey(game, choices);
         DateTime began = game.Clock.UtcNow;
-        while (monkey.Events < events)
+        foreach (int[] choice in events)
         {
+            choices.Load(choice);
             monkey.Step();
         }
 
-        // Random input that never got past the park would keep the board whole by never touching it.
-        Assert.True(monkey.BoardChecks >= events / 10, $"only {monkey.BoardChecks} of {monkey.Events} events were on a board");
-        Assert.True(monkey.LevelsCompleted >= 1, $"no level was finished in {monkey.Events} events");
-        _output.WriteLine($"{monkey.Events} events over {(game.Clock.UtcNow - began).TotalMinutes:F1} simulated minutes: board checked {monkey.BoardChecks} times, {monkey.LevelsCompleted} levels emptied, {monkey.StuckBoards} boards stuck with the rescue offered, no invariant broken, no error logged.");
+        tally.Add(monkey, game.Clock.UtcNow - began);
     }
 }
