@@ -10,7 +10,9 @@ namespace TidyPark.Content.Board;
 public sealed class BoardRater
 {
     private readonly ShortestWinSearch _exact;
-    private readonly BoardSearch _proof = new();
+
+    // Made when a board first needs it: its tables are large and small boards never do.
+    private BoardSearch? _proof;
 
     /// <param name="searchLimit">Boards the shortest-win search may visit (a tool may afford more than a deal).</param>
     public BoardRater(int searchLimit = LevelGenerator.SearchLimit)
@@ -28,7 +30,7 @@ public sealed class BoardRater
         {
             ShortestWinStatus.Won => (exact.Moves.Count, true, true),
             ShortestWinStatus.Lost => (-1, true, false),
-            _ => (exact.LowerBound, false, _proof.Run(sizes, kinds) == BoardSearchStatus.Winnable),
+            _ => (exact.LowerBound, false, (_proof ??= new BoardSearch()).Run(sizes, kinds) == BoardSearchStatus.Winnable),
         };
     }
 }

@@ -23,10 +23,21 @@ public sealed class GreedyPlayer
     private readonly int[] _shelfOf;
     private readonly bool[] _clearable;
     private readonly int _slots;
-    private readonly List<(int From, int To, int Score)> _moves = new();
-    private readonly List<(int From, int To, int Score)> _ahead = new();
+
+    // A play's trail: the board at each depth and the moves already tried from it, so an undo is a step back
+    // and a play allocates nothing once the trail has grown.
+    private byte[] _trail;
+    private readonly List<List<int>> _tried = new();
+    private readonly HashSet<ulong> _seen = new();
     private readonly List<int> _best = new();
     private readonly byte[] _scratch;
+
+    // Per shelf of the board being scored: its items, the one kind it holds (0 when empty, Mixed when more than
+    // one) and its first free slot (-1 when full).
+    private readonly int[] _items;
+    private readonly int[] _kind;
+    private readonly int[] _free;
+    private const int Mixed = -1;
 
     public GreedyPlayer(IReadOnlyList<int> shelfSizes)
     {
@@ -45,6 +56,10 @@ public sealed class GreedyPlayer
         }
 
         _scratch = new byte[_slots];
+        _trail = new byte[_slots * 16];
+        _items = new int[_sizes.Length];
+        _kind = new int[_sizes.Length];
+        _free = new int[_sizes.Length];
         _clearable = new bool[_slots + 1];
         _clearable[0] = true;
         for (int n = 1; n <= _slots; n++)
@@ -60,7 +75,15 @@ public sealed class GreedyPlayer
     /// Plays <paramref name="plays"/> seeded games from the board (kinds per slot, shelf after shelf, 0 for empty)
     /// and gives the share won without an undo and the share won with up to <see cref="Undos"/> undos.
     /// </summary>
-    public (double WithoutUndo, double WithUndos) Rate(IReadOnlyList<int> slotKinds, int plays, ulong seed)
+    public (double WithoutUndo, double WithUndos) Rate(IReadOnlyList<int> slotKinds, int plays, ulong seed) =>
+        Rate(slotKinds, plays, seed, 0, 1)!.Value;
+
+    /// <summary>
+    /// As <see cref="Rate(IReadOnlyList{int}, int, ulong)"/>, but gives up (null) as soon as the share won without an
+    /// undo can no longer end between <paramref name="least"/> and <paramref name="most"/>: a board that a band
+    /// refuses costs only the plays that settle it.
+    /// </summary>
+    public (double WithoutUndo, double WithUndos)? Rate(IReadOnlyList<int> slotKinds, int plays, ulong seed, double least, double most)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(plays, 1);
         byte[] start = Codes(slotKinds);
@@ -72,6 +95,10 @@ public sealed class GreedyPlayer
             int undos = Play(start, ref random);
             clean += undos == 0 ? 1 : 0;
             won += undos >= 0 ? 1 : 0;
+            if ((double)clean / plays > most || (double)(clean + plays - play - 1) / plays < least)
+            {
+                return null;
+            }
         }
 
         return ((double)clean / plays, (double)won / plays);
@@ -80,39 +107,57 @@ public sealed class GreedyPlayer
     // The undos a won play needed, or -1 for a lost play.
     private int Play(byte[] start, ref SplitMix random)
     {
-        var board = (byte[])start.Clone();
-        var trail = new Stack<(byte[] Board, HashSet<(int, int)> Tried)>();
-        var tried = new HashSet<(int, int)>();
-        var seen = new HashSet<ulong> { Hash(board) };
-        int undos = 0;
-        int items = board.Count(k => k != 0);
-        for (int turn = 0; turn < items * 8; turn++)
+        int items = 0;
+        foreach (byte k in start)
         {
-            if (Array.TrueForAll(board, k => k == 0))
+            items += k != 0 ? 1 : 0;
+        }
+
+        int turns = items * 8;
+        if (_trail.Length < (turns + 1) * _slots)
+        {
+            _trail = new byte[(turns + 1) * _slots];
+        }
+
+        while (_tried.Count <= turns)
+        {
+            _tried.Add(new List<int>());
+        }
+
+        start.CopyTo(_trail, 0);
+        _tried[0].Clear();
+        _seen.Clear();
+        _seen.Add(Hash(_trail.AsSpan(0, _slots)));
+        int depth = 0;
+        int undos = 0;
+        for (int turn = 0; turn < turns; turn++)
+        {
+            Span<byte> board = _trail.AsSpan(depth * _slots, _slots);
+            if (!board.ContainsAnyExcept((byte)0))
             {
                 return undos;
             }
 
-            (int From, int To)? move = Choose(board, seen, tried, ref random);
-            if (move is null)
+            int move = Choose(board, _tried[depth], ref random);
+            if (move < 0)
             {
-                if (undos == Undos || trail.Count == 0)
+                if (undos == Undos || depth == 0)
                 {
                     return -1;
                 }
 
                 undos++;
-                (board, tried) = trail.Pop();
+                depth--;
                 continue;
             }
 
-            var next = (byte[])board.Clone();
-            bool alive = Apply(next, move.Value.From, move.Value.To);
-            tried.Add(move.Value);
-            trail.Push((board, tried));
-            board = next;
-            tried = new HashSet<(int, int)>();
-            seen.Add(Hash(board));
+            Span<byte> next = _trail.AsSpan((depth + 1) * _slots, _slots);
+            board.CopyTo(next);
+            bool alive = Apply(next, move >> 8, move & 0xFF);
+            _tried[depth].Add(move);
+            depth++;
+            _tried[depth].Clear();
+            _seen.Add(Hash(next));
             if (!alive)
             {
                 if (undos == Undos)
@@ -121,45 +166,59 @@ public sealed class GreedyPlayer
                 }
 
                 undos++;
-                (board, tried) = trail.Pop();
+                depth--;
             }
         }
 
         return -1;
     }
 
-    private (int From, int To)? Choose(byte[] board, HashSet<ulong> seen, HashSet<(int, int)> tried, ref SplitMix random)
+    // The chosen move as from << 8 | to, or -1 when every move is tried or leads back to a board seen.
+    private int Choose(ReadOnlySpan<byte> board, List<int> tried, ref SplitMix random)
     {
-        _moves.Clear();
-        Moves(board, _moves);
-        byte[] scratch = _scratch;
-        List<(int From, int To, int Score)> ahead = _ahead;
+        Summarise(board);
+        Span<int> moves = stackalloc int[_slots * _sizes.Length];
+        Span<int> scores = stackalloc int[_slots * _sizes.Length];
+        int count = 0;
+        for (int s = 0; s < _sizes.Length; s++)
+        {
+            for (int from = _offsets[s]; from < _offsets[s + 1]; from++)
+            {
+                byte kind = board[from];
+                if (kind == 0 || board.Slice(_offsets[s], from - _offsets[s]).Contains(kind))
+                {
+                    continue;
+                }
+
+                for (int t = 0; t < _sizes.Length; t++)
+                {
+                    if (t != s && _free[t] >= 0)
+                    {
+                        moves[count] = (from << 8) | _free[t];
+                        scores[count++] = Score(kind, s, t);
+                    }
+                }
+            }
+        }
+
+        Span<byte> scratch = _scratch;
         int top = int.MinValue;
         _best.Clear();
-        for (int m = 0; m < _moves.Count; m++)
+        for (int m = 0; m < count; m++)
         {
-            (int from, int to, int score) = _moves[m];
-            if (tried.Contains((from, to)))
+            if (tried.Contains(moves[m]))
             {
                 continue;
             }
 
-            Array.Copy(board, scratch, _slots);
-            Apply(scratch, from, to);
-            if (seen.Contains(Hash(scratch)))
+            board.CopyTo(scratch);
+            Apply(scratch, moves[m] >> 8, moves[m] & 0xFF);
+            if (_seen.Contains(Hash(scratch)))
             {
                 continue;
             }
 
-            ahead.Clear();
-            Moves(scratch, ahead);
-            int next = 0;
-            foreach ((_, _, int s) in ahead)
-            {
-                next = Math.Max(next, s);
-            }
-
-            int total = (2 * score) + next;
+            int total = (2 * scores[m]) + BestScore(scratch);
             if (total > top)
             {
                 top = total;
@@ -172,85 +231,95 @@ public sealed class GreedyPlayer
             }
         }
 
-        if (_best.Count == 0)
-        {
-            return null;
-        }
-
-        (int f, int t, _) = _moves[_best[random.Below(_best.Count)]];
-        return (f, t);
+        return _best.Count == 0 ? -1 : moves[_best[random.Below(_best.Count)]];
     }
 
-    // One move per kind on a shelf to the first free slot of each other shelf, with its score.
-    private void Moves(byte[] board, List<(int From, int To, int Score)> moves)
+    // The best score of any move on the board, and never below 0; no move scores above a clearing one.
+    private int BestScore(ReadOnlySpan<byte> board)
     {
+        Summarise(board);
+        int best = 0;
         for (int s = 0; s < _sizes.Length; s++)
         {
             for (int from = _offsets[s]; from < _offsets[s + 1]; from++)
             {
                 byte kind = board[from];
-                if (kind == 0 || Array.IndexOf(board, kind, _offsets[s], from - _offsets[s]) >= 0)
+                if (kind == 0 || board.Slice(_offsets[s], from - _offsets[s]).Contains(kind))
                 {
                     continue;
                 }
 
-                (int ownCount, bool ownPure) = Group(board, s, kind);
                 for (int t = 0; t < _sizes.Length; t++)
                 {
-                    int to = t == s ? -1 : Array.IndexOf(board, (byte)0, _offsets[t], _sizes[t]);
-                    if (to < 0)
+                    if (t != s && _free[t] >= 0)
                     {
-                        continue;
+                        best = Math.Max(best, Score(kind, s, t));
+                        if (best == ClearScore)
+                        {
+                            return best;
+                        }
                     }
-
-                    (int count, bool pure) = Group(board, t, kind);
-                    int score = !pure ? 0
-                        : count == _sizes[t] - 1 ? ClearScore
-                        : count > 0 ? JoinScore + (10 * count) - (ownPure ? 10 * ownCount : 0)
-                        : EmptyShelfScore - (ownPure ? 30 : 0);
-                    moves.Add((from, to, score));
                 }
             }
         }
+
+        return best;
     }
 
-    // How many of the kind the shelf holds, and whether it holds nothing else.
-    private (int Count, bool Pure) Group(byte[] board, int shelf, byte kind)
+    // A move of the kind from shelf s onto shelf t: clearing a shelf, else joining its kind on a shelf that holds
+    // nothing else (a bigger group, less so when it leaves a group of its own), else onto an empty shelf.
+    private int Score(byte kind, int s, int t)
     {
-        int count = 0;
-        bool pure = true;
-        for (int i = _offsets[shelf]; i < _offsets[shelf + 1]; i++)
-        {
-            count += board[i] == kind ? 1 : 0;
-            pure &= board[i] == kind || board[i] == 0;
-        }
+        bool pure = _kind[t] == 0 || _kind[t] == kind;
+        int count = _kind[t] == kind ? _items[t] : 0;
+        bool ownPure = _kind[s] == kind;
+        int ownCount = _items[s];
+        return !pure ? 0
+            : count == _sizes[t] - 1 ? ClearScore
+            : count > 0 ? JoinScore + (10 * count) - (ownPure ? 10 * ownCount : 0)
+            : EmptyShelfScore - (ownPure ? 30 : 0);
+    }
 
-        return (count, pure);
+    private void Summarise(ReadOnlySpan<byte> board)
+    {
+        for (int s = 0; s < _sizes.Length; s++)
+        {
+            int items = 0;
+            int kind = 0;
+            int free = -1;
+            for (int i = _offsets[s]; i < _offsets[s + 1]; i++)
+            {
+                byte k = board[i];
+                if (k == 0)
+                {
+                    free = free < 0 ? i : free;
+                    continue;
+                }
+
+                items++;
+                kind = kind == 0 || kind == k ? k : Mixed;
+            }
+
+            _items[s] = items;
+            _kind[s] = kind;
+            _free[s] = free;
+        }
     }
 
     // The move and its shelf's clearing; false when a kind is left with a count no shelves can clear.
-    private bool Apply(byte[] board, int from, int to)
+    private bool Apply(Span<byte> board, int from, int to)
     {
         byte kind = board[from];
         board[from] = 0;
         board[to] = kind;
         int shelf = _shelfOf[to];
-        for (int i = _offsets[shelf]; i < _offsets[shelf + 1]; i++)
+        if (board.Slice(_offsets[shelf], _sizes[shelf]).ContainsAnyExcept(kind))
         {
-            if (board[i] != kind)
-            {
-                return true;
-            }
+            return true;
         }
 
-        Array.Clear(board, _offsets[shelf], _sizes[shelf]);
-        int left = 0;
-        foreach (byte k in board)
-        {
-            left += k == kind ? 1 : 0;
-        }
-
-        return _clearable[left];
+        board.Slice(_offsets[shelf], _sizes[shelf]).Clear();
+        return _clearable[board.Count(kind)];
     }
 
     private byte[] Codes(IReadOnlyList<int> slotKinds)
@@ -282,7 +351,7 @@ public sealed class GreedyPlayer
         return board;
     }
 
-    private static ulong Hash(byte[] board)
+    private static ulong Hash(ReadOnlySpan<byte> board)
     {
         ulong hash = 1469598103934665603UL;
         foreach (byte b in board)

@@ -97,6 +97,7 @@ public sealed class LevelGenerator
         }
 
         var rater = new BoardRater();
+        var players = new Dictionary<IReadOnlyList<int>, GreedyPlayer>(ReferenceEqualityComparer.Instance);
         for (int attempt = 1; attempt <= MaxAttempts; attempt++)
         {
             var random = new SplitMix(SplitMix.Mix(seed, (ulong)attempt));
@@ -107,8 +108,12 @@ public sealed class LevelGenerator
                 continue;
             }
 
-            (double greedy, double withUndos) = new GreedyPlayer(layout).Rate(board, GreedyPlays, seed);
-            if (greedy < band.MinGreedyWins || greedy > band.MaxGreedyWins)
+            // The check that turns more of the band's boards away goes first, as each costs about the same: the
+            // greedy plays when the band asks for a least share of them (it turns away boards too hard for a
+            // person), else the shortest win.
+            bool greedyFirst = band.MinGreedyWins > 0;
+            (double Greedy, double WithUndos)? greedy = null;
+            if (greedyFirst && (greedy = Greedy(players, layout, board, band, seed)) is null)
             {
                 continue;
             }
@@ -119,6 +124,12 @@ public sealed class LevelGenerator
                 continue;
             }
 
+            if (!greedyFirst && (greedy = Greedy(players, layout, board, band, seed)) is null)
+            {
+                continue;
+            }
+
+            (double greedyWins, double withUndos) = greedy!.Value;
             // Which items play the kinds is the seed's choice too, so boards of one band look different.
             int[] items = Enumerable.Range(0, _kinds.Count).ToArray();
             for (int i = items.Length - 1; i > 0; i--)
@@ -128,10 +139,22 @@ public sealed class LevelGenerator
             }
 
             int[] placed = Array.ConvertAll(board, code => code == 0 ? 0 : items[code - 1] + 1);
-            return new GeneratedLevel(Layout(name, layout, placed), band.Name, seed, shortest, proven, greedy, withUndos, Fingerprint(layout, placed), attempt);
+            return new GeneratedLevel(Layout(name, layout, placed), band.Name, seed, shortest, proven, greedyWins, withUndos, Fingerprint(layout, placed), attempt);
         }
 
         throw new InvalidOperationException($"No board of the band \"{band.Name}\" fell inside it in {MaxAttempts} tries from seed {seed}.");
+    }
+
+    // The greedy shares of the board, or null once they cannot fall inside the band. One player a layout.
+    private static (double Greedy, double WithUndos)? Greedy(Dictionary<IReadOnlyList<int>, GreedyPlayer> players, IReadOnlyList<int> layout, int[] board, LevelBand band, ulong seed)
+    {
+        if (!players.TryGetValue(layout, out GreedyPlayer? player))
+        {
+            player = new GreedyPlayer(layout);
+            players[layout] = player;
+        }
+
+        return player.Rate(board, GreedyPlays, seed, band.MinGreedyWins, band.MaxGreedyWins);
     }
 
     /// <summary>

@@ -6,7 +6,7 @@ namespace TidyPark.Game.Services.Sorting;
 /// left: every item that does not share its shelf with the most common kind there must move at least once.
 /// Boards that differ only in slot order within a shelf, or in the order of equal shelves, are searched once.
 /// A search that would visit more than its limit of boards stops and proves nothing. For tools and single
-/// requests (a hint), never the frame loop: it allocates as it goes.
+/// requests (a hint), never the frame loop: its tables grow as it goes, and are kept for the next search.
 /// </summary>
 public sealed class ShortestWinSearch
 {
@@ -18,13 +18,21 @@ public sealed class ShortestWinSearch
     private int[] _sizes = [];
     private int[] _offsets = [];
     private int[] _shelfOrder = [];
+    private int[] _shelfOf = [];
     private bool[] _clearable = [];
     private int _slots;
     private byte[] _boards = [];
     private int[] _parents = [];
     private int[] _depths = [];
+    private int[] _estimates = [];
+    private BoardKey[] _keys = [];
     private BoardMove[] _moves = [];
     private int _count;
+    private readonly PriorityQueue<int, long> _open = new();
+    private readonly BestDepths _best = new();
+    private byte[] _child = [];
+    private readonly byte[] _sorted = new byte[12];
+    private ulong[] _packed = [];
 
     /// <param name="maxStates">Boards the search may visit before it gives up.</param>
     /// <param name="weight">
@@ -47,23 +55,45 @@ public sealed class ShortestWinSearch
     {
         byte[] start = Load(shelfSizes, slotKinds);
         _count = 0;
-        _boards = new byte[Math.Max(1024, _slots * 256)];
-        _parents = new int[256];
-        _depths = new int[256];
-        _moves = new BoardMove[256];
-        var best = new Dictionary<BoardKey, int>();
-        var open = new PriorityQueue<int, long>();
+        if (_boards.Length < _slots * 256)
+        {
+            _boards = new byte[_slots * 256];
+        }
+
+        if (_parents.Length < 256)
+        {
+            _parents = new int[256];
+            _depths = new int[256];
+            _estimates = new int[256];
+            _keys = new BoardKey[256];
+            _moves = new BoardMove[256];
+        }
+
+        if (_child.Length < _slots)
+        {
+            _child = new byte[_slots];
+        }
+
+        BestDepths best = _best;
+        best.Clear();
+        PriorityQueue<int, long> open = _open;
+        open.Clear();
         ClearFullShelves(start);
-        int root = Add(start, -1, 0, default);
-        best[Key(root)] = 0;
-        open.Enqueue(root, Priority(0, _weight * Estimate(root)));
-        int bound = Estimate(root);
-        var child = new byte[_slots];
+        BoardKey rootKey = Key(start, out int rootEstimate);
+        int root = Add(start, -1, 0, default, rootKey, rootEstimate);
+        best.Set(rootKey, 0);
+        open.Enqueue(root, Priority(0, _weight * _estimates[root]));
+        int bound = _estimates[root];
+        Span<byte> child = _child.AsSpan(0, _slots);
+        Span<int> free = stackalloc int[_sizes.Length];
+        Span<ulong> codes = stackalloc ulong[_sizes.Length];
+        Span<int> estimates = stackalloc int[_sizes.Length];
+        Span<ulong> childCodes = stackalloc ulong[_sizes.Length];
         while (open.TryDequeue(out int node, out _))
         {
             int depth = _depths[node];
-            BoardKey key = Key(node);
-            if (best[key] < depth)
+            ReadOnlySpan<byte> board = _boards.AsSpan(node * _slots, _slots);
+            if (best.Get(_keys[node]) < depth)
             {
                 continue;
             }
@@ -72,33 +102,39 @@ public sealed class ShortestWinSearch
             // overstates the shortest win while the estimate is not weighted.
             if (_weight == 1)
             {
-                bound = Math.Max(bound, depth + Estimate(node));
+                bound = Math.Max(bound, depth + _estimates[node]);
             }
 
-            if (IsEmpty(node))
+            if (!board.ContainsAnyExcept((byte)0))
             {
                 return new ShortestWin(ShortestWinStatus.Won, Path(node), _count) { LowerBound = _weight == 1 ? depth : bound };
+            }
+
+            for (int t = 0; t < _sizes.Length; t++)
+            {
+                free[t] = board.Slice(_offsets[t], _sizes[t]).IndexOf((byte)0);
+                codes[t] = ShelfCode(board, t, out estimates[t]);
             }
 
             for (int s = 0; s < _sizes.Length; s++)
             {
                 for (int from = _offsets[s]; from < _offsets[s + 1]; from++)
                 {
-                    byte kind = _boards[(node * _slots) + from];
-                    if (kind == 0 || HasEarlier(node, s, from, kind))
+                    byte kind = board[from];
+                    if (kind == 0 || board.Slice(_offsets[s], from - _offsets[s]).Contains(kind))
                     {
                         continue;
                     }
 
                     for (int t = 0; t < _sizes.Length; t++)
                     {
-                        int to = t == s ? -1 : FirstFree(node, t);
-                        if (to < 0)
+                        if (t == s || free[t] < 0)
                         {
                             continue;
                         }
 
-                        Array.Copy(_boards, node * _slots, child, 0, _slots);
+                        int to = _offsets[t] + free[t];
+                        board.CopyTo(child);
                         if (!Apply(child, from, to))
                         {
                             continue;
@@ -109,16 +145,21 @@ public sealed class ShortestWinSearch
                             return new ShortestWin(ShortestWinStatus.TooBig, [], _count) { LowerBound = bound };
                         }
 
-                        int next = Add(child, node, depth + 1, new BoardMove(from, to));
-                        BoardKey childKey = Key(next);
-                        if (best.TryGetValue(childKey, out int known) && known <= depth + 1)
+                        // Only the two shelves the move touched differ from the board it was made on.
+                        codes.CopyTo(childCodes);
+                        childCodes[s] = ShelfCode(child, s, out int fromLeft);
+                        childCodes[t] = ShelfCode(child, t, out int toLeft);
+                        int estimate = _estimates[node] - estimates[s] - estimates[t] + fromLeft + toLeft;
+                        BoardKey childKey = Pack(childCodes);
+                        if (best.TryGet(childKey, out int known) && known <= depth + 1)
                         {
-                            _count--;
                             continue;
                         }
 
-                        best[childKey] = depth + 1;
-                        open.Enqueue(next, Priority(depth + 1, _weight * Estimate(next)));
+                        int next = Add(child, node, depth + 1, new BoardMove(from, to), childKey, estimate);
+                        board = _boards.AsSpan(node * _slots, _slots);
+                        best.Set(childKey, depth + 1);
+                        open.Enqueue(next, Priority(depth + 1, _weight * estimate));
                     }
                 }
             }
@@ -156,6 +197,13 @@ public sealed class ShortestWinSearch
         }
 
         _shelfOrder = Enumerable.Range(0, _sizes.Length).OrderBy(s => _sizes[s]).ToArray();
+        _shelfOf = new int[_slots];
+        _packed = new ulong[_sizes.Length];
+        for (int s = 0; s < _sizes.Length; s++)
+        {
+            Array.Fill(_shelfOf, s, _offsets[s], _sizes[s]);
+        }
+
         var codes = new List<int>();
         var start = new byte[_slots];
         for (int i = 0; i < _slots; i++)
@@ -196,28 +244,20 @@ public sealed class ShortestWinSearch
 
     // Moves the item and clears its new shelf when full of its kind; false when that clearing leaves a kind
     // with a count no shelves can clear any more, a board that can never be won.
-    private bool Apply(byte[] board, int from, int to)
+    private bool Apply(Span<byte> board, int from, int to)
     {
         byte kind = board[from];
         board[from] = 0;
         board[to] = kind;
-        int shelf = ShelfOf(to);
-        for (int i = _offsets[shelf]; i < _offsets[shelf + 1]; i++)
+        int shelf = _shelfOf[to];
+        Span<byte> slots = board.Slice(_offsets[shelf], _sizes[shelf]);
+        if (slots.ContainsAnyExcept(kind))
         {
-            if (board[i] != kind)
-            {
-                return true;
-            }
+            return true;
         }
 
-        Array.Clear(board, _offsets[shelf], _sizes[shelf]);
-        int left = 0;
-        foreach (byte k in board)
-        {
-            left += k == kind ? 1 : 0;
-        }
-
-        return _clearable[left];
+        slots.Clear();
+        return _clearable[board.Count(kind)];
     }
 
     private void ClearFullShelves(byte[] board)
@@ -238,12 +278,14 @@ public sealed class ShortestWinSearch
         }
     }
 
-    private int Add(byte[] board, int parent, int depth, BoardMove move)
+    private int Add(ReadOnlySpan<byte> board, int parent, int depth, BoardMove move, BoardKey key, int estimate)
     {
         if (_count == _parents.Length)
         {
             Array.Resize(ref _parents, _count * 2);
             Array.Resize(ref _depths, _count * 2);
+            Array.Resize(ref _estimates, _count * 2);
+            Array.Resize(ref _keys, _count * 2);
             Array.Resize(ref _moves, _count * 2);
         }
 
@@ -252,9 +294,11 @@ public sealed class ShortestWinSearch
             Array.Resize(ref _boards, _boards.Length * 2);
         }
 
-        Array.Copy(board, 0, _boards, _count * _slots, _slots);
+        board.CopyTo(_boards.AsSpan(_count * _slots, _slots));
         _parents[_count] = parent;
         _depths[_count] = depth;
+        _estimates[_count] = estimate;
+        _keys[_count] = key;
         _moves[_count] = move;
         return _count++;
     }
@@ -271,99 +315,67 @@ public sealed class ShortestWinSearch
         return path;
     }
 
-    private int Estimate(int node)
-    {
-        Span<int> counts = stackalloc int[MaxKinds + 1];
-        int estimate = 0;
-        for (int s = 0; s < _sizes.Length; s++)
-        {
-            counts.Clear();
-            int items = 0;
-            int most = 0;
-            for (int i = _offsets[s]; i < _offsets[s + 1]; i++)
-            {
-                byte kind = _boards[(node * _slots) + i];
-                if (kind != 0)
-                {
-                    items++;
-                    most = Math.Max(most, ++counts[kind]);
-                }
-            }
-
-            estimate += items - most;
-        }
-
-        return estimate;
-    }
-
-    private bool IsEmpty(int node)
-    {
-        for (int i = 0; i < _slots; i++)
-        {
-            if (_boards[(node * _slots) + i] != 0)
-            {
-                return false;
-            }
-        }
-
-        return true;
-    }
-
-    private bool HasEarlier(int node, int shelf, int slot, byte kind)
-    {
-        for (int i = _offsets[shelf]; i < slot; i++)
-        {
-            if (_boards[(node * _slots) + i] == kind)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
-    private int FirstFree(int node, int shelf)
-    {
-        for (int i = _offsets[shelf]; i < _offsets[shelf + 1]; i++)
-        {
-            if (_boards[(node * _slots) + i] == 0)
-            {
-                return i;
-            }
-        }
-
-        return -1;
-    }
-
-    private int ShelfOf(int slot)
-    {
-        int s = 0;
-        while (_offsets[s + 1] <= slot)
-        {
-            s++;
-        }
-
-        return s;
-    }
-
-    // Each shelf's kinds sorted make its code; shelves go by size, equal ones ordered by code; four bits a slot.
-    private BoardKey Key(int node)
+    // The board's key and its estimate of the moves left (see Pack and ShelfCode).
+    private BoardKey Key(ReadOnlySpan<byte> board, out int estimate)
     {
         Span<ulong> codes = stackalloc ulong[_sizes.Length];
-        Span<byte> sorted = stackalloc byte[12];
-        for (int o = 0; o < _shelfOrder.Length; o++)
+        estimate = 0;
+        for (int s = 0; s < _sizes.Length; s++)
         {
-            int s = _shelfOrder[o];
-            Span<byte> slots = sorted[.._sizes[s]];
-            _boards.AsSpan((node * _slots) + _offsets[s], _sizes[s]).CopyTo(slots);
-            slots.Sort();
-            ulong code = 0;
-            foreach (byte kind in slots)
+            codes[s] = ShelfCode(board, s, out int left);
+            estimate += left;
+        }
+
+        return Pack(codes);
+    }
+
+    // A shelf's kinds sorted, four bits a slot, and how many of its items do not share it with the most common
+    // kind there: each of those must move at least once.
+    private ulong ShelfCode(ReadOnlySpan<byte> board, int shelf, out int estimate)
+    {
+        byte[] sorted = _sorted;
+        int size = _sizes[shelf];
+        int first = _offsets[shelf];
+        for (int i = 0; i < size; i++)
+        {
+            byte value = board[first + i];
+            int j = i;
+            for (; j > 0 && sorted[j - 1] > value; j--)
             {
-                code = (code << 4) | kind;
+                sorted[j] = sorted[j - 1];
             }
 
-            codes[o] = code;
+            sorted[j] = value;
+        }
+
+        ulong code = 0;
+        int items = 0;
+        int most = 0;
+        int run = 0;
+        for (int i = 0; i < size; i++)
+        {
+            byte kind = sorted[i];
+            code = (code << 4) | kind;
+            if (kind != 0)
+            {
+                items++;
+                run = i > 0 && sorted[i - 1] == kind ? run + 1 : 1;
+                most = Math.Max(most, run);
+            }
+        }
+
+        estimate = items - most;
+        return code;
+    }
+
+    // The shelves' codes (by shelf) packed into a key: shelves go by size, equal ones ordered by code, so boards
+    // that differ only in slot order within a shelf or in the order of equal shelves share a key.
+    private BoardKey Pack(ReadOnlySpan<ulong> shelfCodes)
+    {
+        Span<ulong> codes = _packed.AsSpan(0, _sizes.Length);
+        for (int o = 0; o < codes.Length; o++)
+        {
+            codes[o] = shelfCodes[_shelfOrder[o]];
         }
 
         for (int o = 1; o < codes.Length; o++)
@@ -374,19 +386,17 @@ public sealed class ShortestWinSearch
             }
         }
 
-        Span<ulong> words = stackalloc ulong[3];
-        int bit = 0;
+        ulong low = 0;
+        ulong middle = 0;
+        ulong high = 0;
         for (int o = 0; o < codes.Length; o++)
         {
-            int size = _sizes[_shelfOrder[o]];
-            for (int i = 0; i < size; i++)
-            {
-                ulong nibble = (codes[o] >> (4 * i)) & 0xF;
-                words[bit / 64] |= nibble << (bit % 64);
-                bit += 4;
-            }
+            int bits = 4 * _sizes[_shelfOrder[o]];
+            high = (high << bits) | (middle >> (64 - bits));
+            middle = (middle << bits) | (low >> (64 - bits));
+            low = (low << bits) | codes[o];
         }
 
-        return new BoardKey(words[0], words[1], words[2]);
+        return new BoardKey(low, middle, high);
     }
 }
