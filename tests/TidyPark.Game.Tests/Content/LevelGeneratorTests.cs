@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using TidyPark.Content.Board;
 using TidyPark.Content.Loading;
 using TidyPark.Game.Services.Sorting;
@@ -40,35 +41,53 @@ public sealed class LevelGeneratorTests
         Assert.Equal(fingerprint, Generator.Generate(Content.Value.Sorting.Band(band), seed).Fingerprint);
     }
 
-    [Fact]
-    public void Every_band_deals_winnable_boards_inside_the_band()
-    {
-        int perBand = int.TryParse(Environment.GetEnvironmentVariable("TIDYPARK_GENERATED_BOARDS"), NumberStyles.None, CultureInfo.InvariantCulture, out int n) ? n : 3;
-        var search = new BoardSearch();
-        foreach (LevelBand band in Content.Value.Sorting.Bands)
-        {
-            var shortest = new List<int>();
-            var greedy = new List<double>();
-            for (ulong seed = 1; seed <= (ulong)perBand; seed++)
-            {
-                GeneratedLevel level = Generator.Generate(band, seed);
-                string what = $"{band.Name} seed {seed} ({level.Fingerprint})";
-                int[] sizes = level.Layout.Shelves.Select(s => s.Count).ToArray();
-                int[] kinds = level.Layout.Shelves.SelectMany(s => s).Select(k => k?.Id ?? 0).ToArray();
-                Assert.Contains(band.Layouts, layout => layout.SequenceEqual(sizes));
-                Assert.Equal(band.FreeSlots, kinds.Count(k => k == 0));
-                Assert.True(kinds.Where(k => k != 0).Distinct().Count() <= band.Kinds, what + " has too many kinds");
-                Assert.True(search.Run(sizes, kinds) == BoardSearchStatus.Winnable, what + " cannot be won");
-                Assert.InRange(level.ShortestWin, band.MinShortestWin, band.MaxShortestWin);
-                Assert.InRange(level.GreedyWins, band.MinGreedyWins, band.MaxGreedyWins);
-                shortest.Add(level.ShortestWin);
-                greedy.Add(level.GreedyWins);
-            }
+    public static TheoryData<string> Bands => new(LevelSolverTests.Load().Sorting.Bands.Select(b => b.Name));
 
-            shortest.Sort();
-            greedy.Sort();
-            _output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"| {band.Name} | {perBand} | all | {shortest[shortest.Count / 2]} | {greedy[greedy.Count / 2]:0%} |"));
-        }
+    // Seeds deal on every core: a few hundred boards a band in a run of the suite, 10,000 by command.
+    [Theory]
+    [MemberData(nameof(Bands))]
+    public void Every_board_of_a_band_is_winnable_inside_the_band_and_fits_the_cabinet(string name)
+    {
+        int perBand = int.TryParse(Environment.GetEnvironmentVariable("TIDYPARK_GENERATED_BOARDS"), NumberStyles.None, CultureInfo.InvariantCulture, out int n) ? n : 250;
+        LevelBand band = Content.Value.Sorting.Band(name);
+        var levels = new GeneratedLevel[perBand];
+        var failures = new System.Collections.Concurrent.ConcurrentBag<string>();
+        Parallel.For(
+            0,
+            perBand,
+            () => (Generator, new BoardSearch()),
+            (i, _, local) =>
+            {
+                GeneratedLevel level = local.Item1.Generate(band, (ulong)i + 1);
+                levels[i] = level;
+                if (Problem(band, level, local.Item2) is { } problem)
+                {
+                    failures.Add($"{name} seed {i + 1} ({level.Fingerprint}) {problem}");
+                }
+
+                return local;
+            },
+            _ => { });
+
+        Assert.True(failures.IsEmpty, string.Join("\n", failures.Order().Take(20)));
+        int[] shortest = levels.Select(l => l.ShortestWin).Order().ToArray();
+        double[] greedy = levels.Select(l => l.GreedyWins).Order().ToArray();
+        _output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"| {name} | {perBand} | all | {shortest[perBand / 2]} | {greedy[perBand / 2]:0%} |"));
+    }
+
+    private static string? Problem(LevelBand band, GeneratedLevel level, BoardSearch search)
+    {
+        int[] sizes = level.Layout.Shelves.Select(s => s.Count).ToArray();
+        int[] kinds = level.Layout.Shelves.SelectMany(s => s).Select(k => k?.Id ?? 0).ToArray();
+        (float scale, _, Vector2 size) = SortingBoardTemplates.Fit(level.Layout, SortingScene.CabinetInside);
+        return !band.Layouts.Any(layout => layout.SequenceEqual(sizes)) ? $"has shelves {string.Join(" ", sizes)}, not one of the band's layouts"
+            : kinds.Count(k => k == 0) != band.FreeSlots ? $"has {kinds.Count(k => k == 0)} free slots"
+            : kinds.Where(k => k != 0).Distinct().Count() > band.Kinds ? "has too many kinds"
+            : search.Run(sizes, kinds) != BoardSearchStatus.Winnable ? "cannot be won"
+            : level.ShortestWin < band.MinShortestWin || level.ShortestWin > band.MaxShortestWin ? $"needs {level.ShortestWin} moves"
+            : level.GreedyWins < band.MinGreedyWins || level.GreedyWins > band.MaxGreedyWins ? $"is won by {level.GreedyWins:P0} of greedy plays"
+            : size.X * scale > SortingScene.CabinetInside.X + 0.001f || size.Y * scale > SortingScene.CabinetInside.Y + 0.001f ? $"is {size * scale} in a cabinet of {SortingScene.CabinetInside}"
+            : null;
     }
 
     [Theory]
