@@ -16,7 +16,7 @@ public sealed class GeneratedLevels : IGeneratedLevels
     private const int KeptAhead = 4;
     private const string DailyName = "Daily board";
 
-    private readonly LevelGenerator _generator;
+    private readonly Func<LevelBand, ulong, string, GeneratedLevel> _deal;
     private readonly SortingBoardTemplates _boards;
     private readonly SortingContent _sorting;
     private readonly EconomyContent _economy;
@@ -24,11 +24,18 @@ public sealed class GeneratedLevels : IGeneratedLevels
     private (string Key, LevelInfo Level)? _last;
 
     public GeneratedLevels(SortingBoardTemplates boards, SortingContent sorting, EconomyContent economy)
+        : this(boards, sorting, economy, new LevelGenerator(sorting.Kinds).Generate)
     {
+    }
+
+    /// <param name="deal">Deals the board of a band for a seed under a name, on whatever thread calls it.</param>
+    public GeneratedLevels(SortingBoardTemplates boards, SortingContent sorting, EconomyContent economy, Func<LevelBand, ulong, string, GeneratedLevel> deal)
+    {
+        ArgumentNullException.ThrowIfNull(deal);
         _boards = boards;
         _sorting = sorting;
         _economy = economy;
-        _generator = new LevelGenerator(sorting.Kinds);
+        _deal = deal;
     }
 
     /// <summary>The managed thread id that ran the generator for the latest board handed out; 0 before any.</summary>
@@ -58,6 +65,14 @@ public sealed class GeneratedLevels : IGeneratedLevels
 
     public bool PrepareDaily(DateOnly day) => IsDealt(DailyKey(day), _sorting.DailyBand, DailySeed(day), DailyName);
 
+    public void StandInSortMore(int position, ulong seed)
+    {
+        LevelBand band = _sorting.SortMoreBand(position);
+        StandIn(SortMoreKey(position, seed), band, SortMoreName(position), _economy.BandReward(band.Name), null);
+    }
+
+    public void StandInDaily(DateOnly day) => StandIn(DailyKey(day), _sorting.DailyBand, DailyName, _economy.DailyReward, null);
+
     private static string SortMoreKey(int position, ulong seed) => string.Create(CultureInfo.InvariantCulture, $"sort more {position} {seed}");
 
     private static string SortMoreName(int position) => "Sort more " + (position + 1).ToString(CultureInfo.InvariantCulture);
@@ -76,11 +91,51 @@ public sealed class GeneratedLevels : IGeneratedLevels
 
         BoardDeal deal = Begin(key, band, seed, name);
         _ahead.Remove(deal);
-        GeneratedLevel level = deal.Take(out int thread);
-        LastDealThread = thread;
+        GeneratedLevel level;
+        try
+        {
+            level = deal.Take(out int thread);
+            LastDealThread = thread;
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            return StandIn(key, band, name, reward, e.Message);
+        }
+
         var info = new LevelInfo(_boards.Get(level.Layout with { Reward = reward }), reward);
         _last = (key, info);
         return info;
+    }
+
+    // A campaign level about as hard as the band, played under the generated board's name and for its reward. A deal
+    // still running is left to end on its worker; what it deals is not used.
+    private LevelInfo StandIn(string key, LevelBand band, string name, int reward, string? failure)
+    {
+        if (_last is { } last && last.Key == key)
+        {
+            return last.Level;
+        }
+
+        _ahead.RemoveAll(deal => deal.Key == key);
+        IReadOnlyList<SortingLevelLayout> levels = _sorting.Levels;
+        int rank = Math.Max(0, IndexOf(_sorting.Bands, band));
+        SortingLevelLayout shipped = levels[Math.Clamp(((rank + 1) * levels.Count / Math.Max(1, _sorting.Bands.Count)) - 1, 0, levels.Count - 1)];
+        var info = new LevelInfo(_boards.Get(shipped with { Name = name, Reward = reward }), reward) { DealFailure = failure };
+        _last = (key, info);
+        return info;
+    }
+
+    private static int IndexOf(IReadOnlyList<LevelBand> bands, LevelBand band)
+    {
+        for (int i = 0; i < bands.Count; i++)
+        {
+            if (ReferenceEquals(bands[i], band))
+            {
+                return i;
+            }
+        }
+
+        return -1;
     }
 
     private BoardDeal Begin(string key, LevelBand band, ulong seed, string name)
@@ -98,7 +153,7 @@ public sealed class GeneratedLevels : IGeneratedLevels
             _ahead.RemoveAt(0);
         }
 
-        var begun = new BoardDeal(key, () => _generator.Generate(band, seed, name));
+        var begun = new BoardDeal(key, () => _deal(band, seed, name));
         _ahead.Add(begun);
         return begun;
     }

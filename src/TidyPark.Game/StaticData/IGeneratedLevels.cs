@@ -6,11 +6,21 @@ namespace TidyPark.Game.StaticData;
 /// </summary>
 public interface IGeneratedLevels
 {
-    /// <summary>The board at <paramref name="position"/> (0 for the first) of the sequence of <paramref name="seed"/>, with its band's reward.</summary>
+    /// <summary>
+    /// The board at <paramref name="position"/> (0 for the first) of the sequence of <paramref name="seed"/>, with its
+    /// band's reward. A board whose deal failed is stood in for by a board of the park's own, under the same name and
+    /// reward (<see cref="LevelInfo.DealFailure"/> says what went wrong).
+    /// </summary>
     LevelInfo SortMore(int position, ulong seed);
 
-    /// <summary>The board of <paramref name="day"/>, the same for every player, with the daily reward.</summary>
+    /// <summary>The board of <paramref name="day"/>, the same for every player, with the daily reward; stood in for as <see cref="SortMore"/> is.</summary>
     LevelInfo Daily(DateOnly day);
+
+    /// <summary>Stops waiting for that "Sort more" board: from now on a board of the park's own, under its name and reward, is handed out in its place.</summary>
+    void StandInSortMore(int position, ulong seed);
+
+    /// <summary>Stops waiting for the board of <paramref name="day"/>, as <see cref="StandInSortMore"/> does.</summary>
+    void StandInDaily(DateOnly day);
 
     /// <summary>Begins dealing that "Sort more" board on a worker unless it is begun; true once it is dealt.</summary>
     bool PrepareSortMore(int position, ulong seed);

@@ -1,4 +1,5 @@
 using TidyPark.Engine.Core;
+using TidyPark.Engine.Logging;
 using TidyPark.Engine.Templates;
 using TidyPark.Game.Services.LevelManage;
 using TidyPark.Game.StaticData;
@@ -16,6 +17,8 @@ public sealed class LevelManageServiceTests
     private readonly FakeOwedLevels _owed = new();
     private readonly FakeSortMore _sortMore = new();
     private readonly FakeDaily _daily = new();
+    private readonly FakeGeneratedLevels _generated = new();
+    private readonly CapturingLogSink _log = new();
     private LevelManageService _service;
 
     public LevelManageServiceTests()
@@ -132,6 +135,20 @@ public sealed class LevelManageServiceTests
     }
 
     [Fact]
+    public void A_board_standing_in_for_a_failed_deal_is_played_for_its_reward_and_named_in_the_log_once()
+    {
+        _data.Data.TutorialCompleted = true;
+        _owed.IsParkTidy = true;
+        _generated.Failure = "no board fell inside the band";
+
+        Assert.Equal("Sort more 0 of 77", _service.GetActualLevelPrefab().Name);
+        Assert.Equal(20, _service.GetActualLevelReward());
+
+        LogEntry error = Assert.Single(_log.Entries, e => e.Level == LogLevel.Error);
+        Assert.Contains("\"Sort more 0 of 77\" could not be dealt (no board fell inside the band)", error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_level_list_without_levels_is_refused_when_it_is_authored()
     {
         Assert.Throws<ArgumentException>(() => new LevelInfoStaticData(Tutorial, []));
@@ -142,10 +159,11 @@ public sealed class LevelManageServiceTests
     private LevelManageService Create(bool skipTutorial) =>
         new(
             _data,
-            new LevelInfoStaticData(Tutorial, Regular) { Generated = new FakeGeneratedLevels() },
+            new LevelInfoStaticData(Tutorial, Regular) { Generated = _generated },
             new RecordingAnalytics(_analytics),
             new GameConfigStaticData(enableCheats: false, skipTutorial),
             _owed,
             _sortMore,
-            _daily);
+            _daily,
+            new Log(_log));
 }

@@ -2,6 +2,7 @@ using TidyPark.Game.Identifiers;
 using TidyPark.Game.Identifiers.ConcreteIdentifiers;
 using TidyPark.Game.Services.EventBus;
 using TidyPark.Game.Services.EventBus.Signals;
+using TidyPark.Game.Services.LevelManage;
 using TidyPark.Game.Services.SceneLoader;
 using TidyPark.Game.Services.WindowsProvider;
 using TidyPark.Game.StaticData;
@@ -17,7 +18,8 @@ internal sealed class SceneSwitchFixture : IDisposable
     public const string ParkScene = "Park scene";
     public const string SortingScene = "Sorting scene";
 
-    public SceneSwitchFixture(float minLoadingTime = 2.0f)
+    /// <param name="levels">When given, the sorting room waits for its board as the game's deal service makes it.</param>
+    public SceneSwitchFixture(float minLoadingTime = 2.0f, ILevelManageService? levels = null)
     {
         var locations = new LocationsInfoStaticData(
         [
@@ -36,10 +38,20 @@ internal sealed class SceneSwitchFixture : IDisposable
             builder.BindType<WindowsProviderService>();
             builder.BindType<SceneLoaderService>();
             builder.BindType<LoadingWindowManageSystem>();
+            if (levels is not null)
+            {
+                builder.BindInstance(levels);
+                builder.BindType<LevelDealService>();
+            }
         });
         locations.Init();
         windows.Init();
         Spine.Container.Resolve<LoadingWindowManageSystem>().Init();
+        if (levels is not null)
+        {
+            Spine.Container.Resolve<LevelDealService>().Init();
+        }
+
         Loader = Spine.Container.Resolve<ISceneLoaderService>();
         Windows = Spine.Container.Resolve<IWindowsProviderService>();
         Spine.Record<ChangeLocationIntentionSignal>(Journal);

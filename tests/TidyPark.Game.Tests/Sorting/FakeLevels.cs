@@ -22,10 +22,19 @@ internal sealed class FakeLevels : ILevelManageService
 
     public ITemplate GetActualLevelPrefab() => Prefab;
 
-    public bool IsActualLevelReady() => true;
+    /// <summary>Whether the level to play is dealt; the sorting room waits for it while false.</summary>
+    public bool Ready { get; set; } = true;
+
+    public bool IsActualLevelReady() => Ready;
 
     public void DealAhead()
     {
+    }
+
+    public void StandInForActualLevel()
+    {
+        Calls.Add("stand in");
+        Ready = true;
     }
 
     public int GetActualLevelReward()

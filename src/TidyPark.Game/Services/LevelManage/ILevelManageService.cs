@@ -17,6 +17,12 @@ public interface ILevelManageService : IService
     /// <summary>Begins dealing, on a worker, the generated boards the park offers now: today's and the next "Sort more" one.</summary>
     void DealAhead();
 
+    /// <summary>
+    /// Stops waiting for the generated board to play now: a board of the park's own stands in for it, under its name
+    /// and for its reward. Nothing for a board that is not generated.
+    /// </summary>
+    void StandInForActualLevel();
+
     /// <summary>Whether the level to play now is a "Sort more" board of the generated sequence.</summary>
     bool IsSortMore { get; }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using TidyPark.Engine.Logging;
 using TidyPark.Engine.Templates;
 using TidyPark.Game.Services.Analytics;
 using TidyPark.Game.StaticData;
@@ -18,6 +19,8 @@ public sealed class LevelManageService : ILevelManageService
     private readonly IOwedLevelService _owedLevels;
     private readonly ISortMoreService _sortMore;
     private readonly IDailyService _daily;
+    private readonly ILog _log;
+    private ITemplate? _toldStandIn;
 
     public LevelManageService(
         LevelDataProvider dataProvider,
@@ -26,9 +29,11 @@ public sealed class LevelManageService : ILevelManageService
         GameConfigStaticData config,
         IOwedLevelService owedLevels,
         ISortMoreService sortMore,
-        IDailyService daily)
+        IDailyService daily,
+        ILog log)
     {
         _daily = daily;
+        _log = log;
         _dataProvider = dataProvider;
         _staticData = staticData;
         _analyticsService = analyticsService;
@@ -70,6 +75,23 @@ public sealed class LevelManageService : ILevelManageService
         if (IsSortMore)
         {
             generated.PrepareSortMore(_sortMore.Position, _sortMore.Seed);
+        }
+    }
+
+    public void StandInForActualLevel()
+    {
+        if (!_dataProvider.Data.TutorialCompleted || _staticData.Generated is not { } generated)
+        {
+            return;
+        }
+
+        if (IsDaily)
+        {
+            generated.StandInDaily(_daily.PlayingDay);
+        }
+        else if (IsSortMore)
+        {
+            generated.StandInSortMore(_sortMore.Position, _sortMore.Seed);
         }
     }
 
@@ -115,6 +137,18 @@ public sealed class LevelManageService : ILevelManageService
         }
     }
 
+    // A board that stands in for a failed deal is named in the log once, when it is first handed out.
+    private LevelInfo Told(LevelInfo board)
+    {
+        if (board.DealFailure is { } failure && !ReferenceEquals(board.Prefab, _toldStandIn))
+        {
+            _toldStandIn = board.Prefab;
+            _log.Error("The board \"{0}\" could not be dealt ({1}): a board of the park's own is played in its place, for the same {2} coins.", board.Prefab.Name, failure, board.RewardAmount);
+        }
+
+        return board;
+    }
+
     private LevelInfo GetActualLevel()
     {
         LevelData data = _dataProvider.Data;
@@ -125,13 +159,13 @@ public sealed class LevelManageService : ILevelManageService
 
         if (IsDaily && _staticData.Generated is { } daily)
         {
-            return daily.Daily(_daily.PlayingDay);
+            return Told(daily.Daily(_daily.PlayingDay));
         }
 
         if (IsSortMore && _staticData.Generated is { } generated)
         {
             _sortMore.Keep();
-            LevelInfo board = generated.SortMore(_sortMore.Position, _sortMore.Seed);
+            LevelInfo board = Told(generated.SortMore(_sortMore.Position, _sortMore.Seed));
 
             // The board after it is dealt while this one is played.
             generated.PrepareSortMore(_sortMore.Position + 1, _sortMore.Seed);
