@@ -1,42 +1,72 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using TidyPark.Engine.Physics;
 using TidyPark.Engine.UI;
 using TidyPark.Game.Gameplay.Sorting;
 using TidyPark.Game.Services.Sorting;
 using TidyPark.Game.UI.Windows;
+using TidyPark.Game.Tests.Infrastructure;
 using TidyPark.Testing;
+using Xunit.Abstractions;
 using static TidyPark.Game.Tests.Play.BoardPlay;
 using static TidyPark.Testing.SortingBoard;
 
 namespace TidyPark.Game.Tests.Play;
 
+/// <summary>
+/// Presses, drags, taps, keys, undos and rescues at random, over several levels: after every one the board keeps its
+/// invariants. The events are generated games (a first level and the events), so a failure shrinks to a short game
+/// and prints its seed (CsCheck_Seed replays it).
+/// </summary>
 public sealed class BoardMonkeyTests
 {
     private static readonly Key[] Keys = [Key.Left, Key.Right, Key.Up, Key.Down, Key.Space, Key.Enter];
 
-    // Presses, drags, taps, keys, undos and rescues at random, over several levels: after every one the board
-    // keeps its invariants.
-    [Theory]
-    [InlineData(1, 3, 1500)]
-    [InlineData(2, 9, 1500)]
-    [InlineData(3, 11, 1500)]
-    [InlineData(4, 8, 1500)]
-    public void Random_input_never_breaks_the_board(int seed, int firstLevel, int events)
+    // The most an event draws: a drag from near an item to near another, then whether to leave the level.
+    private const int ChoicesPerEvent = 10;
+
+    private readonly ITestOutputHelper _output;
+
+    public BoardMonkeyTests(ITestOutputHelper output)
+    {
+        _output = output;
+    }
+
+    [Fact]
+    public void Random_input_never_breaks_the_board()
+    {
+        var changes = new ConcurrentDictionary<BoardChange, int>();
+        int played = GeneratedGames.Play(events: 6000, longest: 1500, seeds: 12, ChoicesPerEvent, shrinkGames: 24, (firstLevel, events) => Play(firstLevel, events, changes), _output);
+
+        // The input reached the board: items moved, shelves cleared, moves were taken back.
+        string counts = string.Join(", ", changes.Select(c => $"{c.Key} {c.Value}"));
+        Assert.True(changes.GetValueOrDefault(BoardChange.Moved) > 200 && changes.GetValueOrDefault(BoardChange.Cleared) > 0 && changes.GetValueOrDefault(BoardChange.Undone) > 5, counts);
+        _output.WriteLine($"{played} events: {counts}.");
+    }
+
+    private static void Play(int firstLevel, int[][] events, ConcurrentDictionary<BoardChange, int> changes)
     {
         using GameHost game = GameHost.Start();
-        var random = new Random(seed);
+        var random = new ChoiceSequence([]);
         ISortingService sorting = game.Resolve<ISortingService>();
         ISortingHandService hand = game.Resolve<ISortingHandService>();
         int level = firstLevel;
         Level board = OpenLevel(game, level % 12);
         bool pressed = false;
         int bootErrors = game.Errors.Count();
-        var changes = new Dictionary<BoardChange, int>();
-        sorting.BoardChanged += change => changes[change] = changes.GetValueOrDefault(change) + 1;
-        for (int i = 0; i < events; i++)
+        sorting.BoardChanged += change => changes.AddOrUpdate(change, 1, (_, count) => count + 1);
+        var story = new Queue<string>();
+        for (int i = 0; i < events.Length; i++)
         {
+            random.Load(events[i]);
             string what = Act(game, random, board, ref pressed);
-            Check(game, sorting, hand, board, $"event {i} ({what}) of seed {seed}");
+            story.Enqueue($"{i}: {what}");
+            if (story.Count > 40)
+            {
+                story.Dequeue();
+            }
+
+            Check(game, sorting, hand, board, $"event {i} ({what}) from level {firstLevel}; the events up to it: {string.Join("; ", story)}");
 
             if (board.IsDestroyed || board.GameObject.IsDestroyPending)
             {
@@ -44,7 +74,7 @@ public sealed class BoardMonkeyTests
                 game.WaitForLocation();
                 board = game.Scene.Name == "Sorting" ? LevelOnScreen(game) : OpenLevel(game, ++level % 12);
             }
-            else if (game.Find<LevelCompleteWindow>() is not null || random.Next(150) == 0)
+            else if (game.Find<LevelCompleteWindow>() is not null || random.Next(150) == 149)
             {
                 if (pressed)
                 {
@@ -56,9 +86,6 @@ public sealed class BoardMonkeyTests
             }
         }
 
-        // The input reached the board: items moved, shelves cleared, moves were taken back.
-        string counts = string.Join(", ", changes.Select(c => $"{c.Key} {c.Value}"));
-        Assert.True(changes.GetValueOrDefault(BoardChange.Moved) > 200 && changes.GetValueOrDefault(BoardChange.Cleared) > 0 && changes.GetValueOrDefault(BoardChange.Undone) > 5, counts);
         Assert.True(game.Errors.Count() == bootErrors, string.Join("\n", game.Errors.Skip(bootErrors).Take(3)));
     }
 
@@ -98,8 +125,8 @@ public sealed class BoardMonkeyTests
                 game.Tap(TouchPoint(game, item));
                 game.Tap(DropPoint(game, to));
                 return "move by taps";
-            case 0:
             case 1:
+            case 2:
                 if (pressed)
                 {
                     game.Release(Somewhere());
@@ -111,21 +138,21 @@ public sealed class BoardMonkeyTests
 
                 pressed = !pressed;
                 return "press or release";
-            case 2:
             case 3:
+            case 4:
                 Vector2 from = NearAnItem();
                 game.Drag(from, Somewhere(), random.Next(1, 8));
                 pressed = false;
                 return "drag";
-            case 4:
             case 5:
+            case 6:
                 game.Tap(Somewhere());
                 pressed = false;
                 return "tap";
-            case 6:
             case 7:
             case 8:
-                if (random.Next(7) == 0)
+            case 9:
+                if (random.Next(7) == 6)
                 {
                     game.Events.Cancel();
                     game.Frame();
@@ -134,7 +161,7 @@ public sealed class BoardMonkeyTests
 
                 game.PressKey(Keys[random.Next(Keys.Length)]);
                 return "key";
-            case 9:
+            case 10:
                 if (random.Next(2) == 0 && window?.UndoButton is { } undo)
                 {
                     game.Tap(undo);
@@ -146,7 +173,7 @@ public sealed class BoardMonkeyTests
                 }
 
                 return "undo";
-            case 10:
+            case 11:
                 if (window?.SpareSlotButton is { } spare && spare.GameObject.ActiveInHierarchy)
                 {
                     game.Tap(spare);

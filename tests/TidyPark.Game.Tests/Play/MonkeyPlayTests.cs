@@ -1,4 +1,3 @@
-using CsCheck;
 using TidyPark.Game.Tests.Infrastructure;
 using TidyPark.Game.Tests.SaveLoad;
 using TidyPark.Testing;
@@ -16,8 +15,6 @@ public sealed class MonkeyPlayTests
     // Enough for the most an event draws (a drag across the screen with an advertisement script change).
     private const int ChoicesPerEvent = 10;
 
-    private const int Threads = 4;
-
     private readonly ITestOutputHelper _output;
 
     public MonkeyPlayTests(ITestOutputHelper output)
@@ -32,35 +29,8 @@ public sealed class MonkeyPlayTests
 
         // Games that look for a smaller failing one once a game has failed; more of them shrink it further.
         int shrinkGames = SaveFuzzTests.Count("TIDYPARK_MONKEY_SHRINK", 24);
-        int longest = Math.Max(1, events / 5);
         var tally = new MonkeyTally();
-        int planned = 0, failures = 0, shrinking = 0;
-
-        // Games are drawn until their events reach the count; once one fails, a few more look for a smaller failure.
-        // The rest of the sample's cases are skipped, which costs only their drawing.
-        Gen<(int Seed, int[][] Events)> games = Gen.Select(Gen.Int[0, 999], ChoiceSequence.Choice.Array[ChoicesPerEvent].Array[1, longest]);
-        games.Sample(
-            game =>
-            {
-                if (Volatile.Read(ref failures) == 0 ? Interlocked.Add(ref planned, game.Events.Length) - game.Events.Length >= events : Interlocked.Increment(ref shrinking) > shrinkGames)
-                {
-                    return;
-                }
-
-                try
-                {
-                    Play(game.Seed, game.Events, tally);
-                }
-                catch
-                {
-                    Interlocked.Increment(ref failures);
-                    throw;
-                }
-            },
-            writeLine: _output.WriteLine,
-            iter: (20 * events / longest) + (100 * shrinkGames),
-            threads: Threads,
-            print: game => $"game seed {game.Seed}, {game.Events.Length} events (what they did is below)");
+        GeneratedGames.Play(events, longest: Math.Max(1, events / 5), seeds: 1000, ChoicesPerEvent, shrinkGames, (seed, game) => Play(seed, game, tally), _output);
 
         // Random input that never got past the park would keep the board whole by never touching it.
         Assert.True(tally.Events >= events, $"only {tally.Events} of {events} events were played");
