@@ -119,6 +119,66 @@ public sealed class BoardSearchTests
         Assert.NotEqual(BoardSearchStatus.Stuck, search.Run(sizes, open));
     }
 
+    public static TheoryData<int[], int[]> UnreadableBoards => new()
+    {
+        { [], [] }, // no shelf
+        { Enumerable.Repeat(1, 17).ToArray(), new int[17] }, // more shelves than it keeps
+        { [0, 2], [0, 0] }, // a shelf without slots
+        { [7, 2], new int[9] }, // a shelf longer than it packs
+        { [6, 6, 6, 6, 6, 6, 6, 6, 6, 6, 6], new int[66] }, // more slots than it keeps
+        { [2, 2], [1, 1, 2] }, // fewer kinds than slots
+        { [2, 2], [1, 1, 2, 2, 0] }, // more kinds than slots
+    };
+
+    // A board it cannot read is never called lost: the player keeps playing without a stuck message.
+    [Theory]
+    [MemberData(nameof(UnreadableBoards))]
+    public void A_board_it_cannot_read_is_undecided(int[] sizes, int[] kinds)
+    {
+        Assert.Equal(BoardSearchStatus.Undecided, new BoardSearch().Run(sizes, kinds));
+    }
+
+    [Theory]
+    [InlineData(new[] { 6, 6, 6, 6, 6, 6, 6, 6, 6, 6, 4 })] // as many slots as it keeps
+    [InlineData(new[] { 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2 })] // as many shelves
+    public void The_largest_boards_it_keeps_are_searched(int[] sizes)
+    {
+        // The first slot's item completes the last shelf: one move away from a win, read across every shelf.
+        var kinds = new int[sizes.Sum()];
+        kinds[0] = 3;
+        Array.Fill(kinds, 3, kinds.Length - sizes[^1], sizes[^1] - 1);
+        var search = new BoardSearch();
+
+        Assert.Equal(BoardSearchStatus.Winnable, search.Run(sizes, kinds));
+        Assert.True(ShortestWinSearchTests.PlaysOut(sizes, kinds, search.WinningMoves()));
+    }
+
+    [Fact]
+    public void A_search_works_within_its_budget_can_be_cancelled_and_gives_its_moves_only_after_a_win()
+    {
+        SortingLevelLayout level = LevelSolverTests.AllLevels(LevelSolverTests.Load()).Last(l => l.Shelves.Sum(s => s.Count) <= 15);
+        int[][] board = LevelSolverTests.Board(level);
+        int[] sizes = Array.ConvertAll(board, shelf => shelf.Length);
+        int[] kinds = board.SelectMany(shelf => shelf).ToArray();
+        var search = new BoardSearch();
+        Assert.Equal(BoardSearchStatus.Idle, search.Status);
+        Assert.Throws<InvalidOperationException>(() => search.WinningMoves());
+
+        search.Begin(sizes, kinds);
+        Assert.Equal(BoardSearchStatus.Searching, search.Step(1));
+        Assert.Equal(1, search.States);
+        Assert.Throws<InvalidOperationException>(() => search.WinningMoves());
+        search.Cancel();
+        Assert.Equal(BoardSearchStatus.Idle, search.Step(10_000));
+
+        Assert.Equal(BoardSearchStatus.Stuck, search.Run([3, 3], [1, 1, 0, 2, 0, 0]));
+        Assert.Throws<InvalidOperationException>(() => search.WinningMoves());
+
+        // The same search object, used again, still finds the level's win from scratch.
+        Assert.Equal(BoardSearchStatus.Winnable, search.Run(sizes, kinds));
+        Assert.True(ShortestWinSearchTests.PlaysOut(sizes, kinds, search.WinningMoves()));
+    }
+
     private static LevelSolver.Move RandomMove(int[][] board, Random random)
     {
         var moves = new List<LevelSolver.Move>();

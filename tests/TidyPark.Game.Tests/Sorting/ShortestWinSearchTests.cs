@@ -33,6 +33,67 @@ public sealed class ShortestWinSearchTests
         Assert.Equal(status, new ShortestWinSearch(1000).Solve(sizes, kinds).Status);
     }
 
+    public static TheoryData<int[], int[]> RefusedBoards => new()
+    {
+        { [], [] }, // no shelf
+        { [0, 2], [0, 0] }, // a shelf without slots
+        { [13], new int[13] }, // a shelf longer than any the game lays out
+        { [12, 12, 12, 12, 1], new int[49] }, // more slots than a board key holds
+        { [2, 2], [1, 1, 2] }, // fewer kinds than slots
+        { [2, 2], [1, 1, 2, 2, 0] }, // more kinds than slots
+        { [8, 8], Enumerable.Range(1, 16).ToArray() }, // sixteen kinds
+    };
+
+    [Theory]
+    [MemberData(nameof(RefusedBoards))]
+    public void A_board_outside_what_the_search_handles_is_refused_by_name(int[] sizes, int[] kinds)
+    {
+        Assert.ThrowsAny<ArgumentException>(() => new ShortestWinSearch(1000).Solve(sizes, kinds));
+    }
+
+    [Fact]
+    public void A_search_without_room_or_with_a_weight_below_one_cannot_be_made()
+    {
+        Assert.Throws<ArgumentOutOfRangeException>(() => new ShortestWinSearch(0));
+        Assert.Throws<ArgumentOutOfRangeException>(() => new ShortestWinSearch(1, weight: 0));
+    }
+
+    // The largest boards it takes: shelves already full of one kind count as cleared, so these are won in no move.
+    [Theory]
+    [InlineData(new[] { 12 }, new[] { 4, 4, 4, 4, 4, 4, 4, 4, 4, 4, 4, 4 })]
+    [InlineData(new[] { 12, 12, 12, 12 }, null)]
+    [InlineData(new[] { 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1 }, new[] { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15 })]
+    public void The_largest_shelves_boards_and_kind_counts_it_takes_are_searched(int[] sizes, int[]? kinds)
+    {
+        ShortestWin win = new ShortestWinSearch(10).Solve(sizes, kinds ?? new int[sizes.Sum()]);
+
+        Assert.True(win.IsWon, win.Status.ToString());
+        Assert.Empty(win.Moves);
+        Assert.Equal(0, win.LowerBound);
+    }
+
+    [Fact]
+    public void A_search_that_outgrows_its_limit_proves_nothing_and_a_weighted_one_finds_a_win_that_plays_out()
+    {
+        SortingLevelLayout level = LevelSolverTests.AllLevels(LevelSolverTests.Load()).Where(l => l.Shelves.Sum(s => s.Count) <= 15).Last();
+        int[][] board = LevelSolverTests.Board(level);
+        int[] sizes = Array.ConvertAll(board, shelf => shelf.Length);
+        int[] kinds = board.SelectMany(shelf => shelf).ToArray();
+        ShortestWin shortest = new ShortestWinSearch(2_000_000).Solve(sizes, kinds);
+
+        ShortestWin cut = new ShortestWinSearch(shortest.States / 2).Solve(sizes, kinds);
+        Assert.Equal(ShortestWinStatus.TooBig, cut.Status);
+        Assert.False(cut.IsWon);
+        Assert.Empty(cut.Moves);
+        Assert.InRange(cut.LowerBound, 1, shortest.Moves.Count);
+
+        ShortestWin weighted = new ShortestWinSearch(2_000_000, weight: 3).Solve(sizes, kinds);
+        Assert.True(weighted.IsWon);
+        Assert.True(PlaysOut(sizes, kinds, weighted.Moves));
+        Assert.True(weighted.Moves.Count >= shortest.Moves.Count);
+        Assert.InRange(weighted.LowerBound, 1, shortest.Moves.Count);
+    }
+
     internal static bool PlaysOut(int[] sizes, int[] kinds, IReadOnlyList<BoardMove> moves)
     {
         int[] board = (int[])kinds.Clone();
