@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using TidyPark.Engine.Randomness;
 using TidyPark.Engine.Injection;
 using TidyPark.Engine.Logging;
 using TidyPark.Engine.Runtime;
@@ -19,7 +20,7 @@ public class ContainerBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _runtime = new GameRuntime(new ManualClock(), new Log());
+        _runtime = new GameRuntime(new ManualClock(), new Log(), new SeededRandom(0));
 
         // A chain of distinct closed types, each taking the one before it, stands in for the game's services.
         Type previous = typeof(Anchor);

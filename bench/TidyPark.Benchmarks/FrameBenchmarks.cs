@@ -1,5 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using TidyPark.Engine.Randomness;
 using TidyPark.Engine.Core;
 using TidyPark.Engine.Injection;
 using TidyPark.Engine.Logging;
@@ -27,7 +28,7 @@ public class FrameBenchmarks
     public void Setup()
     {
         _clock = new ManualClock();
-        _runtime = new GameRuntime(_clock, new Log());
+        _runtime = new GameRuntime(_clock, new Log(), new SeededRandom(0));
         _runtime.Scenes.Register("Busy", Build);
         _runtime.Scenes.LoadSceneAsync("Busy");
         for (int i = 0; i < 120; i++)

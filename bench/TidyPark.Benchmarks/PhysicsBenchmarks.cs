@@ -1,5 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using TidyPark.Engine.Randomness;
 using TidyPark.Engine.Cameras;
 using TidyPark.Engine.Core;
 using TidyPark.Engine.Logging;
@@ -20,7 +21,7 @@ public class PhysicsBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _runtime = new GameRuntime(new ManualClock(), new Log());
+        _runtime = new GameRuntime(new ManualClock(), new Log(), new SeededRandom(0));
         _runtime.Scenes.Register("Park", ctx =>
         {
             GameObject eye = ctx.CreateRoot("camera");

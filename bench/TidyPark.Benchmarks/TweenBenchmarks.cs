@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using TidyPark.Engine.Randomness;
 using TidyPark.Engine.Logging;
 using TidyPark.Engine.Runtime;
 using TidyPark.Engine.Timing;
@@ -21,7 +22,7 @@ public class TweenBenchmarks
     public void Setup()
     {
         _clock = new ManualClock();
-        _runtime = new GameRuntime(_clock, new Log());
+        _runtime = new GameRuntime(_clock, new Log(), new SeededRandom(0));
         _values = new float[Tweens];
         TweenRunner runner = _runtime.Tweens;
         for (int i = 0; i < Tweens; i++)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using TidyPark.Engine.Randomness;
 using TidyPark.Engine.Core;
 using TidyPark.Engine.Logging;
 using TidyPark.Engine.Runtime;
@@ -23,7 +24,7 @@ public class UiBenchmarks
     public void Setup()
     {
         _clock = new ManualClock();
-        _runtime = new GameRuntime(_clock, new Log(), 540, 960);
+        _runtime = new GameRuntime(_clock, new Log(), new SeededRandom(0), 540, 960);
         _runtime.Scenes.Register("Ui", ctx =>
         {
             GameObject root = ctx.CreateRoot("Canvas");

@@ -3,6 +3,7 @@ using TidyPark.Engine.Cameras;
 using TidyPark.Engine.Core;
 using TidyPark.Engine.Injection;
 using TidyPark.Engine.Logging;
+using TidyPark.Engine.Randomness;
 using TidyPark.Engine.Runtime;
 using TidyPark.Engine.Timing;
 using TidyPark.Engine.UI;
@@ -20,11 +21,12 @@ public class HeadlessRuntime : IDisposable
 
     private bool _disposed;
 
-    public HeadlessRuntime(int screenWidth = 540, int screenHeight = 960, DateTime? startUtc = null)
+    /// <param name="seed">Seeds the run's random source, so a test repeats exactly.</param>
+    public HeadlessRuntime(int screenWidth = 540, int screenHeight = 960, DateTime? startUtc = null, int seed = 0)
     {
         Clock = new ManualClock(startUtc);
         Log = new Log(LogSink);
-        Runtime = new GameRuntime(Clock, Log, screenWidth, screenHeight);
+        Runtime = new GameRuntime(Clock, Log, new SeededRandom(seed), screenWidth, screenHeight);
     }
 
     public ManualClock Clock { get; }

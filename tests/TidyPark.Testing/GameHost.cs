@@ -22,8 +22,9 @@ public sealed class GameHost : HeadlessRuntime
     private bool _handedOn;
 
     private GameHost(string dataFolder, bool ownsFolder, DateTime? startUtc, IReadOnlySet<string>? switches, int seed, IContentSource? content = null, IBootStages? bootStages = null, GameErrorLedger? errors = null)
-        : base(startUtc: startUtc)
+        : base(startUtc: startUtc, seed: seed)
     {
+        Seed = seed;
         DataFolder = dataFolder;
         _ownsFolder = ownsFolder;
         _errors = errors ?? new GameErrorLedger();
@@ -33,7 +34,6 @@ public sealed class GameHost : HeadlessRuntime
         Environment = new HostEnvironment(Log, Preferences, dataFolder, SideFiles)
         {
             Switches = switches ?? new HashSet<string>(StringComparer.Ordinal),
-            Seed = seed,
             Content = content ?? new EmbeddedContentSource(),
             BootStages = bootStages,
         };
@@ -41,6 +41,9 @@ public sealed class GameHost : HeadlessRuntime
     }
 
     public string DataFolder { get; }
+
+    /// <summary>What every run of this host draws from: a restart keeps it.</summary>
+    public int Seed { get; }
 
     public FilePreferenceStore Preferences { get; }
 
@@ -95,7 +98,7 @@ public sealed class GameHost : HeadlessRuntime
         DateTime next = Clock.UtcNow.AddSeconds(secondsLater);
         Shutdown();
         _errors.Collect(Errors);
-        var host = new GameHost(DataFolder, _ownsFolder, next, Environment.Switches, Environment.Seed, errors: _errors);
+        var host = new GameHost(DataFolder, _ownsFolder, next, Environment.Switches, Seed, errors: _errors);
         _ownsFolder = false;
         _handedOn = true;
         if (waitForLocation)

@@ -12,7 +12,6 @@ using TidyPark.Content.Windows;
 using TidyPark.Engine.Core;
 using TidyPark.Engine.Injection;
 using TidyPark.Engine.Logging;
-using TidyPark.Engine.Randomness;
 using TidyPark.Engine.Rendering;
 using TidyPark.Engine.Runtime;
 using TidyPark.Engine.Scenes;
@@ -137,13 +136,10 @@ public static class GameBootstrap
     private static void BuildBoot(SceneBuildContext build, GameRuntime runtime, HostEnvironment environment, GameAssets assets)
     {
         GameContent content = assets.Content;
-        runtime.Audio.Mixer = assets.Audio.Mixer;
-        var random = new SeededRandom(environment.Seed);
-        runtime.Tweens.Random = random;
         SceneContext context = SceneContext.ForProject(
             build,
             new RuntimeInstaller(runtime),
-            new HostInstaller(environment, runtime.Clock, random),
+            new HostInstaller(environment, runtime.Clock, runtime.Random),
             new AdvertisingInstaller(environment, runtime),
             new RootInstaller(RootTemplates.Canvas, RootTemplates.CoroutineRunner),
             new SavedDataInstaller(),

@@ -36,9 +36,6 @@ public sealed class HostEnvironment
     /// <summary>On/off host switches the player gave (e.g. "--ads-fail"), read by the game.</summary>
     public IReadOnlySet<string> Switches { get; init; } = new HashSet<string>(StringComparer.Ordinal);
 
-    /// <summary>Starts the game's random source: the same seed deals the same boards and scatters.</summary>
-    public int Seed { get; init; }
-
     /// <summary>The host's advertising SDK, which presents advertisements on its screen; none makes one that finishes them by itself.</summary>
     public AdvertisingSdk? Advertising { get; init; }
 

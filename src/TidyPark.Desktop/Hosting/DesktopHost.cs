@@ -5,6 +5,7 @@ using TidyPark.Desktop.Audio;
 using TidyPark.Desktop.Input;
 using TidyPark.Desktop.Rendering;
 using TidyPark.Engine.Logging;
+using TidyPark.Engine.Randomness;
 using TidyPark.Engine.Runtime;
 using TidyPark.Engine.Storage;
 using TidyPark.Engine.Timing;
@@ -109,7 +110,10 @@ public sealed class DesktopHost
         var keys = new KeyPresses();
         using var conventions = new WindowConventions(log, keys);
         int exitCode = 0;
-        var runtime = new GameRuntime(clock, log, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        // Logged so a run seen going wrong can be played again with --seed.
+        int seed = _options.Seed ?? Environment.TickCount;
+        log.Info("Random seed {0}", seed);
+        var runtime = new GameRuntime(clock, log, new SeededRandom(seed), Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _rendererName = rendererName;
         using var input = new DesktopInput();
         var frameTimer = new FrameTimer(clock, log);

@@ -44,15 +44,11 @@ public sealed class GameComposition
 
     public void Compose(GameRuntime runtime, HostServices services)
     {
-        // Logged so a run seen going wrong can be played again with --seed.
-        int seed = services.Options.Seed ?? Environment.TickCount;
-        services.Log.Info("Random seed {0}", seed);
         var environment = new HostEnvironment(services.Log, services.Preferences, services.DataDirectory, services.SideFiles)
         {
             Content = _content,
             Switches = services.Options.ActiveSwitches,
             Advertising = services.Advertising?.CreateSdk(runtime),
-            Seed = seed,
             BootStages = services.BootStages,
         };
         GameAssets assets = _assets?.Value ?? GameBootstrap.Prepare(_content, services.Log);

@@ -1,15 +1,12 @@
 namespace TidyPark.Engine.Audio;
 
 /// <summary>
-/// The runtime's sound model: the mixer content routes through and the sources playing now. It only
+/// The runtime's sound model: the sources playing now, each heard through its own output group's mixer. It only
 /// keeps time; the desktop host polls it each frame and plays what it lists through the device.
 /// </summary>
 public sealed class AudioSystem
 {
     private readonly List<AudioSource> _playing = new();
-
-    /// <summary>The game's mixer; content replaces it with its own.</summary>
-    public AudioMixer Mixer { get; set; } = new();
 
     /// <summary>Sources playing now (not paused), in the order they started. Index it: no enumerator is allocated.</summary>
     public IReadOnlyList<AudioSource> Playing => _playing;

@@ -1,3 +1,4 @@
+using TidyPark.Engine.Randomness;
 using TidyPark.Engine.Logging;
 using TidyPark.Engine.Runtime;
 using TidyPark.Engine.Timing;
@@ -14,7 +15,7 @@ public static class ContainerWarmUp
     // Stryker disable once Block : only compiles the build and resolve paths; nothing it makes is kept
     public static void Run()
     {
-        using var runtime = new GameRuntime(new ManualClock(), new Log());
+        using var runtime = new GameRuntime(new ManualClock(), new Log(), new SeededRandom(0));
         using InjectionContainer container = new InjectionContainerBuilder(runtime)
             .BindType<First>()
             .BindType<Second>()
@@ -34,7 +35,7 @@ public static class ContainerWarmUp
     public static void Run(params IInstaller[] installers)
     {
         ArgumentNullException.ThrowIfNull(installers);
-        using var runtime = new GameRuntime(new ManualClock(), new Log());
+        using var runtime = new GameRuntime(new ManualClock(), new Log(), new SeededRandom(0));
         var builder = new InjectionContainerBuilder(runtime);
         foreach (IInstaller installer in installers)
         {

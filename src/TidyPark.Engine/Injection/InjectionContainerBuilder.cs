@@ -110,6 +110,22 @@ public sealed class InjectionContainerBuilder
     }
 
     /// <summary>
+    /// Builds the runtime's application-wide container, which every scene's container derives from and which is
+    /// disposed with the runtime, after its scenes. A runtime has one: a second is refused before anything is created.
+    /// </summary>
+    public InjectionContainer BuildProjectContainer()
+    {
+        if (Runtime.Scenes.ProjectContainer is not null)
+        {
+            throw new InvalidOperationException("The runtime already has its application-wide container: it is built once, by the boot.");
+        }
+
+        InjectionContainer container = Build();
+        Runtime.Scenes.Adopt(container);
+        return container;
+    }
+
+    /// <summary>
     /// Does the injection library's work on each bound type (reading and compiling its constructors) and creates
     /// nothing. The library keeps that work for the whole process, so a container built later from the same types
     /// is built in a fraction of the time. Dependencies need not be bound: nothing is resolved.

@@ -3,6 +3,7 @@ using TidyPark.Engine.Cameras;
 using TidyPark.Engine.Core;
 using TidyPark.Engine.Logging;
 using TidyPark.Engine.Physics;
+using TidyPark.Engine.Randomness;
 using TidyPark.Engine.Rendering;
 using TidyPark.Engine.Routines;
 using TidyPark.Engine.Scenes;
@@ -23,10 +24,15 @@ public sealed class GameRuntime : IDisposable
     private bool _disposed;
     private Action? _frame;
 
-    public GameRuntime(IClock clock, ILog log, int screenWidth = 540, int screenHeight = 960)
+    /// <param name="random">The run's random source: tweens draw their shakes from it, and the game binds it for its own draws.</param>
+    public GameRuntime(IClock clock, ILog log, IRandom random, int screenWidth = 540, int screenHeight = 960)
     {
+        ArgumentNullException.ThrowIfNull(clock);
+        ArgumentNullException.ThrowIfNull(log);
+        ArgumentNullException.ThrowIfNull(random);
         Clock = clock;
         Log = log;
+        Random = random;
         Time = new FrameTime(clock);
         Screen = new Screen(screenWidth, screenHeight);
         Application = new ApplicationInfo();
@@ -34,7 +40,7 @@ public sealed class GameRuntime : IDisposable
         Routines = new RoutineScheduler(Time, log);
         Lifecycle = new Lifecycle(log, Routines);
         Scenes = new SceneManager(this);
-        Tweens = new TweenRunner(log);
+        Tweens = new TweenRunner(log, random);
         Audio = new AudioSystem();
         Physics = new PhysicsWorld();
         Cameras = new CameraRegistry();
@@ -55,6 +61,8 @@ public sealed class GameRuntime : IDisposable
     public IClock Clock { get; }
 
     public ILog Log { get; }
+
+    public IRandom Random { get; }
 
     public FrameTime Time { get; }
 
@@ -161,8 +169,7 @@ public sealed class GameRuntime : IDisposable
             Scenes.UnloadAll();
             Lifecycle.RunDestroys();
             SyncContext.Pump();
-            Scenes.ProjectContainer?.Dispose();
-            Scenes.ProjectContainer = null;
+            Scenes.DisposeProjectContainer();
         });
         _disposed = true;
     }

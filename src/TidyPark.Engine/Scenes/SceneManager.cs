@@ -26,8 +26,11 @@ public sealed class SceneManager
     /// <summary>Holds the objects kept across loads.</summary>
     public Scene Persistent { get; }
 
-    /// <summary>The application-wide container handed to every scene builder.</summary>
-    public InjectionContainer? ProjectContainer { get; set; }
+    /// <summary>
+    /// The application-wide container handed to every scene builder: null until
+    /// <see cref="InjectionContainerBuilder.BuildProjectContainer"/> has built it, disposed with the runtime.
+    /// </summary>
+    public InjectionContainer? ProjectContainer { get; private set; }
 
     public bool IsLoading => _pending.Count > 0;
 
@@ -78,6 +81,22 @@ public sealed class SceneManager
         {
             into.Add(active);
         }
+    }
+
+    internal void Adopt(InjectionContainer container)
+    {
+        if (ProjectContainer is not null)
+        {
+            throw new InvalidOperationException("The runtime already has its application-wide container: it is built once, by the boot.");
+        }
+
+        ProjectContainer = container;
+    }
+
+    internal void DisposeProjectContainer()
+    {
+        ProjectContainer?.Dispose();
+        ProjectContainer = null;
     }
 
     /// <summary>Raised when a scene's build throws: the scene name and the failure. The load's task fails too.</summary>

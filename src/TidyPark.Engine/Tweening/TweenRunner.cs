@@ -13,14 +13,12 @@ public sealed class TweenRunner
     private readonly List<Tween> _tweens = new();
     private bool _dirty;
 
-    public TweenRunner()
-        : this(new Log())
+    public TweenRunner(ILog log, IRandom random)
     {
-    }
-
-    public TweenRunner(ILog log)
-    {
+        ArgumentNullException.ThrowIfNull(log);
+        ArgumentNullException.ThrowIfNull(random);
         Log = log;
+        Random = random;
     }
 
     /// <summary>
@@ -52,8 +50,8 @@ public sealed class TweenRunner
 
     internal ILog Log { get; }
 
-    /// <summary>What shakes draw their directions from; the host hands it the game's seeded source.</summary>
-    public IRandom Random { get; set; } = new SeededRandom(0);
+    /// <summary>What shakes draw their directions from: the run's seeded source.</summary>
+    internal IRandom Random { get; }
 
     /// <summary>Tweens a float from the getter's value when the tween starts to <paramref name="end"/>.</summary>
     public Tween To(Func<float> getter, Action<float> setter, float end, float duration) =>

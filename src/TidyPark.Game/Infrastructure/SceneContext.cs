@@ -57,9 +57,7 @@ public sealed class SceneContext
             builder.Install(installer);
         }
 
-        InjectionContainer container = builder.Build();
-        build.Runtime.Scenes.ProjectContainer = container;
-        return new SceneContext(build, container);
+        return new SceneContext(build, builder.BuildProjectContainer());
     }
 
     /// <summary>Runs <paramref name="populate"/> with a scene context, then injects what it created.</summary>

@@ -1,3 +1,5 @@
+using TidyPark.Engine.Logging;
+using TidyPark.Engine.Randomness;
 using TidyPark.Engine.Tweening;
 
 namespace TidyPark.Engine.Tests.Tweening;
@@ -30,7 +32,7 @@ public sealed class AnimationCurveTests
     [Fact]
     public void Curve_as_ease_drives_the_tween_over_its_own_time_range()
     {
-        var runner = new TweenRunner();
+        var runner = new TweenRunner(new Log(), new SeededRandom(0));
         float value = 0f;
         Tween tween = runner.To(() => value, v => value = v, 10f, 2f).SetEase(Curve("ping"));
 

@@ -1,10 +1,12 @@
+using TidyPark.Engine.Logging;
+using TidyPark.Engine.Randomness;
 using TidyPark.Engine.Tweening;
 
 namespace TidyPark.Engine.Tests.Tweening;
 
 public sealed class SequenceTests
 {
-    private readonly TweenRunner _runner = new() { DefaultEase = Ease.Linear };
+    private readonly TweenRunner _runner = new(new Log(), new SeededRandom(0)) { DefaultEase = Ease.Linear };
     private readonly List<string> _journal = new();
     private float _a;
     private float _b;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using TidyPark.Engine.Logging;
+using TidyPark.Engine.Randomness;
 using TidyPark.Engine.Tweening;
 
 namespace TidyPark.Engine.Tests.Tweening;
@@ -12,7 +13,7 @@ public sealed class TweenTests
 
     public TweenTests()
     {
-        _runner = new TweenRunner(new Log(_log)) { DefaultEase = Ease.Linear };
+        _runner = new TweenRunner(new Log(_log), new SeededRandom(0)) { DefaultEase = Ease.Linear };
     }
 
     // Animations follow the runner's animation speed; other tweens (timers, waits) keep frame time.

@@ -1,3 +1,4 @@
+using TidyPark.Engine.Randomness;
 using TidyPark.Engine.Core;
 using TidyPark.Engine.Injection;
 using TidyPark.Engine.Logging;
@@ -22,7 +23,7 @@ internal sealed class SpineFixture : IDisposable
 {
     public SpineFixture()
     {
-        Runtime = new GameRuntime(Clock, new Log(LogSink), 540, 960);
+        Runtime = new GameRuntime(Clock, new Log(LogSink), new SeededRandom(0), 540, 960);
     }
 
     public ManualClock Clock { get; } = new();
@@ -79,8 +80,7 @@ internal sealed class SpineFixture : IDisposable
         builder.Install(new RuntimeInstaller(Runtime));
         builder.Install(new RootInstaller(CanvasTemplate, RunnerTemplate));
         bind(builder);
-        Container = builder.Build();
-        Runtime.Scenes.ProjectContainer = Container;
+        Container = builder.BuildProjectContainer();
         return Container;
     }
 

@@ -76,8 +76,7 @@ internal sealed class SortingFixture : IDisposable
         builder.BindType<StuckRescueService>();
         builder.BindType<SortingObjectDragSystem>();
         builder.BindType<SortingKeyboardSystem>();
-        Container = builder.Build();
-        _host.Runtime.Scenes.ProjectContainer = Container;
+        Container = builder.BuildProjectContainer();
         Hand = Container.Resolve<SortingHandService>();
         Hand.Init();
         Rescue = Container.Resolve<StuckRescueService>();

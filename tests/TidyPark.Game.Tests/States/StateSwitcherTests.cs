@@ -1,3 +1,4 @@
+using TidyPark.Engine.Randomness;
 using TidyPark.Engine.Core;
 using TidyPark.Engine.Injection;
 using TidyPark.Engine.Logging;
@@ -19,7 +20,7 @@ public sealed class StateSwitcherTests : IDisposable
 
     public StateSwitcherTests()
     {
-        _runtime = new GameRuntime(new ManualClock(), new Log(_sink));
+        _runtime = new GameRuntime(new ManualClock(), new Log(_sink), new SeededRandom(0));
     }
 
     public void Dispose() => _runtime.Dispose();

@@ -1,5 +1,6 @@
 using TidyPark.Engine.Injection;
 using TidyPark.Engine.Logging;
+using TidyPark.Engine.Randomness;
 using TidyPark.Engine.Runtime;
 using TidyPark.Engine.Timing;
 using TidyPark.Game.Identifiers.ConcreteIdentifiers;
@@ -15,7 +16,7 @@ public sealed class InstantActionTests : IDisposable
 {
     private static readonly WindowIdentifier Shop = new("ShopWindowIdentifier");
 
-    private readonly GameRuntime _runtime = new(new ManualClock(), new Log(new CapturingLogSink()));
+    private readonly GameRuntime _runtime = new(new ManualClock(), new Log(new CapturingLogSink()), new SeededRandom(0));
     private readonly WindowCalls _windows = new();
     private readonly FakeAds _ads = new();
     private readonly InjectionContainer _container;

@@ -1,4 +1,5 @@
 using TidyPark.Game.StaticData;
+using TidyPark.Engine.Randomness;
 using TidyPark.Engine.Injection;
 using TidyPark.Engine.Logging;
 using TidyPark.Engine.Runtime;
@@ -17,7 +18,7 @@ public sealed class TutorialServiceTests : IDisposable
 
     public TutorialServiceTests()
     {
-        _runtime = new GameRuntime(new ManualClock(), new Log(_sink));
+        _runtime = new GameRuntime(new ManualClock(), new Log(_sink), new SeededRandom(0));
         _container = new InjectionContainerBuilder(_runtime).Build();
     }
 

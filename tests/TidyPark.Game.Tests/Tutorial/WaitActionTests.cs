@@ -1,5 +1,6 @@
 using TidyPark.Engine.Injection;
 using TidyPark.Engine.Logging;
+using TidyPark.Engine.Randomness;
 using TidyPark.Engine.Runtime;
 using TidyPark.Engine.Timing;
 using TidyPark.Game.Identifiers.ConcreteIdentifiers;
@@ -22,7 +23,7 @@ public sealed class WaitActionTests : IDisposable
     private static readonly WindowIdentifier Shop = new("ShopWindowIdentifier");
     private static readonly WindowIdentifier Settings = new("SettingsWindowIdentifier");
 
-    private readonly GameRuntime _runtime = new(new ManualClock(), new Log(new CapturingLogSink()));
+    private readonly GameRuntime _runtime = new(new ManualClock(), new Log(new CapturingLogSink()), new SeededRandom(0));
     private readonly FakeStorage _storage = new();
     private readonly EventBusService _bus;
     private readonly InjectionContainer _container;
