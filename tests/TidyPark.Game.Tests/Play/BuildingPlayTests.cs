@@ -34,7 +34,7 @@ public sealed class BuildingPlayTests
     private const string SportHeapWest = "df1ae31c-572a-45be-a4d9-847abffd7751";
 
     [Fact]
-    public void A_point_behind_two_heaps_ignores_presses_until_both_are_cleaned_then_shows_its_marker_and_opens_on_the_press()
+    public void A_point_behind_two_heaps_ignores_taps_until_both_are_cleaned_then_shows_its_marker_and_opens_on_a_tap()
     {
         using GameHost game = GameHost.Start();
         BuildingPoint camp = Point(game, Camp);
@@ -56,18 +56,18 @@ public sealed class BuildingPlayTests
 
         BringIntoView(game, camp);
         game.Press(game.ScreenPointOf(camp));
+        Assert.Null(game.Find<BuildingWindow>());
+        game.Release(game.ScreenPointOf(camp));
         BuildingWindow window = game.Require<BuildingWindow>();
         Assert.Equal(Price(game, Camp).ToString(System.Globalization.CultureInfo.InvariantCulture), window.PriceLabel!.Text);
-        game.Release(game.ScreenPointOf(camp));
 
-        // Closed by its button or by Escape, the window opens again on the next press.
+        // Closed by its button or by Escape, the window opens again on the next tap.
         game.Advance(0.5);
         game.Tap(window.CloseButton!);
         game.Frame();
         Assert.Null(game.Find<BuildingWindow>());
-        game.Press(game.ScreenPointOf(camp));
+        game.Tap(game.ScreenPointOf(camp));
         Assert.NotNull(game.Find<BuildingWindow>());
-        game.Release(game.ScreenPointOf(camp));
         game.Advance(0.5);
         game.Events.Cancel();
         game.Frames(2);
@@ -91,9 +91,8 @@ public sealed class BuildingPlayTests
 
         storage.Set(SoftCurrencyIdentifier, price - 1);
         BringIntoView(game, bench);
-        game.Press(game.ScreenPointOf(bench));
+        game.Tap(game.ScreenPointOf(bench));
         BuildingWindow window = game.Require<BuildingWindow>();
-        game.Release(game.ScreenPointOf(bench));
         game.Advance(0.5);
         Assert.Contains("<color=red>", window.PriceLabel!.Text);
         game.Tap(window.BuyButton!);
@@ -167,8 +166,38 @@ public sealed class BuildingPlayTests
         Assert.False(Point(third, SportGlade).Blocked);
         Assert.Equal("TidyGround", GroundOf(third, "House").Material!.Name);
         BringIntoView(third, house);
-        third.Press(third.ScreenPointOf(house));
+        third.Tap(third.ScreenPointOf(house));
         Assert.NotNull(third.Find<BuildingWindow>());
+    }
+
+    [Fact]
+    public void A_drag_that_starts_on_an_open_point_pans_the_park_and_opens_nothing_even_when_it_ends_there()
+    {
+        using GameHost game = SortMorePlayTests.TidyPark();
+        BuildingPoint bench = Point(game, Bench);
+        Assert.False(bench.Blocked);
+        BringIntoView(game, bench);
+        Transform camera = game.Runtime.Cameras.Main!.Transform;
+        Vector3 before = camera.Position;
+        Vector2 at = game.ScreenPointOf(bench);
+
+        game.Press(at);
+        game.DragTo(at, at + new Vector2(0, 160));
+        Assert.NotEqual(before, camera.Position);
+        Assert.Null(game.Find<BuildingWindow>());
+        game.DragTo(at + new Vector2(0, 160), at);
+        Assert.Same(bench.GameObject, game.Runtime.Physics.Raycast(at, game.Runtime.Cameras.Main!, out RaycastHit hit) ? hit.GameObject : null);
+        game.Release(at);
+        game.Advance(0.5);
+        Assert.Null(game.Find<BuildingWindow>());
+
+        // A press that slips a few pixels, short of a drag, is still a tap, and pans nothing.
+        Vector3 rest = camera.Position;
+        game.Press(at);
+        game.DragTo(at, at + new Vector2(4, 3), steps: 2);
+        game.Release(at + new Vector2(4, 3));
+        Assert.NotNull(game.Find<BuildingWindow>());
+        Assert.Equal(rest, camera.Position);
     }
 
     [Fact]
