@@ -5,4 +5,5 @@ public static class MessageIdentifiersMap
 {
     public const int NoVideoReadyMessageIdentifier = 1278481747;
     public const int VideoClosedEarlyMessageIdentifier = -327334304;
+    public const int VideoFailedMessageIdentifier = -42899104;
 }

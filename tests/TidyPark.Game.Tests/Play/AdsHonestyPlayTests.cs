@@ -18,6 +18,7 @@ public sealed class AdsHonestyPlayTests
 {
     private const string NoVideo = "No video is ready yet. Try again in a moment!";
     private const string ClosedEarly = "No reward: the video was closed early";
+    private const string Failed = "The video could not be played. Nothing was lost: try again later!";
     private const int Soft = CurrencyIdentifiersMap.SoftCurrencyIdentifier;
 
     [Fact]
@@ -116,6 +117,25 @@ public sealed class AdsHonestyPlayTests
         game.RunUntil(() => Shown(game, ClosedEarly), 3, "the closed-early message");
         Assert.Equal(50, game.Resolve<IStorageService>().GetAmount(Soft));
         Assert.False(window.IsDestroyed);
+    }
+
+    [Fact]
+    public void A_ready_video_that_fails_to_play_says_it_failed_and_the_level_still_pays_its_plain_reward()
+    {
+        using GameHost game = GameHost.Start(new HashSet<string> { AdvertisingInstaller.FailShowSwitch });
+        LevelCompleteWindow window = OpenLevelComplete(game);
+        game.RunUntil(() => window.AdShownReady == true, 2, "the loaded video on the button");
+
+        game.Tap(window.ClaimForAdButton!);
+        game.RunUntil(() => Shown(game, Failed), 3, "the failed-video message");
+        Assert.False(Shown(game, NoVideo));
+        Assert.Equal(50, game.Resolve<IStorageService>().GetAmount(Soft));
+        DismissMessage(game);
+
+        game.RunUntil(() => window.ClaimForFreeButton!.GameObject.ActiveInHierarchy, window.FreeButtonDelay + 1, "the free claim");
+        game.Tap(window.ClaimForFreeButton!);
+        game.Advance(2);
+        Assert.Equal(65, game.Resolve<IStorageService>().GetAmount(Soft));
     }
 
     [Fact]

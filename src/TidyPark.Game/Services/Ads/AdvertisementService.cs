@@ -321,10 +321,12 @@ public sealed class AdvertisementService : IAdvertisementService, IInitializatio
     // A rewarded video that pays nothing says so, so a player never waits for coins that will not come.
     private void OnRewardSkipped() => _messagesService.ShowMessage(MessageIdentifiersMap.VideoClosedEarlyMessageIdentifier);
 
+    // A video that was ready but failed to play is not "not ready yet": the player is told it failed, and that
+    // whatever it was for (a multiplied reward, a product) is still as it was.
     private void OnRewardShowFailed(string message)
     {
         _log.Warning("The rewarded advertisement could not be shown: {0}", message);
-        _messagesService.ShowMessage(MessageIdentifiersMap.NoVideoReadyMessageIdentifier);
+        _messagesService.ShowMessage(MessageIdentifiersMap.VideoFailedMessageIdentifier);
     }
 
     private void OnRewardEnd(Action? callback)
