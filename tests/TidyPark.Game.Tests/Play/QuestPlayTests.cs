@@ -1,5 +1,6 @@
 using System.Numerics;
 using TidyPark.Engine.Logging;
+using TidyPark.Engine.UI;
 using TidyPark.Game.Gameplay.Sorting;
 using TidyPark.Game.Identifiers;
 using TidyPark.Game.Services.EventBus;
@@ -143,6 +144,22 @@ public sealed class QuestPlayTests
         game.WaitForLocation();
 
         QuestNotification marker = game.Require<QuestNotification>();
+
+        // Escape closes the log when no details are up, as its close button does.
+        game.Tap(marker.GetComponent<OpenWindowButton>()!.Button);
+        game.Advance(0.5);
+        Assert.NotNull(game.Find<QuestsLogWindow>());
+        game.Events.Cancel();
+        game.Advance(0.5);
+        Assert.Null(game.Find<QuestsLogWindow>());
+        game.Tap(marker.GetComponent<OpenWindowButton>()!.Button);
+        game.Advance(0.5);
+        Button close = game.Require<QuestsLogWindow>().GameObject.GetComponentsInChildren<CloseWindowButton>().Single().Button;
+        Assert.True(close.GameObject.ActiveInHierarchy && close.IsInteractable());
+        game.Tap(close);
+        game.Advance(0.5);
+        Assert.Null(game.Find<QuestsLogWindow>());
+
         game.Tap(marker.GetComponent<OpenWindowButton>()!.Button);
         game.Advance(0.5);
         QuestsLogWindow log = game.Require<QuestsLogWindow>();
