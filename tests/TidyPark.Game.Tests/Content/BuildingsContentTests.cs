@@ -3,6 +3,7 @@ using TidyPark.Content.Boot;
 using TidyPark.Content.Buildings;
 using TidyPark.Content.Icons;
 using TidyPark.Content.Loading;
+using TidyPark.Content.Quests;
 using TidyPark.Engine.Rendering;
 using TidyPark.Engine.UI;
 using TidyPark.Game.Identifiers;
@@ -25,6 +26,45 @@ public sealed class BuildingsContentTests
         Assert.Contains(buildings.Points, p => p.Blocker is HeapsBlockerLayout);
         Assert.Contains(buildings.Points, p => p.Blocker is MultiBlockerLayout);
     }
+
+    /// <summary>
+    /// A heap beside a quest in a point's blocker must be able to hold the point shut once the quest is done: a
+    /// heap that a building of that quest or an earlier one already needed is clean by then, and blocks nothing.
+    /// </summary>
+    [Fact]
+    public void No_heap_in_a_blocker_is_one_that_the_quests_it_waits_for_have_already_cleaned()
+    {
+        GameContent content = ContentLoader.Load(new EmbeddedContentSource(), GameBootstrap.Names);
+        BuildingsContent buildings = content.Buildings;
+        QuestContent quests = content.Quests;
+        foreach (BuildingPointPlacement point in buildings.Points)
+        {
+            if (point.Blocker is not MultiBlockerLayout multi)
+            {
+                continue;
+            }
+
+            int last = multi.Blockers.OfType<QuestsBlockerLayout>().SelectMany(q => q.Quests)
+                .Select(q => quests.Sequence.ToList().FindIndex(s => s.Id == q.Id)).DefaultIfEmpty(-1).Max();
+            var cleanedBy = quests.Sequence.Take(last + 1)
+                .SelectMany(q => quests.Definition(q).Tasks)
+                .Where(t => t.Building is not null)
+                .SelectMany(t => Heaps(buildings.Points.Single(p => p.Building.Id == t.Building!.Id).Blocker))
+                .ToHashSet();
+            foreach (string heap in multi.Blockers.Where(b => b is not QuestsBlockerLayout).SelectMany(Heaps))
+            {
+                Assert.False(cleanedBy.Contains(heap), $"{point.Building.Name} waits for heap {heap}, which its quests have already had cleaned");
+            }
+        }
+    }
+
+    private static IEnumerable<string> Heaps(BlockerLayout? blocker) => blocker switch
+    {
+        HeapBlockerLayout one => [one.Heap],
+        HeapsBlockerLayout several => several.Heaps,
+        MultiBlockerLayout all => all.Blockers.SelectMany(Heaps),
+        _ => [],
+    };
 
     [Fact]
     public void Every_building_model_stays_low_poly()

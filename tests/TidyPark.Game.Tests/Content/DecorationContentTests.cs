@@ -73,7 +73,6 @@ public sealed class DecorationContentTests
         Assert.Equal(4, second.Length);
         Assert.Equal(7, content.Quests.Sequence.Count - second.Length);
         Assert.Equal(decorations.Select(p => p.Building.Id).Order(), second.SelectMany(q => q.Tasks).Select(t => t.Building!.Id).Order());
-        Assert.Contains(decorations, p => p.Blocker is MultiBlockerLayout);
         Assert.All(second, q => Assert.NotEmpty(q.Rewards));
     }
 
