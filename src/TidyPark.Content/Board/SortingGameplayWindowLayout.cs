@@ -37,6 +37,7 @@ public static class SortingGameplayWindowLayout
     private const float UnderTopBar = UiMetrics.Margin + UiMetrics.TopBarHeight + 28;
     private const float UndoHeight = UiMetrics.TouchTarget + 12;
     private const float ShowMoveWidth = 220;
+    private const float BackWidth = 240;
 
     public static GameObject Build(WindowKit kit)
     {
@@ -44,13 +45,18 @@ public static class SortingGameplayWindowLayout
         GameObject root = WindowRoot.Create("SortingGameplayWindow", appearScale: 1);
         GameObject bar = TopBar.Build(ui, root);
         CurrencyCounterLayout.Build(kit, TopBar.Slot(ui, bar, CurrencyCounterLayout.Name + "Slot", 0, CurrencyCounterLayout.Width));
-        // Between a counter of seven digits and the way back, on the narrowest bar too.
+        // Between a counter of seven digits and the way back, on one line on the narrowest bar too: "Sort more 123"
+        // still fits at the smallest readable size.
         TextLabel title = ui.Label(bar, LevelTitle, "Sort the shelves", UiMetrics.HeadingSize * 0.75f, Palette.Text, FontStyle.Bold);
-        title.RectTransform.Stretch(24 + CurrencyCounterLayout.Width + 12, 0, 350, 8);
+        title.RectTransform.Stretch(24 + CurrencyCounterLayout.Width + 12, 0, BackWidth + 22 + 12, 8);
+        title.GameObject.AddComponent<FitsOneLine>().Configure(title, UiMetrics.ReadableSize);
 
+        // Its caption on two lines ("Back to" / "the park"), so the title keeps the room.
         Button back = ui.Button(bar, BackToPark, BackToParkCaption, Palette.Leaf);
-        back.RectTransform.SetAnchored(new Vector2(1, 0.5f), new Vector2(-22, -4), new Vector2(330, UiMetrics.TouchTarget + 8), new Vector2(1, 0.5f));
-        back.GameObject.Transform.Find("Caption")!.GameObject.RequireComponent<TextLabel>().FontSize = UiMetrics.SmallSize;
+        back.RectTransform.SetAnchored(new Vector2(1, 0.5f), new Vector2(-22, -4), new Vector2(BackWidth, UiMetrics.TouchTarget + 8), new Vector2(1, 0.5f));
+        TextLabel backCaption = back.GameObject.Transform.Find("Caption")!.GameObject.RequireComponent<TextLabel>();
+        backCaption.FontSize = UiMetrics.SmallSize;
+        backCaption.RectTransform.Stretch(16, 0, 16, 12);
 
         Button undo = ui.Button(root, Undo, UndoCaption, Palette.Accent);
         undo.RectTransform.SetAnchored(new Vector2(0, 0), new Vector2(UiMetrics.Margin + 8, UnderTopBar - 8), new Vector2(230, UndoHeight), new Vector2(0, 0));

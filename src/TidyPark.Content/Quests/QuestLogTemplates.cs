@@ -17,6 +17,12 @@ public sealed class QuestLogTemplates
     public const float RowHeight = 160;
     public const float TaskHeight = 100;
 
+    private const float TextLeft = 132;
+    private const float RowRewardHeight = 44;
+
+    // "1000 coins" at the smallest size, after its icon.
+    private const float RowRewardWidth = 320;
+
     private readonly WindowKit _kit;
 
     public QuestLogTemplates(WindowKit kit)
@@ -25,6 +31,7 @@ public sealed class QuestLogTemplates
         RowFace = PaintRow("QuestRow", Palette.Panel, Palette.PanelShade);
         SelectedRowFace = PaintRow("QuestRowSelected", Palette.Accent, Color.FromHex("#FFF2E6"));
         Reward = new Template("RewardView", BuildReward);
+        RowReward = new Template("RowRewardView", BuildRowReward);
         Task = new Template("TaskLine", BuildTask);
         Row = new Template("QuestItem", BuildRow);
     }
@@ -35,6 +42,9 @@ public sealed class QuestLogTemplates
 
     /// <summary>A reward: its icon and its title ("50 coins").</summary>
     public ITemplate Reward { get; }
+
+    /// <summary>A reward as a row of the log shows it, under the quest's title.</summary>
+    public ITemplate RowReward { get; }
 
     /// <summary>A task of the details pop-up: its icon and "Build a bench: 0/1".</summary>
     public ITemplate Task { get; }
@@ -55,15 +65,42 @@ public sealed class QuestLogTemplates
         Image done = ui.Icon(row, "Done", _kit.Icons.Get("Check"), 84);
         done.RectTransform.SetAnchored(new Vector2(0, 0.5f), new Vector2(28, 0), new Vector2(84), new Vector2(0, 0.5f));
 
-        TextLabel title = ui.Label(row, "Title", string.Empty, UiMetrics.BodySize, Palette.Text, FontStyle.Bold, TextAnchor.MiddleLeft);
-        title.RectTransform.Stretch(132, 0, 300, 0);
+        // The title on the upper line across the row, the rewards on the lower one: side by side, "The heart of the
+        // park" and "1000 coins" did not both fit on one line and wrapped.
+        TextLabel title = ui.Label(row, "Title", string.Empty, UiMetrics.BodySize, Palette.Text, FontStyle.Bold, TextAnchor.LowerLeft);
+        RectTransform titleRect = title.RectTransform;
+        titleRect.AnchorMin = Vector2.Zero;
+        titleRect.AnchorMax = new Vector2(1, 0.5f);
+        titleRect.OffsetMin = new Vector2(TextLeft, 0);
+        titleRect.OffsetMax = new Vector2(-24, 0);
+        title.GameObject.AddComponent<FitsOneLine>().Configure(title, UiMetrics.SmallSize);
 
         GameObject rewards = ui.Node(row, "Rewards");
-        rewards.GetOrAddRectTransform().Stretch(560, 20, 24, 20);
-        rewards.AddComponent(new HorizontalLayoutGroup { ChildAlignment = TextAnchor.MiddleRight, Spacing = 8 });
+        RectTransform rewardsRect = rewards.GetOrAddRectTransform();
+        rewardsRect.AnchorMin = new Vector2(0, 0.5f);
+        rewardsRect.AnchorMax = Vector2.One;
+        rewardsRect.OffsetMin = new Vector2(TextLeft, 0);
+        rewardsRect.OffsetMax = new Vector2(-24, -4);
+        rewards.AddComponent(new HorizontalLayoutGroup { ChildAlignment = TextAnchor.UpperLeft, Spacing = 24 });
 
-        row.AddComponent<QuestItem>().Configure(background, SelectedRowFace, RowFace, title, Reward, rewards.Transform, button, done.GameObject);
+        row.AddComponent<QuestItem>().Configure(background, SelectedRowFace, RowFace, title, RowReward, rewards.Transform, button, done.GameObject);
         return row;
+    }
+
+    // A row's reward, on the line under its title: a small icon and "50 coins" at the smallest size.
+    private GameObject BuildRowReward()
+    {
+        UiFactory ui = _kit.Ui;
+        var view = new GameObject("RewardView");
+        view.AddComponent<RectTransform>().SizeDelta = new Vector2(RowRewardWidth, RowRewardHeight);
+        view.AddComponent(new LayoutElement { PreferredWidth = RowRewardWidth, PreferredHeight = RowRewardHeight });
+        Image icon = ui.Icon(view, "Icon", null, RowRewardHeight);
+        icon.RectTransform.SetAnchored(new Vector2(0, 0.5f), Vector2.Zero, new Vector2(RowRewardHeight), new Vector2(0, 0.5f));
+        TextLabel text = ui.Label(view, "Text", string.Empty, UiMetrics.SmallSize, Palette.GoldText, FontStyle.Bold, TextAnchor.MiddleLeft);
+        text.RectTransform.Stretch(RowRewardHeight + 8, 0, 0, 0);
+        text.GameObject.AddComponent<FitsOneLine>().Configure(text, UiMetrics.SmallSize);
+        view.AddComponent<TextImagePair>().Configure(text, icon);
+        return view;
     }
 
     private GameObject BuildReward()

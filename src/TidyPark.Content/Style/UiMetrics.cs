@@ -31,6 +31,9 @@ public static class UiMetrics
     /// tallest pop-up is shrunk to fit).
     /// </summary>
     public const float SmallSize = 38;
+
+    /// <summary>The floor for a text shrunk to stay on one line: 12 px where the canvas is smallest.</summary>
+    public const float ReadableSize = 36;
     public const float NumberSize = 56;
 
     /// <summary>The advance of a bold digit as a share of the font size, for the widest face the host loads (DejaVu Sans Bold).</summary>

@@ -12,6 +12,8 @@ using TidyPark.Engine.UI;
 using TidyPark.Game.Identifiers;
 using TidyPark.Game.Identifiers.ConcreteIdentifiers;
 using TidyPark.Game.Services.Ads;
+using TidyPark.Game.Services.Quest;
+using TidyPark.Game.Services.Quest.Data;
 using TidyPark.Game.Services.Storage;
 using TidyPark.Game.UI.Elements;
 using TidyPark.Game.Services.SceneLoader;
@@ -95,6 +97,60 @@ public sealed class WindowShapePlayTests
         {
             UiRect other = roomBar.Find(neighbour)!.GameObject.RequireComponent<RectTransform>().ScreenRect;
             Assert.False(text.Overlaps(other), $"at {width}x{height} in the sorting room the amount {text} touches {neighbour} at {other}");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(AllowedShapes))]
+    public void The_board_title_and_every_row_of_the_quest_log_stay_on_one_line(int width, int height)
+    {
+        using GameHost first = GameHost.Start();
+        IReadOnlyList<QuestIdentifier> line = first.Resolve<QuestStorageStaticData>().QuestsSequenceSequence;
+        QuestProgressData saved = first.Resolve<QuestDataProvider>().Data;
+        saved.CompletedID = [.. line.Select(q => q.Id)];
+        saved.CurrentQuestIndex = line.Count;
+        saved.Active = null;
+        using GameHost game = first.Restart();
+        game.Runtime.Screen.Resize(width, height);
+        var failures = new List<string>();
+
+        game.Tap(game.Require<QuestNotification>().GetComponent<OpenWindowButton>()!.Button);
+        game.Advance(0.5);
+        QuestsLogWindow log = game.Require<QuestsLogWindow>();
+        Assert.Equal(line.Count, log.Quests.Count);
+        foreach (BaseQuest quest in log.Quests)
+        {
+            QuestItem row = log.RowOf(quest);
+            OneLine(row.Title, failures);
+            foreach (TextLabel reward in row.RewardViewsContainer.GameObject.GetComponentsInChildren<TextLabel>())
+            {
+                OneLine(reward, failures);
+            }
+        }
+
+        game.Events.Cancel();
+        game.Advance(0.5);
+        game.Resolve<ISceneLoaderService>().LoadLocation(LocationIdentifiersMap.SortingMinigameSceneIdentifier);
+        game.WaitForLocation();
+        TextLabel title = game.Require<SortingGameplayWindow>().LevelTitle!;
+        foreach (string text in new[] { "Level 12", "Daily board", "Sort more 2", "Sort more 12", "Sort more 123" })
+        {
+            title.Text = text;
+            game.Frames(2);
+            OneLine(title, failures);
+        }
+
+        Assert.True(failures.Count == 0, $"at {width}x{height}:\n" + string.Join("\n", failures));
+    }
+
+    // By the advances of the widest face the host draws with, rounded up.
+    private static void OneLine(TextLabel label, List<string> failures)
+    {
+        float needed = TextWidth.Ems(label.Text) * label.FontSize;
+        float box = label.RectTransform.Rect.Width;
+        if (needed > box + 0.5f)
+        {
+            failures.Add($"\"{label.Text}\" at size {label.FontSize:0.#} needs {needed:0} units in a box {box:0} wide, so it wraps");
         }
     }
 
