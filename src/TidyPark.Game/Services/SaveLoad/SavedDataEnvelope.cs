@@ -34,8 +34,14 @@ internal sealed class SavedDataEnvelope
         var offsets = new TextLineOffsets(text);
         try
         {
-            // No depth limit: skipping a member does not recurse, so a deep one costs only its own length.
-            using var reader = new JsonTextReader(new StringReader(text)) { DateParseHandling = DateParseHandling.None, MaxDepth = null };
+            // No depth limit: skipping a member does not recurse, so a deep one costs only its own length. Text after
+            // the value is read as more content, so the checks below name it instead of the reader throwing.
+            using var reader = new JsonTextReader(new StringReader(text))
+            {
+                DateParseHandling = DateParseHandling.None,
+                MaxDepth = null,
+                SupportMultipleContent = true,
+            };
             if (!Next(reader) || reader.TokenType is JsonToken.Null or JsonToken.Undefined)
             {
                 if (reader.TokenType is JsonToken.Null or JsonToken.Undefined && Next(reader))
