@@ -63,6 +63,23 @@ public sealed class FirstRunRecordsTests
         Assert.Equal(repaired, item.Repaired);
     }
 
+    [Fact]
+    public void A_later_load_forgets_what_an_earlier_one_mended_and_a_stored_null_leaves_no_record()
+    {
+        var item = new LevelDataProvider();
+
+        item.SetData("{\"Count\":-1}");
+        Assert.Equal("Count -1 -> 0", item.Repaired);
+        item.SetData("{\"Count\":1}");
+        Assert.Null(item.Repaired);
+        Assert.Equal(1, item.Data.Count);
+
+        item.SetData("{\"Count\":-1}");
+        item.SetData("null");
+        Assert.Null(item.Repaired);
+        Assert.False(item.HasData);
+    }
+
     private static (ISaveDataItem, IInitService) Pair<T>(T provider, Func<T, IInitService> initializer) where T : ISaveDataItem =>
         (provider, initializer(provider));
 

@@ -173,19 +173,99 @@ public class SaveLoadServiceTests
         Assert.Empty(game.Errors);
     }
 
-    [Fact]
-    public void A_record_that_fails_to_serialise_keeps_its_last_stored_text()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_record_that_fails_to_serialise_keeps_its_last_stored_text(bool savedSinceLoad)
     {
         var game = SavedStateFixture.WithEntry("""{"Level":"{\"Count\":3,\"TutorialCompleted\":true}"}""").Boot();
+        if (savedSinceLoad)
+        {
+            game.Level.Data.Count = 5;
+            game.Service.Save();
+        }
+
         var failing = new FailingSaveItem("Level");
         game.Service.Construct([game.Advertisement, failing]);
 
         game.Service.Save();
 
-        Assert.Contains("""
-            "Level":"{\"Count\":3,\"TutorialCompleted\":true}"
+        Assert.Contains($$"""
+            "Level":"{\"Count\":{{(savedSinceLoad ? 5 : 3)}},\"TutorialCompleted\":true}"
             """, game.Stored);
         Assert.StartsWith("Data save failed. Key: Level; exception: ", Assert.Single(game.Errors).Message);
+    }
+
+    [Fact]
+    public void A_save_leaves_out_a_record_it_never_knew_and_keeps_the_first_of_two_records_sharing_a_key()
+    {
+        var game = SavedStateFixture.WithEntry("""{"Level":"{\"Count\":3,\"TutorialCompleted\":true}"}""").Boot();
+        var twin = new Game.Services.LevelManage.LevelDataProvider { Data = new() { Count = 9 } };
+        game.Service.Construct([game.Level, new FailingSaveItem("Cleaning"), twin, game.Camera]);
+
+        game.Service.Save();
+
+        Assert.Equal("""{"Level":"{\"Count\":3,\"TutorialCompleted\":true}","CameraData":"{\"Position\":{\"X\":0.0,\"Y\":0.0,\"Z\":0.0}}"}""", game.Stored);
+        Assert.Collection(
+            game.Errors,
+            e => Assert.StartsWith("Data save failed. Key: Cleaning; exception: ", e.Message),
+            e => Assert.Equal("Two saved records share the key Level; only the first is saved", e.Message));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_missing_entry_loads_the_last_good_copy_when_there_is_one_and_is_otherwise_a_quiet_first_run(bool lastGood)
+    {
+        var preferences = new InMemoryPreferences();
+        if (lastGood)
+        {
+            preferences.Backup[SaveLoadService.Key] = """{"Level":"{\"Count\":6}","Cleaning":"{\"Count\":"}""";
+        }
+
+        var game = new SavedStateFixture(preferences).Boot();
+
+        Assert.Equal(lastGood ? 6 : 0, game.Level.Data.Count);
+        Assert.Equal(0, game.Cleaning.Data.Count);
+        Assert.Empty(game.Backup.Kept);
+        if (lastGood)
+        {
+            Assert.Contains(game.Sink.Entries, e => e.Level == LogLevel.Warning && e.Message == "Saved data is missing from the preferences; loading its last good copy");
+            Assert.StartsWith("Data load failed. Key: Cleaning; exception: ", Assert.Single(game.Errors).Message);
+        }
+        else
+        {
+            Assert.Empty(game.Sink.Entries);
+        }
+    }
+
+    [Fact]
+    public void A_record_damaged_in_the_last_good_copy_too_starts_from_its_defaults_and_only_the_entry_is_kept_aside()
+    {
+        var preferences = new InMemoryPreferences();
+        preferences.Backup[SaveLoadService.Key] = """{"Level":"{\"Count\":6}","Cleaning":5}""";
+        preferences.SetString(SaveLoadService.Key, """{"Level":"{\"Count\":7}","Cleaning":"{\"Count\":"}""");
+
+        var game = new SavedStateFixture(preferences).Boot();
+
+        Assert.Equal(7, game.Level.Data.Count);
+        Assert.Equal(0, game.Cleaning.Data.Count);
+        Assert.Equal(2, game.Errors.Count());
+        Assert.Equal(("SavedData.Cleaning", "{\"Count\":"), Assert.Single(game.Backup.Kept));
+        Assert.DoesNotContain(game.Sink.Entries, e => e.Message.Contains("restored", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(200, false)]
+    [InlineData(201, true)]
+    public void A_damaged_member_is_kept_aside_whole_and_logged_cut_to_two_hundred_characters(int length, bool cut)
+    {
+        string member = "[" + new string('1', length - 2) + "]";
+        var game = SavedStateFixture.WithEntry("""{"Cleaning":""" + member + "}").Boot();
+
+        string error = Assert.Single(game.Errors).Message;
+        Assert.Equal(("SavedData.Cleaning", member), Assert.Single(game.Backup.Kept));
+        Assert.Contains("The stored member is not a JSON string: " + (cut ? member[..200] + "…" : member + Environment.NewLine), error);
     }
 
     public static TheoryData<string, string> DamagedMembersBesideGoodOnes => new()
