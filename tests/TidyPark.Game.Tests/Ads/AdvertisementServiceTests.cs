@@ -209,6 +209,22 @@ public sealed class AdvertisementServiceTests
         Assert.Equal(0, f.Counter);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Blocking_while_the_banner_loads_keeps_it_off_the_screen_and_stops_its_retries(bool failLoad)
+    {
+        using var f = new AdsFixture(script: sdk => sdk.Script.FailLoad = failLoad);
+        f.RunUntil(() => f.Sdk.CountCalls(AdvertisingCallKind.BannerLoad, BannerAdvertKey) == 1, 1, "the banner's load");
+
+        f.Ads.Block();
+        f.Run(130);
+
+        Assert.False(f.Sdk.Banner.IsShown);
+        Assert.Equal(0, f.Sdk.CountCalls(AdvertisingCallKind.BannerShow, BannerAdvertKey));
+        Assert.Equal(1, f.Sdk.CountCalls(AdvertisingCallKind.BannerLoad, BannerAdvertKey));
+    }
+
     [Fact]
     public void Blocked_by_an_earlier_run_only_the_rewarded_placement_loads_and_no_interstitial_ever_starts()
     {
