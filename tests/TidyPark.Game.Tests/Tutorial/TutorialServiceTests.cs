@@ -132,6 +132,15 @@ public sealed class TutorialServiceTests : IDisposable
     }
 
     [Fact]
+    public void A_sequence_launched_before_it_was_set_up_says_so_instead_of_failing_on_a_missing_log()
+    {
+        var sequence = new TutorialSequenceStaticData("tutorial_started", new TutorialBlackboard(), []);
+
+        var error = Assert.Throws<InvalidOperationException>(sequence.Launch);
+        Assert.Equal("The tutorial was launched before Init.", error.Message);
+    }
+
+    [Fact]
     public void A_second_launch_runs_the_sequence_again_from_its_first_step()
     {
         var service = Service(new TutorialStep("step_1", [Action("a")]), new TutorialStep("step_2", [Action("b")]));

@@ -46,6 +46,7 @@ public sealed class WaitActionTests : IDisposable
         { 100, [("coins", 100)], CurrencyChangeWaitAction.ChangeWay.Increase, false },
         { 100, [("gems", 500)], CurrencyChangeWaitAction.ChangeWay.Increase, false },
         { 100, [("coins", 60)], CurrencyChangeWaitAction.ChangeWay.Decrease, true },
+        { 100, [("coins", 100)], CurrencyChangeWaitAction.ChangeWay.Decrease, false },
         { 100, [("coins", 130), ("coins", 120)], CurrencyChangeWaitAction.ChangeWay.Decrease, true },
         { 100, [("coins", 130)], (CurrencyChangeWaitAction.ChangeWay)7, false },
     };
@@ -127,11 +128,59 @@ public sealed class WaitActionTests : IDisposable
         Assert.False(first.IsCompleted);
     }
 
+    /// <summary>Each kind of wait, and the change that completes it.</summary>
+    public static TheoryData<string> Waits => ["coins increase", "sorting launched", "sorting finished", "shop opened", "shop closed"];
+
+    [Theory]
+    [MemberData(nameof(Waits))]
+    public void A_wait_clears_as_a_no_op_before_it_starts_and_once_cleared_hears_nothing_even_when_performed_again(string wait)
+    {
+        (BaseTutorialAction action, Action complete) = Wait(wait);
+        Assert.True(action.Clear().IsCompletedSuccessfully);
+
+        Task first = action.Perform(_container, new TutorialBlackboard());
+        complete();
+        Assert.True(first.IsCompletedSuccessfully);
+        action.Clear();
+
+        // One authored action serves every step that names it: each run waits afresh.
+        Task second = action.Perform(_container, new TutorialBlackboard());
+        Assert.False(second.IsCompleted);
+        action.Clear();
+        complete();
+        Assert.False(second.IsCompleted);
+    }
+
+    public static TheoryData<BaseTutorialAction, string> Descriptions => new()
+    {
+        { new CurrencyChangeWaitAction(Coins, CurrencyChangeWaitAction.ChangeWay.Increase), "Wait for SoftCurrencyIdentifier to increase" },
+        { new CurrencyChangeWaitAction(Coins, CurrencyChangeWaitAction.ChangeWay.Decrease), "Wait for SoftCurrencyIdentifier to decrease" },
+        { new LocationLoadingWaitAction(Sorting, LocationLoadingWaitAction.StateWait.Launched), "Wait for SortingMinigameSceneIdentifier launched" },
+        { new LocationLoadingWaitAction(Sorting, LocationLoadingWaitAction.StateWait.Finished), "Wait for SortingMinigameSceneIdentifier finished" },
+        { new WindowWaitAction(Shop, WindowWaitAction.StateWait.Opened), "Wait for ShopWindowIdentifier opened" },
+        { new WindowWaitAction(Shop, WindowWaitAction.StateWait.Closed), "Wait for ShopWindowIdentifier closed" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Descriptions))]
+    public void A_wait_describes_itself_in_the_words_of_the_tutorial_file(BaseTutorialAction action, string described) =>
+        Assert.Equal(described, action.ToString());
+
     public void Dispose()
     {
         _container.Dispose();
         _runtime.Dispose();
     }
+
+    private (BaseTutorialAction Action, Action Complete) Wait(string wait) => wait switch
+    {
+        "coins increase" => (new CurrencyChangeWaitAction(Coins, CurrencyChangeWaitAction.ChangeWay.Increase), () => _storage.Set(Coins.Id, _storage.GetAmount(Coins.Id) + 10)),
+        "sorting launched" => (new LocationLoadingWaitAction(Sorting, LocationLoadingWaitAction.StateWait.Launched), () => _bus.Invoke(new ChangeLocationIntentionSignal(Park.Id, Sorting.Id))),
+        "sorting finished" => (new LocationLoadingWaitAction(Sorting, LocationLoadingWaitAction.StateWait.Finished), () => _bus.Invoke(new LocationChangedSignal(Sorting.Id))),
+        "shop opened" => (new WindowWaitAction(Shop, WindowWaitAction.StateWait.Opened), () => _bus.Invoke(new WindowOpenedSignal(Shop.Id))),
+        "shop closed" => (new WindowWaitAction(Shop, WindowWaitAction.StateWait.Closed), () => _bus.Invoke(new WindowClosedSignal(Shop.Id))),
+        _ => throw new ArgumentOutOfRangeException(nameof(wait), wait, null),
+    };
 
     private void Publish(object[] signals)
     {
