@@ -48,7 +48,7 @@ public sealed class CurrencyCounterWidgetTests : IDisposable
     [Fact]
     public void The_counter_shows_its_currency_follows_only_that_currency_and_stops_following_once_destroyed()
     {
-        (GameObject counter, TextLabel label, Image icon) = Create(SoftCurrency);
+        (GameObject counter, TextLabel label, Image icon, _) = Create(SoftCurrency);
         Assert.Equal("50", label.Text);
         Assert.Same(Coin, icon.Sprite);
 
@@ -67,7 +67,7 @@ public sealed class CurrencyCounterWidgetTests : IDisposable
     [Fact]
     public void A_counter_whose_currency_has_no_icon_keeps_its_template_text_forever()
     {
-        (_, TextLabel label, Image icon) = Create(Gems);
+        (_, TextLabel label, Image icon, _) = Create(Gems);
 
         _storage.Add(Gems.Id, 10);
 
@@ -75,21 +75,68 @@ public sealed class CurrencyCounterWidgetTests : IDisposable
         Assert.Null(icon.Sprite);
     }
 
-    private (GameObject Counter, TextLabel Label, Image Icon) Create(CurrencyIdentifier currency)
+    [Fact]
+    public void A_gain_counts_up_easing_out_over_its_time_while_a_loss_or_no_change_shows_at_once()
+    {
+        (_, TextLabel label, _, CurrencyCounterWidget widget) = Create(SoftCurrency);
+        var counts = new List<(int From, int To)>();
+        widget.CountingUp += (from, to) => counts.Add((from, to));
+        _fixture.Step();
+
+        _storage.Add(Soft, 100);
+        Assert.Equal("50", label.Text);
+        Assert.Equal([(50, 150)], counts);
+        _fixture.Steps(24);
+        Assert.Equal("125", label.Text);
+        Assert.Equal(125, widget.ShownAmount);
+        _fixture.Steps(24);
+        Assert.Equal("150", label.Text);
+
+        _storage.Set(Soft, 150);
+        Assert.Equal([(50, 150)], counts);
+
+        _storage.Add(Soft, 100);
+        _fixture.Steps(12);
+        Assert.InRange(widget.ShownAmount, 151, 249);
+        _storage.Set(Soft, 20);
+        Assert.Equal("20", label.Text);
+        _fixture.Steps(60);
+        Assert.Equal("20", label.Text);
+        Assert.Equal([(50, 150), (150, 250)], counts);
+    }
+
+    [Fact]
+    public void A_counter_switched_off_shows_a_gain_at_once_and_an_empty_purse_reads_zero_whatever_its_template_said()
+    {
+        _storage.Set(Soft, 0);
+        (GameObject counter, TextLabel label, _, CurrencyCounterWidget widget) = Create(SoftCurrency);
+        Assert.Equal("0", label.Text);
+
+        var counts = new List<(int From, int To)>();
+        widget.CountingUp += (from, to) => counts.Add((from, to));
+        counter.SetActive(false);
+        _storage.Add(Soft, 30);
+        Assert.Equal("30", label.Text);
+        Assert.Empty(counts);
+    }
+
+    private (GameObject Counter, TextLabel Label, Image Icon, CurrencyCounterWidget Widget) Create(CurrencyIdentifier currency)
     {
         TextLabel? label = null;
         Image? icon = null;
+        CurrencyCounterWidget? widget = null;
         var template = new Template("Counter", () =>
         {
             var root = new GameObject("Counter");
             root.AddComponent<RectTransform>();
             label = root.CreateUiChild("Amount").AddComponent(new TextLabel { Text = TemplateText });
             icon = root.CreateUiChild("Icon").AddComponent<Image>();
-            root.AddComponent<CurrencyCounterWidget>().Configure(currency, label, icon);
+            widget = root.AddComponent<CurrencyCounterWidget>();
+            widget.Configure(currency, label, icon);
             return root;
         });
 
         GameObject counter = _fixture.Container.InstantiateObject(template, _fixture.Canvas.Transform);
-        return (counter, label!, icon!);
+        return (counter, label!, icon!, widget!);
     }
 }

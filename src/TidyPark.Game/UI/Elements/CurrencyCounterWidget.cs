@@ -24,6 +24,7 @@ public sealed class CurrencyCounterWidget : Component
     private IVisualDataService _visualDataService = null!;
     private ITime _time = null!;
     private bool _subscribed;
+    private bool _written;
     private int _shown;
     private int _countFrom;
     private int _countTo;
@@ -102,12 +103,14 @@ public sealed class CurrencyCounterWidget : Component
 
     private void Show(int amount)
     {
-        if (_counter is null || (amount == _shown && _counter.Characters.Length > 0))
+        // The label's authored text is a placeholder: the first amount is always written, even a 0.
+        if (_counter is null || (amount == _shown && _written))
         {
             return;
         }
 
         _shown = amount;
+        _written = true;
 
         // Written as characters: a count-up changes the label every frame and makes no string for it.
         Span<char> digits = stackalloc char[12];
