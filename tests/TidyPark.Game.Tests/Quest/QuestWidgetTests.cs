@@ -40,26 +40,41 @@ public sealed class QuestWidgetTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
-    public static TheoryData<float, float, string> Counters => new()
+    public static TheoryData<float, float, string, float> Counters => new()
     {
-        { 0f, 1f, "0 / 1" },
-        { 1f, 1f, "1 / 1" },
-        { 0.5f, 1f, "0.5 / 1" },
-        { 2f, 3f, "2 / 3" },
-        { 0.25f, 0.5f, "0.25 / 0.5" },
+        { 0f, 1f, "0 / 1", 0f },
+        { 1f, 1f, "1 / 1", 1f },
+        { 0.5f, 1f, "0.5 / 1", 0.5f },
+        { 2f, 3f, "2 / 3", 0.6667f },
+        { 0.25f, 0.5f, "0.25 / 0.5", 0.5f },
+        { 0f, 0f, "0 / 0", 1f },
     };
 
     [Theory]
     [MemberData(nameof(Counters))]
-    public void The_counter_reads_current_over_max_and_a_forced_fill_sets_the_bar_at_once(float current, float max, string text)
+    public void The_counter_reads_current_over_max_and_a_forced_fill_sets_the_bar_at_once(float current, float max, string text, float fill)
     {
         QuestWidget widget = Create();
         widget.Fill(Clean.Id, "Clean up a heap", current, max, force: true);
 
         Assert.Equal(text, widget.ProgressLabel.Text);
-        Assert.Equal(current / max, widget.ProgressBar.FillAmount, 4);
+        Assert.Equal(fill, widget.ProgressBar.FillAmount, 4);
         Assert.Equal("Clean up a heap", widget.Title.Text);
         Assert.Same(CleanIcon, widget.Icon.Sprite);
+    }
+
+    [Fact]
+    public void A_forced_fill_stops_a_fill_under_way_so_the_bar_stays_where_it_was_set()
+    {
+        QuestWidget widget = Create();
+        _host.Frame();
+        widget.Fill(Clean.Id, "Clean up a heap", 1, 1, force: false);
+        _host.Advance(FillSeconds / 2);
+        Assert.InRange(widget.ProgressBar.FillAmount, 0.1f, 0.9f);
+
+        widget.Fill(Bench.Id, "A place to rest", 0, 4, force: true);
+        _host.Advance(FillSeconds);
+        Assert.Equal(0f, widget.ProgressBar.FillAmount);
     }
 
     [Fact]
