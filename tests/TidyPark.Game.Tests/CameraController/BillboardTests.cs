@@ -10,7 +10,7 @@ namespace TidyPark.Game.Tests.CameraController;
 public sealed class BillboardTests
 {
     [Fact]
-    public void A_billboard_turns_its_forward_axis_the_way_the_camera_looks_even_when_the_camera_comes_later()
+    public void A_billboard_turns_its_forward_axis_the_way_the_camera_looks_even_when_the_camera_comes_later_or_is_replaced()
     {
         using var host = new HeadlessRuntime();
         var bar = new GameObject("Bar");
@@ -33,6 +33,18 @@ public sealed class BillboardTests
 
         look = Vector3.Normalize(new Vector3(-0.6f, -0.6f, -0.5f));
         eye.Transform.Rotation = CameraMath.LookRotation(look);
+        host.Frame();
+
+        AssertNear(look, bar.Transform.Forward);
+
+        // A new scene brings its own camera; the old one's last look must not stay on the billboard.
+        eye.Destroy();
+        host.Frame();
+        var next = new GameObject("Next camera");
+        look = Vector3.Normalize(new Vector3(0.1f, -0.9f, 0.4f));
+        next.Transform.Rotation = CameraMath.LookRotation(look);
+        next.AddComponent<Engine.Cameras.Camera>();
+        host.Runtime.Scenes.Persistent.Add(next);
         host.Frame();
 
         AssertNear(look, bar.Transform.Forward);
