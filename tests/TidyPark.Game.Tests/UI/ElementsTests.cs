@@ -26,9 +26,11 @@ public sealed class ElementsTests : IDisposable
         var root = new GameObject("Button");
         root.AddComponent<RectTransform>();
         Button button = root.AddComponent<Button>();
+        // The window logic sits on its own child, so destroying it leaves a button that could still be clicked.
+        GameObject logic = root.CreateUiChild("Logic");
         BaseWindowButton windowButton = kind == "open"
-            ? root.AddComponent<OpenWindowButton>()
-            : root.AddComponent(new CloseWindowButton { Concrete = kind == "close concrete" });
+            ? logic.AddComponent<OpenWindowButton>()
+            : logic.AddComponent(new CloseWindowButton { Concrete = kind == "close concrete" });
         windowButton.Configure(Settings, button);
         _host.Runtime.Scenes.Persistent.Add(_host.Inject(root, _windows));
         _host.Frame();
@@ -38,7 +40,7 @@ public sealed class ElementsTests : IDisposable
         button.Click();
         Assert.Equal([$"{call} {Settings.Id}", $"{call} {Settings.Id}"], _windows.Calls);
 
-        root.Destroy();
+        logic.Destroy();
         _host.Frame();
         button.Click();
         Assert.Equal(2, _windows.Calls.Count);
@@ -60,7 +62,8 @@ public sealed class ElementsTests : IDisposable
             items[i] = new SelectableItem(item.AddComponent<Button>(), states[i]);
         }
 
-        Selector selector = root.AddComponent<Selector>();
+        GameObject logic = root.CreateUiChild("Logic");
+        Selector selector = logic.AddComponent<Selector>();
         selector.Configure(items, defaultValue: 1, "On", "Off");
         var reported = new List<int>();
         selector.ValueChanged += reported.Add;
@@ -79,7 +82,7 @@ public sealed class ElementsTests : IDisposable
         Assert.Equal(["On", "Off", "Off"], states.Select(s => s.Current));
         Assert.Equal([1, 2, 0], reported);
 
-        root.Destroy();
+        logic.Destroy();
         _host.Frame();
         items[1].Button.Click();
         Assert.Equal(0, selector.Value);
@@ -104,7 +107,8 @@ public sealed class ElementsTests : IDisposable
             looks[i] = item.AddComponent<RecordingState>();
         }
 
-        AnimationSpeedControl control = root.AddComponent<AnimationSpeedControl>();
+        GameObject logic = root.CreateUiChild("Logic");
+        AnimationSpeedControl control = logic.AddComponent<AnimationSpeedControl>();
         control.Configure(buttons[0], looks[0], buttons[1], looks[1], buttons[2], looks[2]);
         _host.Runtime.Scenes.Persistent.Add(_host.Inject(root, speed));
         _host.Frame();
@@ -118,7 +122,7 @@ public sealed class ElementsTests : IDisposable
         Assert.Equal(AnimationSpeed.Normal, speed.Speed);
         Assert.Equal(["Selected", "Unselected", "Unselected"], looks.Select(l => l.Current));
 
-        root.Destroy();
+        logic.Destroy();
         _host.Frame();
         Assert.Equal(0, speed.Listeners);
         buttons[1].Click();
