@@ -48,6 +48,7 @@ public sealed class BillboardTests
         host.Frame();
 
         AssertNear(look, bar.Transform.Forward);
+        Assert.Empty(host.Errors);
     }
 
     private static void AssertNear(Vector3 expected, Vector3 actual) =>

@@ -24,6 +24,7 @@ public sealed class QuestNotificationTests : IDisposable
         var root = new GameObject("Notification");
         var marker = new GameObject("Marker");
         marker.Transform.SetParent(root.Transform);
+        marker.SetActive(false);
         QuestNotification notification = root.AddComponent<QuestNotification>();
         notification.Configure(marker);
         _host.Runtime.Scenes.Persistent.Add(_host.Inject(root, _quests));

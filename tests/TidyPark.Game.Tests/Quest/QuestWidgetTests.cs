@@ -123,6 +123,34 @@ public sealed class QuestWidgetTests : IDisposable
         _host.Advance(Delay + 0.1);
         Assert.True(_done.ActiveSelf);
         Assert.Equal(0, widget.PendingSignals);
+
+        // With nothing queued the widget keeps waiting, ready for the next signal.
+        _host.Advance(Delay);
+        _bus.Invoke(new QuestLaunchedSignal(Clean.Id, "Clean up a heap", 0, 1));
+        _host.Frame();
+        Assert.Equal("Clean up a heap", widget.Title.Text);
+        Assert.Empty(_host.Errors);
+    }
+
+    [Fact]
+    public void A_task_done_moves_the_bar_towards_its_new_value_and_the_next_signal_follows_without_a_pause()
+    {
+        _quests.ActiveQuest = CleanQuest(tasks: 3, done: 1);
+        _quests.ActiveQuestId = Clean.Id;
+        QuestWidget widget = Create();
+        _host.Frame();
+        Assert.Equal("1 / 3", widget.ProgressLabel.Text);
+
+        _bus.Invoke(new QuestProgressedSignal(Clean.Id, "Clean up a heap", 2, 3));
+        _host.Frame();
+        Assert.Equal("2 / 3", widget.ProgressLabel.Text);
+        Assert.InRange(widget.ProgressBar.FillAmount, 0.34f, 0.66f);
+        _host.Advance(FillSeconds);
+        Assert.Equal(2f / 3, widget.ProgressBar.FillAmount, 4);
+
+        _bus.Invoke(new QuestProgressedSignal(Clean.Id, "Clean up a heap", 3, 3));
+        _host.Frame();
+        Assert.Equal("3 / 3", widget.ProgressLabel.Text);
     }
 
     [Fact]
@@ -163,6 +191,9 @@ public sealed class QuestWidgetTests : IDisposable
         _host.Runtime.RunOnLoop(widget.GameObject.Destroy);
         _host.Frame();
         _bus.Invoke(new QuestLaunchedSignal(Bench.Id, "A place to rest", 0, 1));
+        _bus.Invoke(new QuestProgressedSignal(Bench.Id, "A place to rest", 1, 1));
+        _bus.Invoke(new QuestCompletedSignal(Bench.Id, "A place to rest", 1, 1));
+        _bus.Invoke(new AllQuestsCompletedSignal());
         Assert.Equal(1, widget.PendingSignals);
     }
 

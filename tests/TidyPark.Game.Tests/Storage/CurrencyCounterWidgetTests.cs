@@ -53,6 +53,7 @@ public sealed class CurrencyCounterWidgetTests : IDisposable
         Assert.Same(Coin, icon.Sprite);
 
         _storage.Set(Gems.Id, 1234);
+        _fixture.Steps(60);
         Assert.Equal("50", label.Text);
 
         _storage.Add(Soft, -1284);
@@ -70,6 +71,7 @@ public sealed class CurrencyCounterWidgetTests : IDisposable
         (_, TextLabel label, Image icon, _) = Create(Gems);
 
         _storage.Add(Gems.Id, 10);
+        _fixture.Steps(60);
 
         Assert.Equal(TemplateText, label.Text);
         Assert.Null(icon.Sprite);

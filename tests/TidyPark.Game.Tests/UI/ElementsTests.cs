@@ -44,6 +44,7 @@ public sealed class ElementsTests : IDisposable
         _host.Frame();
         button.Click();
         Assert.Equal(2, _windows.Calls.Count);
+        Assert.Empty(_host.Errors);
     }
 
     [Fact]
@@ -87,6 +88,7 @@ public sealed class ElementsTests : IDisposable
         items[1].Button.Click();
         Assert.Equal(0, selector.Value);
         Assert.Equal([1, 2, 0], reported);
+        Assert.Empty(_host.Errors);
     }
 
     [Fact]
@@ -127,6 +129,7 @@ public sealed class ElementsTests : IDisposable
         Assert.Equal(0, speed.Listeners);
         buttons[1].Click();
         Assert.Equal(AnimationSpeed.Normal, speed.Speed);
+        Assert.Empty(_host.Errors);
     }
 
     [Fact]
