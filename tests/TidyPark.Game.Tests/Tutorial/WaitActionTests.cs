@@ -68,6 +68,22 @@ public sealed class WaitActionTests : IDisposable
         action.Clear();
     }
 
+    [Fact]
+    public void A_currency_wait_told_of_a_change_before_it_starts_ignores_it_and_counts_from_the_amount_at_its_start()
+    {
+        var action = new CurrencyChangeWaitAction(Coins, CurrencyChangeWaitAction.ChangeWay.Increase);
+        _storage.Set(Coins.Id, 100);
+        action.OnStorageServiceUpdated(Coins.Id);
+        Assert.False(action.IsChangeValid());
+
+        _storage.Set(Coins.Id, 200);
+        Task task = action.Perform(_container, new TutorialBlackboard());
+        Assert.False(action.IsChangeValid());
+        _storage.Set(Coins.Id, 201);
+        Assert.True(task.IsCompletedSuccessfully);
+        action.Clear();
+    }
+
     /// <summary>What the wait waits for, the signals after it starts, and whether it is done.</summary>
     public static TheoryData<LocationLoadingWaitAction.StateWait, object[], bool> LocationCases => new()
     {

@@ -13,7 +13,7 @@ public sealed class CurrencyChangeWaitAction : BaseTutorialAction
     private readonly CurrencyIdentifier _identifier;
     private readonly ChangeWay _changeWay;
     private readonly Action<int> _onUpdated;
-    private TaskCompletionSource<bool> _taskCompletionSource = new();
+    private TaskCompletionSource _taskCompletionSource = new();
     private IStorageService? _storageService;
     private int _cachedValue;
 
@@ -38,7 +38,7 @@ public sealed class CurrencyChangeWaitAction : BaseTutorialAction
     {
         _storageService = container.Resolve<IStorageService>();
         // The step goes on from the frame loop, not from inside the event that completed it.
-        _taskCompletionSource = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
+        _taskCompletionSource = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         _storageService.Updated += _onUpdated;
         _cachedValue = _storageService.GetAmount(_identifier.Id);
         return _taskCompletionSource.Task;
@@ -63,7 +63,8 @@ public sealed class CurrencyChangeWaitAction : BaseTutorialAction
 
         if (IsChangeValid())
         {
-            _taskCompletionSource.TrySetResult(true);
+            _taskCompletionSource.TrySetResult();
+            // Stryker disable once Statement : once done the reference is never read again; the next run takes it afresh
             return;
         }
 

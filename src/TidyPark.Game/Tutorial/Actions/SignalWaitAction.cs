@@ -9,14 +9,14 @@ namespace TidyPark.Game.Tutorial.Actions;
 /// </summary>
 public abstract class SignalWaitAction : BaseTutorialAction
 {
-    private TaskCompletionSource<bool> _taskCompletionSource = new();
+    private TaskCompletionSource _taskCompletionSource = new();
     private IEventBusService? _eventBusService;
 
     public override Task Perform(InjectionContainer container, TutorialBlackboard blackboard)
     {
         _eventBusService = container.Resolve<IEventBusService>();
         // The step goes on from the frame loop, not from inside the event that completed it.
-        _taskCompletionSource = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
+        _taskCompletionSource = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         Subscribe(_eventBusService);
         return _taskCompletionSource.Task;
     }
@@ -37,5 +37,5 @@ public abstract class SignalWaitAction : BaseTutorialAction
     /// <summary>Removes every handler <see cref="Subscribe"/> may have added.</summary>
     protected abstract void Unsubscribe(IEventBusService eventBusService);
 
-    protected void Complete() => _taskCompletionSource.TrySetResult(true);
+    protected void Complete() => _taskCompletionSource.TrySetResult();
 }

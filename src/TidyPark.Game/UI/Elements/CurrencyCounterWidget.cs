@@ -141,6 +141,7 @@ public sealed class CurrencyCounterWidget : Component
         if (_subscribed)
         {
             _storageService.Updated -= OnStorageUpdated;
+            // Stryker disable once Boolean : a component is destroyed once, so the flag is not read again
             _subscribed = false;
         }
     }

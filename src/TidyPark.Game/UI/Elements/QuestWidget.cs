@@ -162,6 +162,7 @@ public sealed class QuestWidget : Component
         _eventBusService.Unsubscribe(_onCompleted!);
         _eventBusService.Unsubscribe(_onProgressed!);
         _eventBusService.Unsubscribe(_onAllCompleted!);
+        // Stryker disable once Block,Statement : the engine has already stopped the routines of a component that stopped running
         if (_questSignalsProcessing is { } routine)
         {
             StopRoutine(routine);

@@ -6,8 +6,10 @@ namespace TidyPark.Game.UI.Elements;
 public sealed class Selector : Component
 {
     private int _defaultValue;
+    // Stryker disable String : Configure replaces both names before any item can take a state
     private string _activeState = "Active";
     private string _nonactiveState = "Inactive";
+    // Stryker restore String
     private SelectableItem[] _items = [];
     private Action[] _listeners = [];
 
