@@ -57,11 +57,16 @@ public sealed class CurrencyCheatWidgetTests : IDisposable
         widget.Configure(selector, field, plus, minus, [Coins, Gems]);
         _host.Runtime.Scenes.Persistent.Add(_host.Inject(root, _storage));
         _host.Frame();
+        var touched = new List<int>();
+        _storage.Updated += touched.Add;
 
         choices[pick].Button.Click();
         field.Text = typed;
         (add ? plus : minus).Click();
         Assert.Equal((coins, gems), (_storage.GetAmount(Coins.Id), _storage.GetAmount(Gems.Id)));
+        // What is refused leaves the purse alone entirely: no empty move, and never one of a currency that is not there.
+        int[] moved = coins != 50 ? [Coins.Id] : gems != 3 ? [Gems.Id] : [];
+        Assert.Equal(moved, touched);
 
         logic.Destroy();
         _host.Frame();
