@@ -48,6 +48,7 @@ public sealed class QuestWidgetTests : IDisposable
         { 2f, 3f, "2 / 3", 0.6667f },
         { 0.25f, 0.5f, "0.25 / 0.5", 0.5f },
         { 0f, 0f, "0 / 0", 1f },
+        { 0f, -2f, "0 / -2", 1f },
     };
 
     [Theory]

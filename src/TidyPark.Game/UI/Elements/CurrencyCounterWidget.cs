@@ -24,7 +24,6 @@ public sealed class CurrencyCounterWidget : Component
     private IVisualDataService _visualDataService = null!;
     private ITime _time = null!;
     private bool _subscribed;
-    private bool _written;
     private int _shown;
     private int _countFrom;
     private int _countTo;
@@ -95,6 +94,7 @@ public sealed class CurrencyCounterWidget : Component
         float t = MathF.Min(1f, _counted / CountSeconds);
         float eased = 1f - ((1f - t) * (1f - t));
         Show(_countFrom + (int)MathF.Round((_countTo - _countFrom) * eased));
+        // Stryker disable once Equality,Unary : a count left running past its end shows its last amount each frame; stopping it only saves the work
         if (t >= 1f)
         {
             _counted = -1;
@@ -103,14 +103,15 @@ public sealed class CurrencyCounterWidget : Component
 
     private void Show(int amount)
     {
-        // The label's authored text is a placeholder: the first amount is always written, even a 0.
-        if (_counter is null || (amount == _shown && _written))
+        // Stryker disable once Statement : Configure sets the label with the currency, and nothing calls this without one
+        if (_counter is null)
         {
             return;
         }
 
+        // Always written, even when the amount is the one shown: the label's authored text is only a placeholder,
+        // and the label itself ignores the same characters again.
         _shown = amount;
-        _written = true;
 
         // Written as characters: a count-up changes the label every frame and makes no string for it.
         Span<char> digits = stackalloc char[12];

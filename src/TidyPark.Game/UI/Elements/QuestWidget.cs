@@ -81,7 +81,8 @@ public sealed class QuestWidget : Component
         _title.Text = title;
         _icon.Sprite = visual.Sprite;
         _progressLabel.Text = string.Format(CultureInfo.InvariantCulture, "{0} / {1}", current, max);
-        float fill = max > 0f ? current / max : current >= max ? 1f : 0f;
+        // Progress is never below 0, so a quest without a positive maximum is complete and its bar full.
+        float fill = max > 0f ? current / max : 1f;
         _barTween?.Kill();
         _barTween = null;
         if (force)

@@ -6,10 +6,11 @@ namespace TidyPark.Game.UI.Elements;
 public sealed class Selector : Component
 {
     private int _defaultValue;
-    // Stryker disable String : Configure replaces both names before any item can take a state
+    // Configure replaces both names before any item can take a state.
+    // Stryker disable once String : replaced by Configure before use
     private string _activeState = "Active";
+    // Stryker disable once String : replaced by Configure before use
     private string _nonactiveState = "Inactive";
-    // Stryker restore String
     private SelectableItem[] _items = [];
     private Action[] _listeners = [];
 
