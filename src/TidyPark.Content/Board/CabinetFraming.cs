@@ -3,6 +3,7 @@ using TidyPark.Engine.Cameras;
 using TidyPark.Engine.Core;
 using TidyPark.Engine.Rendering;
 using TidyPark.Engine.UI;
+using TidyPark.Game.Gameplay.Sorting;
 
 namespace TidyPark.Content.Board;
 
@@ -35,6 +36,13 @@ public sealed class CabinetFraming : Component
     private string _spareShelfName = string.Empty;
     private float _besideTopUnits;
     private Func<float, float, bool>? _interfaceBeside;
+    private GameObject? _narrowCabinet;
+    private GameObject? _wideCabinet;
+    private Vector2 _wideMin;
+    private Vector2 _wideMax;
+    private float _besideWidthUnits;
+    private bool _framedWide;
+    private Level? _board;
 
     /// <summary>
     /// The camera, the cabinet's extent in the plane z = <paramref name="planeZ"/>, and the canvas units the
@@ -63,6 +71,24 @@ public sealed class CabinetFraming : Component
         return this;
     }
 
+    /// <summary>
+    /// The wide cabinet shown, in place of the narrow one, around a board marked <see cref="WideCabinetBoard"/>, and its
+    /// extent. When the interface stands beside the cabinet, the wide one is framed in the part of the window right of
+    /// the interface's <paramref name="besideWidthUnits"/>, being too wide to leave that room on both sides.
+    /// </summary>
+    public CabinetFraming WithWideCabinet(GameObject narrow, GameObject wide, Vector2 min, Vector2 max, float besideWidthUnits)
+    {
+        _narrowCabinet = narrow;
+        _wideCabinet = wide;
+        _wideMin = min;
+        _wideMax = max;
+        _besideWidthUnits = besideWidthUnits;
+        return this;
+    }
+
+    /// <summary>Whether the wide cabinet stands around the board now.</summary>
+    public bool IsWide => _framedWide;
+
     public void Construct(Screen screen, CanvasScaler canvasScaler)
     {
         _screen = screen;
@@ -70,22 +96,27 @@ public sealed class CabinetFraming : Component
     }
 
     /// <summary>Where the camera stands for a window of the given size.</summary>
-    public Vector3 PositionFor(int width, int height, bool withSpareShelf = false)
+    public Vector3 PositionFor(int width, int height, bool withSpareShelf = false, bool wide = false)
     {
-        Vector2 max = withSpareShelf ? new Vector2(_max.X, MathF.Max(_max.Y, _spareTop)) : _max;
+        Vector2 min = wide ? _wideMin : _min;
+        Vector2 max = wide ? _wideMax : _max;
+        max = withSpareShelf ? new Vector2(max.X, MathF.Max(max.Y, _spareTop)) : max;
         float scale = _canvasScaler.Compute(width, height);
         bool beside = _interfaceBeside?.Invoke(width / scale, height / scale) ?? false;
         float top = (beside ? _besideTopUnits : _topUnits) * scale;
         float bottom = _bottomUnits * scale;
+        float left = beside && wide ? _besideWidthUnits * scale : 0;
         float freeHeight = MathF.Max(height * 0.25f, height - top - bottom);
-        float pixelsPerMetre = MathF.Min(freeHeight * Fill / (max.Y - _min.Y), width * Fill / (max.X - _min.X));
+        float freeWidth = width - left;
+        float pixelsPerMetre = MathF.Min(freeHeight * Fill / (max.Y - min.Y), freeWidth * Fill / (max.X - min.X));
         float tanHalf = MathF.Tan((_camera?.FieldOfView ?? 38f) * MathF.PI / 360f);
         float distance = height / (2f * pixelsPerMetre * tanHalf);
 
-        // The free part's middle lies this many pixels below the window's middle; the camera rises to match.
+        // The free part's middle lies this many pixels below (and right of) the window's middle; the camera follows.
         float below = top + (freeHeight * 0.5f) - (height * 0.5f);
-        Vector2 centre = (_min + max) * 0.5f;
-        return new Vector3(centre.X, centre.Y + (below / pixelsPerMetre), _planeZ + distance);
+        float right = left * 0.5f;
+        Vector2 centre = (min + max) * 0.5f;
+        return new Vector3(centre.X - (right / pixelsPerMetre), centre.Y + (below / pixelsPerMetre), _planeZ + distance);
     }
 
     protected override void Start() => Frame();
@@ -95,7 +126,8 @@ public sealed class CabinetFraming : Component
     private void Frame()
     {
         bool spare = SpareShelfShows();
-        if (_camera is null || (_screen.Width == _framedWidth && _screen.Height == _framedHeight && spare == _framedSpare))
+        bool wide = WideBoardShows();
+        if (_camera is null || (_screen.Width == _framedWidth && _screen.Height == _framedHeight && spare == _framedSpare && wide == _framedWide))
         {
             return;
         }
@@ -103,7 +135,29 @@ public sealed class CabinetFraming : Component
         _framedWidth = _screen.Width;
         _framedHeight = _screen.Height;
         _framedSpare = spare;
-        _camera.Transform.Position = PositionFor(_framedWidth, _framedHeight, spare);
+        _framedWide = wide;
+        _narrowCabinet?.SetActive(!wide);
+        _wideCabinet?.SetActive(wide);
+        _camera.Transform.Position = PositionFor(_framedWidth, _framedHeight, spare, wide);
+    }
+
+    private bool WideBoardShows()
+    {
+        if (_levelContainer is null || _wideCabinet is null)
+        {
+            return false;
+        }
+
+        if (_board is null || _board.IsDestroyed)
+        {
+            _board = null;
+            for (int i = 0; i < _levelContainer.ChildCount && _board is null; i++)
+            {
+                _board = _levelContainer.GetChild(i).GameObject.GetComponent<Level>();
+            }
+        }
+
+        return _board?.GameObject.GetComponent<WideCabinetBoard>() is not null;
     }
 
     private bool SpareShelfShows()

@@ -39,6 +39,7 @@ public sealed class SortingBoardTemplates
     private readonly SortingItemTemplates _items;
     private readonly ContainerIdentifier _itemsContainer;
     private readonly Vector2 _area;
+    private readonly Vector2 _wideArea;
     private readonly float _depthCentre;
     private readonly float _spareShelfTop;
 
@@ -49,11 +50,13 @@ public sealed class SortingBoardTemplates
     /// Height above the level container where the spare shelf's plank top stands (on top of the cabinet);
     /// by default just above the area.
     /// </param>
-    public SortingBoardTemplates(SortingItemTemplates items, ContainerIdentifier itemsContainer, Vector2 area, float depthCentre, float? spareShelfTop = null)
+    /// <param name="wideArea">The area a board of more than one column fits in (the wide cabinet's); by default <paramref name="area"/>.</param>
+    public SortingBoardTemplates(SortingItemTemplates items, ContainerIdentifier itemsContainer, Vector2 area, float depthCentre, float? spareShelfTop = null, Vector2? wideArea = null)
     {
         _items = items;
         _itemsContainer = itemsContainer;
         _area = area;
+        _wideArea = wideArea ?? area;
         _depthCentre = depthCentre;
         _spareShelfTop = spareShelfTop ?? ((area.Y * 0.5f) + 0.2f);
     }
@@ -135,7 +138,13 @@ public sealed class SortingBoardTemplates
     private GameObject Build(SortingLevelLayout layout)
     {
         var root = new GameObject(layout.Name);
-        (float scale, float rowPitch, Vector2 size) = Fit(layout, _area);
+        bool wide = layout.Columns > 1 && _wideArea != _area;
+        (float scale, float rowPitch, Vector2 size) = Fit(layout, wide ? _wideArea : _area);
+        if (wide)
+        {
+            root.AddComponent<WideCabinetBoard>();
+        }
+
         (Vector2[] centres, _) = Arrange(layout, rowPitch);
         root.Transform.LocalPosition = new Vector3(0, 0, _depthCentre);
         root.Transform.LocalScale = new Vector3(scale);

@@ -36,6 +36,23 @@ public static class SortingScene
 
     public static readonly Vector2 CabinetMax = new(2.7f, 3.7f);
 
+    /// <summary>
+    /// Inner size of the cabinet a board of two columns of shelves stands in: wide enough to show them at full size,
+    /// where the narrow cabinet would shrink them to half.
+    /// </summary>
+    public static readonly Vector2 WideCabinetInside = new(9.2f, 6.6f);
+
+    public static readonly Vector2 WideCabinetMin = new(-5f, -3.9f);
+
+    public static readonly Vector2 WideCabinetMax = new(5f, 3.7f);
+
+    public const string CabinetName = "Cabinet";
+
+    public const string WideCabinetName = "Wide cabinet";
+
+    /// <summary>The inside of the cabinet the board of <paramref name="layout"/> stands in.</summary>
+    public static Vector2 InsideFor(SortingLevelLayout layout) => layout.Columns > 1 ? WideCabinetInside : CabinetInside;
+
     /// <summary>Canvas units of the sorting overlay above the board: the margin, the top bar and the hint.</summary>
     public const float InterfaceTop = UiMetrics.Margin + UiMetrics.TopBarHeight + 28 + 84 + 20;
 
@@ -44,6 +61,9 @@ public static class SortingScene
 
     /// <summary>The canvas width the undo button and the hint need between the window's left edge and the cabinet.</summary>
     public const float SideRoom = 340;
+
+    /// <summary>The canvas width the undo button and the hint take at the window's left edge when they stand beside the cabinet.</summary>
+    public const float HudWidth = 220;
 
     /// <summary>The share of the free height (or width) the cabinet fills.</summary>
     public const float Fill = 0.94f;
@@ -79,6 +99,11 @@ public static class SortingScene
             Material material = SceneObjects.VertexColored("Room");
             SceneObjects.Drawn(room.Transform, "Room", RoomMesh(), material);
 
+            // Both cabinets stand ready; the framing shows the one the spawned board was laid out for.
+            GameObject narrow = SceneObjects.Drawn(room.Transform, CabinetName, CabinetMesh(CabinetInside), material);
+            GameObject wide = SceneObjects.Drawn(room.Transform, WideCabinetName, CabinetMesh(WideCabinetInside), material);
+            wide.SetActive(false);
+
             var level = new GameObject(LevelContainer);
             level.Transform.SetParent(room.Transform);
             if (itemsContainer is null)
@@ -104,28 +129,36 @@ public static class SortingScene
             framing.Configure(
                 view, CabinetMin, CabinetMax, CabinetDepthCentre + 0.55f, InterfaceTop, UiMetrics.BottomClearance, level.Transform, SortingBoardTemplates.SpareShelfName, CabinetTop + SpareShelfHeight);
             framing.BesideTheInterface(TopBarBottom, HudBeside);
+            framing.WithWideCabinet(narrow, wide, WideCabinetMin, WideCabinetMax, HudWidth);
         }, new InGameInstaller());
     }
 
+    private const float Floor = -4.45f;
+
     private static Mesh RoomMesh()
     {
-        Vector2 inside = CabinetInside;
-        const float board = 0.22f;
-        const float depth = 1.1f;
-        const float back = CabinetDepthCentre;
-        const float floor = -4.45f;
         var builder = new MeshBuilder();
 
         // Wall and floor, wide and tall enough that no window shape, however wide or narrow, sees past them.
-        builder.AddMesh(MeshFactory.Quad(400, 120), Palette.Wall, new Vector3(0, floor + 60, -1.6f));
-        builder.AddMesh(MeshFactory.Quad(400, 1.2f), Palette.WallLow, new Vector3(0, floor + 0.6f, -1.55f));
-        builder.AddMesh(MeshFactory.Box(new Vector3(400, 0.12f, 0.1f)), Palette.Wood, new Vector3(0, floor + 1.2f, -1.5f));
-        builder.AddMesh(MeshFactory.Plane(400, 120), Palette.Floor, new Vector3(0, floor, 58f));
+        builder.AddMesh(MeshFactory.Quad(400, 120), Palette.Wall, new Vector3(0, Floor + 60, -1.6f));
+        builder.AddMesh(MeshFactory.Quad(400, 1.2f), Palette.WallLow, new Vector3(0, Floor + 0.6f, -1.55f));
+        builder.AddMesh(MeshFactory.Box(new Vector3(400, 0.12f, 0.1f)), Palette.Wood, new Vector3(0, Floor + 1.2f, -1.5f));
+        builder.AddMesh(MeshFactory.Plane(400, 120), Palette.Floor, new Vector3(0, Floor, 58f));
+        return builder.Build("SortingRoom");
+    }
+
+    private static Mesh CabinetMesh(Vector2 inside)
+    {
+        const float board = 0.22f;
+        const float depth = 1.1f;
+        const float back = CabinetDepthCentre;
+        const float floor = Floor;
+        var builder = new MeshBuilder();
 
         // The cabinet: a back of light planks, sides, top and plinth; the level brings the shelves.
         float halfW = (inside.X * 0.5f) + (board * 0.5f);
         float halfH = (inside.Y * 0.5f) + (board * 0.5f);
-        const int planks = 5;
+        int planks = (int)MathF.Round(inside.X / 0.92f);
         float plankWidth = inside.X / planks;
         for (int i = 0; i < planks; i++)
         {
@@ -145,7 +178,7 @@ public static class SortingScene
         // Plants either side keep the room friendly.
         AddPlant(builder, new Vector3(-halfW - 0.75f, floor, 0.2f), 1.1f);
         AddPlant(builder, new Vector3(halfW + 0.8f, floor, 0.4f), 0.85f);
-        return builder.Build("SortingRoom");
+        return builder.Build("Cabinet");
     }
 
     private static void AddPlant(MeshBuilder builder, Vector3 at, float size)

@@ -80,7 +80,7 @@ public sealed class GameAssets
         Heaps = new GarbageHeaps(Ui.Kit);
         SortingItems = new SortingItemTemplates(content.Sorting.ClearEffect);
         var itemsContainer = content.Identifiers.Named<ContainerIdentifier>(nameof(ContainerIdentifiersMap.SortingObjectsContainerIdentifier));
-        SortingBoards = new SortingBoardTemplates(SortingItems, itemsContainer, SortingScene.CabinetInside, SortingScene.CabinetDepthCentre, SortingScene.CabinetTop);
+        SortingBoards = new SortingBoardTemplates(SortingItems, itemsContainer, SortingScene.CabinetInside, SortingScene.CabinetDepthCentre, SortingScene.CabinetTop, SortingScene.WideCabinetInside);
         LevelInfoStaticData levels = SortingBoards.CreateLevelInfo(content.Sorting);
         LevelInfo tutorialLevel = levels.TutorialLevel;
         Levels = new LevelInfoStaticData(

@@ -56,7 +56,7 @@ public sealed class ItemFitContentTests
         data.TutorialCompleted = true;
         using GameHost game = first.Restart();
         int levels = LevelSolverTests.Load().Sorting.Levels.Count;
-        bool shrunk = false;
+        bool scaled = false;
         for (int level = 0; level < levels; level++)
         {
             game.Resolve<LevelDataProvider>().Data.Count = level;
@@ -64,7 +64,7 @@ public sealed class ItemFitContentTests
             game.WaitForLocation();
             Level board = game.Scene.Find<LevelSpawner>()!.SpawnedLevel!;
             float scale = board.Transform.LossyScale.X;
-            shrunk |= scale < 1f;
+            scaled |= MathF.Abs(scale - 1f) > 0.01f;
             foreach (Shelf shelf in board.Shelves)
             {
                 foreach (ShelfSegment slot in shelf.Segments)
@@ -85,7 +85,7 @@ public sealed class ItemFitContentTests
             game.WaitForLocation();
         }
 
-        Assert.True(shrunk, "no board is shrunk to fit the cabinet, so nothing here shows that items follow the board's scale");
+        Assert.True(scaled, "no board is scaled to fit its cabinet, so nothing here shows that items follow the board's scale");
     }
 
     // In the item's own space: the model as authored, at the size the item template gives it.

@@ -79,14 +79,15 @@ public sealed class LevelGeneratorTests
     {
         int[] sizes = level.Layout.Shelves.Select(s => s.Count).ToArray();
         int[] kinds = level.Layout.Shelves.SelectMany(s => s).Select(k => k?.Id ?? 0).ToArray();
-        (float scale, _, Vector2 size) = SortingBoardTemplates.Fit(level.Layout, SortingScene.CabinetInside);
+        Vector2 inside = SortingScene.InsideFor(level.Layout);
+        (float scale, _, Vector2 size) = SortingBoardTemplates.Fit(level.Layout, inside);
         return !band.Layouts.Any(layout => layout.SequenceEqual(sizes)) ? $"has shelves {string.Join(" ", sizes)}, not one of the band's layouts"
             : kinds.Count(k => k == 0) != band.FreeSlots ? $"has {kinds.Count(k => k == 0)} free slots"
             : kinds.Where(k => k != 0).Distinct().Count() > band.Kinds ? "has too many kinds"
             : search.Run(sizes, kinds) != BoardSearchStatus.Winnable ? "cannot be won"
             : level.ShortestWin < band.MinShortestWin || level.ShortestWin > band.MaxShortestWin ? $"needs {level.ShortestWin} moves"
             : level.GreedyWins < band.MinGreedyWins || level.GreedyWins > band.MaxGreedyWins ? $"is won by {level.GreedyWins:P0} of greedy plays"
-            : size.X * scale > SortingScene.CabinetInside.X + 0.001f || size.Y * scale > SortingScene.CabinetInside.Y + 0.001f ? $"is {size * scale} in a cabinet of {SortingScene.CabinetInside}"
+            : size.X * scale > inside.X + 0.001f || size.Y * scale > inside.Y + 0.001f ? $"is {size * scale} in a cabinet of {inside}"
             : null;
     }
 

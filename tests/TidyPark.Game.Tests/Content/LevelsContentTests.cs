@@ -84,7 +84,7 @@ public sealed class LevelsContentTests
         GameContent content = LevelSolverTests.Load();
         var items = new SortingItemTemplates(content.Sorting.ClearEffect);
         var container = new ContainerIdentifier(nameof(ContainerIdentifiersMap.SortingObjectsContainerIdentifier));
-        var boards = new SortingBoardTemplates(items, container, SortingScene.CabinetInside, SortingScene.CabinetDepthCentre);
+        var boards = new SortingBoardTemplates(items, container, SortingScene.CabinetInside, SortingScene.CabinetDepthCentre, wideArea: SortingScene.WideCabinetInside);
         LevelInfoStaticData levels = boards.CreateLevelInfo(content.Sorting);
         List<SortingLevelLayout> layouts = LevelSolverTests.AllLevels(content);
         List<LevelInfo> infos = [levels.TutorialLevel, .. levels.LevelInfos];
@@ -105,10 +105,12 @@ public sealed class LevelsContentTests
                 }
             }
 
-            (float scale, _, Vector2 size) = SortingBoardTemplates.Fit(layouts[i], SortingScene.CabinetInside);
+            Vector2 inside = SortingScene.InsideFor(layouts[i]);
+            (float scale, _, Vector2 size) = SortingBoardTemplates.Fit(layouts[i], inside);
             Assert.Equal(scale, root.Transform.LocalScale.X);
-            Assert.True(size.X * scale <= SortingScene.CabinetInside.X + 0.001f, $"{layouts[i].Name} is wider than the cabinet");
-            Assert.True(size.Y * scale <= SortingScene.CabinetInside.Y + 0.001f, $"{layouts[i].Name} is taller than the cabinet");
+            Assert.Equal(layouts[i].Columns > 1, root.GetComponent<WideCabinetBoard>() is not null);
+            Assert.True(size.X * scale <= inside.X + 0.001f, $"{layouts[i].Name} is wider than its cabinet");
+            Assert.True(size.Y * scale <= inside.Y + 0.001f, $"{layouts[i].Name} is taller than its cabinet");
         }
     }
 
