@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using TidyPark.Content.Board;
 using TidyPark.Content.Boot;
 using TidyPark.Content.Loading;
@@ -8,33 +9,110 @@ namespace TidyPark.Benchmarks;
 
 /// <summary>
 /// Prints the boards the generator deals for a band (or every band), one line each: seed, fingerprint, shortest
-/// win, greedy win shares and the tries and time it took, then the band's medians.
+/// win, the length of a win found, greedy win shares and the tries and time it took, then the band's medians;
+/// or writes the content README's table of bands from them.
 /// </summary>
 public static class LevelBandPrinter
 {
+    private const string TableStart = "<!-- bands: start -->";
+    private const string TableEnd = "<!-- bands: end -->";
+
     public static void Run(string band, int count, ulong firstSeed)
     {
         GameContent content = ContentLoader.Load(new EmbeddedContentSource(), GameBootstrap.Names);
-        var generator = new LevelGenerator(content.Sorting.Kinds);
-        var clock = new SystemClock();
         IEnumerable<LevelBand> bands = band == "all" ? content.Sorting.Bands : [content.Sorting.Band(band)];
         foreach (LevelBand b in bands)
         {
-            var levels = new List<GeneratedLevel>();
-            var times = new List<double>();
-            for (ulong seed = firstSeed; seed < firstSeed + (ulong)count; seed++)
+            Dealt[] dealt = Deal(content, b, count, firstSeed);
+            foreach (Dealt d in dealt)
             {
-                TimeSpan start = clock.Elapsed;
-                GeneratedLevel level = generator.Generate(b, seed);
-                double ms = (clock.Elapsed - start).TotalMilliseconds;
-                times.Add(ms);
-                levels.Add(level);
-                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{b.Name} seed {seed}: {level.Fingerprint}  shortest {(level.ShortestWinProven ? "" : ">=")}{level.ShortestWin}, greedy {level.GreedyWins:0%} ({level.GreedyWinsWithUndos:0%} with undos), {level.Attempts} tries, {ms:0.0} ms"));
+                GeneratedLevel level = d.Level;
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{b.Name} seed {level.Seed}: {level.Fingerprint}  shortest {(level.ShortestWinProven ? "" : ">=")}{level.ShortestWin}, a win of {d.WinFound} found, greedy {level.GreedyWins:0%} ({level.GreedyWinsWithUndos:0%} with undos), {level.Attempts} tries, {d.Milliseconds:0.0} ms"));
             }
 
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{b.Name}: {levels.Count} boards, median shortest {Median(levels.Select(l => (double)l.ShortestWin))}, median greedy {Median(levels.Select(l => l.GreedyWins)):0%}, median {Median(times):0.0} ms, worst {times.Max():0.0} ms"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{b.Name}: {dealt.Length} boards, all winnable, median shortest {Median(dealt.Select(d => (double)d.Level.ShortestWin))}, median win found {Median(dealt.Select(d => (double)d.WinFound))}, median greedy {Median(dealt.Select(d => d.Level.GreedyWins)):0%}, median {Median(dealt.Select(d => d.Milliseconds)):0.0} ms, mean {dealt.Average(d => d.Milliseconds):0.0} ms, worst {dealt.Max(d => d.Milliseconds):0.0} ms"));
         }
     }
+
+    /// <summary>
+    /// Deals <paramref name="count"/> boards of every band from seed 1 and writes the table of bands in the content
+    /// README (between its "bands" marks) from them.
+    /// </summary>
+    public static void Table(int count)
+    {
+        GameContent content = ContentLoader.Load(new EmbeddedContentSource(), GameBootstrap.Names);
+        var table = new StringBuilder();
+        table.AppendLine(CultureInfo.InvariantCulture, $"\n{count} boards a band (seeds 1 to {count}), written by `levels-table {count}`; the same on every machine.");
+        table.AppendLine("Every board the generator returns is proven winnable. \"Exact\" counts the boards small enough for the shortest-win search");
+        table.AppendLine($"to finish within its {LevelGenerator.SearchLimit:N0} boards. For the others, the shortest win is bounded from both sides: \"at least N\" is proven (no");
+        table.AppendLine("win takes fewer moves), and \"win found\" is the length of a real win, found by a search that leans on its estimate, so the");
+        table.AppendLine("shortest lies between the two. Greedy wins are the share of the generator's 60 plays per board won without an undo.");
+        table.AppendLine();
+        table.AppendLine("| Band | Layouts | Kinds | Free | Boards | Winnable | Exact | Median shortest win | Median win found | Median greedy wins | Greedy range | Mean tries |");
+        table.AppendLine("|---|---|---|---|---|---|---|---|---|---|---|---|");
+        foreach (LevelBand b in content.Sorting.Bands)
+        {
+            Dealt[] dealt = Deal(content, b, count, 1);
+            int exact = dealt.Count(d => d.Level.ShortestWinProven);
+            double shortest = Median(dealt.Select(d => (double)d.Level.ShortestWin));
+            table.AppendLine(string.Create(
+                CultureInfo.InvariantCulture,
+                $"| {b.Name} | {string.Join(", ", b.Layouts.Select(l => string.Join(" ", l)))} | {b.Kinds} | {b.FreeSlots} | {dealt.Length} | {dealt.Length} | {exact} | {(exact == dealt.Length ? "" : "at least ")}{shortest} | {Median(dealt.Select(d => (double)d.WinFound))} | {Median(dealt.Select(d => d.Level.GreedyWins)):0%} | {dealt.Min(d => d.Level.GreedyWins):0%}-{dealt.Max(d => d.Level.GreedyWins):0%} | {dealt.Average(d => d.Level.Attempts):0.0} |"));
+            Console.WriteLine($"{b.Name}: {dealt.Length} boards dealt");
+        }
+
+        string path = Path.Combine(RepositoryRoot(), "src", "TidyPark.Content", "README.md");
+        string text = File.ReadAllText(path);
+        int start = text.IndexOf(TableStart, StringComparison.Ordinal);
+        int end = text.IndexOf(TableEnd, StringComparison.Ordinal);
+        if (start < 0 || end < start)
+        {
+            throw new InvalidOperationException($"{path} has no table of bands between {TableStart} and {TableEnd}.");
+        }
+
+        File.WriteAllText(path, text[..(start + TableStart.Length)] + table + "\n" + text[end..]);
+        Console.WriteLine("Written to " + path);
+    }
+
+    // The band's boards for the seeds, dealt on every core, in seed order: each with the time its deal took and
+    // the length of a win found for it.
+    private static Dealt[] Deal(GameContent content, LevelBand band, int count, ulong firstSeed)
+    {
+        var dealt = new Dealt[count];
+        var clock = new SystemClock();
+        Parallel.For(
+            0,
+            count,
+            () => (new LevelGenerator(content.Sorting.Kinds), new BoardRater(LevelGenerator.SearchLimit)),
+            (i, _, local) =>
+            {
+                TimeSpan start = clock.Elapsed;
+                GeneratedLevel level = local.Item1.Generate(band, firstSeed + (ulong)i);
+                double ms = (clock.Elapsed - start).TotalMilliseconds;
+                int[] sizes = level.Layout.Shelves.Select(s => s.Count).ToArray();
+                int[] kinds = level.Layout.Shelves.SelectMany(s => s).Select(k => k?.Id ?? 0).ToArray();
+                int found = level.ShortestWinProven ? level.ShortestWin : local.Item2.WinFound(sizes, kinds);
+                dealt[i] = new Dealt(level, ms, found);
+                return local;
+            },
+            _ => { });
+        return dealt;
+    }
+
+    private static string RepositoryRoot()
+    {
+        for (DirectoryInfo? dir = new(Directory.GetCurrentDirectory()); dir is not null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "TidyPark.sln")))
+            {
+                return dir.FullName;
+            }
+        }
+
+        throw new DirectoryNotFoundException("Run it from inside the repository: no TidyPark.sln above " + Directory.GetCurrentDirectory());
+    }
+
+    private readonly record struct Dealt(GeneratedLevel Level, double Milliseconds, int WinFound);
 
     /// <summary>How the band's candidate boards rate before any is kept: a line of counts per shortest win.</summary>
     public static void Survey(string band, int count)

@@ -6,7 +6,7 @@ namespace TidyPark.Benchmarks;
 /// <summary>
 /// Runs the benchmarks of this assembly chosen on the command line (for example <c>--filter *Container*</c>), or
 /// with <c>interstitial-cycle</c> or <c>steady-state</c> (optionally followed by <c>park</c> or <c>sorting</c>) the allocation counts of <see cref="InterstitialCycleProbe"/>
-/// and <see cref="SteadyStateProbe"/>, or with <c>levels [band|all] [count] [first seed]</c> the boards the level generator deals.
+/// and <see cref="SteadyStateProbe"/>, or with <c>levels [band|all] [count] [first seed]</c> the boards the level generator deals (<c>levels-table [count]</c> writes the content README's table of bands from them).
 /// </summary>
 public static class Program
 {
@@ -27,6 +27,12 @@ public static class Program
         if (args is ["survey", string band, string count])
         {
             LevelBandPrinter.Survey(band, int.Parse(count, CultureInfo.InvariantCulture));
+            return;
+        }
+
+        if (args is ["levels-table", ..] && args.Length <= 2)
+        {
+            LevelBandPrinter.Table(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 200);
             return;
         }
 

@@ -9,6 +9,9 @@ namespace TidyPark.Game.Tests.Content;
 /// </summary>
 internal sealed record CampaignRating(int ShortestWin, bool IsWinnable, double GreedyWins, double GreedyWinsWithUndos, LevelRating? Full)
 {
+    /// <summary>The length of a win found, which the shortest win is at or under: the shortest win itself when exact.</summary>
+    public int WinFound { get; init; } = ShortestWin;
+
     public override string ToString() => string.Format(
         CultureInfo.InvariantCulture,
         "{0}{1} moves, greedy {2:0%}{3}",

@@ -97,7 +97,7 @@ public sealed class LevelRatingTests
 
     private static string Table()
     {
-        var table = new StringBuilder("\n\n| Level | Reward | Shelves | Free slots | Shortest win | Greedy wins | With 3 undos | Boards | Dead ends | Random wins |\n|---|---|---|---|---|---|---|---|---|---|\n");
+        var table = new StringBuilder("\n\n| Level | Reward | Shelves | Free slots | Shortest win | Win found | Greedy wins | With 3 undos | Boards | Dead ends | Random wins |\n|---|---|---|---|---|---|---|---|---|---|---|\n");
         foreach ((SortingLevelLayout level, CampaignRating rating) in Ratings.Value)
         {
             int slots = level.Shelves.Sum(s => s.Count);
@@ -105,7 +105,7 @@ public sealed class LevelRatingTests
             LevelRating? full = rating.Full;
             table.AppendLine(string.Format(
                 CultureInfo.InvariantCulture,
-                "| {0} | {1} | {2} | {3} of {4} | {5} | {6:0%} | {7:0%} | {8} | {9} | {10} |",
+                "| {0} | {1} | {2} | {3} of {4} | {5} | {11} | {6:0%} | {7:0%} | {8} | {9} | {10} |",
                 level.Name,
                 level.Reward,
                 string.Join(" + ", level.Shelves.Select(s => s.Count)),
@@ -116,7 +116,8 @@ public sealed class LevelRatingTests
                 rating.GreedyWinsWithUndos,
                 full is { } f ? f.ReachableStates.ToString(CultureInfo.InvariantCulture) : "not visited",
                 full is { } d ? d.DeadEndShare.ToString("0%", CultureInfo.InvariantCulture) : "-",
-                full is { } r ? r.RandomWinShare.ToString("0%", CultureInfo.InvariantCulture) : "-"));
+                full is { } r ? r.RandomWinShare.ToString("0%", CultureInfo.InvariantCulture) : "-",
+                rating.WinFound));
         }
 
         return table.Append('\n').ToString();
@@ -144,8 +145,9 @@ public sealed class LevelRatingTests
             }
         }
 
-        (int shortest, _, bool winnable) = new BoardRater(200_000).ShortestWin(sizes, kinds);
-        return new CampaignRating(shortest, winnable, greedy, withUndos, null);
+        var rater = new BoardRater(200_000);
+        (int shortest, _, bool winnable) = rater.ShortestWin(sizes, kinds);
+        return new CampaignRating(shortest, winnable, greedy, withUndos, null) { WinFound = rater.WinFound(sizes, kinds) };
     }
 
     private static string RepositoryRoot()
