@@ -75,25 +75,38 @@ public static class LevelBandPrinter
     }
 
     // The band's boards for the seeds, dealt on every core, in seed order: each with the time its deal took and
-    // the length of a win found for it.
+    // the length of a win found for it. The wins are looked for once every deal is timed, so their large searches
+    // weigh on no deal's time.
     private static Dealt[] Deal(GameContent content, LevelBand band, int count, ulong firstSeed)
     {
-        var dealt = new Dealt[count];
+        var levels = new GeneratedLevel[count];
+        var times = new double[count];
         var clock = new SystemClock();
         Parallel.For(
             0,
             count,
-            () => (new LevelGenerator(content.Sorting.Kinds), new BoardRater(LevelGenerator.SearchLimit)),
-            (i, _, local) =>
+            () => new LevelGenerator(content.Sorting.Kinds),
+            (i, _, generator) =>
             {
                 TimeSpan start = clock.Elapsed;
-                GeneratedLevel level = local.Item1.Generate(band, firstSeed + (ulong)i);
-                double ms = (clock.Elapsed - start).TotalMilliseconds;
+                levels[i] = generator.Generate(band, firstSeed + (ulong)i);
+                times[i] = (clock.Elapsed - start).TotalMilliseconds;
+                return generator;
+            },
+            _ => { });
+
+        var dealt = new Dealt[count];
+        Parallel.For(
+            0,
+            count,
+            () => new BoardRater(),
+            (i, _, rater) =>
+            {
+                GeneratedLevel level = levels[i];
                 int[] sizes = level.Layout.Shelves.Select(s => s.Count).ToArray();
                 int[] kinds = level.Layout.Shelves.SelectMany(s => s).Select(k => k?.Id ?? 0).ToArray();
-                int found = level.ShortestWinProven ? level.ShortestWin : local.Item2.WinFound(sizes, kinds);
-                dealt[i] = new Dealt(level, ms, found);
-                return local;
+                dealt[i] = new Dealt(level, times[i], level.ShortestWinProven ? level.ShortestWin : rater.WinFound(sizes, kinds));
+                return rater;
             },
             _ => { });
         return dealt;
