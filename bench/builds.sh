@@ -21,13 +21,15 @@ publish_builds() {
   fi
 }
 
-# game DIR SIZE FRAMES [OPTIONS...]: the published game on a new game without the tutorial; prints its log.
+# game DIR SIZE FRAMES [OPTIONS...]: the published game on a new game without the tutorial, FRAMES frames after its
+# first interactive one (the loading cover's frames are not counted: uncapped on a small window they are hundreds a
+# second, and a count that took them in once left no park frame to time); prints its log.
 game() {
   local out=$1 size=$2 frames=$3
   shift 3
   local data
   data=$(mktemp -d)
-  pin xvfb-run -a -s "$screen" "$out/game/TidyPark.Desktop" --data-dir "$data" --frames "$frames" --size "$size" --skip-tutorial "$@" 2>/dev/null
+  pin xvfb-run -a -s "$screen" "$out/game/TidyPark.Desktop" --data-dir "$data" --frames-after-ready "$frames" --size "$size" --skip-tutorial "$@" 2>/dev/null
   rm -rf "$data"
 }
 
@@ -41,12 +43,24 @@ bare() {
   pin xvfb-run -a -s "$screen" "$1/bare/TidyPark.BareWindow" loop "$3" "$2" "$1/ui-$2" "${4:-0}"
 }
 
+# found WHAT: passes one figure through, or stops the script saying WHAT was not in the log (a row without its
+# figure would be read as a measurement).
+found() {
+  local value
+  value=$(head -1)
+  if [ -z "$value" ]; then
+    echo "no $1 in the log: the run stopped before timing a frame" >&2
+    exit 1
+  fi
+  echo "$value"
+}
+
 # whole_median: the whole-frame median from a game's log or the bare loop's line.
-whole_median() { sed -n 's/.*whole frame median \([0-9.]*\) ms.*/\1/p' | head -1; }
+whole_median() { sed -n 's/.*whole frame median \([0-9.]*\) ms.*/\1/p' | found "whole-frame median"; }
 
 # every_median: every frame's median after the first interactive one, drawn or not, from a game's log (what an idle
 # park costs, where most frames are not drawn).
-every_median() { sed -n 's/.*Every frame after the first interactive one ([0-9]*): median \([0-9.]*\) ms.*/\1/p' | head -1; }
+every_median() { sed -n 's/.*Every frame after the first interactive one ([0-9]*): median \([0-9.]*\) ms.*/\1/p' | found "median of every frame"; }
 
 # frame_median MODE: the median that stands for MODE's frames.
 frame_median() { if [ "$1" = idle ]; then every_median; else whole_median; fi; }

@@ -55,7 +55,7 @@ park() {
   data=$(mktemp -d)
   save "$1" "$data"
   # shellcheck disable=SC2086
-  pin xvfb-run -a -s "$screen" "$out/game/TidyPark.Desktop" --data-dir "$data" --frames "$frames" --size "$size" --fps 0 $options 2>/dev/null | whole_median
+  pin xvfb-run -a -s "$screen" "$out/game/TidyPark.Desktop" --data-dir "$data" --frames-after-ready "$frames" --size "$size" --fps 0 $options 2>/dev/null | whole_median
   rm -rf "$data"
 }
 

@@ -14,8 +14,7 @@ dump_ui "$out" "$size"
 frames=$(( seconds * 60 ))
 ratios=()
 for i in $(seq 1 "$pairs"); do
-  # The game's boot takes a second or two of its frames; the few more frames keep a whole minute after it.
-  park=$(game "$out" "$size" $(( frames + 150 )) --fps 60 | sed -n 's/.*Processor time since the first interactive frame: \([0-9.]*\) s over \([0-9.]*\) s.*/\1 \2/p')
+  park=$(game "$out" "$size" "$frames" --fps 60 | sed -n 's/.*Processor time since the first interactive frame: \([0-9.]*\) s over \([0-9.]*\) s.*/\1 \2/p')
   floor=$(bare "$out" "$size" "$frames" 60 | sed -n 's/.*Processor time: \([0-9.]*\) s over \([0-9.]*\) s.*/\1 \2/p')
   # Processor seconds per wall second on each side, so a slightly longer run is not counted against it.
   ratio=$(awk -v p="$park" -v f="$floor" 'BEGIN { split(p, a, " "); split(f, b, " "); printf "%.2f", (a[1] / a[2]) / (b[1] / b[2]) }')

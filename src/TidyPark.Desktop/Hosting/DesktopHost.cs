@@ -171,6 +171,7 @@ public sealed class DesktopHost
         var repaints = new RepaintPolicy(_clock);
         PanSweep? sweep = _options.PanSweep ? new PanSweep() : null;
         int frames = 0;
+        int framesAfterReady = 0;
         bool interactive = false;
         while (true)
         {
@@ -226,8 +227,9 @@ public sealed class DesktopHost
 
             frames++;
             bool ready = !interactive && _isInteractive();
+            framesAfterReady += interactive ? 1 : 0;
             interactive |= ready;
-            bool counted = _options.Frames is { } limit && frames >= limit;
+            bool counted = (_options.Frames is { } limit && frames >= limit) || (_options.FramesAfterReady is { } after && framesAfterReady >= after);
             bool readyToStop = ready && _options.UntilReady;
             bool last = counted || readyToStop || scriptDone || closing || quitting || _sceneFailure is not null;
             SceneRenderer renderer = Renderer(runtime.Log);
@@ -307,7 +309,7 @@ public sealed class DesktopHost
             {
                 runtime.Log.Info(
                     readyToStop ? "Stopping after {0} frames: the game is ready (--until-ready)." :
-                    counted ? "Stopping after {0} frames (--frames)." : scriptDone ? "Stopping after {0} frames: the script is done." : quitting ? "Stopping after {0} frames: asked to quit (Ctrl+C or SIGTERM)." : "Stopping after {0} frames: the window was closed.",
+                    counted ? "Stopping after {0} frames (--frames or --frames-after-ready)." : scriptDone ? "Stopping after {0} frames: the script is done." : quitting ? "Stopping after {0} frames: asked to quit (Ctrl+C or SIGTERM)." : "Stopping after {0} frames: the window was closed.",
                     frames);
                 return;
             }

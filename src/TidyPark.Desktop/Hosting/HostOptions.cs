@@ -29,6 +29,12 @@ public sealed class HostOptions
     /// <summary>Run this many frames and exit; null runs until the window closes.</summary>
     public int? Frames { get; private set; }
 
+    /// <summary>
+    /// Run this many frames after the first interactive one and exit (to time them): the loading cover's frames,
+    /// hundreds a second when uncapped on a small window, are not counted.
+    /// </summary>
+    public int? FramesAfterReady { get; private set; }
+
     /// <summary>Written after the last frame when set.</summary>
     public string? ScreenshotPath { get; private set; }
 
@@ -111,13 +117,10 @@ public sealed class HostOptions
                     DataDirectory = Path.GetFullPath(dir);
                     break;
                 case "--frames":
-                    string count = Value(args, ref i);
-                    if (!int.TryParse(count, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames < 1)
-                    {
-                        throw new HostOptionsException($"--frames needs a whole number of at least 1, not '{count}'.");
-                    }
-
-                    Frames = frames;
+                    Frames = FrameCount(arg, Value(args, ref i));
+                    break;
+                case "--frames-after-ready":
+                    FramesAfterReady = FrameCount(arg, Value(args, ref i));
                     break;
                 case "--seed":
                     string seed = Value(args, ref i);
@@ -209,6 +212,7 @@ public sealed class HostOptions
         text.AppendLine($"                       (default: {DefaultDataDirectory()})");
         text.AppendLine("  --reset-save         delete the saved game before starting");
         text.AppendLine("  --frames N           run N frames, then exit");
+        text.AppendLine("  --frames-after-ready N  run N frames after the first interactive one, then exit (to time them)");
         text.AppendLine("  --screenshot FILE    write the last frame to FILE (PNG) when the game stops");
         text.AppendLine($"  --fps N              cap the frame rate at N frames a second, 0 for no cap (default {DefaultFrameRate})");
         text.AppendLine("  --until-ready        stop at the first frame the player can act in (to time the boot)");
@@ -241,6 +245,11 @@ public sealed class HostOptions
         return args[i];
     }
 
+    private static int FrameCount(string option, string count) =>
+        int.TryParse(count, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) && frames >= 1
+            ? frames
+            : throw new HostOptionsException($"{option} needs a whole number of at least 1, not '{count}'.");
+
     private static (int Width, int Height) ParseSize(string text)
     {
         string[] parts = text.Split('x', 'X');
@@ -256,7 +265,7 @@ public sealed class HostOptions
     }
 
     private static bool IsBuiltIn(string name) =>
-        name is "--help" or "-h" or "--reset-save" or "--data-dir" or "--frames" or "--screenshot" or "--fps" or "--msaa" or "--render-scale" or "--redraw-always" or "--pan-sweep" or "--dump-ui" or "--until-ready" or "--seed" or "--size" or "--verbose";
+        name is "--help" or "-h" or "--reset-save" or "--data-dir" or "--frames" or "--frames-after-ready" or "--screenshot" or "--fps" or "--msaa" or "--render-scale" or "--redraw-always" or "--pan-sweep" or "--dump-ui" or "--until-ready" or "--seed" or "--size" or "--verbose";
 
     private HostSwitch? FindSwitch(string name)
     {
