@@ -32,7 +32,13 @@ public static class Program
             return Loop(frames, width, height, args[3], fps, args.Length >= 6 ? args[5] : null);
         }
 
-        Console.Error.WriteLine("Usage: TidyPark.BareWindow first-frame | loop FRAMES WIDTHxHEIGHT UI-FOLDER [FPS [SCREENSHOT.png]]");
+        if (args.Length >= 4 && args[0] == "floor" && int.TryParse(args[1], CultureInfo.InvariantCulture, out int floorFrames) && floorFrames > 0)
+        {
+            (int width, int height) = ParseSize(args[2]);
+            return Floor(floorFrames, width, height, args[3]);
+        }
+
+        Console.Error.WriteLine("Usage: TidyPark.BareWindow first-frame | loop FRAMES WIDTHxHEIGHT UI-FOLDER [FPS [SCREENSHOT.png]] | floor FRAMES WIDTHxHEIGHT clear|smooth|nearest|blit");
         return 2;
     }
 
@@ -96,6 +102,72 @@ public static class Program
         Raylib.CloseWindow();
         return 0;
     }
+
+    // What any frame at a window size costs before the game draws anything of its own: "clear" only clears the window
+    // and shows it; the others also put a picture of 540x960's pixels (the world's picture on a software renderer)
+    // over the whole window: "smooth" and "nearest" as a textured quad sampled that way, "blit" by a framebuffer blit.
+    private static int Floor(int frames, int width, int height, string how)
+    {
+        if (how is not ("clear" or "smooth" or "nearest" or "blit"))
+        {
+            Console.Error.WriteLine($"unknown floor {how} (clear, smooth, nearest or blit)");
+            return 2;
+        }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(width, height, "Bare window");
+        Raylib.SetTargetFPS(0);
+        float scale = MathF.Min(1f, MathF.Sqrt(540f * 960f / ((float)width * height)));
+        RenderTexture2D picture = Raylib.LoadRenderTexture((int)MathF.Round(width * scale), (int)MathF.Round(height * scale));
+        Raylib.SetTextureFilter(picture.Texture, how == "smooth" ? TextureFilter.Bilinear : TextureFilter.Point);
+        Raylib.BeginTextureMode(picture);
+        Sky(picture.Texture.Width, picture.Texture.Height);
+        Raylib.DrawCircle(picture.Texture.Width / 2, picture.Texture.Height / 2, picture.Texture.Height / 4f, new Color(90, 160, 80, 255));
+        Raylib.EndTextureMode();
+        var times = new double[frames];
+        var watch = new Stopwatch();
+        for (int i = 0; i < frames; i++)
+        {
+            watch.Restart();
+            Raylib.BeginDrawing();
+            if (how == "clear")
+            {
+                Raylib.ClearBackground(Color.SkyBlue);
+            }
+            else if (how == "blit")
+            {
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.BindFramebuffer(0x8CA8, picture.Id);
+                Rlgl.BindFramebuffer(0x8CA9, 0);
+                BlitFramebuffer(0, 0, picture.Texture.Width, picture.Texture.Height, 0, 0, width, height, 0x4000);
+                Rlgl.BindFramebuffer(0x8D40, 0);
+            }
+            else
+            {
+                // As the game shows its world: no blending, the picture over every pixel.
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.DisableColorBlend();
+                Raylib.DrawTexturePro(picture.Texture, new Rectangle(0, 0, picture.Texture.Width, -picture.Texture.Height), new Rectangle(0, 0, width, height), default, 0f, Color.White);
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.EnableColorBlend();
+            }
+
+            Raylib.EndDrawing();
+            times[i] = watch.Elapsed.TotalMilliseconds;
+        }
+
+        Array.Sort(times);
+        Console.WriteLine(FormattableString.Invariant(
+            $"Bare floor ({how}) at {width}x{height} over {frames} frames: whole frame median {times[frames / 2]:0.00} ms, 95th {times[Math.Min(frames - 1, frames * 95 / 100)]:0.00} ms."));
+        Raylib.UnloadRenderTexture(picture);
+        Raylib.CloseWindow();
+        return 0;
+    }
+
+    // The binding declares raylib's framebuffer blit without its arguments.
+    [System.Runtime.InteropServices.DllImport("raylib", EntryPoint = "rlBlitFramebuffer")]
+    private static extern void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
 
     private static void Sky(int width, int height)
     {
