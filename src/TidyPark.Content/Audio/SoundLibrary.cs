@@ -1,5 +1,6 @@
 using TidyPark.Engine.Audio;
 using TidyPark.Engine.Logging;
+using TidyPark.Engine.Threading;
 
 namespace TidyPark.Content.Audio;
 
@@ -54,7 +55,15 @@ public static class SoundLibrary
     {
         lock (Starting)
         {
-            return _preparing ??= Task.Run(() =>
+            if (_preparing is not null)
+            {
+                return _preparing;
+            }
+
+            // Below the frame loop's priority: it starts while the window opens, and the first sound is heard seconds later.
+            var made = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+            _preparing = made.Task;
+            BackgroundWork.Start("Sound making", () =>
             {
                 foreach (AudioClip clip in Ordered)
                 {
@@ -67,7 +76,10 @@ public static class SoundLibrary
                         log.Error("The sound {0} could not be made: {1}", clip.Name, e);
                     }
                 }
+
+                made.SetResult();
             });
+            return _preparing;
         }
     }
 

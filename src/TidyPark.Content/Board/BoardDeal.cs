@@ -1,4 +1,5 @@
 using System.Runtime.ExceptionServices;
+using TidyPark.Engine.Threading;
 
 namespace TidyPark.Content.Board;
 
@@ -16,8 +17,9 @@ public sealed class BoardDeal
     {
         Key = key;
         _deal = deal;
-        // A thread of its own: a hard deal runs for seconds, too long to hold one of the pool's.
-        new Thread(Run) { IsBackground = true, Name = "Board deal", Priority = ThreadPriority.BelowNormal }.Start();
+        // A thread of its own: a hard deal runs for seconds, too long to hold one of the pool's, and below the frame
+        // loop's priority, so it takes only the time the frames leave.
+        BackgroundWork.Start("Board deal", Run);
     }
 
     public string Key { get; }

@@ -3,6 +3,7 @@ using TidyPark.Content.Loading;
 using TidyPark.Engine.Injection;
 using TidyPark.Engine.Logging;
 using TidyPark.Engine.Runtime;
+using TidyPark.Engine.Threading;
 using TidyPark.Game.Services.EventBus;
 using TidyPark.Game.Services.SaveLoad;
 
@@ -22,11 +23,12 @@ public sealed class GameComposition
     {
         // A failure (broken content) goes to Compose, which reports it as if it had read the files itself.
         _assets = new BackgroundValue<GameAssets>(() => GameBootstrap.Prepare(_content, log));
-        // Items of their own, so they run side by side while the window opens.
-        ThreadPool.QueueUserWorkItem(_ => WarmUp(ContainerWarmUp.Run, log));
-        ThreadPool.QueueUserWorkItem(_ => WarmUp(GameBootstrap.WarmUpContainer, log));
-        ThreadPool.QueueUserWorkItem(_ => WarmUp(SavedDataWarmUp.Run, log));
-        ThreadPool.QueueUserWorkItem(_ => WarmUp(EventBusWarmUp.Run, log));
+        // Threads of their own, side by side while the window opens, and below the frame loop's priority: they only
+        // save the first tick some compiling, which is worth less than the window opening as soon as it can.
+        BackgroundWork.Start("Container warm-up", () => WarmUp(ContainerWarmUp.Run, log));
+        BackgroundWork.Start("Services warm-up", () => WarmUp(GameBootstrap.WarmUpContainer, log));
+        BackgroundWork.Start("Saved data warm-up", () => WarmUp(SavedDataWarmUp.Run, log));
+        BackgroundWork.Start("Event bus warm-up", () => WarmUp(EventBusWarmUp.Run, log));
     }
 
     private static void WarmUp(Action warmUp, ILog log)
@@ -57,6 +59,6 @@ public sealed class GameComposition
         services.WindowIcon = assets.Icons.Get("Leaf");
         // The pictures of windows not yet opened, painted on a worker while the player looks at the park: opening a
         // window would otherwise paint its icons on the frame it appears (tens of milliseconds for the shop's).
-        services.Interactive = () => ThreadPool.QueueUserWorkItem(_ => WarmUp(assets.PaintAhead, services.Log));
+        services.Interactive = () => BackgroundWork.Start("Paint ahead", () => WarmUp(assets.PaintAhead, services.Log));
     }
 }
