@@ -48,10 +48,23 @@ public readonly record struct RenderScale(float Value, string Reason)
     public (int Width, int Height) PictureSize(int width, int height) =>
         (Math.Max(1, (int)MathF.Round(width * Value)), Math.Max(1, (int)MathF.Round(height * Value)));
 
-    /// <summary>"world at 50 % of the window (960x540)".</summary>
+    /// <summary>
+    /// Whether the picture is shown on a <paramref name="width"/> x <paramref name="height"/> window by its nearest
+    /// pixel: when the window is a whole multiple of it each way, every picture pixel becomes an even square block, which
+    /// keeps the low-poly edges sharp, and a software renderer fills the window at about two thirds of a smooth scale's
+    /// cost. Any other ratio would give uneven blocks, so it is scaled smoothly.
+    /// </summary>
+    public bool ShowsNearest(int width, int height)
+    {
+        (int w, int h) = PictureSize(width, height);
+        return width % w == 0 && height % h == 0 && width / w == height / h;
+    }
+
+    /// <summary>"world drawn at 50 % of the window (960x540, shown in even blocks of its pixels): …".</summary>
     public string Describe(int width, int height)
     {
         (int w, int h) = PictureSize(width, height);
-        return FormattableString.Invariant($"world drawn at {Value * 100f:0} % of the window ({w}x{h}): {Reason}");
+        string shown = IsFull ? string.Empty : ShowsNearest(width, height) ? ", shown in even blocks of its pixels" : ", shown smoothly scaled";
+        return FormattableString.Invariant($"world drawn at {Value * 100f:0} % of the window ({w}x{h}{shown}): {Reason}");
     }
 }

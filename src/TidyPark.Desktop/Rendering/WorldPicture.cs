@@ -103,7 +103,7 @@ public sealed class WorldPicture : IDisposable
         {
             Dispose();
             _target = Raylib.LoadRenderTexture(w, h);
-            Raylib.SetTextureFilter(_target.Texture, scale.IsFull ? TextureFilter.Point : TextureFilter.Bilinear);
+            Raylib.SetTextureFilter(_target.Texture, scale.ShowsNearest(width, height) ? TextureFilter.Point : TextureFilter.Bilinear);
             _hasTarget = true;
             _valid = false;
         }

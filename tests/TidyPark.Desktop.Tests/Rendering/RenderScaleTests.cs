@@ -42,12 +42,27 @@ public sealed class RenderScaleTests
         Assert.Equal(asked is not null, scale.Reason.Contains("--render-scale", StringComparison.Ordinal));
     }
 
+    [Theory]
+    // The same pixels, shown as they are, or as even blocks of 2x2 and 4x4.
+    [InlineData(540, 960, true)]
+    [InlineData(1920, 1080, true)]
+    [InlineData(1080, 1920, true)]
+    [InlineData(3840, 2160, true)]
+    // 2.67 picture pixels a window pixel, or a picture rounded to a size the window is no multiple of: smooth.
+    [InlineData(2560, 1440, false)]
+    [InlineData(1200, 700, false)]
+    [InlineData(1921, 1080, false)]
+    public void A_picture_is_shown_by_its_nearest_pixel_only_where_the_window_is_a_whole_multiple_of_it(int width, int height, bool nearest)
+    {
+        Assert.Equal(nearest, RenderScale.Choose(null, Llvmpipe, width, height).ShowsNearest(width, height));
+    }
+
     [Fact]
     public void The_picture_never_collapses_to_nothing_and_the_log_names_its_size()
     {
         RenderScale quarter = RenderScale.Choose(0.25f, Gpu, 1, 3);
 
         Assert.Equal((1, 1), quarter.PictureSize(1, 3));
-        Assert.Contains("(960x540)", RenderScale.Choose(null, Llvmpipe, 1920, 1080).Describe(1920, 1080));
+        Assert.Contains("(960x540, shown in even blocks of its pixels)", RenderScale.Choose(null, Llvmpipe, 1920, 1080).Describe(1920, 1080));
     }
 }
