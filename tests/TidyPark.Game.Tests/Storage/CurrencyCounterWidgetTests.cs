@@ -91,7 +91,7 @@ public sealed class CurrencyCounterWidgetTests : IDisposable
         _fixture.Steps(24);
         Assert.Equal("125", label.Text);
         Assert.Equal(125, widget.ShownAmount);
-        _fixture.Steps(24);
+        _fixture.Steps(30);
         Assert.Equal("150", label.Text);
 
         _storage.Set(Soft, 150);

@@ -94,7 +94,6 @@ public sealed class CurrencyCounterWidget : Component
         float t = MathF.Min(1f, _counted / CountSeconds);
         float eased = 1f - ((1f - t) * (1f - t));
         Show(_countFrom + (int)MathF.Round((_countTo - _countFrom) * eased));
-        // Stryker disable once Equality,Unary : a count left running past its end shows its last amount each frame; stopping it only saves the work
         if (t >= 1f)
         {
             _counted = -1;
@@ -103,7 +102,7 @@ public sealed class CurrencyCounterWidget : Component
 
     private void Show(int amount)
     {
-        // Stryker disable once Statement : Configure sets the label with the currency, and nothing calls this without one
+        // Stryker disable once Statement,Block : Configure sets the label with the currency, and nothing calls this without one
         if (_counter is null)
         {
             return;

@@ -71,7 +71,6 @@ public sealed class CurrencyCheatWidget : Component
     {
         currencyId = 0;
         string text = _currencyInputField.Text;
-        // Stryker disable once Equality : a typed 0 moves nothing whether it is refused or not
         if (text.Length == 0 || !int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out amount) || amount < 0)
         {
             amount = 0;
