@@ -145,7 +145,7 @@ public sealed class WaitActionTests : IDisposable
     }
 
     /// <summary>Each kind of wait, and the change that completes it.</summary>
-    public static TheoryData<string> Waits => ["coins increase", "sorting launched", "sorting finished", "shop opened", "shop closed"];
+    public static TheoryData<string> Waits => ["coins increase", "coins decrease", "sorting launched", "sorting finished", "shop opened", "shop closed"];
 
     [Theory]
     [MemberData(nameof(Waits))]
@@ -167,20 +167,20 @@ public sealed class WaitActionTests : IDisposable
         Assert.False(second.IsCompleted);
     }
 
-    public static TheoryData<BaseTutorialAction, string> Descriptions => new()
+    public static TheoryData<string, string> Descriptions => new()
     {
-        { new CurrencyChangeWaitAction(Coins, CurrencyChangeWaitAction.ChangeWay.Increase), "Wait for SoftCurrencyIdentifier to increase" },
-        { new CurrencyChangeWaitAction(Coins, CurrencyChangeWaitAction.ChangeWay.Decrease), "Wait for SoftCurrencyIdentifier to decrease" },
-        { new LocationLoadingWaitAction(Sorting, LocationLoadingWaitAction.StateWait.Launched), "Wait for SortingMinigameSceneIdentifier launched" },
-        { new LocationLoadingWaitAction(Sorting, LocationLoadingWaitAction.StateWait.Finished), "Wait for SortingMinigameSceneIdentifier finished" },
-        { new WindowWaitAction(Shop, WindowWaitAction.StateWait.Opened), "Wait for ShopWindowIdentifier opened" },
-        { new WindowWaitAction(Shop, WindowWaitAction.StateWait.Closed), "Wait for ShopWindowIdentifier closed" },
+        { "coins increase", "Wait for SoftCurrencyIdentifier to increase" },
+        { "coins decrease", "Wait for SoftCurrencyIdentifier to decrease" },
+        { "sorting launched", "Wait for SortingMinigameSceneIdentifier launched" },
+        { "sorting finished", "Wait for SortingMinigameSceneIdentifier finished" },
+        { "shop opened", "Wait for ShopWindowIdentifier opened" },
+        { "shop closed", "Wait for ShopWindowIdentifier closed" },
     };
 
     [Theory]
     [MemberData(nameof(Descriptions))]
-    public void A_wait_describes_itself_in_the_words_of_the_tutorial_file(BaseTutorialAction action, string described) =>
-        Assert.Equal(described, action.ToString());
+    public void A_wait_describes_itself_in_the_words_of_the_tutorial_file(string wait, string described) =>
+        Assert.Equal(described, Wait(wait).Action.ToString());
 
     public void Dispose()
     {
@@ -191,6 +191,7 @@ public sealed class WaitActionTests : IDisposable
     private (BaseTutorialAction Action, Action Complete) Wait(string wait) => wait switch
     {
         "coins increase" => (new CurrencyChangeWaitAction(Coins, CurrencyChangeWaitAction.ChangeWay.Increase), () => _storage.Set(Coins.Id, _storage.GetAmount(Coins.Id) + 10)),
+        "coins decrease" => (new CurrencyChangeWaitAction(Coins, CurrencyChangeWaitAction.ChangeWay.Decrease), () => _storage.Set(Coins.Id, _storage.GetAmount(Coins.Id) - 10)),
         "sorting launched" => (new LocationLoadingWaitAction(Sorting, LocationLoadingWaitAction.StateWait.Launched), () => _bus.Invoke(new ChangeLocationIntentionSignal(Park.Id, Sorting.Id))),
         "sorting finished" => (new LocationLoadingWaitAction(Sorting, LocationLoadingWaitAction.StateWait.Finished), () => _bus.Invoke(new LocationChangedSignal(Sorting.Id))),
         "shop opened" => (new WindowWaitAction(Shop, WindowWaitAction.StateWait.Opened), () => _bus.Invoke(new WindowOpenedSignal(Shop.Id))),
