@@ -129,7 +129,7 @@ public sealed class BrokenContentTests
         { "park.json", "{ \"from\": [ -14, -20 ]", "{ \"from\": [ -14, 1e20 ]", "park.json", "hedges[0]", "'from' is out of range (1E+20" },
         { "park.json", "{ \"from\": [ -14, -20 ]", "{ \"from\": [ -14, 900 ]", "park.json", "hedges[0]", "'from' [-14, 900] is outside the ground" },
         { "park.json", "\"target\": [ 0, -5 ]", "\"target\": [ 0, -500 ]", "park.json", "camera", "'target' [0, -500] is outside the park bounds" },
-        { "camera.json", "\"max\": [ 9, 15 ]", "\"max\": [ 9, 150 ]", "camera.json", "lookAt", "must stay inside the park bounds" },
+        { "camera.json", "\"max\": [ 10, 15 ]", "\"max\": [ 10, 150 ]", "camera.json", "lookAt", "must stay inside the park bounds" },
         {
             QuestsFile, null, "{ \"sequence\": [ \"BuildBenchQuestIdentifier\" ], \"quests\": [] }",
             QuestsFile, "the top level", "names the quest \"BuildBenchQuestIdentifier\", which has no entry in the 'quests' list"

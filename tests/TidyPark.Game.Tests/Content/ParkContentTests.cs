@@ -13,7 +13,7 @@ public sealed class ParkContentTests
         { "cleaning.json", "\"fillEase\": \"InOutSine\"", "\"fillEase\": \"Smooth\"", "the top level", "names the unknown ease \"Smooth\"" },
         { "cleaning.json", "\"duration\": 2.0", "\"duration\": 0", "the top level", "'duration' must be between" },
         { "cleaning.json", "\"size\": 1.2", "\"sise\": 1.2", "heaps[8]", "unknown field 'sise'" },
-        { "camera.json", "\"min\": [ -9, -16 ]", "\"min\": [ -9, 0 ]", "lookAt", "must hold the camera's starting target" },
+        { "camera.json", "\"min\": [ -10, -16 ]", "\"min\": [ -10, 0 ]", "lookAt", "must hold the camera's starting target" },
         { "camera.json", "\"drag\": 0.022", "\"drag\": 0", "the top level", "'drag' must be above 0" },
         { "audio.json", "\"sound\": \"Tok\"", "\"sound\": \"Bonk\"", "put", "names the unknown sound \"Bonk\"" },
         { "audio.json", "{ \"group\": \"Sounds\", \"parameter\": \"SoundsVolume\" }", "{ \"group\": \"Music\", \"parameter\": \"SoundsVolume\" }", "Music", "is listed twice" },

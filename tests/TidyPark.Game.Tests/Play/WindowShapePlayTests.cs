@@ -9,6 +9,8 @@ using TidyPark.Engine.Core;
 using TidyPark.Engine.Physics;
 using TidyPark.Engine.Rendering;
 using TidyPark.Engine.UI;
+using TidyPark.Game.Gameplay.Building;
+using TidyPark.Game.Gameplay.Sorting;
 using TidyPark.Game.Identifiers;
 using TidyPark.Game.Identifiers.ConcreteIdentifiers;
 using TidyPark.Game.Services.Ads;
@@ -200,6 +202,118 @@ public sealed class WindowShapePlayTests
 
             return shapes;
         }
+    }
+
+    /// <summary>
+    /// Wherever a sign or a heap stands, the player can pan it out from under the interface: every building point's
+    /// sign (shown for the test, open or not) in a tidy park with "Sort more", the daily button and a quest card of
+    /// three tasks up, and every heap of a new game, is on screen and clear of everything that takes a press and of
+    /// the banner from some place the camera can be panned to.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(CabinetShapes))]
+    public void Every_sign_and_every_heap_can_be_panned_clear_of_the_interface(int width, int height)
+    {
+        var hidden = new List<string>();
+        using (GameHost fresh = GameHost.Start())
+        {
+            fresh.Runtime.Screen.Resize(width, height);
+            fresh.Frames(2);
+            hidden.AddRange(NeverClear(fresh, width, height, camera => fresh.Scene.FindAll<GarbageHeap>().Select(h => ("heap " + h.GUID, OnScreen(camera, h)))));
+        }
+
+        using GameHost first = SortMorePlayTests.TidyPark();
+        IReadOnlyList<QuestIdentifier> line = first.Resolve<QuestStorageStaticData>().QuestsSequenceSequence;
+        QuestProgressData saved = first.Resolve<QuestDataProvider>().Data;
+        int entrance = line.ToList().FindIndex(q => q.Id == QuestIdentifiersMap.BuildEntranceQuestIdentifier);
+        saved.CompletedID = [.. line.Take(entrance).Select(q => q.Id)];
+        saved.CurrentQuestIndex = entrance;
+        saved.Active = null;
+        using GameHost game = first.Restart();
+        game.Runtime.Screen.Resize(width, height);
+        game.Frames(2);
+        Assert.Equal(3, game.Resolve<IQuestService>().ActiveQuest!.TaskInstances.Count);
+        Assert.True(game.Require<MainGameplayWindow>().ContinueButton!.GameObject.ActiveInHierarchy);
+        foreach (BuildingPoint point in game.Scene.FindAll<BuildingPoint>())
+        {
+            point.Visual!.SetActive(true);
+        }
+
+        var events = game.Resolve<EventSystem>();
+        var drawn = new List<UiDrawItem>();
+        hidden.AddRange(NeverClear(game, width, height, _ =>
+        {
+            drawn.Clear();
+            events.Registry.CollectWorldDrawables(drawn);
+            return drawn.Where(d => d.Graphic.GameObject.Name == "Badge").Select(d => (d.Graphic.GameObject.GetComponentInParent<BuildingPoint>()!.GameObject.Name, (UiRect?)d.ScreenRect)).ToList();
+        }));
+
+        Assert.True(hidden.Count == 0, $"at {width}x{height} these stay under the interface or off screen wherever the park is panned: {string.Join(", ", hidden)}");
+    }
+
+    // The targets that are on screen and clear of the interface at no camera position of a grid over the pan bounds.
+    private static IEnumerable<string> NeverClear(GameHost game, int width, int height, Func<Camera, IEnumerable<(string Name, UiRect? Rect)>> targets)
+    {
+        MainGameplayWindow park = game.Require<MainGameplayWindow>();
+        var drawn = new List<UiDrawItem>();
+        game.Resolve<EventSystem>().Registry.CollectDrawables(drawn);
+        List<UiRect> interface_ = [.. drawn.Where(d => d.Graphic.RaycastTarget && d.Graphic.Transform.IsChildOf(park.Transform)).Select(d => d.ScreenRect)];
+        float bottom = height - (UiMetrics.BottomClearance * MathF.Min(width, height) / UiMetrics.ReferenceWidth);
+        Camera camera = game.Runtime.Cameras.Main!;
+        CameraMoveSettingsStaticData bounds = game.Resolve<CameraMoveSettingsStaticData>();
+        var seen = new HashSet<string>();
+        var clear = new HashSet<string>();
+        const int steps = 12;
+        for (int i = 0; i <= steps; i++)
+        {
+            for (int j = 0; j <= steps; j++)
+            {
+                camera.Transform.Position = camera.Transform.Position with
+                {
+                    X = bounds.XBounds.Min + ((bounds.XBounds.Max - bounds.XBounds.Min) * i / steps),
+                    Z = bounds.ZBounds.Min + ((bounds.ZBounds.Max - bounds.ZBounds.Min) * j / steps),
+                };
+                game.Frame();
+                foreach ((string name, UiRect? rect) in targets(camera))
+                {
+                    seen.Add(name);
+                    if (rect is { } r && r.Left >= 0 && r.Top >= 0 && r.Right <= width && r.Bottom <= bottom && !interface_.Any(u => u.Overlaps(r)))
+                    {
+                        clear.Add(name);
+                    }
+                }
+            }
+        }
+
+        return seen.Except(clear);
+    }
+
+    // The heap's pile as the screen shows it, or null when part of it is behind the camera.
+    private static UiRect? OnScreen(Camera camera, GarbageHeap heap)
+    {
+        MeshRenderer pile = heap.GameObject.GetComponentsInChildren<MeshRenderer>().First();
+        Bounds box = pile.Mesh!.Bounds.Transformed(pile.Transform.LocalToWorld);
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (float x in new[] { box.Min.X, box.Max.X })
+        {
+            foreach (float y in new[] { box.Min.Y, box.Max.Y })
+            {
+                foreach (float z in new[] { box.Min.Z, box.Max.Z })
+                {
+                    Vector3 point = camera.WorldToScreenPoint(new Vector3(x, y, z));
+                    if (point.Z <= 0)
+                    {
+                        return null;
+                    }
+
+                    min = Vector2.Min(min, new Vector2(point.X, point.Y));
+                    max = Vector2.Max(max, new Vector2(point.X, point.Y));
+                }
+            }
+        }
+
+        return UiRect.FromMinMax(min, max);
     }
 
     [Theory]
