@@ -40,6 +40,7 @@ public sealed class CameraRestorePositionSystem : IInitService, IDisposable
         if (signal.FromIdentifier == LocationIdentifiersMap.LocationSceneIdentifier && LiveCamera() is { } camera)
         {
             _dataProvider.Data.Position = camera.Position;
+            _dataProvider.MarkChanged();
         }
     }
 

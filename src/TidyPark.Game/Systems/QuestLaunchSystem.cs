@@ -76,6 +76,7 @@ public sealed class QuestLaunchSystem : IInitService
 
         _questService.TryDeactivateQuest();
         progress.CurrentQuestIndex++;
+        _questDataProvider.MarkChanged();
         if (!TryLaunchActualQuest())
         {
             _eventBusService.Invoke(new AllQuestsCompletedSignal());

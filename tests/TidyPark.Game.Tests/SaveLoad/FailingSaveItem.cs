@@ -7,6 +7,12 @@ internal sealed class FailingSaveItem(string key) : ISaveDataItem
 {
     public string Key => key;
 
+    public event Action? Changed
+    {
+        add { }
+        remove { }
+    }
+
     public string GetData() => throw new InvalidOperationException("cannot write");
 
     public void SetData(string json)

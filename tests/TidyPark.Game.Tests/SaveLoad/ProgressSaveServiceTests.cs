@@ -1,53 +1,69 @@
-using TidyPark.Engine.Logging;
-using TidyPark.Game.Services.EventBus;
-using TidyPark.Game.Services.EventBus.Signals;
-using TidyPark.Game.Services.Quest.Signals;
+using TidyPark.Game.Services.Ads;
+using TidyPark.Game.Services.Building;
+using TidyPark.Game.Services.CameraController;
+using TidyPark.Game.Services.Cleaning;
+using TidyPark.Game.Services.GameInfoService;
+using TidyPark.Game.Services.LevelManage;
+using TidyPark.Game.Services.Quest.Data;
 using TidyPark.Game.Services.SaveLoad;
 using TidyPark.Game.Services.Settings;
+using TidyPark.Game.Services.Shop;
+using TidyPark.Game.Services.Storage;
+using TidyPark.Game.StaticData;
 using TidyPark.Game.Tests.CameraController;
 using TidyPark.Game.Tests.Infrastructure;
-using TidyPark.Game.Tests.Sorting;
+using TidyPark.Game.Utils;
 
 namespace TidyPark.Game.Tests.SaveLoad;
 
-/// <summary>When progress is written: what asks for a save, how saves are spaced, and what a volume change does.</summary>
+/// <summary>When progress is written: what asks for a save, how saves are spaced, and what the boot's own changes do.</summary>
 public sealed class ProgressSaveServiceTests : IDisposable
 {
     // Quarter-second frames keep the clock on exact binary fractions, so a second apart is exact.
     private const double FrameSeconds = 0.25;
 
     private readonly SpineFixture _spine = new();
-    private readonly FakeStorage _storage = new();
     private readonly FakeInput _input = new();
-    private readonly FakeShop _shop = new();
-    private readonly SettingsDataProvider _settings = new();
     private readonly CountingSaveLoad _saveLoad = new();
-    private readonly EventBusService _bus;
+    private readonly Dictionary<string, Action> _marks;
     private readonly ProgressSaveService _service;
 
     public ProgressSaveServiceTests()
     {
-        _bus = new EventBusService(new Log(_spine.LogSink));
-        _service = new ProgressSaveService(_saveLoad, _storage, _bus, _input, _shop, _settings, _spine.Runtime.Time);
+        var advertisement = new AdvertisementDataProvider();
+        var storage = new StorageDataProvider();
+        var quests = new QuestDataProvider();
+        var gameInfo = new GameInfoDataProvider();
+        var settings = new SettingsDataProvider();
+        var buildings = new BuildingDataProvider();
+        var cleaning = new CleaningDataProvider();
+        var levels = new LevelDataProvider();
+        var camera = new CameraDataProvider(new CameraMoveSettingsStaticData(new MinMaxVector(-10, 10), new MinMaxVector(-20, 20), 0.05f));
+        var shop = new ShopDataProvider();
+        _marks = new Dictionary<string, Action>
+        {
+            [advertisement.Key] = advertisement.MarkChanged,
+            [storage.Key] = storage.MarkChanged,
+            [quests.Key] = quests.MarkChanged,
+            [gameInfo.Key] = gameInfo.MarkChanged,
+            [settings.Key] = settings.MarkChanged,
+            [buildings.Key] = buildings.MarkChanged,
+            [cleaning.Key] = cleaning.MarkChanged,
+            [levels.Key] = levels.MarkChanged,
+            [camera.Key] = camera.MarkChanged,
+            [shop.Key] = shop.MarkChanged,
+        };
+        _service = new ProgressSaveService(_saveLoad, [advertisement, storage, quests, gameInfo, settings, buildings, cleaning, levels, camera, shop], _input, _spine.Runtime.Time);
         _service.Init();
     }
 
     public void Dispose() => _spine.Dispose();
 
-    public static TheoryData<string, bool> Changes => new()
-    {
-        // change, heard through a subscription that disposing ends
-        { "coins", true },
-        { "purchase", true },
-        { "heap", true },
-        { "building", true },
-        { "quest", true },
-        { "request", false },
-    };
+    public static TheoryData<string> Changes => new() { "Advertisement", "StorageData", "QuestData", "GameInfoData", "SettingsData", "Building", "Cleaning", "Level", "CameraData", "ShopData", "request" };
 
     [Theory]
     [MemberData(nameof(Changes))]
-    public void Each_change_is_saved_once_on_the_next_frame_and_a_disposed_service_hears_none(string change, bool subscribed)
+    public void Each_change_is_saved_once_on_the_next_frame_and_a_disposed_service_hears_none(string change)
     {
         Frames(8);
         Assert.Equal(0, _saveLoad.Saves);
@@ -59,13 +75,27 @@ public sealed class ProgressSaveServiceTests : IDisposable
         Frames(8);
         Assert.Equal(1, _saveLoad.Saves);
 
-        if (subscribed)
+        if (change != "request")
         {
             _service.Dispose();
             Make(change);
             Frames(8);
             Assert.Equal(1, _saveLoad.Saves);
         }
+    }
+
+    [Fact]
+    public void What_changed_before_the_first_frame_of_play_waits_for_the_first_change_of_play()
+    {
+        // The boot's own: the first-launch flag turned off, the first quest launched.
+        Make("GameInfoData");
+        Make("QuestData");
+        Frames(8);
+        Assert.Equal(0, _saveLoad.Saves);
+
+        Make("StorageData");
+        Frames(1);
+        Assert.Equal(1, _saveLoad.Saves);
     }
 
     [Fact]
@@ -79,7 +109,7 @@ public sealed class ProgressSaveServiceTests : IDisposable
 
         for (int i = 0; i < 3; i++)
         {
-            _storage.Add(7, 1);
+            Make("StorageData");
             Frames(1);
             Assert.Equal(1, _saveLoad.Saves);
         }
@@ -106,54 +136,15 @@ public sealed class ProgressSaveServiceTests : IDisposable
         Assert.Equal(1, _saveLoad.Saves);
     }
 
-    [Theory]
-    [InlineData("music")]
-    [InlineData("sounds")]
-    public void A_volume_change_is_saved_but_the_settings_as_loaded_are_not(string volume)
+    private void Make(string change)
     {
-        // Before the settings are loaded there is nothing to look at.
-        Frames(4);
-        _settings.Data = new SettingsData { MusicVolume = 0.5f, SoundsVolume = 0.5f };
-        Frames(8);
-        Assert.Equal(0, _saveLoad.Saves);
-
-        if (volume == "music")
+        if (_marks.TryGetValue(change, out Action? mark))
         {
-            _settings.Data.MusicVolume = 0.75f;
+            mark();
         }
         else
         {
-            _settings.Data.SoundsVolume = 0.75f;
-        }
-
-        Frames(1);
-        Assert.Equal(1, _saveLoad.Saves);
-        Frames(8);
-        Assert.Equal(1, _saveLoad.Saves);
-    }
-
-    private void Make(string change)
-    {
-        switch (change)
-        {
-            case "coins":
-                _storage.Add(7, 5);
-                break;
-            case "purchase":
-                _shop.Buy();
-                break;
-            case "heap":
-                _bus.Invoke(new GarbageHeapCleanedSignal("heap-1"));
-                break;
-            case "building":
-                _bus.Invoke(new BuildingBuiltSignal(3));
-                break;
-            case "quest":
-                _bus.Invoke(new QuestCompletedSignal(1, "Quest", 1, 1));
-                break;
-            default:
-                _service.RequestSave();
-                break;
+            _service.RequestSave();
         }
     }
 

@@ -220,6 +220,7 @@ public sealed class AdvertisementService : IAdvertisementService, IInitializatio
     public void Block()
     {
         _dataProvider.Data.Blocked = true;
+        _dataProvider.MarkChanged();
         _banner?.Hide();
     }
 
@@ -300,6 +301,7 @@ public sealed class AdvertisementService : IAdvertisementService, IInitializatio
         callback?.Invoke();
         _nextShowTime = NowPlus(_staticData.InterstitialInterval);
         _dataProvider.Data.InterstitialAdsCounter++;
+        _dataProvider.MarkChanged();
         InterstitialShowed?.Invoke();
         _analyticsService.SendEvent(AnalyticsEventsMap.Ads.InterstitialShown);
         _launched = false;

@@ -116,6 +116,7 @@ public sealed class BuildingService : IBuildingService
         BuildingData data = _dataProvider.Data;
         data.Built.Add(buildingPoint.GUID);
         data.BuiltIds.Add(buildingPoint.Id);
+        _dataProvider.MarkChanged();
         _eventBusService.Invoke(new BuildingBuiltSignal(buildingPoint.Id));
         Build(buildingPoint, silently: false);
     }

@@ -72,6 +72,7 @@ public sealed class CleaningService : ICleaningService
             if (!cleaned.Contains(guid))
             {
                 cleaned.Add(guid);
+                _dataProvider.MarkChanged();
             }
 
             await _time.Delay(_staticData.DurationMS);
@@ -126,5 +127,6 @@ public sealed class CleaningService : ICleaningService
         CleaningData data = _dataProvider.Data;
         _analyticsService.SendEvent(AnalyticsEventsMap.Cleaning.GarbageHeapCleanedTemplate, data.Count.ToString(CultureInfo.InvariantCulture));
         data.Count++;
+        _dataProvider.MarkChanged();
     }
 }

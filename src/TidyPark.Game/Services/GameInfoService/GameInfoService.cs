@@ -12,6 +12,13 @@ public sealed class GameInfoService : IGameInfoService
     public bool FirstLaunch
     {
         get => _dataProvider.Data.FirstLaunch;
-        set => _dataProvider.Data.FirstLaunch = value;
+        set
+        {
+            if (_dataProvider.Data.FirstLaunch != value)
+            {
+                _dataProvider.Data.FirstLaunch = value;
+                _dataProvider.MarkChanged();
+            }
+        }
     }
 }

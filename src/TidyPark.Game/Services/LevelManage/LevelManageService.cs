@@ -135,6 +135,8 @@ public sealed class LevelManageService : ILevelManageService
             data.TutorialCompleted = true;
             _analyticsService.SendEvent(AnalyticsEventsMap.Levels.TutorialLevelCompleted);
         }
+
+        _dataProvider.MarkChanged();
     }
 
     // A board that stands in for a failed deal is named in the log once, when it is first handed out.

@@ -93,6 +93,7 @@ public sealed class QuestService : IQuestService
             float[] resized = new float[count];
             Array.Copy(saved.ListTasks, resized, Math.Min(count, saved.ListTasks.Length));
             saved.ListTasks = resized;
+            _dataProvider.MarkChanged();
         }
 
         QuestData questData = progress.GetQuestData(id, count);
@@ -134,6 +135,7 @@ public sealed class QuestService : IQuestService
         quest.Init(staticData, _eventBusService, questData, _container);
         quest.SetStatus(QuestViewStatus.New);
         Activate(quest, id);
+        _dataProvider.MarkChanged();
         // The whole quest, not only its first task: "0 / 1" on a quest of two buildings would end early.
         (float current, float max) = quest.Progress;
         _eventBusService.Invoke(new QuestLaunchedSignal(id, staticData.Title, current, max));
@@ -156,6 +158,7 @@ public sealed class QuestService : IQuestService
         quest.StatusUpdated -= OnQuestStatusUpdated;
         quest.TaskUpdated -= OnQuestTaskUpdated;
         progress.Remove(id);
+        _dataProvider.MarkChanged();
         GiveReward(id);
         ActiveQuest = null;
         ActiveQuestId = 0;
@@ -178,6 +181,7 @@ public sealed class QuestService : IQuestService
 
     private void OnQuestStatusUpdated()
     {
+        _dataProvider.MarkChanged();
         Updated?.Invoke();
         QuestStatusUpdated?.Invoke();
     }
@@ -185,6 +189,7 @@ public sealed class QuestService : IQuestService
     // Progress already made when the quest starts is shown by its launch (or, restored, by the first look at it).
     private void OnQuestTaskUpdated()
     {
+        _dataProvider.MarkChanged();
         if (ActiveQuest is not { } quest)
         {
             return;
@@ -208,5 +213,6 @@ public sealed class QuestService : IQuestService
         QuestData stale = progress.Active!;
         _log.Warning("The saved active quest {0} is dropped: {1}", stale.Id, reason);
         progress.Active = null;
+        _dataProvider.MarkChanged();
     }
 }

@@ -3,8 +3,9 @@ using Newtonsoft.Json;
 namespace TidyPark.Game.Services.SaveLoad;
 
 /// <summary>
-/// Owns one saved record. Services share the provider and change <see cref="Data"/> in place; the
-/// record is null until it is loaded or its initialiser creates the first-run values.
+/// Owns one saved record. Services share the provider and change <see cref="Data"/> in place, then say so
+/// with <see cref="MarkChanged"/>; the record is null until it is loaded or its initialiser creates the
+/// first-run values.
 /// </summary>
 public abstract class BaseSaveItem<T> : ISaveDataItem
     where T : class
@@ -17,6 +18,11 @@ public abstract class BaseSaveItem<T> : ISaveDataItem
     public bool HasData => Data is not null;
 
     public string? Repaired { get; private set; }
+
+    public event Action? Changed;
+
+    /// <summary>Tells whoever saves that <see cref="Data"/> was changed in play.</summary>
+    public void MarkChanged() => Changed?.Invoke();
 
     public string GetData() => JsonConvert.SerializeObject(Data, SavedDataJson.Settings);
 

@@ -1,19 +1,12 @@
 using System.Numerics;
 using TidyPark.Engine.Timing;
-using TidyPark.Game.Services.EventBus;
-using TidyPark.Game.Services.EventBus.Signals;
 using TidyPark.Game.Services.InputProvider;
-using TidyPark.Game.Services.Quest.Signals;
-using TidyPark.Game.Services.Settings;
-using TidyPark.Game.Services.Shop;
-using TidyPark.Game.Services.Storage;
 
 namespace TidyPark.Game.Services.SaveLoad;
 
 /// <summary>
-/// Writes the saved state after each change a player would hate to lose (currency paid or spent, a heap
-/// cleaned, a building bought, a quest closed, a shop purchase, a settings change, or anything that asks
-/// through <see cref="RequestSave"/>).
+/// Writes the saved state after each change of a saved record (each record says when it changed) or when asked
+/// through <see cref="RequestSave"/>.
 /// Changes are coalesced to one save a second, and a frame in which a drag moves is never the one that saves,
 /// so serialising never lands on a moving finger; the write itself happens off the frame in the store.
 /// </summary>
@@ -22,32 +15,18 @@ public sealed class ProgressSaveService : IProgressSaveService, IInitService, IU
     public const double MinSecondsBetweenSaves = 1.0;
 
     private readonly ISaveLoadService _saveLoadService;
-    private readonly IStorageService _storageService;
-    private readonly IEventBusService _eventBusService;
+    private readonly ISaveDataItem[] _saveItems;
     private readonly IInputProviderService _inputProviderService;
-    private readonly IShopService _shopService;
-    private readonly SettingsDataProvider _settings;
     private readonly ITime _time;
-    private float _musicVolume = float.NaN;
-    private float _soundsVolume = float.NaN;
     private bool _pending;
+    private bool _inPlay;
     private double _lastSave = double.NegativeInfinity;
     private long _dragFrame = -1;
 
-    public ProgressSaveService(
-        ISaveLoadService saveLoadService,
-        IStorageService storageService,
-        IEventBusService eventBusService,
-        IInputProviderService inputProviderService,
-        IShopService shopService,
-        SettingsDataProvider settings,
-        ITime time)
+    public ProgressSaveService(ISaveLoadService saveLoadService, ISaveDataItem[] saveItems, IInputProviderService inputProviderService, ITime time)
     {
-        _shopService = shopService;
-        _settings = settings;
         _saveLoadService = saveLoadService;
-        _storageService = storageService;
-        _eventBusService = eventBusService;
+        _saveItems = saveItems;
         _inputProviderService = inputProviderService;
         _time = time;
     }
@@ -57,29 +36,36 @@ public sealed class ProgressSaveService : IProgressSaveService, IInitService, IU
 
     public void Init()
     {
-        _storageService.Updated += OnCurrencyChanged;
+        foreach (ISaveDataItem item in _saveItems)
+        {
+            item.Changed += RequestSave;
+        }
+
         _inputProviderService.Drag += OnDragged;
-        _shopService.Bought += RequestSave;
-        _eventBusService.Subscribe<GarbageHeapCleanedSignal>(OnHeapCleaned);
-        _eventBusService.Subscribe<BuildingBuiltSignal>(OnBuildingBuilt);
-        _eventBusService.Subscribe<QuestCompletedSignal>(OnQuestCompleted);
     }
 
     public void Dispose()
     {
-        _storageService.Updated -= OnCurrencyChanged;
+        foreach (ISaveDataItem item in _saveItems)
+        {
+            item.Changed -= RequestSave;
+        }
+
         _inputProviderService.Drag -= OnDragged;
-        _shopService.Bought -= RequestSave;
-        _eventBusService.Unsubscribe<GarbageHeapCleanedSignal>(OnHeapCleaned);
-        _eventBusService.Unsubscribe<BuildingBuiltSignal>(OnBuildingBuilt);
-        _eventBusService.Unsubscribe<QuestCompletedSignal>(OnQuestCompleted);
     }
 
     public void RequestSave() => _pending = true;
 
     public void Update()
     {
-        NoticeSettingsChange();
+        if (!_inPlay)
+        {
+            // What the boot changed (records mended or started, the first-launch flag, the quest line's first quest)
+            // is saved with the first change of play, at a pause or at the quit, not at once: a first game killed on
+            // its loading screen must still be a first game at the next start, tutorial and all.
+            _inPlay = true;
+            _pending = false;
+        }
 
         // Input is handled before the per-frame services, so a drag of this frame is already known here.
         if (!_pending || _time.FrameCount == _dragFrame || _time.Time - _lastSave < MinSecondsBetweenSaves)
@@ -93,36 +79,5 @@ public sealed class ProgressSaveService : IProgressSaveService, IInitService, IU
         _saveLoadService.Save();
     }
 
-    // A volume slider goes through the settings service, which writes the record and tells no one (it moves every
-    // frame of a drag): a change of value seen here is what asks for the save.
-    private void NoticeSettingsChange()
-    {
-        if (!_settings.HasData)
-        {
-            return;
-        }
-
-        SettingsData data = _settings.Data;
-        if (!data.MusicVolume.Equals(_musicVolume) || !data.SoundsVolume.Equals(_soundsVolume))
-        {
-            // The first look only learns the loaded values.
-            if (!float.IsNaN(_musicVolume))
-            {
-                RequestSave();
-            }
-
-            _musicVolume = data.MusicVolume;
-            _soundsVolume = data.SoundsVolume;
-        }
-    }
-
-    private void OnCurrencyChanged(int id) => RequestSave();
-
     private void OnDragged(Vector2 position) => _dragFrame = _time.FrameCount;
-
-    private void OnHeapCleaned(GarbageHeapCleanedSignal signal) => RequestSave();
-
-    private void OnBuildingBuilt(BuildingBuiltSignal signal) => RequestSave();
-
-    private void OnQuestCompleted(QuestCompletedSignal signal) => RequestSave();
 }

@@ -32,13 +32,24 @@ public sealed class SettingsService : ISettingsService
     public void SetMusicVolume(float volume)
     {
         _audioPlayerService.SetVolume(VolumeGroup.Music, volume);
-        _dataProvider.Data.MusicVolume = volume;
+        SettingsData data = _dataProvider.Data;
+        if (!data.MusicVolume.Equals(volume))
+        {
+            // A slider sets the volume on every frame of its drag: only a new value is a change.
+            data.MusicVolume = volume;
+            _dataProvider.MarkChanged();
+        }
     }
 
     public void SetSoundsVolume(float volume)
     {
         _audioPlayerService.SetVolume(VolumeGroup.Sounds, volume);
-        _dataProvider.Data.SoundsVolume = volume;
+        SettingsData data = _dataProvider.Data;
+        if (!data.SoundsVolume.Equals(volume))
+        {
+            data.SoundsVolume = volume;
+            _dataProvider.MarkChanged();
+        }
     }
 
     public float GetActualMusicVolume() => _audioPlayerService.GetActualVolume(VolumeGroup.Music);

@@ -65,6 +65,7 @@ public sealed class ShopService : IShopService
             // The clock was set back: the period would otherwise last until the old time came round again.
             _log.Warning("The saved shop period starts in the future ({0:u}); it starts now instead.", Data.LastUpdateTime);
             Data.LastUpdateTime = now;
+            _dataProvider.MarkChanged();
         }
 
         _expirationDate = GetExpirationTime();
@@ -79,6 +80,7 @@ public sealed class ShopService : IShopService
         {
             // Set back during the run: no period outlasts one step from now.
             Data.LastUpdateTime = now;
+            _dataProvider.MarkChanged();
             _expirationDate = GetExpirationTime();
             _remainingTime = _expirationDate - now;
         }
@@ -157,6 +159,8 @@ public sealed class ShopService : IShopService
         {
             ProcessDisposableProduct(shopProduct);
         }
+
+        _dataProvider.MarkChanged();
     }
 
     private void ProcessLimitedProduct(ShopProduct shopProduct)
@@ -181,6 +185,7 @@ public sealed class ShopService : IShopService
     {
         Data.LastUpdateTime = _time.UtcNow;
         Data.LimitedProducts.Clear();
+        _dataProvider.MarkChanged();
         _expirationDate = GetExpirationTime();
         Updated?.Invoke();
     }

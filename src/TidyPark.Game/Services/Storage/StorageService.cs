@@ -44,13 +44,13 @@ public sealed class StorageService : IStorageService
     public void Set(int id, int amount)
     {
         Storage[id] = amount;
-        Updated?.Invoke(id);
+        Changed(id);
     }
 
     public void Add(int id, int amount)
     {
         Storage[id] = GetAmount(id) + amount;
-        Updated?.Invoke(id);
+        Changed(id);
     }
 
     public void Subtract(int id, int amount)
@@ -62,7 +62,7 @@ public sealed class StorageService : IStorageService
         }
 
         Storage[id] = Math.Max(held - amount, 0);
-        Updated?.Invoke(id);
+        Changed(id);
     }
 
     public bool TrySubtract(int id, int amount)
@@ -79,7 +79,13 @@ public sealed class StorageService : IStorageService
         }
 
         Storage[id] = held - amount;
-        Updated?.Invoke(id);
+        Changed(id);
         return true;
+    }
+
+    private void Changed(int id)
+    {
+        _storageDataProvider.MarkChanged();
+        Updated?.Invoke(id);
     }
 }
