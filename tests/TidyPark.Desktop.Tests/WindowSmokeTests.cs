@@ -49,8 +49,9 @@ public sealed class WindowSmokeTests : IDisposable
         Directory.CreateDirectory(_dataDir);
         string preferences = Path.Combine(_dataDir, "preferences.json");
         string backup = FilePreferenceStore.BackupPathOf(preferences);
-        File.WriteAllText(preferences, """{"coins":"1234"}""");
-        File.WriteAllText(backup, """{"coins":"5678"}""");
+        // Marks no saved game can hold by chance: digits can turn up inside a saved time stamp.
+        File.WriteAllText(preferences, """{"coins":"old-main-game"}""");
+        File.WriteAllText(backup, """{"coins":"old-backup-game"}""");
         using var display = new PrivateDisplay();
 
         (int exitCode, string output) = DesktopProcess.Run(display, "--frames", "2", "--reset-save", "--data-dir", _dataDir);
@@ -63,7 +64,7 @@ public sealed class WindowSmokeTests : IDisposable
         foreach (string path in new[] { preferences, backup }.Where(File.Exists))
         {
             string text = File.ReadAllText(path);
-            Assert.False(text.Contains("1234") || text.Contains("5678"), $"An old saved game is still in {path}:\n{text}\n{output}");
+            Assert.False(text.Contains("old-main-game") || text.Contains("old-backup-game"), $"An old saved game is still in {path}:\n{text}\n{output}");
         }
     }
 
