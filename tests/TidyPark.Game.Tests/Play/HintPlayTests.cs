@@ -34,7 +34,9 @@ public sealed class HintPlayTests
         int[] sizes = Array.ConvertAll(board, s => s.Length);
         Assert.Equal(LevelRater.Rate(board, randomPlays: 1).ShortestWin - 1, AfterMove(sizes, board, move));
 
-        game.Advance(HintService.ShowSeconds + 0.1);
+        game.Advance(HintService.ShowSeconds - 0.2);
+        Assert.Equal(move, hints.Shown);
+        game.Advance(0.3);
         Assert.Null(hints.Shown);
         Assert.False(slots[move.FromSlot].SortingObject!.Lift!.IsLifted);
         Assert.False(slots[move.ToSlot].Highlight!.IsLit);
@@ -108,7 +110,59 @@ public sealed class HintPlayTests
 
         Assert.Null(hints.Shown);
         Assert.Equal(hints.Price - 1, storage.GetAmount(CurrencyIdentifiersMap.SoftCurrencyIdentifier));
-        Assert.True(game.Resolve<IWindowsProviderService>().TryGetOpenedWindow<NotEnoughResourcesWindow>(WindowIdentifiersMap.NotEnoughResourcesWindowIdentifier, out _));
+        Assert.True(game.Resolve<IWindowsProviderService>().TryGetOpenedWindow<NotEnoughResourcesWindow>(WindowIdentifiersMap.NotEnoughResourcesWindowIdentifier, out var lack));
+        Assert.Equal("You need 1 more", lack.LackLabel.Text);
+    }
+
+    [Fact]
+    public void Exactly_its_price_buys_a_hint()
+    {
+        using GameHost game = GameHost.Start();
+        OpenLevel(game, 0);
+        IStorageService storage = game.Resolve<IStorageService>();
+        IHintService hints = game.Resolve<IHintService>();
+        storage.Set(CurrencyIdentifiersMap.SoftCurrencyIdentifier, hints.Price);
+        game.Frames(3);
+
+        Assert.True(hints.Show());
+
+        Assert.NotNull(hints.Shown);
+        Assert.Equal(0, storage.GetAmount(CurrencyIdentifiersMap.SoftCurrencyIdentifier));
+    }
+
+    // Lifting an item is no change of the board, so the hint plays out its time; any move ends it at once.
+    [Fact]
+    public void A_hint_ends_with_the_next_move_and_the_hinted_item_picked_up_meanwhile_stays_in_the_hand()
+    {
+        using GameHost game = GameHost.Start();
+        Level level = OpenLevel(game, 2);
+        game.Resolve<IStorageService>().Set(CurrencyIdentifiersMap.SoftCurrencyIdentifier, 100);
+        IHintService hints = game.Resolve<IHintService>();
+        ISortingHandService hand = game.Resolve<ISortingHandService>();
+        ShelfSegment[] slots = level.Shelves.SelectMany(s => s.Segments).ToArray();
+        game.Frames(3);
+
+        Assert.True(hints.Show());
+        BoardMove move = hints.Shown!.Value;
+        SortingObject hinted = slots[move.FromSlot].SortingObject!;
+        Assert.True(hand.TryPick(hinted));
+        game.Advance(HintService.ShowSeconds + 0.1);
+        Assert.Null(hints.Shown);
+        Assert.True(hinted.Lift!.IsLifted);
+        Assert.False(slots[move.ToSlot].Highlight!.IsLit);
+
+        hand.PutBack();
+        game.Frames(2);
+        Assert.True(hints.Show());
+        Assert.Equal(move, hints.Shown);
+        ShelfSegment from = slots.First(s => s.SortingObject is { } item && item != hinted);
+        ShelfSegment to = slots.First(s => s.SortingObject is null && s.Shelf != from.Shelf && s != slots[move.ToSlot]);
+        Assert.True(hand.TryPick(from.SortingObject!));
+        Assert.True(hand.TryPlace(to));
+
+        Assert.Null(hints.Shown);
+        Assert.False(hinted.Lift.IsLifted);
+        Assert.False(slots[move.ToSlot].Highlight!.IsLit);
     }
 
     [Fact]

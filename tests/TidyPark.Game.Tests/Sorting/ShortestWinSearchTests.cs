@@ -25,6 +25,33 @@ public sealed class ShortestWinSearchTests
         }
     }
 
+    // A hint keeps one search for the whole game: what one board left in its tables must not reach the next.
+    [Fact]
+    public void One_search_used_board_after_board_finds_what_a_fresh_search_finds_on_each()
+    {
+        var boards = LevelSolverTests.AllLevels(LevelSolverTests.Load())
+            .Where(l => l.Shelves.Sum(s => s.Count) <= 15)
+            .Select(l => LevelSolverTests.Board(l))
+            .Append([[1, 1, 0], [2, 0]])
+            .Append([[3, 3, 3, 3, 3, 3, 3, 3, 3, 3, 3, 0], [3], [0, 0]])
+            .ToList();
+        var reused = new ShortestWinSearch(2_000_000);
+
+        foreach (int[][] board in boards.Concat(Enumerable.Reverse(boards)))
+        {
+            int[] sizes = Array.ConvertAll(board, shelf => shelf.Length);
+            int[] kinds = board.SelectMany(shelf => shelf).ToArray();
+            ShortestWin fresh = new ShortestWinSearch(2_000_000).Solve(sizes, kinds);
+
+            ShortestWin again = reused.Solve(sizes, kinds);
+
+            Assert.Equal(fresh.Status, again.Status);
+            Assert.Equal(fresh.Moves, again.Moves);
+            Assert.Equal(fresh.States, again.States);
+            Assert.Equal(fresh.LowerBound, again.LowerBound);
+        }
+    }
+
     [Theory]
     [InlineData(new[] { 3, 2 }, new[] { 1, 1, 0, 2, 0 }, ShortestWinStatus.Lost)]
     [InlineData(new[] { 3, 3 }, new[] { 1, 1, 0, 0, 1, 0 }, ShortestWinStatus.Won)]
