@@ -7,7 +7,7 @@ internal sealed class FakeSceneLoader : ISceneLoaderService
 {
     public int CurrentLocationId { get; set; }
 
-    public bool IsSwitching => false;
+    public bool IsSwitching { get; set; }
 
     public List<int> Requested { get; } = new();
 
