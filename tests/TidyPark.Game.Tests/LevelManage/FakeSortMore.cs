@@ -9,9 +9,10 @@ internal sealed class FakeSortMore : ISortMoreService
 
     public ulong Seed { get; set; } = 77;
 
-    public void Keep()
-    {
-    }
+    /// <summary>Times the position was asked to be kept, as when a board of it is dealt.</summary>
+    public int Keeps { get; private set; }
+
+    public void Keep() => Keeps++;
 
     public void Advance() => Position++;
 }

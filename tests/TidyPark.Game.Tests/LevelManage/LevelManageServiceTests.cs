@@ -148,6 +148,59 @@ public sealed class LevelManageServiceTests
         Assert.Contains("\"Sort more 0 of 77\" could not be dealt (no board fell inside the band)", error.Message, StringComparison.Ordinal);
     }
 
+    // What the park offers decides which generated boards are dealt ahead, waited for, and stood in for.
+    [Theory]
+    [InlineData("tutorial", new string[0], true, new string[0])]
+    [InlineData("regular", new[] { "deal daily 2027-01-02" }, true, new string[0])]
+    [InlineData("sort more", new[] { "deal daily 2027-01-02", "deal sort more 4 of 77" }, false, new[] { "stand in sort more 4 of 77" })]
+    [InlineData("daily", new[] { "deal daily 2027-01-02" }, false, new[] { "stand in daily 2027-01-02" })]
+    public void Generated_boards_are_dealt_ahead_waited_for_and_stood_in_for_only_where_they_are_played(string playing, string[] dealtAhead, bool ready, string[] stoodIn)
+    {
+        _data.Data.TutorialCompleted = playing != "tutorial";
+        _data.Data.Count = 1;
+        _sortMore.Position = 4;
+        _owed.IsParkTidy = playing == "sort more";
+        _daily.IsPlaying = playing == "daily";
+        _generated.Ready = false;
+
+        _service.DealAhead();
+        Assert.Equal(dealtAhead, _generated.Calls);
+
+        _generated.Calls.Clear();
+        Assert.Equal(ready, _service.IsActualLevelReady());
+        _generated.Calls.Clear();
+        _service.StandInForActualLevel();
+        Assert.Equal(stoodIn, _generated.Calls);
+    }
+
+    // The board is written down as it is dealt, and the one after it is begun while it is played.
+    [Fact]
+    public void Handing_out_a_sort_more_board_keeps_its_position_and_deals_the_next_one_ahead()
+    {
+        _data.Data.TutorialCompleted = true;
+        _owed.IsParkTidy = true;
+        _sortMore.Position = 4;
+
+        Assert.Equal("Sort more 4 of 77", _service.GetActualLevelPrefab().Name);
+
+        Assert.Equal(1, _sortMore.Keeps);
+        Assert.Equal(["deal sort more 5 of 77"], _generated.Calls);
+    }
+
+    [Theory]
+    [InlineData(false, false, false, true)]
+    [InlineData(true, false, false, false)] // done
+    [InlineData(false, true, false, false)] // skipped
+    [InlineData(false, false, true, false)] // a daily board is never the tutorial's
+    public void The_tutorial_level_is_played_until_it_is_done_unless_the_tutorial_is_skipped(bool completed, bool skipped, bool daily, bool tutorial)
+    {
+        _service = Create(skipped);
+        _data.Data.TutorialCompleted = completed;
+        _daily.IsPlaying = daily;
+
+        Assert.Equal(tutorial, _service.IsTutorialLevel);
+    }
+
     [Fact]
     public void A_level_list_without_levels_is_refused_when_it_is_authored()
     {

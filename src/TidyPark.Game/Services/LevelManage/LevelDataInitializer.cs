@@ -16,6 +16,7 @@ public sealed class LevelDataInitializer : IInitService
             return;
         }
 
+        // Stryker disable once Initializer : both values are the fields' defaults, written out for the reader
         _dataProvider.Data = new LevelData { Count = 0, TutorialCompleted = false };
     }
 }
