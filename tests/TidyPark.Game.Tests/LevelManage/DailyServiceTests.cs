@@ -56,7 +56,7 @@ public sealed class DailyServiceTests
         Assert.Equal([(DailyService.PreferenceKey, stored)], _backup.Kept);
         Assert.False(_preferences.HasKey(DailyService.PreferenceKey));
         Assert.Equal(1, _preferences.Saves);
-        Assert.Contains(_log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains(stored, StringComparison.Ordinal));
+        Assert.Contains(_log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains($"\"{stored}\", kept as /kept/Daily", StringComparison.Ordinal));
         Assert.True(daily.IsOpen);
         Assert.Equal(0, daily.Streak);
     }
@@ -117,6 +117,7 @@ public sealed class DailyServiceTests
         daily.RecordWin();
         Assert.Equal("2026-05-01 5", _preferences.GetString(DailyService.PreferenceKey));
         Assert.Equal(1, _preferences.Saves);
+        Assert.Contains("The daily board of 2026-05-01 is won again; that day was granted already.", _log.Entries.Select(e => e.Message));
 
         // The new day opens, and the streak of the day before still lives.
         Assert.True(daily.IsOpen);

@@ -61,7 +61,7 @@ public sealed class SortMoreServiceTests
         SortMoreService sortMore = Start(new Draws(1, 2));
 
         Assert.Equal([(SortMoreService.PreferenceKey, stored)], _backup.Kept);
-        Assert.Contains(_log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains(stored, StringComparison.Ordinal));
+        Assert.Contains(_log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains($"\"{stored}\", kept as /kept/SortMore", StringComparison.Ordinal));
         Assert.Equal(0, sortMore.Position);
         Assert.Equal($"0 {(1UL << 32) | 2UL}", _preferences.GetString(SortMoreService.PreferenceKey));
         Assert.Equal(1, _preferences.Saves);

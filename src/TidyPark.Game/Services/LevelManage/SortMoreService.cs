@@ -51,6 +51,7 @@ public sealed class SortMoreService : ISortMoreService, IInitService
             _log.Error("Saved \"Sort more\" progress is damaged (\"{0}\", kept as {1}); it starts again from its first board", stored, kept ?? "nothing");
         }
 
+        // Stryker disable once Statement : the position starts at 0 and is read once, so this only says where the sequence starts
         Position = 0;
         Seed = ((ulong)(uint)_random.Next(int.MaxValue) << 32) | (uint)_random.Next(int.MaxValue);
         if (stored.Length > 0)
