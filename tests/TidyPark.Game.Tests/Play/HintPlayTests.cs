@@ -112,6 +112,7 @@ public sealed class HintPlayTests
         Assert.Equal(hints.Price - 1, storage.GetAmount(CurrencyIdentifiersMap.SoftCurrencyIdentifier));
         Assert.True(game.Resolve<IWindowsProviderService>().TryGetOpenedWindow<NotEnoughResourcesWindow>(WindowIdentifiersMap.NotEnoughResourcesWindowIdentifier, out var lack));
         Assert.Equal("You need 1 more", lack.LackLabel.Text);
+        Assert.False(hints.Show());
     }
 
     [Fact]
@@ -128,6 +129,7 @@ public sealed class HintPlayTests
 
         Assert.NotNull(hints.Shown);
         Assert.Equal(0, storage.GetAmount(CurrencyIdentifiersMap.SoftCurrencyIdentifier));
+        Assert.Contains($"A hint shows its move for {hints.Price} coins.", game.LogSink.Entries.Select(e => e.Message));
     }
 
     // Lifting an item is no change of the board, so the hint plays out its time; any move ends it at once.

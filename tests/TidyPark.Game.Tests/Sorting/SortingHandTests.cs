@@ -82,6 +82,76 @@ public sealed class SortingHandTests
         Assert.True(board.Hand.CanUndo);
     }
 
+    // The first can is held over its full shelf: picking its neighbour puts it back, which clears the shelf.
+    [Fact]
+    public void Putting_back_the_held_item_of_a_full_shelf_clears_it_and_no_item_of_it_can_then_be_picked()
+    {
+        using var board = new SortingFixture(["C C C", "T . ."]);
+        int changes = 0;
+        board.Hand.Changed += () => changes++;
+        SortingObject first = board.Item(0, 0);
+        Assert.True(board.Hand.TryPick(first));
+        Assert.True(first.Lift!.IsLifted);
+        board.Hand.ShowTarget(board.Slot(1, 1));
+        changes = 0;
+
+        board.Host.Runtime.RunOnLoop(() => Assert.False(board.Hand.TryPick(board.Item(0, 1))));
+
+        Assert.True(board.Level.Shelves[0].IsClearing);
+        Assert.Null(board.Hand.Held);
+        Assert.False(first.Lift.IsLifted);
+        Assert.False(board.Slot(1, 1).Highlight!.IsLit);
+        Assert.Equal(3, changes);
+        Assert.False(board.Hand.TryPick(board.Item(0, 2)));
+        Assert.Null(board.Hand.Held);
+        Assert.True(board.Hand.TryPick(board.Item(1, 0)));
+    }
+
+    [Fact]
+    public void A_clearing_forgets_the_moves_before_it_and_a_new_level_empties_the_hand()
+    {
+        using var board = new SortingFixture(["C C .", "T . .", "C . ."]);
+        int changes = 0;
+        board.Hand.Changed += () => changes++;
+        Assert.True(board.Hand.TryPick(board.Item(1, 0)));
+        Assert.True(board.Hand.TryPlace(board.Slot(2, 1)));
+        Assert.True(board.Hand.TryPick(board.Item(2, 0)));
+        board.Host.Runtime.RunOnLoop(() => Assert.True(board.Hand.TryPlace(board.Slot(0, 2))));
+        board.WaitForClearing();
+        Assert.False(board.Hand.CanUndo);
+
+        Assert.True(board.Hand.TryPlace(board.Slot(1, 0)) is false);
+        Assert.True(board.Hand.TryPick(board.Item(2, 1)));
+        Assert.True(board.Hand.TryPlace(board.Slot(1, 0)));
+        Assert.True(board.Hand.TryPick(board.Item(1, 0)));
+        board.Hand.ShowTarget(board.Slot(0, 0));
+        changes = 0;
+
+        var sorting = board.Container.Resolve<TidyPark.Game.Services.Sorting.ISortingService>();
+        sorting.SetLevel(board.Level);
+
+        Assert.Null(board.Hand.Held);
+        Assert.Null(board.Hand.Target);
+        Assert.False(board.Hand.CanUndo);
+        Assert.Equal(1, changes);
+
+        // Once disposed with its scope, it hears the board no more.
+        board.Hand.Dispose();
+        sorting.SetLevel(board.Level);
+        Assert.Equal(1, changes);
+    }
+
+    [Fact]
+    public void The_suggested_slot_is_the_nearest_free_one_of_the_best_shelf_and_never_on_a_clearing_shelf()
+    {
+        using var board = new SortingFixture(["C . T", ". . T", ". . ."]);
+        Assert.True(board.Hand.TryPick(board.Item(0, 2)));
+        Assert.Same(board.Slot(1, 1), board.Hand.SuggestedSlot());
+
+        board.Level.Shelves[1].BeginClearing();
+        Assert.Same(board.Slot(2, 2), board.Hand.SuggestedSlot());
+    }
+
     public static TheoryData<string> ChangesBehindTheHand => new() { "item moved on", "item gone", "slot it left filled" };
 
     // A move is undone only onto the board it was made on; anything else forgets the moves instead.

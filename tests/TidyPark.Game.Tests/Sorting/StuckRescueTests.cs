@@ -31,6 +31,32 @@ public sealed class StuckRescueTests
         board.Frames(2);
         Assert.True(board.Rescue.IsStuck);
         Assert.Equal(3, changes);
+        Assert.Equal(2, board.Host.LogSink.Entries.Count(e => e.Message == "The level can no longer be won: a restart and a spare slot are offered."));
+    }
+
+    // Two shelves full of each other's kind and no free slot: only a search through the moves can tell.
+    [Fact]
+    public void A_board_whose_every_move_runs_out_is_found_stuck_by_the_search_worked_frame_by_frame()
+    {
+        using var board = new SortingFixture(["C T", "T C"]);
+        Assert.True(board.Rescue.IsSearching);
+
+        board.Frames(3);
+
+        Assert.True(board.Rescue.IsStuck);
+        Assert.False(board.Rescue.IsSearching);
+    }
+
+    [Fact]
+    public void A_board_of_more_shelves_than_the_search_keeps_is_never_called_lost()
+    {
+        string[] shelves = ["C C .", "T . .", .. Enumerable.Repeat(". . .", 15)];
+        using var board = new SortingFixture(shelves);
+
+        board.Frames(3);
+
+        Assert.False(board.Rescue.IsStuck);
+        Assert.False(board.Rescue.IsSearching);
     }
 
     [Fact]
