@@ -25,6 +25,55 @@ public sealed class ShortestWinSearchTests
         }
     }
 
+    // Boards past sixteen slots spill their keys into a second and a third word. Up to 32 slots the level tool
+    // visits every board and knows the shortest win; past that the stuck search tells won from lost.
+    [Fact]
+    public void On_boards_past_sixteen_slots_it_finds_the_shortest_win_or_none_when_there_is_none()
+    {
+        var search = new BoardSearch();
+        for (int seed = 1; seed <= 60; seed++)
+        {
+            (int[] sizes, int[] kinds, int[][] board) = ScatteredBoard(seed, slots: seed <= 40 ? 32 : 48);
+
+            ShortestWin win = new ShortestWinSearch(2_000_000).Solve(sizes, kinds);
+
+            if (kinds.Length <= LevelRater.MaxSlots)
+            {
+                int shortest = LevelRater.Rate(board, randomPlays: 1).ShortestWin;
+                Assert.True(shortest >= 0 == win.IsWon, $"seed {seed}: {win.Status}, the level tool says {shortest}");
+                Assert.Equal(Math.Max(shortest, 0), win.Moves.Count);
+            }
+            else
+            {
+                Assert.Equal(search.Run(sizes, kinds) == BoardSearchStatus.Winnable, win.IsWon);
+            }
+
+            Assert.True(!win.IsWon || PlaysOut(sizes, kinds, win.Moves), $"seed {seed}: the moves do not empty the board");
+        }
+    }
+
+    // Shelves of 3 and 4 slots up to about the slot count, two kinds of three items scattered over them (three kinds
+    // past 32 slots); now and then a fourth item of one kind, which a shelf of four must then take whole.
+    private static (int[] Sizes, int[] Kinds, int[][] Board) ScatteredBoard(int seed, int slots)
+    {
+        var random = new Random(seed);
+        var shelves = new List<int[]>();
+        while (shelves.Sum(shelf => shelf.Length) < slots - 4)
+        {
+            shelves.Add(new int[3 + random.Next(2)]);
+        }
+
+        int[][] board = [.. shelves];
+        int[] items = [5, 5, 5, 9, 9, 9, .. (slots > 32 ? [2, 2, 2] : Array.Empty<int>()), .. (seed % 4 == 0 ? [9] : Array.Empty<int>())];
+        var free = board.SelectMany((shelf, s) => shelf.Select((_, i) => (s, i))).OrderBy(_ => random.Next()).ToList();
+        for (int i = 0; i < items.Length; i++)
+        {
+            board[free[i].s][free[i].i] = items[i];
+        }
+
+        return (Array.ConvertAll(board, shelf => shelf.Length), board.SelectMany(shelf => shelf).ToArray(), board);
+    }
+
     // A hint keeps one search for the whole game: what one board left in its tables must not reach the next.
     [Fact]
     public void One_search_used_board_after_board_finds_what_a_fresh_search_finds_on_each()
