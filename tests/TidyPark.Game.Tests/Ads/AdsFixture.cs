@@ -49,12 +49,14 @@ internal sealed class AdsFixture : IDisposable
         string? savedAdvertisement = null,
         Action<AdvertisingSdk>? script = null,
         AdvertisingSdkOptions? options = null,
-        bool withAttentionWindow = true)
+        bool withAttentionWindow = true,
+        WindowData[]? windows = null)
     {
         Settings = settings ?? DefaultSettings();
         Sdk = new AdvertisingSdk(Spine.Runtime.Log, Spine.Runtime.SyncContext, options);
         script?.Invoke(Sdk);
-        var catalogue = new WindowsStorageStaticData(withAttentionWindow ? [new WindowData(new WindowIdentifier("InterstitialAttentionWindowIdentifier"), AttentionWindowTemplate.Create())] : []);
+        WindowData[] attention = withAttentionWindow ? [new WindowData(new WindowIdentifier("InterstitialAttentionWindowIdentifier"), AttentionWindowTemplate.Create())] : [];
+        var catalogue = new WindowsStorageStaticData([.. attention, .. windows ?? []]);
         var softCurrency = new CurrencyIdentifier("SoftCurrencyIdentifier");
         Spine.Build(builder =>
         {

@@ -61,12 +61,18 @@ public sealed class AdvertisementServiceTests
     {
         using var f = new AdsFixture(script: sdk => sdk.Script.AutoFinish = false);
         f.SceneLoader.CurrentLocationId = LocationIdentifiersMap.SortingMinigameSceneIdentifier;
-        f.Run(60);
         var ran = new List<string>();
+        f.Run(30);
+        f.Ads.ShowInterstitial(() => ran.Add("before its time"));
+        Assert.False(f.Ads.IsInterstitialLaunched);
+        f.Run(30);
 
         f.Ads.ShowInterstitial(() => ran.Add("first"));
+        Assert.True(f.Ads.IsCountingDown);
         f.Ads.ShowInterstitial(() => ran.Add("during the countdown"));
         f.RunUntil(() => f.Sdk.Current is not null, 4, "the advertisement on screen");
+        Assert.False(f.Ads.IsCountingDown);
+        Assert.True(f.Ads.IsInterstitialLaunched);
         f.Ads.ShowInterstitial(() => ran.Add("during the advertisement"));
         f.Run(1);
         f.Sdk.Current!.Close();
@@ -90,6 +96,7 @@ public sealed class AdvertisementServiceTests
         Assert.Equal(0, f.Storage.GetAmount(AdsFixture.Soft));
         Assert.Equal(0, f.Counter);
         Assert.InRange(f.Ads.NextInterstitialShowTime - f.InitTime, Interval + Interval - OneFrame, Interval + Interval + OneFrame);
+        Assert.Contains(f.Spine.LogSink.Entries, e => e.Level == Engine.Logging.LogLevel.Error && e.Message == "The interstitial attention window could not be opened.");
     }
 
     [Fact]
@@ -137,6 +144,7 @@ public sealed class AdvertisementServiceTests
         Assert.Equal(0, f.InterstitialsShowed);
         Assert.Empty(f.Analytics);
         Assert.InRange(f.Ads.NextInterstitialShowTime - failedAt, Interval - OneFrame, Interval);
+        Assert.Contains(f.Spine.LogSink.Entries, e => e.Message == "The interstitial advertisement could not be shown: Interstitial_Android could not be shown.");
 
         f.Sdk.Script.FailShow = false;
         f.Sdk.Script.FailLoad = false;
@@ -291,8 +299,11 @@ public sealed class AdvertisementServiceTests
         f.Run(1);
         f.Sdk.Current!.Advance(f.Sdk.Current.Duration);
         f.Sdk.Current.Close();
-        f.Run(1);
+        f.RunUntil(() => paid.Count > 0, 1, "the first to pay");
 
+        // A shown video is used up: none is offered until the next has loaded.
+        Assert.False(f.Ads.RewardAdsAvailable);
+        f.Run(1);
         Assert.Equal([first], paid);
         Assert.Equal([RewardShown], f.Analytics);
         Assert.Empty(f.Messages.Shown);
@@ -317,12 +328,23 @@ public sealed class AdvertisementServiceTests
         bool paid = false;
 
         f.Ads.ShowReward(() => paid = true);
-        f.Run(1);
+        f.RunUntil(() => f.Messages.Shown.Count > 0, 1, "the failure to be told");
 
+        // Told at once, and not offered again until the placement has loaded anew.
+        Assert.Equal([MessageIdentifiersMap.VideoFailedMessageIdentifier], f.Messages.Shown);
+        Assert.Contains(f.Spine.LogSink.Entries, e => e.Message == "The rewarded advertisement could not be shown: Rewarded_Android could not be shown.");
+        Assert.False(f.Ads.RewardAdsAvailable);
+        f.Run(1);
         Assert.False(paid);
         Assert.Empty(f.Analytics);
         Assert.Equal(f.InitTime + Interval, f.Ads.NextInterstitialShowTime);
         Assert.True(f.Sdk.CountCalls(AdvertisingCallKind.Load, RewardAdvertKey) >= 2);
+
+        f.Sdk.Script.FailShow = false;
+        f.RunUntil(() => f.Ads.RewardAdsAvailable, 1, "the reloaded video");
+        f.Ads.ShowReward(() => paid = true);
+        f.Run(1);
+        Assert.True(paid);
     }
 
     [Fact]
@@ -341,7 +363,7 @@ public sealed class AdvertisementServiceTests
 
         Assert.Equal(6, f.Sdk.CountCalls(AdvertisingCallKind.Initialize, string.Empty));
         Assert.True(f.Sdk.IsInitialized);
-        Assert.Single(f.Spine.LogSink.Entries, e => e.Message.StartsWith("Advertising could not start", StringComparison.Ordinal));
+        Assert.Single(f.Spine.LogSink.Entries, e => e.Message.StartsWith("Advertising could not start (InternalError: The advertising network could not be reached.); ", StringComparison.Ordinal));
         Assert.Contains(f.Spine.LogSink.Entries, e => e.Message == "Advertising started after 5 failed tries");
         f.RunUntil(() => f.Ads.RewardAdsAvailable && f.Ads.InterstitialAdsAvailable, 1, "the placements to load once started");
     }
