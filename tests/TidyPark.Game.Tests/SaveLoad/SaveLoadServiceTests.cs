@@ -121,7 +121,9 @@ public class SaveLoadServiceTests
     {
         var game = SavedStateFixture.WithEntry(entry).Boot();
 
-        Assert.StartsWith("Saved data is not a JSON object of records (", Assert.Single(game.Errors).Message);
+        string error = Assert.Single(game.Errors).Message;
+        Assert.StartsWith("Saved data is not a JSON object of records (", error);
+        Assert.EndsWith("); starting as a first run", error);
         Assert.Equal((SaveLoadService.Key, entry), Assert.Single(game.Backup.Kept));
         Assert.True(game.GameInfo.Data.FirstLaunch);
         Assert.Equal(0, game.Level.Data.Count);

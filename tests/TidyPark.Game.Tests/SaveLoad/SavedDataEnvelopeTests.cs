@@ -19,6 +19,7 @@ public sealed class SavedDataEnvelopeTests
         { "scalars are damaged", """{"A":5,"B":true,"C":1.5}""", true, "", "A=5 B=True C=1.5", "" },
         { "a member over several lines keeps its text", "{\n\"A\": [1,\n  {\"b\": 2}],\n\"B\": \"y\"}", true, "B=y", "A=[1,\n  {\"b\": 2}]", "" },
         { "cut after a member", """{"A":"x","B":""", true, "A=x", "", "the text ends inside the object" },
+        { "cut right after a damaged member", """{"A":[1]""", true, "", "A=[1]", "the text ends inside the object" },
         { "cut after a comma", """{"A":"x",""", true, "A=x", "", "the text ends inside the object" },
         { "text after the object", """{"A":"x"} {}""", true, "A=x", "", "unexpected text after the object" },
         { "broken token after a member", """{"A":"x","B":tru""", true, "A=x", "", "Unexpected" },
