@@ -16,6 +16,7 @@ public sealed class AdvertisementDataInitializer : IInitService
             return;
         }
 
+        // Stryker disable once Initializer : the first-run values are the type's defaults, spelt out for the reader
         _dataProvider.Data = new AdvertisementData { Blocked = false, InterstitialAdsCounter = 0 };
     }
 }

@@ -201,6 +201,7 @@ public sealed class AdvertisementService : IAdvertisementService, IInitializatio
             return;
         }
 
+        // Stryker disable once Equality : a pause that took no time adds nothing either way
         if (_pausedAt is { } since && _time.UtcNow > since)
         {
             _nextShowTime += _time.UtcNow - since;
@@ -309,6 +310,7 @@ public sealed class AdvertisementService : IAdvertisementService, IInitializatio
 
     private void OnInterstitialShowFailed(string message)
     {
+        // Stryker disable once Statement : an interstitial is only shown as its countdown ends, so its failure always finds the cycle launched
         if (!_launched)
         {
             return;

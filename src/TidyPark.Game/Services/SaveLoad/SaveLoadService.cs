@@ -126,6 +126,7 @@ public sealed class SaveLoadService : ISaveLoadService
             _log.Error("Data load failed. Key: {0}; exception: {1}", key, e);
             if (envelope != _lastGood)
             {
+                // Stryker disable once String : json is set before anything in the try can throw, so the fallback never shows
                 _backup.Keep(Key + "." + key, json ?? string.Empty);
             }
 

@@ -12,10 +12,13 @@ public static class SavedDataWarmUp
 {
     public static void Run()
     {
+        // Stryker disable once all : the warm-up only makes the first real load and save sooner; it reads nothing back and changes nothing else
         SavedDataEnvelope.TryParse("""{"Record":"{}"}""", out _, out _);
+        // Stryker disable once all : the warm-up only makes the first real load and save sooner; it reads nothing back and changes nothing else
         JsonConvert.SerializeObject(new Dictionary<string, string>(StringComparer.Ordinal) { ["Record"] = "{}" }, SavedDataJson.Settings);
         foreach (Type type in typeof(SavedDataWarmUp).Assembly.GetTypes())
         {
+            // Stryker disable once all : the warm-up only makes the first real load and save sooner; it reads nothing back and changes nothing else
             if (!type.IsAbstract && RecordOf(type) is { } record && JsonConvert.DeserializeObject("{}", record, SavedDataJson.Settings) is { } empty)
             {
                 JsonConvert.SerializeObject(empty, SavedDataJson.Settings);
@@ -25,8 +28,10 @@ public static class SavedDataWarmUp
 
     private static Type? RecordOf(Type type)
     {
+        // Stryker disable once Equality : the warm-up only makes the first real load and save sooner; it reads nothing back and changes nothing else
         for (Type? parent = type.BaseType; parent is not null; parent = parent.BaseType)
         {
+            // Stryker disable once Block : the warm-up only makes the first real load and save sooner; it reads nothing back and changes nothing else
             if (parent.IsGenericType && parent.GetGenericTypeDefinition() == typeof(BaseSaveItem<>))
             {
                 return parent.GetGenericArguments()[0];
