@@ -81,7 +81,7 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
             return;
         }
 
-        _writer.Write(Serialize());
+        _writer.Write(Serialize(_values, _others));
         _dirty = false;
     }
 
@@ -215,20 +215,29 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
         return PreferenceFileReader.Read(bytes);
     }
 
-    private byte[] Serialize()
+    /// <summary>
+    /// Writes a throwaway file's worth of JSON, with a member that needs escaping as every saved record does, so the
+    /// first real save does not compile the writer's escaping on the frame it is made in. Touches no file, so a host
+    /// may run it on a worker thread.
+    /// </summary>
+    // Stryker disable once all : only compiles the writer's escaping ahead; nothing reads what it writes
+    public static void WarmUp() =>
+        Serialize(new Dictionary<string, string>(StringComparer.Ordinal) { ["SavedData"] = """{"Record":"{\"Count\":1}"}""" }, new Dictionary<string, byte[]>(StringComparer.Ordinal) { ["Other"] = "{}"u8.ToArray() });
+
+    private static byte[] Serialize(Dictionary<string, string> values, Dictionary<string, byte[]> others)
     {
         var buffer = new ArrayBufferWriter<byte>(256);
         // Stryker disable once Boolean : what is written is one object of members in any case, so validation finds nothing
         using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true, SkipValidation = true }))
         {
             writer.WriteStartObject();
-            foreach (KeyValuePair<string, string> pair in _values)
+            foreach (KeyValuePair<string, string> pair in values)
             {
                 // A text with a lone surrogate cannot be written as it is; its replacement character keeps the rest.
                 writer.WriteString(LenientUtf8.GetBytes(pair.Key), LenientUtf8.GetBytes(pair.Value));
             }
 
-            foreach (KeyValuePair<string, byte[]> pair in _others)
+            foreach (KeyValuePair<string, byte[]> pair in others)
             {
                 writer.WritePropertyName(LenientUtf8.GetBytes(pair.Key));
                 writer.WriteRawValue(pair.Value, skipInputValidation: true);

@@ -1,4 +1,5 @@
 using Newtonsoft.Json;
+using TidyPark.Engine.Storage;
 
 namespace TidyPark.Game.Services.SaveLoad;
 
@@ -12,6 +13,8 @@ public static class SavedDataWarmUp
 {
     public static void Run()
     {
+        // Stryker disable once all : the warm-up only makes the first real load and save sooner; it reads nothing back and changes nothing else
+        FilePreferenceStore.WarmUp();
         // Stryker disable once all : the warm-up only makes the first real load and save sooner; it reads nothing back and changes nothing else
         SavedDataEnvelope.TryParse("""{"Record":"{}"}""", out _, out _);
         // Stryker disable once all : the warm-up only makes the first real load and save sooner; it reads nothing back and changes nothing else
