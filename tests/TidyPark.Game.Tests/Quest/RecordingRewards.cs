@@ -9,11 +9,21 @@ internal sealed class RecordingRewards : IRewardService
 {
     public List<int> Granted { get; } = new();
 
+    /// <summary>The rewards granted with their notice shown, not silently.</summary>
+    public List<int> Noticed { get; } = new();
+
     public void Init()
     {
     }
 
-    public void TryGetRewardById(int id, bool silently) => Granted.Add(id);
+    public void TryGetRewardById(int id, bool silently)
+    {
+        Granted.Add(id);
+        if (!silently)
+        {
+            Noticed.Add(id);
+        }
+    }
 
     public bool TryGetRewardDataById(int id, [MaybeNullWhen(false)] out RewardData rewardData)
     {

@@ -67,6 +67,9 @@ public sealed class ShopServiceTests
         Assert.Equal(0, shop.GetLimitProgressForProduct(plain));
         Assert.Empty(_data.DisposableProducts);
         Assert.Equal(4, _rewards.Granted.Count);
+
+        // A purchase tells the player what it paid.
+        Assert.Equal(_rewards.Granted, _rewards.Noticed);
     }
 
     [Fact]
@@ -100,6 +103,7 @@ public sealed class ShopServiceTests
         _ads.End(watched);
 
         Assert.Equal(granted, _rewards.Granted.Count);
+        Assert.Equal(_rewards.Granted, _rewards.Noticed);
         Assert.Equal(counted, shop.GetLimitProgressForProduct(video));
         Assert.Equal(watched, shop.IsProductDisposed(video));
         Assert.Equal(1 + granted, _bought);
