@@ -58,6 +58,8 @@ public sealed class RewardService : IRewardService
             if (!_noticeTexts.TryGetValue(id, out string? notice))
             {
                 notice = "+" + row.Title;
+
+                // Stryker disable once Statement : without the cache the same text is made again, which only costs an allocation
                 _noticeTexts.Add(id, notice);
             }
 

@@ -76,6 +76,8 @@ public sealed class ShopService : IShopService
     {
         DateTime now = _time.UtcNow;
         _remainingTime = _expirationDate - now;
+
+        // Stryker disable once Equality : at exactly one step left the period already started now, so starting it now again changes nothing
         if (_remainingTime > Step)
         {
             // Set back during the run: no period outlasts one step from now.
