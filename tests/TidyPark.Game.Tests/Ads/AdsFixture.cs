@@ -42,7 +42,7 @@ internal sealed class AdsFixture : IDisposable
         interstitialReward: TenCoins,
         gameId: "1234567",
         showBanner: showBanner,
-        bannerPosition: BannerPosition.BottomCenter);
+        bannerPosition: BannerPosition.TopRight);
 
     public AdsFixture(
         AdvertisementServiceStaticData? settings = null,

@@ -76,6 +76,20 @@ public sealed class AdvertisementOverlapTests
         }
     }
 
+    [Fact]
+    public void Once_disposed_the_service_no_longer_drops_a_countdown()
+    {
+        using var f = new AdsFixture(windows: [Window(PopUp, closeButton: true)]);
+        f.Run(59);
+        f.RunUntil(() => f.Ads.IsCountingDown, 2, "the countdown");
+
+        f.Ads.Dispose();
+        f.Spine.Container.Resolve<IEventBusService>().Invoke(new ChangeLocationIntentionSignal(LocationIdentifiersMap.LocationSceneIdentifier, LocationIdentifiersMap.SortingMinigameSceneIdentifier));
+        f.Spine.Container.Resolve<IWindowsProviderService>().TryShowWindowById(PopUp.Id);
+
+        Assert.True(f.Ads.IsCountingDown);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

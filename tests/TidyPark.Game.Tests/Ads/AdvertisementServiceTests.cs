@@ -204,7 +204,7 @@ public sealed class AdvertisementServiceTests
     {
         using var f = new AdsFixture();
         f.RunUntil(() => f.Sdk.Banner.IsShown && f.Ads.RewardAdsAvailable, 1, "the banner and the rewarded video");
-        Assert.Equal(BannerPosition.BottomCenter, f.Sdk.Banner.Position);
+        Assert.Equal(BannerPosition.TopRight, f.Sdk.Banner.Position);
 
         f.Ads.Block();
         bool watched = false;
@@ -380,7 +380,9 @@ public sealed class AdvertisementServiceTests
         Assert.InRange(f.Sdk.CountCalls(AdvertisingCallKind.Load, InterstitialAdvertKey), 8, 10);
 
         Assert.Equal(8, f.Sdk.CountCalls(AdvertisingCallKind.BannerLoad, BannerAdvertKey));
-        Assert.Equal(3, f.Spine.LogSink.Entries.Count(e => e.Message.Contains("advertisement failed to load", StringComparison.Ordinal)));
+        Assert.Equal(
+            ["banner", "interstitial", "rewarded"],
+            f.Spine.LogSink.Entries.Where(e => e.Message.Contains(" advertisement failed to load", StringComparison.Ordinal)).Select(e => e.Message.Split(' ')[1]).Order());
         f.Run(120);
         Assert.Equal(10, f.Sdk.CountCalls(AdvertisingCallKind.Load, RewardAdvertKey));
 
@@ -388,6 +390,8 @@ public sealed class AdvertisementServiceTests
         f.Run(61);
         Assert.True(f.Ads.RewardAdsAvailable);
         Assert.Contains(f.Spine.LogSink.Entries, e => e.Message.StartsWith("The rewarded advertisement loaded after ", StringComparison.Ordinal));
+        Assert.Contains(f.Spine.LogSink.Entries, e => e.Message.StartsWith("The banner advertisement loaded after ", StringComparison.Ordinal));
+        Assert.True(f.Sdk.Banner.IsShown);
 
         f.Sdk.Script.FailLoad = true;
         f.Ads.ShowReward(() => { });

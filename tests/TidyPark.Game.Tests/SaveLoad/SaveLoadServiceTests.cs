@@ -296,12 +296,14 @@ public class SaveLoadServiceTests
         Assert.Equal("SavedData.Cleaning", Assert.Single(game.Backup.Kept).Name);
     }
 
-    [Fact]
-    public void A_damaged_record_or_a_damaged_entry_comes_back_from_the_last_good_copy()
+    [Theory]
+    [InlineData(",\"Cleaning\":\"{\\\"Count\\\":\"")]
+    [InlineData("")]
+    public void A_damaged_or_missing_record_or_a_damaged_entry_comes_back_from_the_last_good_copy(string cleaningMember)
     {
         var preferences = new InMemoryPreferences();
         preferences.Backup[SaveLoadService.Key] = """{"Level":"{\"Count\":6}","Cleaning":"{\"Count\":2,\"Cleaned\":[\"h\"]}"}""";
-        preferences.SetString(SaveLoadService.Key, """{"Level":"{\"Count\":7}","Cleaning":"{\"Count\":"}""");
+        preferences.SetString(SaveLoadService.Key, "{\"Level\":\"{\\\"Count\\\":7}\"" + cleaningMember + "}");
         var game = new SavedStateFixture(preferences).Boot();
 
         Assert.Equal(7, game.Level.Data.Count);
