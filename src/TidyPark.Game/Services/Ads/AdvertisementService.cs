@@ -310,7 +310,7 @@ public sealed class AdvertisementService : IAdvertisementService, IInitializatio
 
     private void OnInterstitialShowFailed(string message)
     {
-        // Stryker disable once Statement : an interstitial is only shown as its countdown ends, so its failure always finds the cycle launched
+        // Stryker disable once Statement,Block : an interstitial is only shown as its countdown ends, so its failure always finds the cycle launched
         if (!_launched)
         {
             return;

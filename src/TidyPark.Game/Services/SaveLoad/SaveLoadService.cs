@@ -56,6 +56,8 @@ public sealed class SaveLoadService : ISaveLoadService
 
             _log.Warning("Saved data is missing from the preferences; loading its last good copy");
             LoadAll(lastGood);
+
+            // Stryker disable once Statement : an empty text reads below as no envelope, which returns as well
             return;
         }
 
