@@ -105,6 +105,19 @@ public sealed class BoardSearchTests
         Assert.Equal(expected, new BoardSearch().Run(sizes, kinds));
     }
 
+    [Theory]
+    [InlineData(new[] { 3, 3 }, new[] { 0, 0, 0, 0, 0, 0 }, BoardSearchStatus.Winnable)]
+    [InlineData(new[] { 3, 3 }, new[] { 1, 1, 0, 2, 0, 0 }, BoardSearchStatus.Stuck)]
+    public void An_empty_board_or_one_with_a_kind_no_shelves_clear_is_settled_without_a_board_visited(int[] sizes, int[] kinds, BoardSearchStatus expected)
+    {
+        var search = new BoardSearch();
+
+        search.Begin(sizes, kinds);
+
+        Assert.Equal(expected, search.Status);
+        Assert.Equal(0, search.States);
+    }
+
     [Fact]
     public void A_board_too_big_to_search_in_full_is_undecided_never_stuck()
     {
@@ -153,6 +166,46 @@ public sealed class BoardSearchTests
         Assert.True(ShortestWinSearchTests.PlaysOut(sizes, kinds, search.WinningMoves()));
     }
 
+    // Fifteen one-slot shelves each full of a kind of its own and one free: every item cleared by a move of its own.
+    [Fact]
+    public void As_many_kinds_as_it_tells_apart_are_searched()
+    {
+        int[] sizes = Enumerable.Repeat(1, 16).ToArray();
+        int[] kinds = [.. Enumerable.Range(1, 15).Select(k => 100 + k), 0];
+        var search = new BoardSearch();
+
+        Assert.Equal(BoardSearchStatus.Winnable, search.Run(sizes, kinds));
+        Assert.Equal(15, search.WinningMoves().Count);
+    }
+
+    // One search serves a whole game: the kinds and shelves of one board must not reach the next.
+    [Fact]
+    public void One_search_used_board_after_board_decides_each_as_a_fresh_search_does()
+    {
+        var boards = new List<(int[] Sizes, int[] Kinds)>();
+        int next = 1;
+        foreach (SortingLevelLayout level in LevelSolverTests.AllLevels(LevelSolverTests.Load()).Where(l => l.Shelves.Sum(s => s.Count) <= 15))
+        {
+            // Kind ids of their own on every board, so that more than fifteen pass through the one search.
+            int[][] board = LevelSolverTests.Board(level);
+            var ids = new Dictionary<int, int>();
+            int[] kinds = board.SelectMany(shelf => shelf).Select(k => k == 0 ? 0 : ids.TryGetValue(k, out int id) ? id : ids[k] = next++).ToArray();
+            boards.Add((Array.ConvertAll(board, shelf => shelf.Length), kinds));
+            boards.Add(([1, 1, 1, 1, 1, 1], [0, 0, 0, 0, 0, next++]));
+            boards.Add(([3, 3], [next, next, 0, next + 1, 0, 0]));
+            next += 2;
+        }
+
+        var reused = new BoardSearch();
+        foreach ((int[] sizes, int[] kinds) in boards)
+        {
+            var fresh = new BoardSearch();
+
+            Assert.Equal(fresh.Run(sizes, kinds), reused.Run(sizes, kinds));
+            Assert.Equal(fresh.States, reused.States);
+        }
+    }
+
     [Fact]
     public void A_search_works_within_its_budget_can_be_cancelled_and_gives_its_moves_only_after_a_win()
     {
@@ -172,7 +225,7 @@ public sealed class BoardSearchTests
         Assert.Equal(BoardSearchStatus.Idle, search.Step(10_000));
 
         Assert.Equal(BoardSearchStatus.Stuck, search.Run([3, 3], [1, 1, 0, 2, 0, 0]));
-        Assert.Throws<InvalidOperationException>(() => search.WinningMoves());
+        Assert.Contains("(Stuck)", Assert.Throws<InvalidOperationException>(() => search.WinningMoves()).Message, StringComparison.Ordinal);
 
         // The same search object, used again, still finds the level's win from scratch.
         Assert.Equal(BoardSearchStatus.Winnable, search.Run(sizes, kinds));

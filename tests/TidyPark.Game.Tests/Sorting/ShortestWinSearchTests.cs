@@ -42,6 +42,7 @@ public sealed class ShortestWinSearchTests
                 int shortest = LevelRater.Rate(board, randomPlays: 1).ShortestWin;
                 Assert.True(shortest >= 0 == win.IsWon, $"seed {seed}: {win.Status}, the level tool says {shortest}");
                 Assert.Equal(Math.Max(shortest, 0), win.Moves.Count);
+                Assert.Equal(shortest, win.LowerBound);
             }
             else
             {
@@ -106,25 +107,30 @@ public sealed class ShortestWinSearchTests
     [InlineData(new[] { 3, 3 }, new[] { 1, 1, 0, 0, 1, 0 }, ShortestWinStatus.Won)]
     public void It_tells_a_lost_board_from_a_won_one(int[] sizes, int[] kinds, ShortestWinStatus status)
     {
-        Assert.Equal(status, new ShortestWinSearch(1000).Solve(sizes, kinds).Status);
+        ShortestWin found = new ShortestWinSearch(1000).Solve(sizes, kinds);
+
+        Assert.Equal(status, found.Status);
+        Assert.Equal(status == ShortestWinStatus.Lost ? -1 : found.Moves.Count, found.LowerBound);
     }
 
-    public static TheoryData<int[], int[]> RefusedBoards => new()
+    public static TheoryData<int[], int[], string> RefusedBoards => new()
     {
-        { [], [] }, // no shelf
-        { [0, 2], [0, 0] }, // a shelf without slots
-        { [13], new int[13] }, // a shelf longer than any the game lays out
-        { [12, 12, 12, 12, 1], new int[49] }, // more slots than a board key holds
-        { [2, 2], [1, 1, 2] }, // fewer kinds than slots
-        { [2, 2], [1, 1, 2, 2, 0] }, // more kinds than slots
-        { [8, 8], Enumerable.Range(1, 16).ToArray() }, // sixteen kinds
+        { [], [], "at least one shelf" },
+        { [2, 0], [0, 0], "Shelf 1 has 0 slots" },
+        { [13], new int[13], "Shelf 0 has 13 slots" },
+        { [12, 12, 12, 12, 1], new int[49], "The board has 49 slots and 49 kinds given" },
+        { [2, 2], [1, 1, 2], "The board has 4 slots and 3 kinds given" },
+        { [2, 2], [1, 1, 2, 2, 0], "The board has 4 slots and 5 kinds given" },
+        { [8, 8], Enumerable.Range(1, 16).ToArray(), "more than 15 kinds" },
     };
 
     [Theory]
     [MemberData(nameof(RefusedBoards))]
-    public void A_board_outside_what_the_search_handles_is_refused_by_name(int[] sizes, int[] kinds)
+    public void A_board_outside_what_the_search_handles_is_refused_saying_why(int[] sizes, int[] kinds, string why)
     {
-        Assert.ThrowsAny<ArgumentException>(() => new ShortestWinSearch(1000).Solve(sizes, kinds));
+        ArgumentException refused = Assert.ThrowsAny<ArgumentException>(() => new ShortestWinSearch(1000).Solve(sizes, kinds));
+
+        Assert.Contains(why, refused.Message, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -148,26 +154,39 @@ public sealed class ShortestWinSearchTests
         Assert.Equal(0, win.LowerBound);
     }
 
+    // The bound a cut-off search proves rises as it visits more boards, never past the shortest win. A weighted
+    // search finds a win sooner, on one level a longer one, and proves no more than its first estimate.
     [Fact]
     public void A_search_that_outgrows_its_limit_proves_nothing_and_a_weighted_one_finds_a_win_that_plays_out()
     {
-        SortingLevelLayout level = LevelSolverTests.AllLevels(LevelSolverTests.Load()).Where(l => l.Shelves.Sum(s => s.Count) <= 15).Last();
-        int[][] board = LevelSolverTests.Board(level);
-        int[] sizes = Array.ConvertAll(board, shelf => shelf.Length);
-        int[] kinds = board.SelectMany(shelf => shelf).ToArray();
+        var levels = LevelSolverTests.AllLevels(LevelSolverTests.Load()).Where(l => l.Shelves.Sum(s => s.Count) <= 15).Select(l => LevelSolverTests.Board(l)).ToList();
+
+        // A level whose first estimate falls two or more moves short of its shortest win, so there is a bound to prove.
+        int[][] board = levels.First(l => new ShortestWinSearch(1).Solve(Sizes(l), Kinds(l)).LowerBound < new ShortestWinSearch(2_000_000).Solve(Sizes(l), Kinds(l)).Moves.Count - 1);
+        int[] sizes = Sizes(board);
+        int[] kinds = Kinds(board);
         ShortestWin shortest = new ShortestWinSearch(2_000_000).Solve(sizes, kinds);
 
+        ShortestWin early = new ShortestWinSearch(1).Solve(sizes, kinds);
         ShortestWin cut = new ShortestWinSearch(shortest.States / 2).Solve(sizes, kinds);
-        Assert.Equal(ShortestWinStatus.TooBig, cut.Status);
+        ShortestWin late = new ShortestWinSearch(shortest.States - 1).Solve(sizes, kinds);
+        Assert.All([early, cut, late], search => Assert.Equal(ShortestWinStatus.TooBig, search.Status));
+        Assert.All([early, cut, late], search => Assert.Empty(search.Moves));
         Assert.False(cut.IsWon);
-        Assert.Empty(cut.Moves);
-        Assert.InRange(cut.LowerBound, 1, shortest.Moves.Count);
+        Assert.InRange(early.LowerBound, 1, cut.LowerBound);
+        Assert.InRange(late.LowerBound, cut.LowerBound, shortest.Moves.Count);
+        Assert.True(late.LowerBound > early.LowerBound);
 
-        ShortestWin weighted = new ShortestWinSearch(2_000_000, weight: 3).Solve(sizes, kinds);
+        int[][] longer = levels.First(l => Weighted(l).Moves.Count > new ShortestWinSearch(2_000_000).Solve(Sizes(l), Kinds(l)).Moves.Count);
+        ShortestWin best = new ShortestWinSearch(2_000_000).Solve(Sizes(longer), Kinds(longer));
+        ShortestWin weighted = Weighted(longer);
         Assert.True(weighted.IsWon);
-        Assert.True(PlaysOut(sizes, kinds, weighted.Moves));
-        Assert.True(weighted.Moves.Count >= shortest.Moves.Count);
-        Assert.InRange(weighted.LowerBound, 1, shortest.Moves.Count);
+        Assert.True(PlaysOut(Sizes(longer), Kinds(longer), weighted.Moves));
+        Assert.InRange(weighted.LowerBound, 1, best.Moves.Count);
+
+        static int[] Sizes(int[][] b) => Array.ConvertAll(b, shelf => shelf.Length);
+        static int[] Kinds(int[][] b) => b.SelectMany(shelf => shelf).ToArray();
+        static ShortestWin Weighted(int[][] b) => new ShortestWinSearch(2_000_000, weight: 3).Solve(Sizes(b), Kinds(b));
     }
 
     internal static bool PlaysOut(int[] sizes, int[] kinds, IReadOnlyList<BoardMove> moves)

@@ -167,6 +167,8 @@ public sealed class BoardSearch
             if (_depth == 0)
             {
                 Status = _truncated ? BoardSearchStatus.Undecided : BoardSearchStatus.Stuck;
+
+                // Stryker disable once Statement : with the status settled, the step below reads a pass past the last and returns
                 return;
             }
 
@@ -398,6 +400,7 @@ public sealed class BoardSearch
         for (int w = 0; w < Words; w++)
         {
             hash = (hash ^ _key[w]) * 1099511628211UL;
+            // Stryker disable once Assignment : the hash only spreads the keys; equal keys are told by comparing them whole
             hash ^= hash >> 29;
         }
 
@@ -488,6 +491,7 @@ public sealed class BoardSearch
             for (int i = _sizes[s] - 1; i >= 0; i--)
             {
                 ulong nibble = (_shelfCodes[s] >> (4 * i)) & 0xF;
+                // Stryker disable once Assignment : each nibble lands on bits still clear, so or and xor agree
                 _key[bit / 64] |= nibble << (bit % 64);
                 bit += 4;
             }

@@ -151,7 +151,6 @@ public sealed class HintService : IHintService, IUpdateService, IInitService, ID
         ShortestWin win = _search.Solve(sizes, kinds);
         if (win.Status != ShortestWinStatus.TooBig)
         {
-            // Stryker disable once Conditional : a search that is not won has no moves, which reads as no hint just the same
             return win.IsWon ? win.Moves : null;
         }
 
@@ -196,7 +195,6 @@ public sealed class HintService : IHintService, IUpdateService, IInitService, ID
             sizes[s] = segments.Count;
             foreach (ShelfSegment segment in segments)
             {
-                // Stryker disable once Conditional : no hint is offered while a shelf clears, so none is read then
                 kinds.Add(shelves[s].IsClearing ? 0 : segment.SortingObject?.Identifier ?? 0);
                 slots.Add(segment);
             }

@@ -95,6 +95,7 @@ public sealed class ShortestWinSearch
             ReadOnlySpan<byte> board = _boards.AsSpan(node * _slots, _slots);
             if (best.Get(_keys[node]) < depth)
             {
+                // Stryker disable once Statement : the copy reached in fewer moves came out first, so every board after this one is known already
                 continue;
             }
 
@@ -196,6 +197,7 @@ public sealed class ShortestWinSearch
             throw new ArgumentException($"The board has {_slots} slots and {slotKinds.Length} kinds given; up to {MaxSlots} slots, one kind each.", nameof(slotKinds));
         }
 
+        // Stryker disable once Linq : shelves of a size stand together either way up, which is all the key needs
         _shelfOrder = Enumerable.Range(0, _sizes.Length).OrderBy(s => _sizes[s]).ToArray();
         _shelfOf = new int[_slots];
         _packed = new ulong[_sizes.Length];
