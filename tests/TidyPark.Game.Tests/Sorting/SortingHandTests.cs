@@ -108,6 +108,28 @@ public sealed class SortingHandTests
     }
 
     [Fact]
+    public void Nothing_is_picked_while_the_room_is_being_left_and_an_undo_puts_a_held_item_back_first()
+    {
+        using var board = new SortingFixture(["C T .", ". . .", "B . ."]);
+        board.SceneLoader.IsSwitching = true;
+        Assert.False(board.Hand.TryPick(board.Item(0, 0)));
+        Assert.Null(board.Hand.Held);
+        board.SceneLoader.IsSwitching = false;
+
+        Assert.True(board.Hand.TryPick(board.Item(0, 0)));
+        Assert.True(board.Hand.TryPlace(board.Slot(1, 0)));
+        SortingObject battery = board.Item(2, 0);
+        Assert.True(board.Hand.TryPick(battery));
+
+        Assert.True(board.Hand.Undo());
+
+        Assert.Null(board.Hand.Held);
+        Assert.False(battery.Lift!.IsLifted);
+        Assert.Equal(["C T .", ". . .", "B . ."], board.Board());
+        Assert.False(board.Hand.Undo());
+    }
+
+    [Fact]
     public void A_clearing_forgets_the_moves_before_it_and_a_new_level_empties_the_hand()
     {
         using var board = new SortingFixture(["C C .", "T . .", "C . ."]);
