@@ -1,4 +1,3 @@
-
 namespace TidyPark.Content.Board;
 
 /// <summary>
@@ -8,6 +7,7 @@ namespace TidyPark.Content.Board;
 /// each move's score adds the best score it leaves for the next move (one move of lookahead). It never goes
 /// back to a board it has seen in the play. At a dead end (no move left, or a kind left with a count no shelves
 /// can clear) it undoes its last move, up to <see cref="Undos"/> times, and plays on without that move.
+/// A player keeps its working memory from play to play, so it plays on one thread at a time.
 /// </summary>
 public sealed class GreedyPlayer
 {
