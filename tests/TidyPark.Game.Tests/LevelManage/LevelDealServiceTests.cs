@@ -47,6 +47,25 @@ public sealed class LevelDealServiceTests : IDisposable
         }
     }
 
+    // The park's boards are begun each time the park shows, so they are dealt by the time one is asked for.
+    [Fact]
+    public void Each_arrival_in_the_park_begins_dealing_its_boards_and_the_sorting_room_deals_none()
+    {
+        _levels.Ready = true;
+        _fixture.Loader.LoadLocation(LocationIdentifiersMap.LocationSceneIdentifier);
+        _fixture.Spine.Steps(10);
+        Assert.Equal(1, _levels.Calls.Count(c => c == "deal ahead"));
+
+        _fixture.Loader.LoadLocation(LocationIdentifiersMap.SortingMinigameSceneIdentifier);
+        _fixture.Spine.Steps(10);
+        Assert.True(InSortingRoom);
+        Assert.Equal(1, _levels.Calls.Count(c => c == "deal ahead"));
+
+        _fixture.Loader.LoadLocation(LocationIdentifiersMap.LocationSceneIdentifier);
+        _fixture.Spine.Steps(10);
+        Assert.Equal(2, _levels.Calls.Count(c => c == "deal ahead"));
+    }
+
     [Fact]
     public void A_board_dealt_within_the_wait_opens_the_room_as_soon_as_it_is_there()
     {

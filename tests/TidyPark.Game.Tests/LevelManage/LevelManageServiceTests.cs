@@ -66,6 +66,8 @@ public sealed class LevelManageServiceTests
     [Fact]
     public void Completing_the_tutorial_marks_it_done_and_the_regular_levels_count_from_one()
     {
+        int changes = 0;
+        _data.Changed += () => changes++;
         _service.ProcessLevelCompletion();
         Assert.True(_data.Data.TutorialCompleted);
         Assert.Equal(0, _data.Data.Count);
@@ -76,6 +78,7 @@ public sealed class LevelManageServiceTests
         _service.ProcessLevelCompletion();
 
         Assert.Equal(3, _data.Data.Count);
+        Assert.Equal(4, changes);
         Assert.Equal("First", _service.GetActualLevelPrefab().Name);
         Assert.Equal(
             ["event tutorial_level_completed", "event level_1_completed", "event level_2_completed", "event level_3_completed"],
@@ -187,6 +190,19 @@ public sealed class LevelManageServiceTests
         Assert.Equal(["deal sort more 5 of 77"], _generated.Calls);
     }
 
+    // A build without generated boards plays its own levels on, however tidy the park.
+    [Fact]
+    public void Without_generated_boards_a_tidy_park_goes_on_with_the_regular_levels()
+    {
+        _service = Create(skipTutorial: false, generated: false);
+        _data.Data.TutorialCompleted = true;
+        _data.Data.Count = 1;
+        _owed.IsParkTidy = true;
+
+        Assert.False(_service.IsSortMore);
+        Assert.Equal("Second", _service.GetActualLevelPrefab().Name);
+    }
+
     [Theory]
     [InlineData(false, false, false, true)]
     [InlineData(true, false, false, false)] // done
@@ -209,10 +225,10 @@ public sealed class LevelManageServiceTests
 
     private static LevelInfo Info(string name, int reward) => new(new Template(name, () => new GameObject(name)), reward);
 
-    private LevelManageService Create(bool skipTutorial) =>
+    private LevelManageService Create(bool skipTutorial, bool generated = true) =>
         new(
             _data,
-            new LevelInfoStaticData(Tutorial, Regular) { Generated = _generated },
+            new LevelInfoStaticData(Tutorial, Regular) { Generated = generated ? _generated : null },
             new RecordingAnalytics(_analytics),
             new GameConfigStaticData(enableCheats: false, skipTutorial),
             _owed,

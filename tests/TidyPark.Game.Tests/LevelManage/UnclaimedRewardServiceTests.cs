@@ -31,6 +31,10 @@ public sealed class UnclaimedRewardServiceTests
         UnclaimedRewardService rewards = Start();
         Assert.Equal(30, rewards.Unclaimed);
 
+        // Still owed in the file until paid, so a game killed before the park shows keeps them.
+        Assert.Equal("30", _preferences.GetString(UnclaimedRewardService.PreferenceKey));
+        Assert.Empty(_log.Entries);
+
         // No place yet, a switch under way, the loading cover up: the coins wait to be seen arriving.
         rewards.Update();
         _scenes.CurrentLocationId = LocationIdentifiersMap.LocationSceneIdentifier;

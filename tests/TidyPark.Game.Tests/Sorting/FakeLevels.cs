@@ -27,9 +27,7 @@ internal sealed class FakeLevels : ILevelManageService
 
     public bool IsActualLevelReady() => Ready;
 
-    public void DealAhead()
-    {
-    }
+    public void DealAhead() => Calls.Add("deal ahead");
 
     public void StandInForActualLevel()
     {
