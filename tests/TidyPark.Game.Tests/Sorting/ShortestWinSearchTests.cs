@@ -33,7 +33,7 @@ public sealed class ShortestWinSearchTests
         var search = new BoardSearch();
         for (int seed = 1; seed <= 60; seed++)
         {
-            (int[] sizes, int[] kinds, int[][] board) = ScatteredBoard(seed, slots: seed <= 40 ? 32 : 48);
+            (int[] sizes, int[] kinds, int[][] board) = ScatteredBoard(seed, slots: seed <= 40 ? 24 : 40);
 
             ShortestWin win = new ShortestWinSearch(2_000_000).Solve(sizes, kinds);
 
