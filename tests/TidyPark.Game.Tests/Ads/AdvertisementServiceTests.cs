@@ -17,6 +17,8 @@ public sealed class AdvertisementServiceTests
     public void In_the_park_an_interstitial_comes_after_the_interval_announced_by_its_countdown_then_pays_counts_and_reports(ShowCompletionState completion)
     {
         using var f = new AdsFixture(script: sdk => sdk.Script.Completion = completion);
+        int changes = 0;
+        f.Spine.Container.Resolve<Services.Ads.AdvertisementDataProvider>().Changed += () => changes++;
         f.RunUntil(() => f.Ads.InterstitialAdsAvailable, 1, "the interstitial to load");
 
         f.Run(59);
@@ -36,6 +38,7 @@ public sealed class AdvertisementServiceTests
         Assert.Equal(10, f.Storage.GetAmount(AdsFixture.Soft));
         Assert.Equal([(AdsFixture.TenCoinsIcon, "+10 coins")], f.Notifications.Shown);
         Assert.Equal(1, f.Counter);
+        Assert.Equal(1, changes);
         Assert.Equal(1, f.InterstitialsShowed);
         Assert.Equal([InterstitialShown], f.Analytics);
         Assert.InRange(f.Ads.NextInterstitialShowTime - f.Now, Interval - OneFrame, Interval);

@@ -21,6 +21,7 @@ public sealed class ProgressSaveService : IProgressSaveService, IInitService, IU
     private bool _pending;
     private bool _inPlay;
     private double _lastSave = double.NegativeInfinity;
+    // Stryker disable once Unary : the first frame only ends the boot and never saves, so a start value of 1 blocks nothing either
     private long _dragFrame = -1;
 
     public ProgressSaveService(ISaveLoadService saveLoadService, ISaveDataItem[] saveItems, IInputProviderService inputProviderService, ITime time)
