@@ -76,7 +76,7 @@ public sealed class SortingHandTests
         Assert.Null(board.Hand.Target);
         Assert.False(board.Slot(2, 1).Highlight!.IsLit);
         Assert.Equal(["put"], board.Audio.Played);
-        Assert.True(changes > 3);
+        Assert.Equal(5, changes);
         Assert.False(board.Hand.CanUndo);
         board.Level.Shelves[2].EndClearing();
         Assert.True(board.Hand.CanUndo);
@@ -182,6 +182,8 @@ public sealed class SortingHandTests
     public void Undo_on_a_board_changed_behind_the_hand_moves_nothing_and_forgets_the_moves(string change)
     {
         using var board = new SortingFixture(["C T .", ". . .", "B . ."]);
+        Assert.True(board.Hand.TryPick(board.Item(0, 1)));
+        Assert.True(board.Hand.TryPlace(board.Slot(1, 2)));
         SortingObject can = board.Item(0, 0);
         Assert.True(board.Hand.TryPick(can));
         Assert.True(board.Hand.TryPlace(board.Slot(1, 0)));

@@ -32,6 +32,13 @@ public sealed class StuckRescueTests
         Assert.True(board.Rescue.IsStuck);
         Assert.Equal(3, changes);
         Assert.Equal(2, board.Host.LogSink.Entries.Count(e => e.Message == "The level can no longer be won: a restart and a spare slot are offered."));
+
+        // Disposed with its scope, it hears the board no more.
+        board.Rescue.Dispose();
+        Assert.True(board.Hand.TryPick(board.Item(1, 0)));
+        Assert.True(board.Hand.TryPlace(board.Slot(2, 0)));
+        Assert.False(board.Rescue.IsSearching);
+        Assert.Equal(3, changes);
     }
 
     // Two shelves full of each other's kind and no free slot: only a search through the moves can tell.

@@ -42,6 +42,7 @@ public sealed class StuckRescueService : IStuckRescueService, IInitService, IUpd
     public bool CanAddSpareSlot => _sortingService.ActiveLevel is { SpareShelf: not null, IsSpareShelfOpen: false };
 
     /// <summary>The search itself, for measuring it.</summary>
+    // Stryker disable once Assignment : a new search decides each board as the kept one does; keeping it spares its megabytes
     public BoardSearch Search => _search ??= new BoardSearch();
 
     public void Init()
@@ -50,6 +51,7 @@ public sealed class StuckRescueService : IStuckRescueService, IInitService, IUpd
 
         // Its tables are megabytes: made at boot, under the loading cover, not on the sorting room's first frame,
         // where making them cost a full collection as well.
+        // Stryker disable once Assignment : a new search decides each board as the kept one does
         _search ??= new BoardSearch();
     }
 
@@ -122,6 +124,7 @@ public sealed class StuckRescueService : IStuckRescueService, IInitService, IUpd
             SetStuck(false);
         }
 
+        // Stryker disable once Statement : the pending board begins a new search before the old one takes another step
         _search?.Cancel();
         _pending = true;
     }
