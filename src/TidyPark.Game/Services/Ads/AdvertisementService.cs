@@ -201,7 +201,6 @@ public sealed class AdvertisementService : IAdvertisementService, IInitializatio
             return;
         }
 
-        // Stryker disable once Equality : a pause that took no time adds nothing either way
         if (_pausedAt is { } since && _time.UtcNow > since)
         {
             _nextShowTime += _time.UtcNow - since;

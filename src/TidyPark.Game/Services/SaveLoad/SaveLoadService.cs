@@ -129,7 +129,8 @@ public sealed class SaveLoadService : ISaveLoadService
             if (envelope != _lastGood)
             {
                 // Stryker disable once String : json is set before anything in the try can throw, so the fallback never shows
-                _backup.Keep(Key + "." + key, json ?? string.Empty);
+                string kept = json ?? string.Empty;
+                _backup.Keep(Key + "." + key, kept);
             }
 
             return false;
