@@ -57,4 +57,27 @@ public sealed class DisplayCheckTests : IDisposable
         Assert.Equal(1, exitCode);
         Assert.Equal(DisplayCheck.NoDisplayMessage, output.Trim());
     }
+
+    [DisplayFact]
+    public void The_checks_connection_is_held_until_released_so_the_server_never_goes_without_a_client()
+    {
+        using var display = new PrivateDisplay(320, 240);
+        try
+        {
+            // An X server resets itself when its last client leaves, and the window opened next waits for that.
+            Assert.True(DisplayCheck.XServerAnswers(display.Name));
+            Assert.True(DisplayCheck.HoldsConnection, "The check closed its connection before the window had one.");
+            Assert.True(DisplayCheck.XServerAnswers(display.Name));
+            Assert.True(DisplayCheck.HoldsConnection, "A second check left no connection held.");
+        }
+        finally
+        {
+            DisplayCheck.Release();
+        }
+
+        Assert.False(DisplayCheck.HoldsConnection);
+        DisplayCheck.Release();
+        Assert.False(DisplayCheck.XServerAnswers(":4242"));
+        Assert.False(DisplayCheck.HoldsConnection, "A display that did not answer left a connection held.");
+    }
 }

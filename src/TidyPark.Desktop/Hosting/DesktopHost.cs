@@ -52,6 +52,8 @@ public sealed class DesktopHost
     /// <summary>Runs until the window closes or the frame count is reached; returns the process exit code.</summary>
     public int Run()
     {
+        _boot = new BootTimeline(_clock);
+        _boot.Mark("host started");
         // Without a display the windowing library crashes the process, so this is asked before anything else.
         if (!DisplayCheck.HasDisplay())
         {
@@ -59,6 +61,7 @@ public sealed class DesktopHost
             return 1;
         }
 
+        _boot.Mark("display answered");
         var clock = _clock;
         Directory.CreateDirectory(_options.DataDirectory);
         string preferencesPath = Path.Combine(_options.DataDirectory, PreferencesFileName);
@@ -69,7 +72,6 @@ public sealed class DesktopHost
             ResetSave(preferencesPath, log);
         }
 
-        _boot = new BootTimeline(clock);
         var sideFiles = new SideFiles(_options.DataDirectory, clock, log);
         // Read, and listened for, while the window opens: a returning player's preferences take a while to read.
         var preferencesRead = new BackgroundValue<FilePreferenceStore>(() => new FilePreferenceStore(preferencesPath, sideFiles, log));
@@ -81,8 +83,11 @@ public sealed class DesktopHost
             _options.WindowSize?.Width ?? remembered?.Width ?? WindowPlacement.DefaultWidth,
             _options.WindowSize?.Height ?? remembered?.Height ?? WindowPlacement.DefaultHeight);
 
+        _boot.Mark("window asked");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        if (GameWindow.Open(width, height, "TidyPark", _options.Multisampling, out string? rendererName) is not { } multisampling)
+        MultisamplingChoice? opened = GameWindow.Open(width, height, "TidyPark", _options.Multisampling, out string? rendererName);
+        DisplayCheck.Release();
+        if (opened is not { } multisampling)
         {
             log.Error(WindowFailedMessage);
             preferencesRead.Value.Dispose();

@@ -13,6 +13,8 @@ public static class DisplayCheck
     /// <summary>How long an X server is given to answer: a remote host that drops the connection never refuses it.</summary>
     public static readonly TimeSpan AnswerTimeout = TimeSpan.FromSeconds(3);
 
+    private static long _held;
+
     /// <summary>
     /// False on Linux unless <paramref name="xAnswers"/> says the X display in DISPLAY answers. The windowing
     /// library shipped with the game speaks X11 only, so a Wayland session is reached through the X server it
@@ -31,7 +33,11 @@ public static class DisplayCheck
 
     public static bool HasDisplay() => HasDisplay(OperatingSystem.IsLinux(), Environment.GetEnvironmentVariable, XServerAnswers);
 
-    /// <summary>Opens and closes a connection to the X display <paramref name="name"/>, giving up after <see cref="AnswerTimeout"/>.</summary>
+    /// <summary>
+    /// Opens a connection to the X display <paramref name="name"/>, giving up after <see cref="AnswerTimeout"/>, and
+    /// keeps it until <see cref="Release"/>: an X server whose last client leaves resets itself (a bare server such
+    /// as xvfb-run's does), and the window opened next would wait for that reset.
+    /// </summary>
     public static bool XServerAnswers(string name)
     {
         bool answered = false;
@@ -40,6 +46,19 @@ public static class DisplayCheck
 
         // A connection still hanging when the time is up is left to the background thread; the process is ending.
         return attempt.Join(AnswerTimeout) && answered;
+    }
+
+    /// <summary>Whether the check's connection is still held.</summary>
+    public static bool HoldsConnection => Interlocked.Read(ref _held) != 0;
+
+    /// <summary>Closes the check's connection, once the window has its own (or could not get one); safe to call again.</summary>
+    public static void Release()
+    {
+        IntPtr display = (IntPtr)Interlocked.Exchange(ref _held, 0);
+        if (display != IntPtr.Zero)
+        {
+            XCloseDisplay(display);
+        }
     }
 
     private static bool TryConnect(string name)
@@ -52,7 +71,13 @@ public static class DisplayCheck
                 return false;
             }
 
-            XCloseDisplay(display);
+            // A connection held from an earlier check is closed only now, so the server never goes without a client.
+            IntPtr earlier = (IntPtr)Interlocked.Exchange(ref _held, display);
+            if (earlier != IntPtr.Zero)
+            {
+                XCloseDisplay(earlier);
+            }
+
             return true;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
