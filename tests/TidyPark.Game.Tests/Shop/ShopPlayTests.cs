@@ -93,12 +93,22 @@ public sealed class ShopPlayTests
     }
 
     [Fact]
-    public void The_timer_counts_down_and_a_game_closed_for_several_days_restocks_once_a_full_period_from_then()
+    public void The_timer_counts_down_in_whole_seconds_and_a_game_closed_for_several_days_restocks_once_a_full_period_from_then()
     {
         using GameHost game = Start();
         ShopWindow shop = OpenShop(game);
         TimeSpan shown = TimeSpan.ParseExact(shop.Timer.Text, "c", null);
         Assert.InRange(shown, TimeSpan.FromHours(23.99), TimeSpan.FromHours(24));
+
+        // Whole seconds, however far into a second the clock stands.
+        foreach (double step in new[] { 0.25, 0.5, 1.3 })
+        {
+            game.Advance(step);
+            Assert.Matches(@"^\d\d:\d\d:\d\d$", shop.Timer.Text);
+            TimeSpan left = game.Resolve<IShopService>().TimeUntilNextUpdate;
+            Assert.InRange(left - TimeSpan.ParseExact(shop.Timer.Text, "c", null), TimeSpan.Zero, TimeSpan.FromSeconds(1.05));
+        }
+
         game.Tap(Item(shop, ShopProductIdentifiersMap.DailyGiftShopProductIdentifier).Button);
 
         using GameHost later = game.Restart(secondsLater: 3.5 * Day);

@@ -86,14 +86,21 @@ public sealed class ShopWindow : BaseWindow
         UIExtensions.UpdateContentSize(_layoutGroup);
         _shopService.Updated += UpdateItems;
         _shopService.Bought += UpdateItems;
-        _timer.SetText(_shopService.TimeUntilNextUpdate);
+        ShowTimeLeft();
     }
 
-    protected override void Update() => _timer.SetText(_shopService.TimeUntilNextUpdate);
+    protected override void Update() => ShowTimeLeft();
 
     protected override void OnDestroy()
     {
         _shopService.Updated -= UpdateItems;
         _shopService.Bought -= UpdateItems;
+    }
+
+    // Whole seconds: the constant form's seven digits of fraction ran too fast to read and changed the text every frame.
+    private void ShowTimeLeft()
+    {
+        TimeSpan left = _shopService.TimeUntilNextUpdate;
+        _timer.SetText(new TimeSpan(left.Ticks - (left.Ticks % TimeSpan.TicksPerSecond)));
     }
 }
