@@ -46,6 +46,9 @@ public static class Palette
     public static readonly Color Shadow = Color.FromHex("#1E3A2A").WithAlpha(0.32f);
     public static readonly Color Text = Color.FromHex("#33413A");
     public static readonly Color TextMuted = Color.FromHex("#5F6A64");
+
+    /// <summary>Text on the loading cover's hills, whose darker green leaves <see cref="Text"/> short of 4.5:1.</summary>
+    public static readonly Color TextOnHills = Color.FromHex("#1B2620");
     public static readonly Color TextLight = Color.FromHex("#FFFFFF");
     public static readonly Color Accent = Color.FromHex("#C4501A");
     public static readonly Color Unavailable = Color.FromHex("#58625D");

@@ -13,6 +13,9 @@ public static class LoadingWindowLayout
 {
     private const int BarHeight = 48;
 
+    /// <summary>Canvas units from the window's bottom to the bar's group: above the banner, on the hills in every window.</summary>
+    private const float ProgressLift = 200;
+
     /// <summary>
     /// Paints the pictures <see cref="Build"/> shows (they need no data files, so a host can have them painted while
     /// it reads the files); the first frame then only hands them to the screen.
@@ -55,12 +58,13 @@ public static class LoadingWindowLayout
         tagline.RectTransform.SetAnchored(new Vector2(0.5f, 0.34f), new Vector2(0, 150), new Vector2(900, 70), new Vector2(0.5f));
 
         GameObject progress = ui.Node(root, "Progress");
-        progress.GetOrAddRectTransform().SetAnchored(new Vector2(0.5f, 0.8f), Vector2.Zero, new Vector2(640, 260), new Vector2(0.5f));
+        // Held off the bottom edge rather than at a share of the height: in a landscape window a share put the caption under the banner.
+        progress.GetOrAddRectTransform().SetAnchored(new Vector2(0.5f, 1), new Vector2(0, -ProgressLift), new Vector2(640, 260), new Vector2(0.5f, 1));
         Image leaf = ui.Icon(progress, "Leaf", icons.Get("Leaf"), 120);
         leaf.RectTransform.SetAnchored(new Vector2(0.5f, 0), new Vector2(0, 0), new Vector2(120), new Vector2(0.5f, 0));
         (Image track, Image fill) = ui.Bar(progress, "Bar", BarHeight, Palette.Track, Palette.Accent);
         track.RectTransform.SetAnchored(new Vector2(0.5f, 0.5f), new Vector2(0, 10), new Vector2(640, BarHeight), new Vector2(0.5f));
-        TextLabel caption = ui.Label(progress, "Caption", "Tidying up", UiMetrics.BodySize, Palette.Text, FontStyle.Bold, TextAnchor.MiddleLeft);
+        TextLabel caption = ui.Label(progress, "Caption", "Tidying up", UiMetrics.BodySize, Palette.TextOnHills, FontStyle.Bold, TextAnchor.MiddleLeft);
         caption.RectTransform.SetAnchored(new Vector2(0.5f, 1), Vector2.Zero, new Vector2(300, 64), new Vector2(0.5f, 1));
 
         root.AddComponent<LoadingIndicator>().Configure(fill.RectTransform, BarHeight, leaf.Transform, caption, "Tidying up", kit.Content.Loading.MinLoadingTime);

@@ -356,6 +356,23 @@ public sealed class WindowShapePlayTests
     }
 
     [Theory]
+    [MemberData(nameof(AllowedShapes))]
+    public void The_loading_covers_bar_and_caption_stand_clear_of_the_banner(int width, int height)
+    {
+        using GameHost game = GameHost.Start(waitForLocation: false);
+        game.Runtime.Screen.Resize(width, height);
+        game.Frames(2);
+        Assert.True(game.Resolve<IWindowsProviderService>().TryGetOpenedWindow<LoadingWindow>(WindowIdentifiersMap.LoadingWindowIdentifier, out var loading));
+        float bottom = height - (UiMetrics.BottomClearance * MathF.Min(width, height) / UiMetrics.ReferenceWidth);
+        Transform progress = loading.Transform.Find("Progress")!;
+        foreach (RectTransform part in progress.GameObject.GetComponentsInChildren<RectTransform>().Where(r => r.Transform != progress))
+        {
+            UiRect rect = part.ScreenRect;
+            Assert.True(rect.Bottom <= bottom + 0.5f, $"at {width}x{height} the cover's {part.GameObject.Name} reaches {rect.Bottom:0} px, under the banner's top at {bottom:0}");
+        }
+    }
+
+    [Theory]
     [MemberData(nameof(Shapes))]
     public void Every_pop_up_keeps_all_its_buttons_on_screen_and_clear_of_the_banner(int width, int height)
     {
