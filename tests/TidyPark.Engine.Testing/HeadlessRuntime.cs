@@ -12,18 +12,39 @@ namespace TidyPark.Engine.Testing;
 
 /// <summary>
 /// A runtime on a manual clock that a test drives like a player: frames, time, and pointer input through the same
-/// event system the desktop host feeds.
+/// event system the desktop host feeds. The engine logs what a component throws and plays on, so a run that logged an
+/// error the test did not declare with <see cref="ExpectError"/> fails the test when it is disposed.
 /// </summary>
 public class HeadlessRuntime : IDisposable
 {
     /// <summary>The frame length tests step with; the desktop targets the same rate.</summary>
     public const double FrameSeconds = 1.0 / 60;
 
-    private bool _disposed;
+    // The runtimes the running test made, so that one it forgot to dispose is caught after it.
+    private static readonly AsyncLocal<List<HeadlessRuntime>?> MadeInTest = new();
+
+    private readonly ErrorLedger _errors;
+    private bool _stopped;
+    private bool _judged;
 
     /// <param name="seed">Seeds the run's random source, so a test repeats exactly.</param>
     public HeadlessRuntime(int screenWidth = 540, int screenHeight = 960, DateTime? startUtc = null, int seed = 0)
+        : this(screenWidth, screenHeight, startUtc, seed, new ErrorLedger())
     {
+    }
+
+    /// <param name="errors">The ledger this run shares with the run it follows, so a restart keeps the declared and logged errors.</param>
+    protected HeadlessRuntime(int screenWidth, int screenHeight, DateTime? startUtc, int seed, ErrorLedger errors)
+    {
+        _errors = errors ?? throw new ArgumentNullException(nameof(errors));
+        if (MadeInTest.Value is { } made)
+        {
+            lock (made)
+            {
+                made.Add(this);
+            }
+        }
+
         Clock = new ManualClock(startUtc);
         Log = new Log(LogSink);
         Runtime = new GameRuntime(Clock, Log, new SeededRandom(seed), screenWidth, screenHeight);
@@ -97,8 +118,23 @@ public class HeadlessRuntime : IDisposable
         }
     }
 
-        public string RecentLog(int lines = 30) =>
+    public string RecentLog(int lines = 30) =>
         string.Join("\n", LogSink.Entries.TakeLast(lines).Select(e => $"[{e.Level}] {e.Message}"));
+
+    /// <summary>
+    /// Declares an error line this test expects the run to log (any line containing <paramref name="text"/>), so the
+    /// run does not fail for it.
+    /// </summary>
+    public HeadlessRuntime ExpectError(string text)
+    {
+        _errors.Expect(text);
+        return this;
+    }
+
+    /// <summary>The error lines of this run that no <see cref="ExpectError"/> covers.</summary>
+    public IReadOnlyList<string> UnexpectedErrors => _errors.Unexpected(Errors);
+
+    protected ErrorLedger ErrorLedger => _errors;
 
     public IEnumerable<string> Errors => LogSink.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message);
 
@@ -187,15 +223,83 @@ public class HeadlessRuntime : IDisposable
         return new Vector2(screen.X, screen.Y);
     }
 
-    public virtual void Dispose()
+    /// <summary>Starts recording the runtimes the current test makes.</summary>
+    public static void BeginTestScope() => MadeInTest.Value = new List<HeadlessRuntime>();
+
+    /// <summary>Disposes and reports every runtime the current test made and left undisposed.</summary>
+    public static void EndTestScope()
     {
-        if (_disposed)
+        List<HeadlessRuntime>? made = MadeInTest.Value;
+        MadeInTest.Value = null;
+        if (made is null)
         {
             return;
         }
 
-        _disposed = true;
+        HeadlessRuntime[] forgotten;
+        lock (made)
+        {
+            forgotten = made.Where(r => !r._judged).ToArray();
+        }
+
+        if (forgotten.Length == 0)
+        {
+            return;
+        }
+
+        var reports = new List<string>();
+        foreach (HeadlessRuntime runtime in forgotten)
+        {
+            try
+            {
+                runtime.Dispose();
+            }
+            catch (UnexpectedErrorException e)
+            {
+                reports.Add(e.Message);
+            }
+        }
+
+        throw new UnexpectedErrorException(
+            $"The test left {forgotten.Length} runtime(s) undisposed ({string.Join(", ", forgotten.Select(r => r.GetType().Name))}); dispose each one (using) so its logged errors are checked."
+            + string.Concat(reports.Select(r => "\n" + r)));
+    }
+
+    /// <summary>Tears the runtime down without judging its errors.</summary>
+    protected void StopRuntime()
+    {
+        if (_stopped)
+        {
+            return;
+        }
+
+        _stopped = true;
         Runtime.Dispose();
+    }
+
+    /// <summary>Stops this run and hands its errors to the shared ledger; the run that ends the chain reports them.</summary>
+    protected void HandOnErrors()
+    {
+        StopRuntime();
+        if (!_judged)
+        {
+            _judged = true;
+            _errors.Collect(Errors);
+        }
+    }
+
+    /// <summary>Tears the runtime down, then fails when it logged an error the test did not declare.</summary>
+    public virtual void Dispose()
+    {
+        StopRuntime();
+        if (_judged)
+        {
+            return;
+        }
+
+        _judged = true;
         GC.SuppressFinalize(this);
+        _errors.Collect(Errors);
+        _errors.ThrowIfUnexpected(RecentLog());
     }
 }

@@ -12,22 +12,19 @@ namespace TidyPark.Testing;
 /// <summary>
 /// The real game on the shipped content, headless, on a manual clock, with its own data folder. A restart
 /// tears the run down as closing the window does and boots a new run on the same folder.
-/// The lifecycle logs what a service throws and plays on, so a run that logged an error the test did not declare
-/// with <see cref="ExpectError"/> fails the test when it is disposed.
+/// The lifecycle logs what a service throws and plays on; the errors of every run in a restart chain are reported
+/// when the last one is disposed.
 /// </summary>
 public sealed class GameHost : HeadlessRuntime
 {
-    private readonly GameErrorLedger _errors;
     private bool _ownsFolder;
-    private bool _handedOn;
 
-    private GameHost(string dataFolder, bool ownsFolder, DateTime? startUtc, IReadOnlySet<string>? switches, int seed, IContentSource? content = null, IBootStages? bootStages = null, GameErrorLedger? errors = null)
-        : base(startUtc: startUtc, seed: seed)
+    private GameHost(string dataFolder, bool ownsFolder, DateTime? startUtc, IReadOnlySet<string>? switches, int seed, IContentSource? content = null, IBootStages? bootStages = null, ErrorLedger? errors = null)
+        : base(540, 960, startUtc, seed, errors ?? new ErrorLedger())
     {
         Seed = seed;
         DataFolder = dataFolder;
         _ownsFolder = ownsFolder;
-        _errors = errors ?? new GameErrorLedger();
         Directory.CreateDirectory(dataFolder);
         SideFiles = new SideFiles(dataFolder, Clock, Log);
         Preferences = new FilePreferenceStore(Path.Combine(dataFolder, "preferences.json"), SideFiles, Log);
@@ -97,10 +94,9 @@ public sealed class GameHost : HeadlessRuntime
     {
         DateTime next = Clock.UtcNow.AddSeconds(secondsLater);
         Shutdown();
-        _errors.Collect(Errors);
-        var host = new GameHost(DataFolder, _ownsFolder, next, Environment.Switches, Seed, errors: _errors);
+        HandOnErrors();
+        var host = new GameHost(DataFolder, _ownsFolder, next, Environment.Switches, Seed, errors: ErrorLedger);
         _ownsFolder = false;
-        _handedOn = true;
         if (waitForLocation)
         {
             host.WaitForLocation();
@@ -113,14 +109,11 @@ public sealed class GameHost : HeadlessRuntime
     /// Declares an error line this test expects the game to log (any line containing <paramref name="text"/>), so
     /// the run does not fail for it. Holds for the runs that follow a <see cref="Restart"/> too.
     /// </summary>
-    public GameHost ExpectError(string text)
+    public new GameHost ExpectError(string text)
     {
-        _errors.Expect(text);
+        base.ExpectError(text);
         return this;
     }
-
-    /// <summary>The error lines of this run that no <see cref="ExpectError"/> covers.</summary>
-    public IReadOnlyList<string> UnexpectedErrors => _errors.Unexpected(Errors);
 
     public T Resolve<T>() where T : class =>
         (Runtime.Scenes.ProjectContainer ?? throw new InvalidOperationException("The game has not booted.")).Resolve<T>();
@@ -161,7 +154,6 @@ public sealed class GameHost : HeadlessRuntime
 
     public override void Dispose()
     {
-        bool wasRunning = !_handedOn;
         Shutdown();
         if (_ownsFolder)
         {
@@ -175,17 +167,12 @@ public sealed class GameHost : HeadlessRuntime
         }
 
         // A run that restarted handed its errors to the next run, whose end reports them.
-        if (wasRunning)
-        {
-            _handedOn = true;
-            _errors.Collect(Errors);
-            _errors.ThrowIfUnexpected(RecentLog());
-        }
+        base.Dispose();
     }
 
     private void Shutdown()
     {
-        base.Dispose();
+        StopRuntime();
         Preferences.Save();
         Preferences.Dispose();
     }

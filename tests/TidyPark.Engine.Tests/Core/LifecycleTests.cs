@@ -151,6 +151,7 @@ public sealed class LifecycleTests
     public void An_exception_in_one_component_is_logged_and_the_others_keep_running()
     {
         using var engine = new EngineFixture();
+        engine.ExpectError("InvalidOperationException: boom");
         var journal = new List<string>();
         engine.Load("S", ctx =>
         {

@@ -96,6 +96,7 @@ public sealed class InjectionContainerTests
     public void Dispose_runs_in_reverse_creation_order_survives_a_failing_dispose_and_is_harmless_twice()
     {
         using var engine = new EngineFixture();
+        engine.ExpectError("Disposing ThrowsOnDispose failed");
         var journal = new Journal();
         InjectionContainer container = new InjectionContainerBuilder(engine.Runtime)
             .BindInstance(journal)

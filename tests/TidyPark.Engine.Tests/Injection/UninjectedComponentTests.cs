@@ -26,6 +26,7 @@ public sealed class UninjectedComponentTests
     public void A_scene_with_an_uninjected_component_fails_to_load_and_says_which_one_in_the_log()
     {
         using var engine = new EngineFixture();
+        engine.ExpectError("NeedsJournal on 'Gate' woke without injection");
         engine.Runtime.Scenes.Register("Park", ctx => ctx.CreateRoot("Gate").AddComponent<NeedsJournal>());
 
         SceneLoadOperation load = engine.Runtime.Scenes.LoadSceneAsync("Park");

@@ -89,6 +89,7 @@ public sealed class SceneLoadingTests
     public void A_scene_whose_build_throws_is_reported_to_the_host_and_its_load_fails()
     {
         using var engine = new EngineFixture();
+        engine.ExpectError("Loading the scene Broken failed");
         engine.Runtime.Scenes.Register("Broken", _ => throw new InvalidOperationException("no ground"));
         var failures = new List<string>();
         engine.Runtime.Scenes.LoadFailed += (scene, e) => failures.Add(scene + ": " + e.Message);

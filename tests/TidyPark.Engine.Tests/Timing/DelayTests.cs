@@ -60,6 +60,7 @@ public sealed class DelayTests
     public void A_failing_fire_and_forget_task_is_logged()
     {
         using var engine = new EngineFixture();
+        engine.ExpectError("InvalidOperationException: lost heap");
         engine.Load("S", _ => { });
 
         engine.Runtime.RunOnLoop(() => Fail().Forget(engine.Runtime.Log));

@@ -209,6 +209,7 @@ public sealed class EventRoutingTests
     public void A_throwing_handler_is_logged_and_the_next_press_is_routed_normally()
     {
         using var ui = new UiFixture();
+        ui.Engine.ExpectError("InvalidOperationException: boom");
         var button = UiFixture.Box(ui.Canvas, "Button", 0, 0, 200, 200).AddComponent<Button>();
         int clicks = 0;
         button.OnClick += () => throw new InvalidOperationException("boom");

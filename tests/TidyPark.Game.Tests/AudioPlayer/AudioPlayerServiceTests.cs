@@ -130,6 +130,7 @@ public sealed class AudioPlayerServiceTests
     public void Two_loops_of_one_clip_both_play_but_only_the_first_can_be_stopped()
     {
         using var audio = new AudioPlayerFixture();
+        audio.Host.ExpectError("Try to stop unregister audio");
         var loop = AudioTestData.Sound(AudioTestData.Clip(0.5f), AudioTestData.Loop);
         audio.Play(loop);
         audio.Play(loop);
@@ -173,6 +174,7 @@ public sealed class AudioPlayerServiceTests
     public void Empty_records_and_unknown_presets_are_reported_and_play_nothing()
     {
         using var audio = new AudioPlayerFixture();
+        audio.Host.ExpectError("empty playable audio data").ExpectError("There is no preset with id").ExpectError("Try to stop unregister audio");
         AudioClip clip = AudioTestData.Clip(1f);
 
         audio.Play(new PlayableAudioData());

@@ -1,3 +1,4 @@
+using TidyPark.Engine.Testing;
 using TidyPark.Testing;
 
 namespace TidyPark.Game.Tests.Play;
@@ -11,7 +12,7 @@ public sealed class LoudPlayTests
         GameHost game = GameHost.Start();
         game.Log.Error("The heap service threw: boom");
 
-        var failure = Assert.Throws<UnexpectedGameErrorException>(game.Dispose);
+        var failure = Assert.Throws<UnexpectedErrorException>(game.Dispose);
 
         Assert.Contains("The heap service threw: boom", failure.Message);
         game.Dispose();
@@ -25,7 +26,7 @@ public sealed class LoudPlayTests
         Assert.Empty(game.UnexpectedErrors);
         game.Log.Error("The shop service threw: bang");
 
-        var failure = Assert.Throws<UnexpectedGameErrorException>(game.Dispose);
+        var failure = Assert.Throws<UnexpectedErrorException>(game.Dispose);
 
         Assert.DoesNotContain("heap service", failure.Message.Split("Last lines of the log:")[0]);
         Assert.Contains("The shop service threw: bang", failure.Message);
@@ -39,7 +40,7 @@ public sealed class LoudPlayTests
         GameHost second = first.Restart();
 
         first.Dispose();
-        var failure = Assert.Throws<UnexpectedGameErrorException>(second.Dispose);
+        var failure = Assert.Throws<UnexpectedErrorException>(second.Dispose);
 
         Assert.Contains("The save service threw: crash", failure.Message);
     }

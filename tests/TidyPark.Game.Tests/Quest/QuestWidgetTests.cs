@@ -82,6 +82,7 @@ public sealed class QuestWidgetTests : IDisposable
     public void A_quest_without_visual_data_leaves_the_widget_as_it_was()
     {
         QuestWidget widget = Create();
+        _host.ExpectError("There is no visual data for id: 12345");
         widget.Fill(Clean.Id, "Clean up a heap", 0, 1, force: true);
         widget.Fill(12345, "Unknown", 1, 1, force: true);
 

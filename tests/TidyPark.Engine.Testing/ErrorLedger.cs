@@ -1,7 +1,7 @@
-namespace TidyPark.Testing;
+namespace TidyPark.Engine.Testing;
 
-/// <summary>The error lines of a chain of restarted runs, and the ones the test declared it expects.</summary>
-internal sealed class GameErrorLedger
+/// <summary>The error lines of a chain of runs (a run and the ones it restarted into), and the ones the test declared it expects.</summary>
+public sealed class ErrorLedger
 {
     private readonly List<string> _expected = new();
     private readonly List<string> _logged = new();
@@ -21,9 +21,10 @@ internal sealed class GameErrorLedger
             return;
         }
 
-        throw new UnexpectedGameErrorException(
-            $"The game logged {unexpected.Count} error line(s) the test did not expect (declare expected ones with ExpectError):\n"
-            + string.Join("\n", unexpected.Select(e => "  " + e))
+        throw new UnexpectedErrorException(
+            $"The run logged {unexpected.Count} error line(s) the test did not expect (declare expected ones with ExpectError):\n"
+            // A component that throws every frame logs the same line every frame: say it once, with its count.
+            + string.Join("\n", unexpected.GroupBy(e => e).Select(g => "  " + g.Key + (g.Count() > 1 ? $" (x{g.Count()})" : string.Empty)))
             + $"\nLast lines of the log:\n{recentLog}");
     }
 }
