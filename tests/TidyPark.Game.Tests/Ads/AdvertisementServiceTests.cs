@@ -90,6 +90,7 @@ public sealed class AdvertisementServiceTests
     public void Without_its_countdown_window_an_interstitial_is_skipped_not_shown_unannounced_and_the_next_waits_an_interval()
     {
         using var f = new AdsFixture(withAttentionWindow: false);
+        f.Spine.Host.ExpectError("The interstitial attention window could not be opened.");
 
         // The pacing asks once the first interval is up; that interstitial is skipped there and then.
         f.Run(65);

@@ -79,6 +79,11 @@ public sealed class BuildingLaunchTests : IDisposable
             "without a picture" => Unpictured,
             _ => Bench,
         };
+        if (which == "without a picture")
+        {
+            _fixture.Host.ExpectError($"There is no visual data for id: {Unpictured.Id}");
+        }
+
         BuildingPoint point = Point(building, "point-1");
         if (which == "already bought")
         {

@@ -45,6 +45,7 @@ public sealed class CoroutineRunnerTests : IDisposable
     [Fact]
     public void A_routine_that_cannot_start_is_logged_and_passed_on()
     {
+        _fixture.Host.ExpectError("A routine cannot start on Routine Runner");
         ((Game.Services.CoroutineRunner.CoroutineRunner)_runner).GameObject.SetActive(false);
 
         var error = Assert.Throws<InvalidOperationException>(() => _runner.Play(Empty()));

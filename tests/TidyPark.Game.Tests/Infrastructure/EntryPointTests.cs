@@ -64,6 +64,7 @@ public sealed class EntryPointTests
             builder.BindType<FailingPhases>();
             builder.BindType<PhaseProbe>();
         });
+        game.Spine.Host.ExpectError("FailingPhases.");
         using (game)
         {
             game.Boot();

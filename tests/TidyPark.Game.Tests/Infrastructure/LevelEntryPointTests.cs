@@ -59,6 +59,7 @@ public sealed class LevelEntryPointTests : IDisposable
     public void A_failing_level_loaded_initialiser_is_logged_and_the_ones_after_it_still_run()
     {
         using var game = new BootFixture(bindMore: builder => builder.BindType<BrokenLevelInit>());
+        game.Spine.Host.ExpectError("BrokenLevelInit.InitOnLevelLoaded failed");
         game.Boot();
 
         game.Container.Resolve<Game.Services.SceneLoader.ISceneLoaderService>().LoadLocation(BootFixture.Park.Id);

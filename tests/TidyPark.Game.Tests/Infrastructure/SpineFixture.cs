@@ -4,6 +4,7 @@ using TidyPark.Engine.Injection;
 using TidyPark.Engine.Logging;
 using TidyPark.Engine.Runtime;
 using TidyPark.Engine.Templates;
+using TidyPark.Engine.Testing;
 using TidyPark.Engine.Timing;
 using TidyPark.Engine.UI;
 using TidyPark.Game.Identifiers.ConcreteIdentifiers;
@@ -23,14 +24,17 @@ internal sealed class SpineFixture : IDisposable
 {
     public SpineFixture()
     {
-        Runtime = new GameRuntime(Clock, new Log(LogSink), new SeededRandom(0), 540, 960);
+        Host = new HeadlessRuntime();
     }
 
-    public ManualClock Clock { get; } = new();
+    /// <summary>The runtime under the fixture: its ledger fails the test on an undeclared error (declare with Host.ExpectError).</summary>
+    public HeadlessRuntime Host { get; }
 
-    public CapturingLogSink LogSink { get; } = new();
+    public ManualClock Clock => Host.Clock;
 
-    public GameRuntime Runtime { get; }
+    public CapturingLogSink LogSink => Host.LogSink;
+
+    public GameRuntime Runtime => Host.Runtime;
 
     public InjectionContainer Container { get; private set; } = null!;
 
@@ -102,5 +106,5 @@ internal sealed class SpineFixture : IDisposable
         }
     }
 
-    public void Dispose() => Runtime.Dispose();
+    public void Dispose() => Host.Dispose();
 }

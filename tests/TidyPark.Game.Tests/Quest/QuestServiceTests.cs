@@ -215,6 +215,7 @@ public sealed class QuestServiceTests : IDisposable
     [InlineData(BuildCampQuestIdentifier, LogLevel.Error, "it is not in the quest catalogue")]
     public void A_saved_quest_that_cannot_be_restored_is_dropped_and_logged(int id, LogLevel level, string reason)
     {
+        _fixture.Host.ExpectError($"ID {id} is missing from the quest storage");
         _progress.Active = new QuestData(id, 1);
 
         _quests.Init();

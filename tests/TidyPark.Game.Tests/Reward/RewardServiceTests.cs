@@ -91,6 +91,7 @@ public sealed class RewardServiceTests : IDisposable
     [Fact]
     public void A_reward_whose_icon_is_not_in_the_registry_still_pays_and_only_the_notification_is_skipped()
     {
+        _fixture.Host.ExpectError($"There is no visual data for id: {IconMissing.Id}");
         _rewards.TryGetRewardById(IconMissing.Id, silently: false);
 
         Assert.Equal(105, _storage.GetAmount(Soft));

@@ -53,6 +53,7 @@ public sealed class SceneLoaderServiceTests : IDisposable
     [Fact]
     public void An_unknown_location_is_logged_and_dropped()
     {
+        _fixture.Spine.Host.ExpectError("There is no location with id: 12345");
         _fixture.Loader.LoadLocation(Sorting);
         _fixture.Spine.Steps(150);
         _fixture.Journal.Clear();

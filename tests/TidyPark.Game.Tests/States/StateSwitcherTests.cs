@@ -3,7 +3,7 @@ using TidyPark.Engine.Core;
 using TidyPark.Engine.Injection;
 using TidyPark.Engine.Logging;
 using TidyPark.Engine.Rendering;
-using TidyPark.Engine.Runtime;
+using TidyPark.Engine.Testing;
 using TidyPark.Engine.Timing;
 using TidyPark.Engine.UI;
 using TidyPark.Game.UI.States;
@@ -15,23 +15,17 @@ public sealed class StateSwitcherTests : IDisposable
     private static readonly Sprite _activeSprite = new("active", 1, 1);
     private static readonly Sprite _mutedSprite = new("muted", 1, 1);
 
-    private readonly CapturingLogSink _sink = new();
-    private readonly GameRuntime _runtime;
+    private readonly HeadlessRuntime _host = new();
 
-    public StateSwitcherTests()
-    {
-        _runtime = new GameRuntime(new ManualClock(), new Log(_sink), new SeededRandom(0));
-    }
-
-    public void Dispose() => _runtime.Dispose();
+    public void Dispose() => _host.Dispose();
 
     private static GameObject Widget(string name = "Widget") => new(name);
 
     /// <summary>Injects the widget's switchers and puts it in the kept scene, as a window template's widget would be.</summary>
     private void Live(GameObject widget)
     {
-        new InjectionContainerBuilder(_runtime).BindInstance<ILog>(_runtime.Log).Build().InjectHierarchy(widget);
-        _runtime.Scenes.Persistent.Add(widget);
+        new InjectionContainerBuilder(_host.Runtime).BindInstance<ILog>(_host.Runtime.Log).Build().InjectHierarchy(widget);
+        _host.Runtime.Scenes.Persistent.Add(widget);
     }
 
     /// <summary>Builds a switcher on a widget with "Active" and "Muted" states; returns it and a reader of what it drives.</summary>
@@ -101,6 +95,7 @@ public sealed class StateSwitcherTests : IDisposable
     [MemberData(nameof(Switchers))]
     public void A_known_state_applies_its_value_and_an_unknown_one_changes_nothing(string kind, SwitcherFactory build, object? active, object? muted)
     {
+        _host.ExpectError("There is no state with name: Common");
         _ = kind;
         GameObject widget = Widget();
         (BaseState switcher, Func<object?> read) = build(widget);
@@ -110,16 +105,17 @@ public sealed class StateSwitcherTests : IDisposable
         Assert.Equal(active, read());
         switcher.SetState("Muted");
         Assert.Equal(muted, read());
-        Assert.Empty(_sink.Entries);
+        Assert.Empty(_host.LogSink.Entries);
 
         switcher.SetState("Common");
         Assert.Equal(muted, read());
-        Assert.Equal(new LogEntry(LogLevel.Error, "There is no state with name: Common"), Assert.Single(_sink.Entries));
+        Assert.Equal(new LogEntry(LogLevel.Error, "There is no state with name: Common"), Assert.Single(_host.LogSink.Entries));
     }
 
     [Fact]
     public void An_empty_table_reports_every_switch()
     {
+        _host.ExpectError("There is no state with name: Active");
         var state = Widget().AddComponent<TextState>();
         state.Text = state.GameObject.AddComponent<TextLabel>();
         Live(state.GameObject);
@@ -127,7 +123,7 @@ public sealed class StateSwitcherTests : IDisposable
         state.SetState("Active");
         state.SetState("Active");
 
-        Assert.Equal(2, _sink.Entries.Count(e => e.Message == "There is no state with name: Active"));
+        Assert.Equal(2, _host.LogSink.Entries.Count(e => e.Message == "There is no state with name: Active"));
     }
 
     [Fact]
@@ -149,6 +145,7 @@ public sealed class StateSwitcherTests : IDisposable
     [Fact]
     public void A_group_forwards_the_name_through_nested_groups_and_members_that_lack_it_stay_as_they_were()
     {
+        _host.ExpectError("There is no state with name: Completed");
         GameObject widget = Widget();
         var title = widget.AddComponent<TextLabel>();
         var titleState = widget.AddComponent<TextState>();
@@ -168,7 +165,7 @@ public sealed class StateSwitcherTests : IDisposable
 
         Assert.Equal("Done", title.Text);
         Assert.Equal(Color.White, image.Color);
-        Assert.Equal(new LogEntry(LogLevel.Error, "There is no state with name: Completed"), Assert.Single(_sink.Entries));
+        Assert.Equal(new LogEntry(LogLevel.Error, "There is no state with name: Completed"), Assert.Single(_host.LogSink.Entries));
     }
 
     [Fact]

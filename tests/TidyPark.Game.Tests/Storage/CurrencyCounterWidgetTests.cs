@@ -68,6 +68,7 @@ public sealed class CurrencyCounterWidgetTests : IDisposable
     [Fact]
     public void A_counter_whose_currency_has_no_icon_keeps_its_template_text_forever()
     {
+        _fixture.Host.ExpectError($"There is no visual data for id: {Gems.Id}");
         (_, TextLabel label, Image icon, _) = Create(Gems);
 
         _storage.Add(Gems.Id, 10);

@@ -2,7 +2,7 @@ using TidyPark.Game.StaticData;
 using TidyPark.Engine.Randomness;
 using TidyPark.Engine.Injection;
 using TidyPark.Engine.Logging;
-using TidyPark.Engine.Runtime;
+using TidyPark.Engine.Testing;
 using TidyPark.Engine.Timing;
 using TidyPark.Game.Services.Tutorial;
 using TidyPark.Game.Tutorial;
@@ -11,29 +11,27 @@ namespace TidyPark.Game.Tests.Tutorial;
 
 public sealed class TutorialServiceTests : IDisposable
 {
-    private readonly CapturingLogSink _sink = new();
+    private readonly HeadlessRuntime _host = new();
     private readonly List<string> _calls = new();
-    private readonly GameRuntime _runtime;
     private readonly InjectionContainer _container;
 
     public TutorialServiceTests()
     {
-        _runtime = new GameRuntime(new ManualClock(), new Log(_sink), new SeededRandom(0));
-        _container = new InjectionContainerBuilder(_runtime).Build();
+        _container = new InjectionContainerBuilder(_host.Runtime).Build();
     }
 
     public void Dispose()
     {
         _container.Dispose();
-        _runtime.Dispose();
+        _host.Dispose();
     }
 
     private TutorialService Service(params TutorialStep[] steps) =>
-        new(_container, new TutorialSequenceStaticData("tutorial_started", new TutorialBlackboard(), steps), new RecordingAnalytics(_calls), new GameConfigStaticData(enableCheats: false, skipTutorial: false), new Log(_sink));
+        new(_container, new TutorialSequenceStaticData("tutorial_started", new TutorialBlackboard(), steps), new RecordingAnalytics(_calls), new GameConfigStaticData(enableCheats: false, skipTutorial: false), _host.Log);
 
     private RecordingAction Action(string name, Func<Task>? perform = null, Func<Task>? clear = null) => new(name, _calls, perform, clear);
 
-    private void Launch(TutorialService service) => _runtime.RunOnLoop(service.Launch);
+    private void Launch(TutorialService service) => _host.Runtime.RunOnLoop(service.Launch);
 
     [Fact]
     public void The_developer_switch_skips_the_whole_sequence_and_its_start_event_and_says_so()
@@ -43,12 +41,12 @@ public sealed class TutorialServiceTests : IDisposable
             new TutorialSequenceStaticData("tutorial_started", new TutorialBlackboard(), [new TutorialStep("step_1", [Action("a")])]),
             new RecordingAnalytics(_calls),
             new GameConfigStaticData(enableCheats: false, skipTutorial: true),
-            new Log(_sink));
+            _host.Log);
 
         Launch(service);
 
         Assert.Empty(_calls);
-        Assert.Equal([new LogEntry(LogLevel.Information, "The tutorial is skipped by the developer switch.")], _sink.Entries);
+        Assert.Equal([new LogEntry(LogLevel.Information, "The tutorial is skipped by the developer switch.")], _host.LogSink.Entries);
     }
 
     [Fact]
@@ -73,15 +71,15 @@ public sealed class TutorialServiceTests : IDisposable
         var service = Service(new TutorialStep("step_1", [Action("wait", () => window.Task, () => cleared.Task), Action("next")]));
 
         Launch(service);
-        _runtime.Tick();
+        _host.Runtime.Tick();
         Assert.Equal(["perform wait", "event tutorial_started"], _calls);
 
-        _runtime.RunOnLoop(window.SetResult);
-        _runtime.Tick();
+        _host.Runtime.RunOnLoop(window.SetResult);
+        _host.Runtime.Tick();
         Assert.Equal(["perform wait", "event tutorial_started", "clear wait"], _calls);
 
-        _runtime.RunOnLoop(cleared.SetResult);
-        _runtime.Tick();
+        _host.Runtime.RunOnLoop(cleared.SetResult);
+        _host.Runtime.Tick();
         Assert.Equal(["perform wait", "event tutorial_started", "clear wait", "perform next", "clear next", "event step_1"], _calls);
     }
 
@@ -97,13 +95,14 @@ public sealed class TutorialServiceTests : IDisposable
     public void A_failing_action_is_logged_and_skipped_and_the_step_goes_on(string why, Func<Task>? perform, Func<Task>? clear, string[] badCalls)
     {
         _ = why;
+        _host.ExpectError("InvalidOperationException: boom");
         var service = Service(new TutorialStep("step_1", [Action("first"), Action("bad", perform, clear), Action("last")]));
 
         Launch(service);
 
         string[] expected = ["perform first", "clear first", .. badCalls, "perform last", "clear last", "event step_1", "event tutorial_started"];
         Assert.Equal(expected, _calls);
-        LogEntry error = Assert.Single(_sink.Entries);
+        LogEntry error = Assert.Single(_host.LogSink.Entries);
         Assert.Equal(LogLevel.Error, error.Level);
         Assert.StartsWith("error: System.InvalidOperationException: boom", error.Message);
     }
@@ -119,16 +118,17 @@ public sealed class TutorialServiceTests : IDisposable
         Launch(service);
 
         Assert.Equal(["perform a", "clear a", "event step_1", "event tutorial_started"], _calls);
-        Assert.Equal(new LogEntry(LogLevel.Warning, "Try to launch tutorial step without actions"), Assert.Single(_sink.Entries));
+        Assert.Equal(new LogEntry(LogLevel.Warning, "Try to launch tutorial step without actions"), Assert.Single(_host.LogSink.Entries));
     }
 
     [Fact]
     public void A_tutorial_without_steps_is_reported_and_still_sends_its_start_event()
     {
+        _host.ExpectError("Attempt to run a tutorial without steps");
         Launch(Service());
 
         Assert.Equal(["event tutorial_started"], _calls);
-        Assert.Equal(new LogEntry(LogLevel.Error, "Attempt to run a tutorial without steps"), Assert.Single(_sink.Entries));
+        Assert.Equal(new LogEntry(LogLevel.Error, "Attempt to run a tutorial without steps"), Assert.Single(_host.LogSink.Entries));
     }
 
     [Fact]
