@@ -189,6 +189,26 @@ public sealed class ShortestWinSearchTests
         static ShortestWin Weighted(int[][] b) => new ShortestWinSearch(2_000_000, weight: 3).Solve(Sizes(b), Kinds(b));
     }
 
+    // A limit is the number of boards the search may hold: one that wins with exactly that many held wins under it too.
+    [Theory]
+    [InlineData(new[] { 3, 3, 3 }, new[] { 1, 2, 1, 2, 1, 2, 0, 0, 0 })]
+    [InlineData(new[] { 3, 3, 4 }, new[] { 5, 9, 9, 0, 5, 9, 5, 0, 0, 0 })]
+    [InlineData(new[] { 3, 3, 3, 3 }, new[] { 1, 2, 3, 3, 1, 2, 2, 3, 1, 0, 0, 0 })]
+    public void A_limit_of_exactly_the_boards_a_win_needs_is_enough_and_one_less_is_not(int[] sizes, int[] kinds)
+    {
+        ShortestWin free = new ShortestWinSearch(2_000_000).Solve(sizes, kinds);
+        Assert.True(free.IsWon && free.States > 1, $"{free.Status} after {free.States} boards");
+
+        foreach ((int limit, ShortestWinStatus status) in new[] { (free.States - 1, ShortestWinStatus.TooBig), (free.States, ShortestWinStatus.Won), (free.States + 1, ShortestWinStatus.Won) })
+        {
+            ShortestWin found = new ShortestWinSearch(limit).Solve(sizes, kinds);
+
+            Assert.True(status == found.Status, $"limit {limit} ({free.States} boards needed): {found.Status}");
+            Assert.Equal(status == ShortestWinStatus.Won ? free.Moves : [], found.Moves);
+            Assert.Equal(status == ShortestWinStatus.Won ? free.States : limit, found.States);
+        }
+    }
+
     internal static bool PlaysOut(int[] sizes, int[] kinds, IReadOnlyList<BoardMove> moves)
     {
         int[] board = (int[])kinds.Clone();

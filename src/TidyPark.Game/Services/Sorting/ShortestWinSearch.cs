@@ -141,11 +141,6 @@ public sealed class ShortestWinSearch
                             continue;
                         }
 
-                        if (_count >= _maxStates)
-                        {
-                            return new ShortestWin(ShortestWinStatus.TooBig, [], _count) { LowerBound = bound };
-                        }
-
                         // Only the two shelves the move touched differ from the board it was made on.
                         codes.CopyTo(childCodes);
                         childCodes[s] = ShelfCode(child, s, out int fromLeft);
@@ -155,6 +150,12 @@ public sealed class ShortestWinSearch
                         if (best.TryGet(childKey, out int known) && known <= depth + 1)
                         {
                             continue;
+                        }
+
+                        // A board already known was dropped above: only a new one counts against the limit.
+                        if (_count >= _maxStates)
+                        {
+                            return new ShortestWin(ShortestWinStatus.TooBig, [], _count) { LowerBound = bound };
                         }
 
                         int next = Add(child, node, depth + 1, new BoardMove(from, to), childKey, estimate);
