@@ -1,5 +1,4 @@
 using System.Numerics;
-using TidyPark.Content.Shop;
 using TidyPark.Content.Style;
 using TidyPark.Content.Windows;
 using TidyPark.Engine.Core;
@@ -31,8 +30,8 @@ public static class CurrencyForAdWindowLayout
         TextLabel caption = buy.Transform.Find("Caption")!.GameObject.RequireComponent<TextLabel>();
         GroupState state = root.AddComponent<GroupState>();
         state.SetStates(
-            ShopWindowLayout.Colors(root, buy.GameObject.RequireComponent<Image>(), (CurrencyForAdWindow.ActiveState, Palette.Accent), (CurrencyForAdWindow.InactiveState, Palette.TextMuted)),
-            ShopWindowLayout.Texts(root, caption, (CurrencyForAdWindow.ActiveState, WatchCaption), (CurrencyForAdWindow.InactiveState, UnavailableCaption)));
+            WindowStates.Colors(root, buy.GameObject.RequireComponent<Image>(), (CurrencyForAdWindow.ActiveState, Palette.Accent), (CurrencyForAdWindow.InactiveState, Palette.TextMuted)),
+            WindowStates.Texts(root, caption, (CurrencyForAdWindow.ActiveState, WatchCaption), (CurrencyForAdWindow.InactiveState, UnavailableCaption)));
 
         CurrencyForAdWindow window = DialogLayout.AddWindow<CurrencyForAdWindow>(root, close);
         window.Configure(

@@ -2,7 +2,6 @@ using System.Numerics;
 using TidyPark.Content.Style;
 using TidyPark.Content.Windows;
 using TidyPark.Engine.Core;
-using TidyPark.Engine.Rendering;
 using TidyPark.Engine.UI;
 using TidyPark.Game.UI.Sounds;
 using TidyPark.Game.UI.Windows;
@@ -32,11 +31,7 @@ public static class InterstitialAttentionWindowLayout
             widget.AddComponent<WidgetSounds>().Configure(kit.Audio.OpenWindow);
         }
 
-        Image dim = ui.Image(widget, "Dim", null, Palette.Shadow.WithAlpha(0.45f));
-        dim.RaycastTarget = true;
-
-        GameObject card = ui.Panel(widget, "Card", Palette.Panel);
-        card.GetOrAddRectTransform().SetAnchored(new Vector2(0.5f), Vector2.Zero, new Vector2(820, 720), new Vector2(0.5f));
+        GameObject card = new PopUpCard("Card", new Vector2(820, 720), Palette.Shadow.WithAlpha(0.45f)).Build(ui, widget);
 
         TextLabel title = ui.Label(card, "Title", texts.AttentionTitle, UiMetrics.HeadingSize, Palette.Text, FontStyle.Bold);
         title.RectTransform.SetAnchored(new Vector2(0.5f, 0), new Vector2(0, 56), new Vector2(740, 90), new Vector2(0.5f, 0));

@@ -37,13 +37,12 @@ public static class LevelCompleteWindowLayout
         GameObject root = WindowRoot.Create("LevelCompleteWindow", appearScale: 1);
 
         // The dimmed board behind takes every press, so nothing is dragged while the reward is on offer.
-        Image dim = ui.Image(root, "Dim", null, Color.FromHex("#1E2A22").WithAlpha(0.55f));
-        dim.RaycastTarget = true;
-
-        GameObject panel = ui.Panel(root, "Panel", Palette.Panel);
-        panel.GetOrAddRectTransform().SetAnchored(new Vector2(0.5f), Vector2.Zero, new Vector2(PanelWidth, PanelHeight), new Vector2(0.5f));
-        panel.AddComponent<WindowAppearance>().Configure(0.82f);
-        panel.AddComponent<FitsScreenHeight>().Configure(root.GetOrAddRectTransform(), PanelHeight + 110 + UiMetrics.PopUpClearance);
+        GameObject panel = new PopUpCard("Panel", new Vector2(PanelWidth, PanelHeight), Color.FromHex("#1E2A22").WithAlpha(0.55f))
+        {
+            GrowsFrom = 0.82f,
+            ShrinksToFit = true,
+            Overhang = 110,
+        }.Build(ui, root);
 
         Image badge = ui.Image(panel, "Badge", ui.Kit.Circle, Palette.Leaf);
         badge.RectTransform.SetAnchored(new Vector2(0.5f, 0), new Vector2(0, 0), new Vector2(220), new Vector2(0.5f));
@@ -66,14 +65,13 @@ public static class LevelCompleteWindowLayout
         received.SetActive(false);
 
         GroupState state = root.AddComponent<GroupState>();
-        state.SetStates(Toggle(root, offer, first: true), Toggle(root, received, first: false));
+        state.SetStates(
+            WindowStates.Toggle(root, offer, (LevelCompleteWindow.FirstState, true), (LevelCompleteWindow.SecondState, false)),
+            WindowStates.Toggle(root, received, (LevelCompleteWindow.FirstState, false), (LevelCompleteWindow.SecondState, true)));
 
         // Greyed while no video is loaded; a press then says so.
-        ColorState adFace = claimForAd.GameObject.AddComponent<ColorState>();
-        adFace.Graphics = claimForAd.GameObject.GetComponent<Image>();
-        adFace.SetStates(
-            new State<Color>.StateInfo(LevelCompleteWindow.AdReadyState, Palette.Accent),
-            new State<Color>.StateInfo(LevelCompleteWindow.AdNotReadyState, Palette.Unavailable));
+        ColorState adFace = WindowStates.Colors(
+            claimForAd.GameObject, claimForAd.GameObject.RequireComponent<Image>(), (LevelCompleteWindow.AdReadyState, Palette.Accent), (LevelCompleteWindow.AdNotReadyState, Palette.Unavailable));
 
         root.AddComponent<LevelCompleteWindow>().Configure(
             state, counter, claimForFree, claimForAd, sorting.FreeButtonDelay, sorting.Multiplier, adReward, confirm, adFace);
@@ -100,14 +98,4 @@ public static class LevelCompleteWindowLayout
 
     private static void Place(GameObject button, float top) =>
         button.GetOrAddRectTransform().SetAnchored(new Vector2(0.5f, 0), new Vector2(0, top), new Vector2(ButtonWidth, ButtonHeight), new Vector2(0.5f, 0));
-
-    private static GameToggleState Toggle(GameObject root, GameObject group, bool first)
-    {
-        GameToggleState toggle = root.AddComponent<GameToggleState>();
-        toggle.Target = group;
-        toggle.SetStates(
-            new State<bool>.StateInfo(LevelCompleteWindow.FirstState, first),
-            new State<bool>.StateInfo(LevelCompleteWindow.SecondState, !first));
-        return toggle;
-    }
 }

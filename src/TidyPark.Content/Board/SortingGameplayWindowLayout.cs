@@ -3,7 +3,6 @@ using TidyPark.Content.Style;
 using TidyPark.Content.Windows;
 using TidyPark.Engine.Core;
 using TidyPark.Engine.UI;
-using TidyPark.Engine.Rendering;
 using TidyPark.Game.UI.States;
 using TidyPark.Game.UI.Windows;
 
@@ -60,11 +59,8 @@ public static class SortingGameplayWindowLayout
 
         Button undo = ui.Button(root, Undo, UndoCaption, Palette.Accent);
         undo.RectTransform.SetAnchored(new Vector2(0, 0), new Vector2(UiMetrics.Margin + 8, UnderTopBar - 8), new Vector2(230, UndoHeight), new Vector2(0, 0));
-        ColorState undoLook = undo.GameObject.AddComponent<ColorState>();
-        undoLook.Graphics = undo.GameObject.GetComponent<Image>();
-        undoLook.SetStates(
-            new State<Color>.StateInfo(SortingGameplayWindow.UndoEnabledState, Palette.Accent),
-            new State<Color>.StateInfo(SortingGameplayWindow.UndoDisabledState, Palette.Unavailable));
+        ColorState undoLook = WindowStates.Colors(
+            undo.GameObject, undo.GameObject.RequireComponent<Image>(), (SortingGameplayWindow.UndoEnabledState, Palette.Accent), (SortingGameplayWindow.UndoDisabledState, Palette.Unavailable));
 
         // The row under the bar: Undo, the button that shows a move, the rule. Beside a wide cabinet the rule and
         // the move button stand in a column under Undo instead.

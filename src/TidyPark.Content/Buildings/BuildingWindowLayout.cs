@@ -36,12 +36,7 @@ public static class BuildingWindowLayout
     {
         UiFactory ui = kit.Ui;
         GameObject root = WindowRoot.Create("BuildingWindow", appearScale: 0.9f);
-        Image dim = ui.Image(root, "Dim", null, Palette.Shadow.WithAlpha(0.45f));
-        dim.RaycastTarget = true;
-
-        GameObject card = ui.Panel(root, "Card", Palette.Panel);
-        card.GetOrAddRectTransform().SetAnchored(new Vector2(0.5f), Vector2.Zero, new Vector2(CardWidth, CardHeight), new Vector2(0.5f));
-        card.AddComponent<FitsScreenHeight>().Configure(root.GetOrAddRectTransform(), CardHeight + UiMetrics.PopUpClearance);
+        GameObject card = new PopUpCard("Card", new Vector2(CardWidth, CardHeight), Palette.Shadow.WithAlpha(0.45f)) { ShrinksToFit = true }.Build(ui, root);
 
         TextLabel title = ui.Label(card, "Title", Title, UiMetrics.HeadingSize, Palette.LeafDark, FontStyle.Bold);
         title.RectTransform.SetAnchored(new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(CardWidth - 220, 110), new Vector2(0.5f, 0));

@@ -69,21 +69,13 @@ public static class QuestWidgetLayout
         done.SetActive(false);
 
         GroupState state = card.AddComponent<GroupState>();
-        state.SetStates(Toggle(card, quest, common: true), Toggle(card, done, common: false));
+        state.SetStates(
+            WindowStates.Toggle(card, quest, (QuestWidget.CommonState, true), (QuestWidget.CompletedState, false)),
+            WindowStates.Toggle(card, done, (QuestWidget.CommonState, false), (QuestWidget.CompletedState, true)));
 
         QuestWidget widget = card.AddComponent<QuestWidget>();
         widget.Configure(StateUpdateDelay, BarFillSeconds, icon, title, counter, fill, state);
         return widget;
-    }
-
-    private static GameToggleState Toggle(GameObject card, GameObject target, bool common)
-    {
-        GameToggleState toggle = card.AddComponent<GameToggleState>();
-        toggle.Target = target;
-        toggle.SetStates(
-            new State<bool>.StateInfo(QuestWidget.CommonState, common),
-            new State<bool>.StateInfo(QuestWidget.CompletedState, !common));
-        return toggle;
     }
 
     // Painted at the bar's own proportions: a filled image stretches its sprite, so round ends stay round.

@@ -26,13 +26,7 @@ public static class QuestsLogWindowLayout
         UiFactory ui = kit.Ui;
         var templates = new QuestLogTemplates(kit);
         GameObject root = WindowRoot.Create("QuestsLogWindow", appearScale: 0.92f);
-        Image dim = ui.Image(root, "Dim", null, Color.FromHex("#1E2A22").WithAlpha(0.55f));
-        dim.RaycastTarget = true;
-
-        GameObject panel = ui.Panel(root, "Panel", Palette.Panel);
-        panel.GetOrAddRectTransform().SetAnchored(new Vector2(0.5f), Vector2.Zero, new Vector2(PanelWidth, PanelHeight), new Vector2(0.5f));
-        panel.Transform.Find("Face")!.GameObject.RequireComponent<Image>().RaycastTarget = true;
-        panel.AddComponent<FitsScreenHeight>().Configure(root.GetOrAddRectTransform(), PanelHeight + UiMetrics.PopUpClearance);
+        GameObject panel = new PopUpCard("Panel", new Vector2(PanelWidth, PanelHeight), Color.FromHex("#1E2A22").WithAlpha(0.55f)) { FaceTakesPresses = true, ShrinksToFit = true }.Build(ui, root);
 
         Image badge = ui.Icon(panel, "Badge", kit.Icons.Get("QuestLog"), 150);
         badge.RectTransform.SetAnchored(new Vector2(0.5f, 0), new Vector2(-200, 30), new Vector2(150), new Vector2(0.5f, 0));
@@ -57,12 +51,7 @@ public static class QuestsLogWindowLayout
     {
         UiFactory ui = kit.Ui;
         GameObject popUp = ui.Node(root, "QuestInfo");
-        Image dim = ui.Image(popUp, "Dim", null, Color.FromHex("#1E2A22").WithAlpha(0.35f));
-        dim.RaycastTarget = true;
-
-        GameObject card = ui.Panel(popUp, "Card", Palette.Panel);
-        card.GetOrAddRectTransform().SetAnchored(new Vector2(0.5f), Vector2.Zero, new Vector2(PopUpWidth, 900), new Vector2(0.5f));
-        card.Transform.Find("Face")!.GameObject.RequireComponent<Image>().RaycastTarget = true;
+        GameObject card = new PopUpCard("Card", new Vector2(PopUpWidth, 900), Color.FromHex("#1E2A22").WithAlpha(0.35f)) { FaceTakesPresses = true }.Build(ui, popUp);
         GameObject content = ui.Node(card, "Content");
         VerticalLayoutGroup layout = content.AddComponent(new VerticalLayoutGroup
         {

@@ -88,40 +88,16 @@ public static class ShopWindowLayout
 
         GroupState payment = row.AddComponent<GroupState>();
         payment.SetStates(
-            Colors(row, face, (ShopItem.FreeState, Palette.Leaf), (ShopItem.AdsState, Palette.Accent), (ShopItem.GemsState, GemsColor)),
-            Texts(row, buyCaption, (ShopItem.FreeState, "Free"), (ShopItem.AdsState, "      Watch"), (ShopItem.GemsState, string.Empty)),
-            Toggle(row, video.GameObject, (ShopItem.FreeState, false), (ShopItem.AdsState, true), (ShopItem.GemsState, false)),
-            Toggle(row, gemsCost.GameObject, (ShopItem.FreeState, false), (ShopItem.AdsState, false), (ShopItem.GemsState, true)));
+            WindowStates.Colors(row, face, (ShopItem.FreeState, Palette.Leaf), (ShopItem.AdsState, Palette.Accent), (ShopItem.GemsState, GemsColor)),
+            WindowStates.Texts(row, buyCaption, (ShopItem.FreeState, "Free"), (ShopItem.AdsState, "      Watch"), (ShopItem.GemsState, string.Empty)),
+            WindowStates.Toggle(row, video.GameObject, (ShopItem.FreeState, false), (ShopItem.AdsState, true), (ShopItem.GemsState, false)),
+            WindowStates.Toggle(row, gemsCost.GameObject, (ShopItem.FreeState, false), (ShopItem.AdsState, false), (ShopItem.GemsState, true)));
         GroupState interactable = row.AddComponent<GroupState>();
         interactable.SetStates(
-            Toggle(row, button.GameObject, (ShopItem.ActiveState, true), (ShopItem.InactiveState, false)),
-            Toggle(row, soldOut, (ShopItem.ActiveState, false), (ShopItem.InactiveState, true)));
+            WindowStates.Toggle(row, button.GameObject, (ShopItem.ActiveState, true), (ShopItem.InactiveState, false)),
+            WindowStates.Toggle(row, soldOut, (ShopItem.ActiveState, false), (ShopItem.InactiveState, true)));
 
         row.AddComponent<ShopItem>().Configure(title, limit, picture, amount, payment, interactable, button, gemsCost);
         return UiSounds.Dress(row, popUp: false, kit.Audio);
-    }
-
-    internal static ColorState Colors(GameObject owner, Graphic target, params (string Name, Color Value)[] states)
-    {
-        ColorState state = owner.AddComponent<ColorState>();
-        state.Graphics = target;
-        state.SetStates([.. states.Select(s => new State<Color>.StateInfo(s.Name, s.Value))]);
-        return state;
-    }
-
-    internal static TextState Texts(GameObject owner, TextLabel target, params (string Name, string Value)[] states)
-    {
-        TextState state = owner.AddComponent<TextState>();
-        state.Text = target;
-        state.SetStates([.. states.Select(s => new State<string>.StateInfo(s.Name, s.Value))]);
-        return state;
-    }
-
-    internal static GameToggleState Toggle(GameObject owner, GameObject target, params (string Name, bool Value)[] states)
-    {
-        GameToggleState state = owner.AddComponent<GameToggleState>();
-        state.Target = target;
-        state.SetStates([.. states.Select(s => new State<bool>.StateInfo(s.Name, s.Value))]);
-        return state;
     }
 }

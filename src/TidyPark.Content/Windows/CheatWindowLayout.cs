@@ -1,5 +1,4 @@
 using System.Numerics;
-using TidyPark.Content.Shop;
 using TidyPark.Content.Style;
 using TidyPark.Engine.Core;
 using TidyPark.Engine.Rendering;
@@ -29,13 +28,10 @@ public static class CheatWindowLayout
         // In the bottom left corner, beside the banner: halfway up the left edge it covered the daily button and the hint.
         show.RectTransform.SetAnchored(new Vector2(0, 1), new Vector2(UiMetrics.Margin, -UiMetrics.Margin), new Vector2(110), new Vector2(0, 1));
 
-        GameObject panel = ui.Panel(root, "Panel", Palette.Panel);
-        panel.GetOrAddRectTransform().SetAnchored(new Vector2(0.5f), new Vector2(0, 0), new Vector2(860, 760), new Vector2(0.5f));
-        panel.Transform.Find("Face")!.GameObject.RequireComponent<Image>().RaycastTarget = true;
-        TextLabel title = ui.Label(panel, "Title", "Cheats", UiMetrics.HeadingSize, Palette.Text, FontStyle.Bold);
-        title.RectTransform.SetAnchored(new Vector2(0.5f, 0), new Vector2(0, 36), new Vector2(600, 110), new Vector2(0.5f, 0));
-        Button close = WindowButtons.Icon(ui, panel, "Close", kit.Icons.Get("Close"), 112, Palette.Panel);
-        close.RectTransform.SetAnchored(new Vector2(1, 0), new Vector2(-8, 8), new Vector2(112), new Vector2(0.5f));
+        GameObject panel = new PopUpCard("Panel", new Vector2(860, 760), Dim: null) { FaceTakesPresses = true }.Build(ui, root);
+        DialogLayout.Title(ui, panel, "Cheats", 860);
+        // Hides the panel and leaves the window open, so the wrench stays.
+        Button close = WindowButtons.Cross(kit, panel);
 
         GameObject widget = ui.Node(panel, "Currency");
         CurrencyIdentifier[] currencies = [.. kit.Content.Identifiers.All.OfType<CurrencyIdentifier>()];
@@ -71,7 +67,7 @@ public static class CheatWindowLayout
             Button choice = ui.Button(widget, "Choice" + i, name, Palette.TextMuted);
             float width = 620f / currencies.Length;
             choice.RectTransform.SetAnchored(new Vector2(0.5f, 0), new Vector2(-310 + (width * (i + 0.5f)), 170), new Vector2(width - 10, 130), new Vector2(0.5f, 0));
-            ColorState state = ShopWindowLayout.Colors(choice.GameObject, choice.GameObject.RequireComponent<Image>(), ("Picked", Palette.Leaf), ("Unpicked", Palette.TextMuted));
+            ColorState state = WindowStates.Colors(choice.GameObject, choice.GameObject.RequireComponent<Image>(), ("Picked", Palette.Leaf), ("Unpicked", Palette.TextMuted));
             items[i] = new SelectableItem(choice, state);
         }
 

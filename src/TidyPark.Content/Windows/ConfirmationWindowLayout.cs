@@ -13,11 +13,7 @@ public static class ConfirmationWindowLayout
     {
         UiFactory ui = kit.Ui;
         GameObject root = WindowRoot.Create("ConfirmationWindow", appearScale: 0.9f);
-        Image dim = ui.Image(root, "Dim", null, Palette.Shadow.WithAlpha(0.45f));
-        dim.RaycastTarget = true;
-
-        GameObject card = ui.Panel(root, "Card", Palette.Panel);
-        card.GetOrAddRectTransform().SetAnchored(new Vector2(0.5f), Vector2.Zero, new Vector2(860, 560), new Vector2(0.5f));
+        GameObject card = new PopUpCard("Card", new Vector2(860, 560), Palette.Shadow.WithAlpha(0.45f)).Build(ui, root);
         TextLabel title = ui.Label(card, "Title", string.Empty, UiMetrics.HeadingSize * 0.85f, Palette.Text, FontStyle.Bold);
         title.RectTransform.Stretch(56, 56, 56, 220);
 

@@ -53,11 +53,8 @@ public static class SettingsWindowLayout
         {
             Button button = ui.Button(row, captions[i], captions[i], Palette.PanelShade);
             button.RectTransform.SetAnchored(new Vector2(0, 1), new Vector2(i * (width + 20), 0), new Vector2(width, UiMetrics.TouchTarget + 10), new Vector2(0, 1));
-            ColorState look = button.GameObject.AddComponent<ColorState>();
-            look.Graphics = button.GameObject.GetComponent<Image>();
-            look.SetStates(
-                new State<Color>.StateInfo(AnimationSpeedControl.SelectedState, Palette.Leaf),
-                new State<Color>.StateInfo(AnimationSpeedControl.UnselectedState, Palette.Unavailable));
+            ColorState look = WindowStates.Colors(
+                button.GameObject, button.GameObject.RequireComponent<Image>(), (AnimationSpeedControl.SelectedState, Palette.Leaf), (AnimationSpeedControl.UnselectedState, Palette.Unavailable));
             buttons[i] = (button, look);
         }
 

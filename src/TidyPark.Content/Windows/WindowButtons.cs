@@ -44,9 +44,16 @@ public static class WindowButtons
     /// <summary>A round "x" in the top right corner of <paramref name="card"/> that closes the window named <paramref name="window"/> (and what opened after it).</summary>
     public static Button Close(WindowKit kit, GameObject card, string window)
     {
+        Button button = Cross(kit, card);
+        CloseWith(kit, button, window);
+        return button;
+    }
+
+    /// <summary>The round "x" of <see cref="Close"/>, doing nothing until the caller hooks it up.</summary>
+    public static Button Cross(WindowKit kit, GameObject card)
+    {
         Button button = Icon(kit.Ui, card, "Close", kit.Icons.Get("Close"), 112, Palette.Panel);
         button.RectTransform.SetAnchored(new Vector2(1, 0), new Vector2(-8, 8), new Vector2(112), new Vector2(0.5f));
-        CloseWith(kit, button, window);
         return button;
     }
 }
