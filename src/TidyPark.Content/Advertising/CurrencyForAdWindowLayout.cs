@@ -27,7 +27,7 @@ public static class CurrencyForAdWindowLayout
 
         Button buy = ui.Button(card, "Buy", WatchCaption, Palette.Accent);
         buy.RectTransform.SetAnchored(new Vector2(0.5f, 1), new Vector2(0, -70), new Vector2(640, 160), new Vector2(0.5f, 1));
-        TextLabel caption = buy.Transform.Find("Caption")!.GameObject.RequireComponent<TextLabel>();
+        TextLabel caption = UiFactory.CaptionOf(buy);
         GroupState state = root.AddComponent<GroupState>();
         state.SetStates(
             WindowStates.Colors(root, buy.GameObject.RequireComponent<Image>(), (CurrencyForAdWindow.ActiveState, Palette.Accent), (CurrencyForAdWindow.InactiveState, Palette.TextMuted)),

@@ -53,7 +53,7 @@ public static class SortingGameplayWindowLayout
         // Its caption on two lines ("Back to" / "the park"), so the title keeps the room.
         Button back = ui.Button(bar, BackToPark, BackToParkCaption, Palette.Leaf);
         back.RectTransform.SetAnchored(new Vector2(1, 0.5f), new Vector2(-22, -4), new Vector2(BackWidth, UiMetrics.TouchTarget + 8), new Vector2(1, 0.5f));
-        TextLabel backCaption = back.GameObject.Transform.Find("Caption")!.GameObject.RequireComponent<TextLabel>();
+        TextLabel backCaption = UiFactory.CaptionOf(back);
         backCaption.FontSize = UiMetrics.SmallSize;
         backCaption.RectTransform.Stretch(16, 0, 16, 12);
 
@@ -67,7 +67,7 @@ public static class SortingGameplayWindowLayout
         var showMoveSize = new Vector2(ShowMoveWidth, UndoHeight - 12);
         Button showMove = ui.Button(root, ShowMove, string.Format(System.Globalization.CultureInfo.InvariantCulture, ShowMoveCaption, 0), Palette.Accent);
         showMove.RectTransform.SetAnchored(new Vector2(0, 0), new Vector2(UiMetrics.Margin + 270, UnderTopBar), showMoveSize, new Vector2(0, 0));
-        TextLabel showMoveCaption = showMove.GameObject.Transform.Find("Caption")!.GameObject.RequireComponent<TextLabel>();
+        TextLabel showMoveCaption = UiFactory.CaptionOf(showMove);
         showMoveCaption.FontSize = UiMetrics.SmallSize;
         float besideWidth = SortingScene.SideRoom - UiMetrics.Margin - 24;
         showMove.GameObject.AddComponent<HintPlacement>().Configure(

@@ -74,7 +74,7 @@ public static class MainGameplayWindowLayout
         streakText.RectTransform.Stretch(8, 0, 8, 2);
         streak.GameObject.SetActive(false);
 
-        TextLabel caption = continueButton.Transform.Find("Caption")!.GameObject.RequireComponent<TextLabel>();
+        TextLabel caption = UiFactory.CaptionOf(continueButton);
         MainGameplayWindow window = root.AddComponent<MainGameplayWindow>();
         window.Configure(continueButton, caption, ContinueCaption, SortMoreCaption);
         window.ConfigureDaily(daily, dailyCaption, streak.GameObject, streakText, DailyCaption, DailyDoneCaption, StreakFormat);

@@ -40,7 +40,7 @@ public static class QuestWidgetLayout
         UiFactory ui = kit.Ui;
         GameObject card = ui.Panel(parent, Name, Palette.Panel);
         card.GetOrAddRectTransform().SetAnchored(Vector2.Zero, topLeft, new Vector2(Width, Height), Vector2.Zero);
-        card.Transform.Find("Face")!.GameObject.RequireComponent<Image>().RaycastTarget = true;
+        UiFactory.FaceOf(card).RaycastTarget = true;
 
         GameObject quest = ui.Node(card, "Quest");
         Image badge = ui.Image(quest, "Badge", ui.Kit.Circle, Palette.Leaf.WithAlpha(0.22f));

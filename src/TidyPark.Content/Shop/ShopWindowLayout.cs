@@ -74,7 +74,7 @@ public static class ShopWindowLayout
         Button button = ui.Button(row, "Buy", "Free", Palette.Leaf);
         button.RectTransform.SetAnchored(new Vector2(1, 0.5f), new Vector2(-30, 0), new Vector2(290, 150), new Vector2(1, 0.5f));
         Image face = button.GameObject.RequireComponent<Image>();
-        TextLabel buyCaption = button.Transform.Find("Caption")!.GameObject.RequireComponent<TextLabel>();
+        TextLabel buyCaption = UiFactory.CaptionOf(button);
         Image video = ui.Icon(button.GameObject, "Video", kit.Icons.Get("Video"), 80);
         video.RectTransform.SetAnchored(new Vector2(0, 0.5f), new Vector2(20, -6), new Vector2(80), new Vector2(0, 0.5f));
         TextLabel gemsCost = ui.Label(button.GameObject, "GemsCost", "0", UiMetrics.BodySize, Palette.TextLight, FontStyle.Bold);

@@ -40,6 +40,9 @@ public sealed class UiFactory
         return panel;
     }
 
+    /// <summary>The face of a <see cref="Panel"/>, over its shadow.</summary>
+    public static Image FaceOf(GameObject panel) => panel.Transform.Find("Face")!.GameObject.RequireComponent<Image>();
+
     public TextLabel Label(GameObject parent, string name, string text, float size, Color color, FontStyle style = FontStyle.Normal, TextAnchor alignment = TextAnchor.MiddleCenter)
     {
         GameObject node = Node(parent, name);
@@ -73,6 +76,9 @@ public sealed class UiFactory
         label.RectTransform.Stretch(24, 0, 24, 12);
         return button;
     }
+
+    /// <summary>The caption of a <see cref="Button(GameObject, string, string, Color)"/>.</summary>
+    public static TextLabel CaptionOf(Button button) => button.Transform.Find("Caption")!.GameObject.RequireComponent<TextLabel>();
 
     /// <summary>A round-ended bar: the track, and the fill whose right anchor a caller moves from 0 to 1.</summary>
     public (Image Track, Image Fill) Bar(GameObject parent, string name, int height, Color track, Color fill)

@@ -19,7 +19,7 @@ public static class KeptAsideNoticeWindowLayout
         GameObject card = ui.Panel(root, "Card", Palette.Panel);
         card.GetOrAddRectTransform().SetAnchored(
             new Vector2(0.5f, 0), new Vector2(0, UiMetrics.Margin + UiMetrics.TopBarHeight + 140), new Vector2(960, 210), new Vector2(0.5f, 0));
-        card.Transform.Find("Face")!.GameObject.RequireComponent<Image>().RaycastTarget = true;
+        UiFactory.FaceOf(card).RaycastTarget = true;
         TextLabel text = ui.Label(card, "Text", string.Empty, UiMetrics.SmallSize, Palette.Text, FontStyle.Normal, TextAnchor.MiddleLeft);
         text.RectTransform.Stretch(48, 24, 150, 24);
 

@@ -26,7 +26,7 @@ public static class NotEnoughResourcesWindowLayout
 
         Button button = ui.Button(card, "GetCoins", ButtonCaption, Palette.Accent);
         button.RectTransform.SetAnchored(new Vector2(0.5f, 1), new Vector2(0, -70), new Vector2(560, 160), new Vector2(0.5f, 1));
-        TextLabel caption = button.Transform.Find("Caption")!.GameObject.RequireComponent<TextLabel>();
+        TextLabel caption = UiFactory.CaptionOf(button);
 
         NotEnoughResourcesWindow window = DialogLayout.AddWindow<NotEnoughResourcesWindow>(root, close);
         window.Configure(title, lack, caption, icon, button, LackTemplate);

@@ -39,7 +39,7 @@ public sealed record PopUpCard(string Name, Vector2 Size, Color? Dim)
         card.GetOrAddRectTransform().SetAnchored(new Vector2(0.5f), Vector2.Zero, Size, new Vector2(0.5f));
         if (FaceTakesPresses)
         {
-            card.Transform.Find("Face")!.GameObject.RequireComponent<Image>().RaycastTarget = true;
+            UiFactory.FaceOf(card).RaycastTarget = true;
         }
 
         if (GrowsFrom > 0)

@@ -17,7 +17,7 @@ public static class TopBar
         rect.Pivot = new Vector2(0.5f, 0);
         rect.SizeDelta = new Vector2(-2 * UiMetrics.Margin, UiMetrics.TopBarHeight);
         rect.AnchoredPosition = new Vector2(0, UiMetrics.Margin);
-        bar.Transform.Find("Face")!.GameObject.RequireComponent<Image>().RaycastTarget = true;
+        UiFactory.FaceOf(bar).RaycastTarget = true;
         return bar;
     }
 
