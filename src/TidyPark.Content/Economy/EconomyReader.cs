@@ -1,24 +1,20 @@
-using System.Globalization;
 using TidyPark.Content.Advertising;
 using TidyPark.Content.Board;
 using TidyPark.Content.Loading;
 using TidyPark.Game.Identifiers;
 using TidyPark.Game.Identifiers.ConcreteIdentifiers;
 using TidyPark.Game.StaticData;
-using TidyPark.Sdk.Advertising;
 
 namespace TidyPark.Content.Economy;
 
 /// <summary>
-/// Reads economy.json, advertising.json and messages.json: one starting amount per currency, reward options
-/// with unique names, rewards with unique ids whose option exists and whose icon is in visuals.json, an
-/// interstitial reward from that catalogue, sane times, and countdown texts that take their {0}.
+/// Reads economy.json, with advertising.json and messages.json by their own readers: one starting amount per
+/// currency, reward options with unique names, rewards with unique ids whose option exists and whose icon is in
+/// visuals.json.
 /// </summary>
 internal static class EconomyReader
 {
     public const string EconomyFile = "economy.json";
-    public const string AdvertisingFile = "advertising.json";
-    public const string MessagesFile = "messages.json";
 
     public static EconomyContent Read(IContentSource source, IdentifierCatalog identifiers, IReadOnlyList<VisualEntry> visuals, IReadOnlyList<LevelBand> bands)
     {
@@ -31,15 +27,8 @@ internal static class EconomyReader
         int hintPrice = economy.Int("hintPrice", 1, 100_000);
         economy.RejectUnknownFields();
 
-        AdvertisingContent advertising = ReadAdvertising(DataFile.Read(source, AdvertisingFile), identifiers, rewards);
-
-        DataEntry messages = DataFile.Read(source, MessagesFile);
-        IReadOnlyList<MessageData> catalogue = ReadMessages(messages, identifiers);
-        DataEntry notifications = messages.Object("notifications");
-        float interval = Seconds(notifications, "showInterval", 0, 60);
-        float display = Seconds(notifications, "displaySeconds", 0.1f, 60);
-        notifications.RejectUnknownFields();
-        messages.RejectUnknownFields();
+        AdvertisingContent advertising = AdvertisingReader.Read(source, identifiers, rewards);
+        (IReadOnlyList<MessageData> catalogue, float interval, float display) = MessagesReader.Read(source, identifiers);
 
         return new EconomyContent(amounts, options, rewards, advertising, catalogue, interval, display)
         {
@@ -166,51 +155,6 @@ internal static class EconomyReader
         return rewards;
     }
 
-    private static AdvertisingContent ReadAdvertising(DataEntry root, IdentifierCatalog identifiers, IReadOnlyList<RewardEntry> rewards)
-    {
-        string gameId = root.String("gameId");
-        bool testMode = root.Bool("testMode", false);
-        float interval = Seconds(root, "interstitialInterval", 1, 3600);
-        float unmuteDelay = Seconds(root, "unmuteDelay", 0, 3600);
-        float attention = Seconds(root, "attentionTime", 0, 30);
-        RewardIdentifier? reward = null;
-        if (root.Has("interstitialReward"))
-        {
-            reward = identifiers.Read<RewardIdentifier>(root, "interstitialReward");
-            if (!rewards.Any(r => r.Identifier.Id == reward.Id))
-            {
-                throw root.Fail("interstitialReward", $"names \"{reward.Name}\", which is not a reward of {EconomyFile}");
-            }
-        }
-
-        bool showBanner = root.Bool("showBanner", false);
-        BannerPosition position = ReadBannerPosition(root);
-        DataEntry window = root.Object("attentionWindow");
-        string title = window.String("title");
-        string countdown = Template(window, "countdown", 3);
-        string rewardText = Template(window, "reward", "10 coins");
-        window.RejectUnknownFields();
-        root.RejectUnknownFields();
-        return new AdvertisingContent(gameId, testMode, interval, unmuteDelay, attention, reward, showBanner, position, title, countdown, rewardText);
-    }
-
-    private static IReadOnlyList<MessageData> ReadMessages(DataEntry root, IdentifierCatalog identifiers)
-    {
-        var ids = new UniqueIds();
-        var messages = new List<MessageData>();
-        foreach (DataEntry entry in root.Objects("messages"))
-        {
-            MessageIdentifier identifier = identifiers.Read<MessageIdentifier>(entry, "identifier");
-            entry.Named(identifier.Name);
-            ids.Add(entry, identifier);
-            string text = entry.String("text");
-            entry.RejectUnknownFields();
-            messages.Add(new MessageData(identifier, text));
-        }
-
-        return messages;
-    }
-
     // The rewards the code grants by name must be in the catalogue, or granting them would only log an error.
     private static void CheckCodeRewards(DataEntry root, IReadOnlyList<RewardEntry> rewards)
     {
@@ -224,41 +168,10 @@ internal static class EconomyReader
         }
     }
 
-    private static BannerPosition ReadBannerPosition(DataEntry root)
-    {
-        string name = root.String("bannerPosition");
-        return Enum.TryParse(name, ignoreCase: false, out BannerPosition position) && Enum.IsDefined(position) && char.IsLetter(name[0])
-            ? position
-            : throw root.Fail("bannerPosition", $"names the unknown position \"{name}\" (positions: {ContentLoader.List(Enum.GetNames<BannerPosition>())})");
-    }
-
-    private static string Template(DataEntry entry, string field, object sample)
-    {
-        string template = entry.String(field);
-        try
-        {
-            string.Format(CultureInfo.InvariantCulture, template, sample);
-        }
-        catch (FormatException)
-        {
-            throw entry.Fail(field, $"is not a valid text template (use {{0}} for the value, {{{{ and }}}} for braces): \"{template}\"");
-        }
-
-        return template;
-    }
-
     private static int PositiveAmount(DataEntry entry)
     {
         int amount = entry.Int("amount");
         return amount > 0 ? amount : throw entry.Fail("amount", $"must be at least 1, not {amount}");
-    }
-
-    private static float Seconds(DataEntry entry, string field, float min, float max)
-    {
-        float value = entry.Float(field);
-        return value >= min && value <= max
-            ? value
-            : throw entry.Fail(field, $"must be between {min.ToString(CultureInfo.InvariantCulture)} and {max.ToString(CultureInfo.InvariantCulture)} seconds, not {value.ToString(CultureInfo.InvariantCulture)}");
     }
 
     private static bool HasOption(IReadOnlyList<RewardOptionEntry> options, string name)

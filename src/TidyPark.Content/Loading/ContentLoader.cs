@@ -1,3 +1,4 @@
+using TidyPark.Content.Advertising;
 using TidyPark.Content.Audio;
 using TidyPark.Content.Board;
 using TidyPark.Content.Buildings;
@@ -34,7 +35,7 @@ public static class ContentLoader
 
     /// <summary>Every data file the game reads.</summary>
     public static IReadOnlyList<string> Files { get; } =
-        [IdentifierCatalog.FileName, WindowsFile, LocationsFile, LoadingFile, VisualsFile, ParkFile, TutorialFile, CleaningFile, CameraFile, AudioFile, SortingLevelsReader.FileName, DisposalTipsReader.FileName, EconomyReader.EconomyFile, EconomyReader.AdvertisingFile, EconomyReader.MessagesFile, ShopReader.FileName, ConfigFile, QuestsReader.FileName, BuildingsReader.PricesFile, BuildingsReader.BuildingsFile];
+        [IdentifierCatalog.FileName, WindowsFile, LocationsFile, LoadingFile, VisualsFile, ParkFile, TutorialFile, CleaningFile, CameraFile, AudioFile, SortingLevelsReader.FileName, DisposalTipsReader.FileName, EconomyReader.EconomyFile, AdvertisingReader.FileName, MessagesReader.FileName, ShopReader.FileName, ConfigFile, QuestsReader.FileName, BuildingsReader.PricesFile, BuildingsReader.BuildingsFile];
 
     public static GameContent Load(IContentSource source, ContentNames names)
     {

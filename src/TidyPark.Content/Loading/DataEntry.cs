@@ -107,6 +107,15 @@ public sealed class DataEntry
 
     public float Float(string field, float fallback) => TryGet(field, out JToken token) ? ToFloat(field, token) : fallback;
 
+    /// <summary>A time in seconds within [<paramref name="min"/>, <paramref name="max"/>].</summary>
+    public float Seconds(string field, float min, float max)
+    {
+        float value = Float(field);
+        return value >= min && value <= max
+            ? value
+            : throw Fail(field, $"must be between {min.ToString(CultureInfo.InvariantCulture)} and {max.ToString(CultureInfo.InvariantCulture)} seconds, not {value.ToString(CultureInfo.InvariantCulture)}");
+    }
+
     public Vector2 Vector2(string field) => ToVector2(field, Require(field));
 
     public Vector2 Vector2(string field, Vector2 fallback) => TryGet(field, out JToken token) ? ToVector2(field, token) : fallback;

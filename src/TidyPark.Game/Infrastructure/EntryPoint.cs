@@ -120,8 +120,8 @@ public sealed class EntryPoint : Component
             _saveLoadService.Save();
         }
 
-        // Mend: the resume was heard by no one, so a timer counted on the clock ran on through the pause (an
-        // interstitial due at once on return); services that keep such timers are told both ways.
+        // Told both ways: a timer counted on the clock would otherwise run on through the pause (an interstitial
+        // due at once on return).
         for (int i = 0; i < _pauseListeners.Length; i++)
         {
             try

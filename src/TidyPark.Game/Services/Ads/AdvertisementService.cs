@@ -128,8 +128,8 @@ public sealed class AdvertisementService : IAdvertisementService, IInitializatio
         }
     }
 
-    // Mend: a failed start used to be tried again at once, forever, with a warning each time; a network that is
-    // down then spun the frame and filled the log. It now waits as a failed load does.
+    // A failed start waits as a failed load does: tried again at once, a network that is down would spin the
+    // frame and fill the log with warnings.
     public void OnInitializationFailed(InitializationError error, string message) =>
         _startRetry.Failed(error + ": " + message, StartSdk);
 
@@ -161,8 +161,8 @@ public sealed class AdvertisementService : IAdvertisementService, IInitializatio
         InterstitialAttentionWindow? window = OpenInterstitialWindow();
         if (window is null)
         {
-            // Mend: an interstitial is never shown unannounced. Without its countdown window this one is
-            // skipped (no reward, no callback) and the next one comes an interval later.
+            // An interstitial is never shown unannounced: without its countdown window this one is skipped
+            // (no reward, no callback) and the next one comes an interval later.
             _nextShowTime = NowPlus(_staticData.InterstitialInterval);
             return;
         }
@@ -181,8 +181,8 @@ public sealed class AdvertisementService : IAdvertisementService, IInitializatio
             return;
         }
 
-        // Mend: a second request used to take the place of the one on screen; the SDK refused it as "already
-        // showing", that failure cleared the pending callback, and the video watched then paid nothing.
+        // A second request would take the place of the one on screen: the SDK refuses it as "already showing",
+        // that failure would clear the pending callback, and the video watched would pay nothing.
         if (_reward.IsShowing || _sdk.Current is not null)
         {
             _log.Warning("A rewarded advertisement was asked for while one is on screen; the request is refused.");

@@ -172,9 +172,8 @@ public sealed class SortingService : ISortingService
         window?.Fill(reward);
         _levelManageService.ProcessLevelCompletion();
 
-        // Mend: the completion used to wait for the next save and the coins for the claim, so a game closed on
-        // this window lost the coins, and one killed there played (and reported) the level again. Both are
-        // saved now, the coins as owed until the window pays them.
+        // The completion and the coins are saved now, the coins as owed until the window pays them: a game
+        // closed or killed on this window neither loses them nor plays (and reports) the level again.
         _unclaimedRewardService.Keep(reward);
     }
 }
