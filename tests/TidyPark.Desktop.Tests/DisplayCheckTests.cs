@@ -44,18 +44,24 @@ public sealed class DisplayCheckTests : IDisposable
     }
 
     [LinuxTheory]
-    [InlineData(null, null)]
-    [InlineData("localhost:55", null)]
-    [InlineData(null, "wayland-tidypark-none")]
-    [InlineData(":4242", null)]
-    public void A_display_that_does_not_answer_ends_the_run_with_one_line_and_code_1(string? display, string? wayland)
+    [InlineData(null, null, false)]
+    [InlineData("localhost:55", null, false)]
+    [InlineData(null, "wayland-tidypark-none", false)]
+    [InlineData(":4242", null, false)]
+    [InlineData(null, null, true)]
+    public void A_display_that_does_not_answer_ends_the_run_with_one_line_and_code_1_and_the_save_kept(string? display, string? wayland, bool resetSave)
     {
+        string saved = Path.Combine(_dataDir, DesktopHost.PreferencesFileName);
+        File.WriteAllText(saved, "{}");
+        string[] arguments = ["--frames", "5", "--data-dir", _dataDir, .. resetSave ? new[] { "--reset-save" } : []];
+
         (int exitCode, string output) = DesktopProcess.Run(
             new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland, ["XDG_RUNTIME_DIR"] = _dataDir },
-            "--frames", "5", "--data-dir", _dataDir);
+            arguments);
 
         Assert.Equal(1, exitCode);
         Assert.Equal(DisplayCheck.NoDisplayMessage, output.Trim());
+        Assert.True(File.Exists(saved), "The saved game is gone after a run that could not play.");
     }
 
     [DisplayFact]

@@ -54,14 +54,16 @@ public sealed class DesktopHost
     {
         _boot = new BootTimeline(_clock);
         _boot.Mark("host started");
-        // Without a display the windowing library crashes the process, so this is asked before anything else.
-        if (!DisplayCheck.HasDisplay())
+        // Without a display the windowing library crashes the process, so no window is asked for before the display
+        // has answered; the log is made and the workers started while it is asked. A saved game is only deleted in
+        // a run that can go on to play.
+        Func<bool> displayAnswers = DisplayCheck.Ask();
+        if (_options.ResetSave && !displayAnswers())
         {
             Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
             return 1;
         }
 
-        _boot.Mark("display answered");
         var clock = _clock;
         Directory.CreateDirectory(_options.DataDirectory);
         string preferencesPath = Path.Combine(_options.DataDirectory, PreferencesFileName);
@@ -82,7 +84,15 @@ public sealed class DesktopHost
         (int width, int height) = WindowPlacement.AtLeastMinimum(
             _options.WindowSize?.Width ?? remembered?.Width ?? WindowPlacement.DefaultWidth,
             _options.WindowSize?.Height ?? remembered?.Height ?? WindowPlacement.DefaultHeight);
+        if (!displayAnswers())
+        {
+            Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+            preferencesRead.Value.Dispose();
+            shutdownListened.Value.Dispose();
+            return 1;
+        }
 
+        _boot.Mark("display answered");
         _boot.Mark("window asked");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         MultisamplingChoice? opened = GameWindow.Open(width, height, "TidyPark", _options.Multisampling, out string? rendererName);
@@ -247,7 +257,7 @@ public sealed class DesktopHost
                 // Nothing on screen would change: the picture already shown stays, and only input is read.
                 timer.DrawSubmitted();
                 Raylib.PollInputEvents();
-                Pace(timer, shutdown);
+                Pace(timer, shutdown, runtime.Time);
                 timer.EndFrame(drawn: false);
                 continue;
             }
@@ -268,22 +278,30 @@ public sealed class DesktopHost
                 WriteScreenshot(shot, runtime.Log);
             }
 
-            if (ready)
+            // The frame cap waits after the picture is swapped to the screen: the first interactive frame skips that
+            // wait, so its mark says when it was shown, and the game goes on at once. A frame whose wait a game timer
+            // cuts short keeps the wait here instead, up to a moment fixed before the swap (which may outlast the timer).
+            TimeSpan? wake = ready || _paused ? null : FrameWait.WakeFor(_appliedFrameRate, timer.SinceFrameStart, runtime.Time.UntilNextDelay);
+            TimeSpan wakeAt = _clock.Elapsed + (wake ?? TimeSpan.Zero);
+            if (ready || wake is not null)
             {
-                // The frame cap waits after the picture is swapped to the screen: the first interactive frame skips
-                // that wait, so its mark says when it was shown, and the game goes on at once.
                 Raylib.SetTargetFPS(0);
             }
 
             Raylib.EndDrawing();
-            if (ready)
+            if (ready || wake is not null)
             {
                 Raylib.SetTargetFPS(Math.Max(0, _appliedFrameRate));
             }
 
+            if (wake is not null)
+            {
+                Wait(wakeAt - _clock.Elapsed);
+            }
+
             if (_paused)
             {
-                Pace(timer, shutdown);
+                Pace(timer, shutdown, runtime.Time);
             }
 
             timer.EndFrame(drawn: true);
@@ -373,23 +391,28 @@ public sealed class DesktopHost
     }
 
     // A frame that is not drawn has no swap to wait in, so the cap is kept here.
-    private void Pace(FrameTimer timer, ShutdownSignal shutdown)
+    private void Pace(FrameTimer timer, ShutdownSignal shutdown, FrameTime time)
     {
-        int rate = _paused ? WindowPause.FrameRate : Math.Max(0, _appliedFrameRate);
-        double left = rate <= 0 ? 0 : (1.0 / rate) - timer.SinceFrameStart.TotalSeconds;
-        if (left <= 0)
-        {
-            return;
-        }
-
         if (_paused)
         {
             // A plain wait, cut short by a quit: raylib's ends in a busy loop, which was most of a paused frame's cost.
-            shutdown.Wait(TimeSpan.FromSeconds(left));
+            TimeSpan left = FrameWait.Left(WindowPause.FrameRate, timer.SinceFrameStart, untilTimer: null);
+            if (left > TimeSpan.Zero)
+            {
+                shutdown.Wait(left);
+            }
         }
         else
         {
-            Raylib.WaitTime(left);
+            Wait(FrameWait.Left(_appliedFrameRate, timer.SinceFrameStart, time.UntilNextDelay));
+        }
+    }
+
+    private static void Wait(TimeSpan left)
+    {
+        if (left > TimeSpan.Zero)
+        {
+            Raylib.WaitTime(left.TotalSeconds);
         }
     }
 

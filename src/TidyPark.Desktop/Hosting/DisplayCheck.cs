@@ -20,32 +20,49 @@ public static class DisplayCheck
     /// library shipped with the game speaks X11 only, so a Wayland session is reached through the X server it
     /// offers (its DISPLAY): a Wayland compositor alone, answering or not, is no display for it.
     /// </summary>
-    public static bool HasDisplay(bool isLinux, Func<string, string?> environment, Func<string, bool> xAnswers)
+    public static bool HasDisplay(bool isLinux, Func<string, string?> environment, Func<string, bool> xAnswers) =>
+        Ask(isLinux, environment, name =>
+        {
+            bool answered = xAnswers(name);
+            return () => answered;
+        })();
+
+    /// <summary>
+    /// As <see cref="HasDisplay(bool, Func{string, string?}, Func{string, bool})"/>, with the X display asked by
+    /// <paramref name="startAsking"/>, which may start the asking and hand back a wait for its answer.
+    /// </summary>
+    public static Func<bool> Ask(bool isLinux, Func<string, string?> environment, Func<string, Func<bool>> startAsking)
     {
         if (!isLinux)
         {
-            return true;
+            return static () => true;
         }
 
         string? display = environment("DISPLAY");
-        return !string.IsNullOrWhiteSpace(display) && xAnswers(display);
+        return string.IsNullOrWhiteSpace(display) ? static () => false : startAsking(display);
     }
 
-    public static bool HasDisplay() => HasDisplay(OperatingSystem.IsLinux(), Environment.GetEnvironmentVariable, XServerAnswers);
+    /// <summary>
+    /// Starts asking this session's display on a thread of its own, so the host can make its log and start its
+    /// workers meanwhile; the function returned waits for the answer, at most <see cref="AnswerTimeout"/>.
+    /// </summary>
+    public static Func<bool> Ask() => Ask(OperatingSystem.IsLinux(), Environment.GetEnvironmentVariable, StartAsking);
 
     /// <summary>
     /// Opens a connection to the X display <paramref name="name"/>, giving up after <see cref="AnswerTimeout"/>, and
     /// keeps it until <see cref="Release"/>: an X server whose last client leaves resets itself (a bare server such
     /// as xvfb-run's does), and the window opened next would wait for that reset.
     /// </summary>
-    public static bool XServerAnswers(string name)
+    public static bool XServerAnswers(string name) => StartAsking(name)();
+
+    private static Func<bool> StartAsking(string name)
     {
         bool answered = false;
         var attempt = new Thread(() => answered = TryConnect(name)) { IsBackground = true, Name = "X display check" };
         attempt.Start();
 
         // A connection still hanging when the time is up is left to the background thread; the process is ending.
-        return attempt.Join(AnswerTimeout) && answered;
+        return () => attempt.Join(AnswerTimeout) && answered;
     }
 
     /// <summary>Whether the check's connection is still held.</summary>

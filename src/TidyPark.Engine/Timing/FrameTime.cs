@@ -42,6 +42,33 @@ public sealed class FrameTime : ITime
         return pending.Task;
     }
 
+    /// <summary>
+    /// How long from now until the earliest pending delay falls due (zero once it has), or null when none is
+    /// pending: a host that sleeps between frames can wake for it, instead of completing it up to a frame late.
+    /// </summary>
+    public TimeSpan? UntilNextDelay
+    {
+        get
+        {
+            if (_delays.Count == 0)
+            {
+                return null;
+            }
+
+            TimeSpan earliest = TimeSpan.MaxValue;
+            foreach (PendingDelay delay in _delays)
+            {
+                if (delay.Due < earliest)
+                {
+                    earliest = delay.Due;
+                }
+            }
+
+            TimeSpan left = earliest - _clock.Elapsed;
+            return left > TimeSpan.Zero ? left : TimeSpan.Zero;
+        }
+    }
+
     internal void BeginFrame()
     {
         TimeSpan now = _clock.Elapsed;

@@ -45,6 +45,41 @@ public sealed class DelayTests
     }
 
     [Fact]
+    public void The_time_until_the_earliest_pending_delay_is_known_so_a_host_can_wake_for_it()
+    {
+        using var engine = new EngineFixture();
+        engine.Load("S", _ => { });
+        UntilIs(null);
+
+        using var cancelled = new CancellationTokenSource();
+        engine.Runtime.RunOnLoop(() =>
+        {
+            _ = engine.Runtime.Time.Delay(300);
+            _ = engine.Runtime.Time.Delay(100);
+            _ = engine.Runtime.Time.Delay(200, cancelled.Token);
+        });
+        UntilIs(100);
+
+        engine.Clock.AdvanceSeconds(0.04);
+        UntilIs(60);
+
+        // Past due and not yet run: no wait at all.
+        engine.Clock.AdvanceSeconds(0.08);
+        UntilIs(0);
+
+        // The frame runs the first; a cancelled one is run by a frame too, and the next one left is counted from now.
+        cancelled.Cancel();
+        engine.Step(0);
+        UntilIs(180);
+
+        engine.Step(0.2);
+        UntilIs(null);
+
+        void UntilIs(double? milliseconds) =>
+            Assert.Equal(milliseconds, engine.Runtime.Time.UntilNextDelay?.TotalMilliseconds is { } left ? Math.Round(left, 3) : null);
+    }
+
+    [Fact]
     public void Frame_delta_follows_the_clock_and_is_capped_after_a_hitch()
     {
         using var engine = new EngineFixture();
