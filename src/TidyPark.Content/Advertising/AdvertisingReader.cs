@@ -1,7 +1,6 @@
 using System.Globalization;
 using TidyPark.Content.Economy;
 using TidyPark.Content.Loading;
-using TidyPark.Game.Identifiers;
 using TidyPark.Game.Identifiers.ConcreteIdentifiers;
 using TidyPark.Sdk.Advertising;
 

@@ -1,5 +1,4 @@
 using TidyPark.Content.Loading;
-using TidyPark.Game.Identifiers;
 using TidyPark.Game.Identifiers.ConcreteIdentifiers;
 using TidyPark.Game.StaticData;
 

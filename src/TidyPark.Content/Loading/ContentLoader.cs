@@ -22,9 +22,7 @@ namespace TidyPark.Content.Loading;
 /// </summary>
 public static class ContentLoader
 {
-    public const string LocationsFile = "locations.json";
     public const string LoadingFile = "loading.json";
-    public const string WindowsFile = "windows.json";
     public const string VisualsFile = "visuals.json";
     public const string ParkFile = "park.json";
     public const string TutorialFile = "tutorial.json";
@@ -35,13 +33,13 @@ public static class ContentLoader
 
     /// <summary>Every data file the game reads.</summary>
     public static IReadOnlyList<string> Files { get; } =
-        [IdentifierCatalog.FileName, WindowsFile, LocationsFile, LoadingFile, VisualsFile, ParkFile, TutorialFile, CleaningFile, CameraFile, AudioFile, SortingLevelsReader.FileName, DisposalTipsReader.FileName, EconomyReader.EconomyFile, AdvertisingReader.FileName, MessagesReader.FileName, ShopReader.FileName, ConfigFile, QuestsReader.FileName, BuildingsReader.PricesFile, BuildingsReader.BuildingsFile];
+        [IdentifierCatalog.FileName, WindowsReader.FileName, LocationsReader.FileName, LoadingFile, VisualsFile, ParkFile, TutorialFile, CleaningFile, CameraFile, AudioFile, SortingLevelsReader.FileName, DisposalTipsReader.FileName, EconomyReader.EconomyFile, AdvertisingReader.FileName, MessagesReader.FileName, ShopReader.FileName, ConfigFile, QuestsReader.FileName, BuildingsReader.PricesFile, BuildingsReader.BuildingsFile];
 
     public static GameContent Load(IContentSource source, ContentNames names)
     {
         IdentifierCatalog identifiers = IdentifierCatalog.Read(source);
-        IReadOnlyList<WindowEntry> windows = ReadWindows(source, identifiers, names);
-        var locations = ReadLocations(source, identifiers, names, windows);
+        IReadOnlyList<WindowEntry> windows = WindowsReader.Read(source, identifiers, names.WindowTemplates);
+        var locations = LocationsReader.Read(source, identifiers, names.Scenes, windows);
         GameContent content = new(
             identifiers,
             locations.FirstLaunch,
@@ -87,69 +85,6 @@ public static class ContentLoader
                 content.Sorting.TutorialLevel),
         };
         return content;
-    }
-
-    private static IReadOnlyList<WindowEntry> ReadWindows(IContentSource source, IdentifierCatalog identifiers, ContentNames names)
-    {
-        DataEntry root = DataFile.Read(source, WindowsFile);
-        var ids = new UniqueIds();
-        var windows = new List<WindowEntry>();
-        foreach (DataEntry entry in root.Objects("windows"))
-        {
-            WindowIdentifier identifier = identifiers.Read<WindowIdentifier>(entry, "identifier");
-            entry.Named(identifier.Name);
-            ids.Add(entry, identifier);
-            string template = entry.String("template");
-            if (!names.WindowTemplates.Contains(template))
-            {
-                throw entry.Fail("template", $"names the unknown template \"{template}\" (templates: {List(names.WindowTemplates)})");
-            }
-
-            bool overrideSorting = entry.Bool("overrideSorting", false);
-            int sortingOrder = entry.Int("sortingOrder", 0);
-            bool outsideChains = entry.Bool("outsideChains", false);
-            entry.RejectUnknownFields();
-            windows.Add(new WindowEntry(identifier, template, overrideSorting, sortingOrder, outsideChains));
-        }
-
-        root.RejectUnknownFields();
-        return windows;
-    }
-
-    private static (LocationIdentifier FirstLaunch, LocationIdentifier Default, LocationData[] Table, IReadOnlyList<SceneEntry> Scenes) ReadLocations(
-        IContentSource source, IdentifierCatalog identifiers, ContentNames names, IReadOnlyList<WindowEntry> windows)
-    {
-        DataEntry root = DataFile.Read(source, LocationsFile);
-        var ids = new UniqueIds();
-        var table = new List<LocationData>();
-        var scenes = new List<SceneEntry>();
-        foreach (DataEntry entry in root.Objects("locations"))
-        {
-            LocationIdentifier identifier = identifiers.Read<LocationIdentifier>(entry, "identifier");
-            entry.Named(identifier.Name);
-            ids.Add(entry, identifier);
-            string scene = entry.String("scene");
-            if (!names.Scenes.Contains(scene))
-            {
-                throw entry.Fail("scene", $"names the unknown scene \"{scene}\" (scenes: {List(names.Scenes)})");
-            }
-
-            WindowIdentifier startWindow = CatalogueWindow(entry, "startWindow", identifiers.Read<WindowIdentifier>(entry, "startWindow"), windows);
-            var toClose = new List<WindowIdentifier>();
-            foreach (string name in entry.Strings("windowsToClose"))
-            {
-                toClose.Add(CatalogueWindow(entry, "windowsToClose", identifiers.Get<WindowIdentifier>(entry, "windowsToClose", name), windows));
-            }
-
-            entry.RejectUnknownFields();
-            table.Add(new LocationData(identifier, scene));
-            scenes.Add(new SceneEntry(identifier, scene, startWindow, toClose));
-        }
-
-        LocationIdentifier firstLaunch = TableLocation(root, "firstLaunchStartLocation", identifiers, ids);
-        LocationIdentifier fallback = TableLocation(root, "defaultStartLocation", identifiers, ids);
-        root.RejectUnknownFields();
-        return (firstLaunch, fallback, table.ToArray(), scenes);
     }
 
     private static LoadingWindowStaticData ReadLoading(IContentSource source)
@@ -203,25 +138,6 @@ public static class ContentLoader
 
         root.RejectUnknownFields();
         return visuals;
-    }
-
-    private static WindowIdentifier CatalogueWindow(DataEntry entry, string field, WindowIdentifier window, IReadOnlyList<WindowEntry> windows)
-    {
-        foreach (WindowEntry row in windows)
-        {
-            if (row.Identifier.Id == window.Id)
-            {
-                return window;
-            }
-        }
-
-        throw entry.Fail(field, $"names the window \"{window.Name}\", which is not in {WindowsFile}");
-    }
-
-    private static LocationIdentifier TableLocation(DataEntry root, string field, IdentifierCatalog identifiers, UniqueIds table)
-    {
-        LocationIdentifier location = identifiers.Read<LocationIdentifier>(root, field);
-        return table.Contains(location) ? location : throw root.Fail(field, $"names the location \"{location.Name}\", which is not in the 'locations' list");
     }
 
     internal static string List(IEnumerable<string> names) => string.Join(", ", names.Order(StringComparer.Ordinal));

@@ -1,5 +1,6 @@
 using TidyPark.Content.Board;
 using TidyPark.Content.Loading;
+using TidyPark.Content.Scenes;
 using TidyPark.Content.Windows;
 using TidyPark.Game.Identifiers.ConcreteIdentifiers;
 using TidyPark.Game.StaticData;
@@ -143,7 +144,7 @@ internal static class TutorialReader
         WindowIdentifier window = identifiers.Read<WindowIdentifier>(entry, "window");
         return windows.Contains(window)
             ? window
-            : throw entry.Fail("window", $"names the window \"{window.Name}\", which is neither in {ContentLoader.WindowsFile} nor a tutorial overlay");
+            : throw entry.Fail("window", $"names the window \"{window.Name}\", which is neither in {WindowsReader.FileName} nor a tutorial overlay");
     }
 
     private static LocationIdentifier Location(DataEntry entry, IdentifierCatalog identifiers, IReadOnlyList<LocationData> locations)
@@ -157,7 +158,7 @@ internal static class TutorialReader
             }
         }
 
-        throw entry.Fail("location", $"names the location \"{location.Name}\", which is not in {ContentLoader.LocationsFile}");
+        throw entry.Fail("location", $"names the location \"{location.Name}\", which is not in {LocationsReader.FileName}");
     }
 
     private static CurrencyChangeWaitAction.ChangeWay Way(DataEntry entry) => entry.String("way") switch
