@@ -122,20 +122,25 @@ public sealed class ShopPlayTests
         Assert.Equal(0, service.GetLimitProgressForProduct(service.ShopProducts[0]));
     }
 
-    /// <summary>How the video ends: skipped by the player, or failing to show.</summary>
-    public static TheoryData<string> UnwatchedVideos => new() { "skipped", "failed" };
+    /// <summary>How the video ends (skipped by the player, failing to show, or none loaded) and what the player is told.</summary>
+    public static TheoryData<string, string> UnwatchedVideos => new()
+    {
+        { "skipped", "No reward: the video was closed early" },
+        { "failed", "The video could not be played. Nothing was lost: try again later!" },
+        { "not loaded", "No video is ready yet. Try again in a moment!" },
+    };
 
     [Theory]
     [MemberData(nameof(UnwatchedVideos))]
-    public void A_video_that_is_not_watched_leaves_the_product_as_it_was(string ending)
+    public void A_video_that_is_not_watched_leaves_the_product_as_it_was_and_says_why(string ending, string told)
     {
-        using GameHost game = Start();
+        using GameHost game = Start(ending == "not loaded" ? new HashSet<string> { AdvertisingInstaller.FailLoadSwitch } : null);
         AdvertisingSdk sdk = game.Resolve<AdvertisingSdk>();
         if (ending == "skipped")
         {
             sdk.Script.Completion = ShowCompletionState.Skipped;
         }
-        else
+        else if (ending == "failed")
         {
             sdk.Script.FailShow = true;
         }
@@ -143,10 +148,16 @@ public sealed class ShopPlayTests
         ShopWindow shop = OpenShop(game);
         ShopItem coins = Item(shop, ShopProductIdentifiersMap.CurrencyForAdShopProductIdentifier);
         ShopItem noAds = Item(shop, ShopProductIdentifiersMap.NoAdsShopProductIdentifier);
-        game.Tap(coins.Button);
-        game.Advance(1);
-        game.Tap(noAds.Button);
-        game.Advance(1);
+        foreach (ShopItem item in new[] { coins, noAds })
+        {
+            game.Tap(item.Button);
+            game.Advance(1);
+            InfoWindow message = game.Require<InfoWindow>();
+            Assert.Contains(message.GameObject.GetComponentsInChildren<TextLabel>(), l => l.Text == told);
+            game.Tap(message.GameObject.GetComponentsInChildren<Button>()[^1]);
+            game.Frame();
+            Assert.Null(game.Find<InfoWindow>());
+        }
 
         var service = game.Resolve<IShopService>();
         Assert.Equal(50, game.Resolve<IStorageService>().GetAmount(Soft));

@@ -1,4 +1,5 @@
 using TidyPark.Engine.Logging;
+using TidyPark.Game.Identifiers;
 using TidyPark.Game.Identifiers.ConcreteIdentifiers;
 using TidyPark.Game.Services.Shop;
 using TidyPark.Game.StaticData.Shop;
@@ -19,6 +20,7 @@ public sealed class ShopServiceTests
     private readonly RecordingRewards _rewards = new();
     private readonly WallTime _time = new();
     private readonly ShopData _data = new() { LimitedProducts = new(), DisposableProducts = new() };
+    private readonly RecordingMessages _messages = new();
     private int _bought;
     private int _updated;
 
@@ -36,7 +38,7 @@ public sealed class ShopServiceTests
     private ShopService Shop(params ShopProduct[] products)
     {
         var shop = new ShopService(
-            _ads, new FakeStorage(), _rewards, new RecordingMessages(), new ShopDataProvider { Data = _data },
+            _ads, new FakeStorage(), _rewards, _messages, new ShopDataProvider { Data = _data },
             new ShopProductsStaticData(TwoHours, products), _time, new Log(_sink));
         shop.Bought += () => _bought++;
         shop.Updated += () => _updated++;
@@ -110,7 +112,7 @@ public sealed class ShopServiceTests
     }
 
     [Fact]
-    public void Without_a_loaded_video_or_paid_in_gems_nothing_is_shown_paid_or_counted()
+    public void Without_a_loaded_video_or_paid_in_gems_nothing_is_shown_paid_or_counted_and_a_missing_video_is_told()
     {
         _ads.RewardAdsAvailable = false;
         ShopProduct video = Product("Video", PaymentType.Ads, limit: 3);
@@ -123,6 +125,7 @@ public sealed class ShopServiceTests
         Assert.Equal(0, _ads.Shown);
         Assert.Empty(_rewards.Granted);
         Assert.Empty(_data.LimitedProducts);
+        Assert.Equal([MessageIdentifiersMap.NoVideoReadyMessageIdentifier], _messages.Shown);
     }
 
     [Fact]

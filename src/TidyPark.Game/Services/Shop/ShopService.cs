@@ -1,5 +1,6 @@
 using TidyPark.Engine.Logging;
 using TidyPark.Engine.Timing;
+using TidyPark.Game.Identifiers;
 using TidyPark.Game.Services.Ads;
 using TidyPark.Game.Services.Messages;
 using TidyPark.Game.Services.Reward;
@@ -112,6 +113,11 @@ public sealed class ShopService : IShopService
                 if (_advertisementService.RewardAdsAvailable)
                 {
                     _advertisementService.ShowReward(() => OnAdvertisementWatched(shopProduct));
+                }
+                else
+                {
+                    // The shop's Watch button stays pressable; without a word the press would seem to do nothing.
+                    _messagesService.ShowMessage(MessageIdentifiersMap.NoVideoReadyMessageIdentifier);
                 }
 
                 break;
