@@ -53,6 +53,22 @@ public sealed class AdsPlayTests
     }
 
     [Fact]
+    public void An_interstitial_on_screen_as_the_game_closes_pays_the_coins_its_countdown_promised_once()
+    {
+        using GameHost game = GameHost.Start();
+        AdvertisingSdk sdk = game.Resolve<AdvertisingSdk>();
+        sdk.Script.AutoFinish = false;
+        game.RunUntil(() => sdk.Current is { Kind: PlacementKind.Interstitial, IsFinished: false }, 66, "the interstitial");
+        Assert.Equal(50, game.Resolve<IStorageService>().GetAmount(Soft));
+
+        // The player closes the game rather than the advertisement.
+        using GameHost later = game.Restart();
+        Assert.Equal(60, later.Resolve<IStorageService>().GetAmount(Soft));
+        using GameHost third = later.Restart(secondsLater: 5);
+        Assert.Equal(60, third.Resolve<IStorageService>().GetAmount(Soft));
+    }
+
+    [Fact]
     public void A_sorting_level_is_never_interrupted_and_back_in_the_park_the_overdue_interstitial_comes_at_once()
     {
         using GameHost game = GameHost.Start();

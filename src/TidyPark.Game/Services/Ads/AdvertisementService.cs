@@ -20,7 +20,7 @@ namespace TidyPark.Game.Services.Ads;
 /// that fails to show, or whose countdown is cut short by a change of location, ends the cycle too (no
 /// reward, no callback), so the next one comes one interval later instead of never.
 /// </summary>
-public sealed class AdvertisementService : IAdvertisementService, IInitializationListener, IPauseListener, IDisposable
+public sealed class AdvertisementService : IAdvertisementService, IInitializationListener, IPauseListener, IDestroyable, IDisposable
 {
     private readonly AdvertisementServiceStaticData _staticData;
     private readonly AdvertisementDataProvider _dataProvider;
@@ -209,6 +209,26 @@ public sealed class AdvertisementService : IAdvertisementService, IInitializatio
         _pausedAt = null;
     }
 
+    /// <summary>
+    /// The game closes with an interstitial on screen. Closing the advertisement would have paid what its countdown
+    /// promised, so closing the game pays it too, before the last save.
+    /// </summary>
+    public void OnDestroy()
+    {
+        if (!_launched || _countingDown)
+        {
+            return;
+        }
+
+        _launched = false;
+        _interstitialCallback = null;
+        if (_staticData.InterstitialReward is { } reward)
+        {
+            _rewardService.TryGetRewardById(reward.Id, silently: true);
+            _log.Info("The game closed during an interstitial: its reward is paid.");
+        }
+    }
+
     public void Mute() => _muted = true;
 
     public void Unmute()
@@ -291,6 +311,12 @@ public sealed class AdvertisementService : IAdvertisementService, IInitializatio
 
     private void OnInterstitialEnd()
     {
+        // Already settled: the game closed while this one was on screen.
+        if (!_launched)
+        {
+            return;
+        }
+
         if (_staticData.InterstitialReward is { } reward)
         {
             _rewardService.TryGetRewardById(reward.Id, silently: false);
