@@ -50,8 +50,11 @@ public sealed class TutorialPlayTests
         game.Frames(2);
         Assert.False(Open(windows, "TutorialDragWindowIdentifier"));
 
+        // The tutorial's board offers no hint, and winning it does not bring one up behind the window.
         LevelCompleteWindow complete = game.Require<LevelCompleteWindow>();
+        Button hint = game.Require<SortingGameplayWindow>().HintButton!;
         game.RunUntil(() => complete.ClaimForFreeButton!.GameObject.ActiveInHierarchy, 4, "the claim button");
+        Assert.False(hint.GameObject.ActiveInHierarchy, "the hint button came up behind the level-complete window");
         int beforeClaim = storage.GetAmount(Soft);
         game.Tap(complete.ClaimForFreeButton!);
         Assert.True(storage.GetAmount(Soft) > beforeClaim);

@@ -39,6 +39,7 @@ public sealed class SortingGameplayWindow : BaseWindow
     private IStuckRescueService _rescue = null!;
     private bool? _undoShown;
     private bool? _hintOffered;
+    private bool _tutorialBoard;
     private string _hintCaptionFormat = "Hint ({0})";
 
     public TextLabel? LevelTitle => _levelTitle;
@@ -121,6 +122,8 @@ public sealed class SortingGameplayWindow : BaseWindow
             }
         }
 
+        // Winning the tutorial's board marks the tutorial done: read before that, or the hint would appear at the win.
+        _tutorialBoard = _levelManageService.IsTutorialLevel;
         _stuckPanel?.SetActive(false);
         Refresh();
         if (_levelTitle is null)
@@ -185,7 +188,7 @@ public sealed class SortingGameplayWindow : BaseWindow
             _hintButton.Interactable = offered;
         }
 
-        bool hintShown = !_rescue.IsStuck && !_levelManageService.IsTutorialLevel;
+        bool hintShown = !_rescue.IsStuck && !_tutorialBoard;
         if (_hintButton is not null && _hintButton.GameObject.ActiveSelf != hintShown)
         {
             _hintButton.GameObject.SetActive(hintShown);
