@@ -25,6 +25,23 @@ public sealed class TutorialSequenceStaticData
 
     public IReadOnlyList<TutorialStep> Steps => _steps;
 
+    /// <summary>Whether one of the steps is running: from the launch until the last step has ended, or one without actions.</summary>
+    public bool IsRunning
+    {
+        get
+        {
+            foreach (TutorialStep step in _steps)
+            {
+                if (step.IsRunning)
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
+
     /// <summary>Chains the steps and hands each the run-time collaborators; done again on every launch.</summary>
     public void Init(InjectionContainer container, IAnalyticsService analyticsService, ILog log)
     {

@@ -26,6 +26,9 @@ public sealed class TutorialStep
 
     public IReadOnlyList<BaseTutorialAction> Actions => _actions;
 
+    /// <summary>From <see cref="Enter"/> until the step's run has ended (the next step, if any, is running by then).</summary>
+    public bool IsRunning { get; private set; }
+
     public void Init(TutorialBlackboard blackboard, InjectionContainer container, TutorialStep? nextStep, IAnalyticsService analyticsService, ILog log)
     {
         _blackboard = blackboard;
@@ -36,13 +39,18 @@ public sealed class TutorialStep
     }
 
     /// <summary>Starts the step's run and returns at once; it continues on the game thread as its actions complete.</summary>
-    public void Enter() => RunAsync().Forget(_log);
+    public void Enter()
+    {
+        IsRunning = true;
+        RunAsync().Forget(_log);
+    }
 
     private async Task RunAsync()
     {
         if (_actions.Count == 0)
         {
             _log.Warning("Try to launch tutorial step without actions");
+            IsRunning = false;
             return;
         }
 
@@ -60,6 +68,7 @@ public sealed class TutorialStep
             }
         }
 
+        IsRunning = false;
         _analyticsService.SendEvent(_eventName);
         _nextStep?.Enter();
     }

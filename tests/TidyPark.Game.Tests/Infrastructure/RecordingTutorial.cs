@@ -15,5 +15,7 @@ internal sealed class RecordingTutorial : ITutorialService
 
     public List<string?> LaunchedIn { get; } = new();
 
+    public bool IsRunning => false;
+
     public void Launch() => LaunchedIn.Add(_scenes.ActiveScene?.Name);
 }

@@ -61,8 +61,10 @@ public sealed class TutorialPlayTests
         game.WaitForLocation();
         Assert.Equal("Park", game.Scene.Name);
 
-        // Back in the park: the hand points at the bench's sign, freed by the heap.
+        // Back in the park: the hand points at the bench's sign, freed by the heap, and at nothing else.
         TutorialTargetPointer build = Overlay(game, "TutorialBuildWindowIdentifier");
+        Button daily = game.Require<MainGameplayWindow>().DailyButton!;
+        Assert.False(daily.GameObject.ActiveInHierarchy, "the daily board's button showed while the tutorial pointed at the sign");
         game.RunUntil(() => build.TryGetTargetPoint(TutorialTargets.BuildingPointId, out _), 2, "the building point on screen");
         build.TryGetTargetPoint(TutorialTargets.BuildingPointId, out Vector2 point);
         game.Tap(point);
@@ -75,6 +77,7 @@ public sealed class TutorialPlayTests
 
         Assert.True(game.Resolve<IBuildingService>().IsBuilt(BuildingIdentifiersMap.Bench));
         Assert.False(ads.IsMuted);
+        Assert.True(daily.GameObject.ActiveInHierarchy, "the daily board's button stayed away after the tutorial");
         string[] steps = ["Send event tutorial_started", "Send event tutorial_heap", "Send event tutorial_sorting", "Send event tutorial_building"];
         Assert.Equal(steps, game.LogSink.Entries.Select(e => e.Message).Where(steps.Contains));
         Assert.Empty(game.Errors);

@@ -70,9 +70,11 @@ public sealed class TutorialServiceTests : IDisposable
         var cleared = new TaskCompletionSource();
         var service = Service(new TutorialStep("step_1", [Action("wait", () => window.Task, () => cleared.Task), Action("next")]));
 
+        Assert.False(service.IsRunning);
         Launch(service);
         _host.Runtime.Tick();
         Assert.Equal(["perform wait", "event tutorial_started"], _calls);
+        Assert.True(service.IsRunning);
 
         _host.Runtime.RunOnLoop(window.SetResult);
         _host.Runtime.Tick();
@@ -81,6 +83,7 @@ public sealed class TutorialServiceTests : IDisposable
         _host.Runtime.RunOnLoop(cleared.SetResult);
         _host.Runtime.Tick();
         Assert.Equal(["perform wait", "event tutorial_started", "clear wait", "perform next", "clear next", "event step_1"], _calls);
+        Assert.False(service.IsRunning);
     }
 
     public static TheoryData<string, Func<Task>?, Func<Task>?, string[]> FailingActions => new()
@@ -119,6 +122,7 @@ public sealed class TutorialServiceTests : IDisposable
 
         Assert.Equal(["perform a", "clear a", "event step_1", "event tutorial_started"], _calls);
         Assert.Equal(new LogEntry(LogLevel.Warning, "Try to launch tutorial step without actions"), Assert.Single(_host.LogSink.Entries));
+        Assert.False(service.IsRunning);
     }
 
     [Fact]

@@ -23,6 +23,8 @@ public sealed class TutorialService : ITutorialService
         _log = log;
     }
 
+    public bool IsRunning => _tutorialSequence.IsRunning;
+
     public void Launch()
     {
         if (_config.SkipTutorial)

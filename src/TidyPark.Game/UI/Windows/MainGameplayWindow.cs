@@ -3,6 +3,7 @@ using TidyPark.Engine.Core;
 using TidyPark.Engine.UI;
 using TidyPark.Game.Services.Cleaning;
 using TidyPark.Game.Services.LevelManage;
+using TidyPark.Game.Services.Tutorial;
 
 namespace TidyPark.Game.UI.Windows;
 
@@ -33,6 +34,7 @@ public sealed class MainGameplayWindow : BaseWindow
     private string _streakFormat = "Streak {0}";
     private int _streakShown = -1;
     private ICleaningService _cleaningService = null!;
+    private ITutorialService _tutorial = null!;
 
     public Button? ContinueButton => _continueButton;
 
@@ -66,8 +68,9 @@ public sealed class MainGameplayWindow : BaseWindow
         _sortMoreText = sortMoreText;
     }
 
-    public void Construct(IOwedLevelService owedLevelService, ICleaningService cleaningService, IDailyService daily, LevelDataProvider levels)
+    public void Construct(IOwedLevelService owedLevelService, ICleaningService cleaningService, IDailyService daily, LevelDataProvider levels, ITutorialService tutorial)
     {
+        _tutorial = tutorial;
         _daily = daily;
         _levels = levels;
         _owedLevelService = owedLevelService;
@@ -117,7 +120,7 @@ public sealed class MainGameplayWindow : BaseWindow
 
         // While a heap's bar fills its own level is on the way; offering another would only confuse.
         bool owed = _owedLevelService.IsLevelOwed;
-        bool offered = (owed || _owedLevelService.IsParkTidy) && !_cleaningService.IsCleaningActive;
+        bool offered = (owed || _owedLevelService.IsParkTidy) && !_cleaningService.IsCleaningActive && !_tutorial.IsRunning;
         if (_continueButton.GameObject.ActiveSelf != offered)
         {
             _continueButton.GameObject.SetActive(offered);
@@ -132,7 +135,8 @@ public sealed class MainGameplayWindow : BaseWindow
 
     private void OnDailyClicked() => _daily.Play();
 
-    // Once the tutorial's level is won; its caption says whether today's board is still to win, the pill the streak.
+    // Once the tutorial's level is won and the tutorial has stopped leading the player (its last step points at one
+    // sign alone); its caption says whether today's board is still to win, the pill the streak.
     private void RefreshDaily()
     {
         if (_dailyButton is null)
@@ -140,7 +144,7 @@ public sealed class MainGameplayWindow : BaseWindow
             return;
         }
 
-        bool shown = _levels.HasData && _levels.Data.TutorialCompleted && !_cleaningService.IsCleaningActive;
+        bool shown = _levels.HasData && _levels.Data.TutorialCompleted && !_cleaningService.IsCleaningActive && !_tutorial.IsRunning;
         if (_dailyButton.GameObject.ActiveSelf != shown)
         {
             _dailyButton.GameObject.SetActive(shown);
