@@ -136,6 +136,32 @@ public sealed class QuestPlayTests
     }
 
     [Fact]
+    public void The_marker_goes_once_the_log_has_shown_the_active_quest_and_comes_back_with_the_next_quest_and_both_survive_a_restart()
+    {
+        using GameHost game = GameHost.Start();
+        Assert.True(game.Require<QuestNotification>().Marker.ActiveInHierarchy);
+
+        game.Tap(game.Require<QuestNotification>().GetComponent<OpenWindowButton>()!.Button);
+        game.Advance(0.5);
+        Assert.NotNull(game.Find<QuestsLogWindow>());
+        game.Events.Cancel();
+        game.Advance(0.5);
+        Assert.False(game.Require<QuestNotification>().Marker.ActiveInHierarchy, "the marker stayed after the log was opened");
+
+        using GameHost later = game.Restart();
+        Assert.False(later.Require<QuestNotification>().Marker.ActiveInHierarchy, "the marker came back after a restart");
+
+        CleanAHeap(later);
+        later.Resolve<ISceneLoaderService>().LoadLocation(LocationIdentifiersMap.LocationSceneIdentifier);
+        later.WaitForLocation();
+        Assert.Equal(BuildBenchQuestIdentifier, later.Resolve<IQuestService>().ActiveQuestId);
+        Assert.True(later.Require<QuestNotification>().Marker.ActiveInHierarchy, "the next quest brought no marker");
+
+        using GameHost again = later.Restart();
+        Assert.True(again.Require<QuestNotification>().Marker.ActiveInHierarchy, "the next quest's marker went with a restart");
+    }
+
+    [Fact]
     public void The_quest_log_lists_the_active_quest_and_the_done_ones_and_a_pressed_row_opens_its_details_until_closed()
     {
         using GameHost game = GameHost.Start();

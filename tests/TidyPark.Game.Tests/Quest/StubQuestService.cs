@@ -23,6 +23,10 @@ internal sealed class StubQuestService : IQuestService
     {
     }
 
+    public void MarkActiveQuestWatched()
+    {
+    }
+
     public void TryDeactivateQuest()
     {
     }

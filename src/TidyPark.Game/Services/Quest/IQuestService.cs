@@ -19,6 +19,12 @@ public interface IQuestService : IService, IInitService
 
     void TryActivateQuestById(int id);
 
+    /// <summary>
+    /// The player has looked at the active quest (the quest log was opened): it is marked watched, so the marker of
+    /// news in the quests goes until the next quest launches. Kept in the saved record.
+    /// </summary>
+    void MarkActiveQuestWatched();
+
     /// <summary>Closes the active quest if it is complete and pays its rewards.</summary>
     void TryDeactivateQuest();
 

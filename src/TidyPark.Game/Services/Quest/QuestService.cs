@@ -143,6 +143,14 @@ public sealed class QuestService : IQuestService
         QuestStatusUpdated?.Invoke();
     }
 
+    public void MarkActiveQuestWatched()
+    {
+        if (ActiveQuest is { } quest && quest.ViewStatus != QuestViewStatus.Watched)
+        {
+            quest.SetStatus(QuestViewStatus.Watched);
+        }
+    }
+
     public void TryDeactivateQuest()
     {
         QuestProgressData progress = _dataProvider.Data;

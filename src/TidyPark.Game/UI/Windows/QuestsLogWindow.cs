@@ -141,9 +141,11 @@ public sealed class QuestsLogWindow : BaseWindow
         });
     }
 
+    // The log shows the active quest: once it is open, that quest is no longer news.
     protected override void Start()
     {
         FillQuestLog();
+        _questService.MarkActiveQuestWatched();
     }
 
     private void AddRow(BaseQuest quest, bool done)
