@@ -5,6 +5,9 @@ public interface IPreferenceStore
 {
     bool HasKey(string key);
 
+    /// <summary>The keys that hold a text now.</summary>
+    IReadOnlyCollection<string> Keys { get; }
+
     string GetString(string key, string defaultValue = "");
 
     void SetString(string key, string value);

@@ -8,6 +8,8 @@ internal sealed class InMemoryPreferences : IPreferenceStore
 
     public bool HasKey(string key) => _values.ContainsKey(key);
 
+    public IReadOnlyCollection<string> Keys => _values.Keys;
+
     public string GetString(string key, string defaultValue = "") => _values.GetValueOrDefault(key, defaultValue);
 
     public void SetString(string key, string value) => _values[key] = value;

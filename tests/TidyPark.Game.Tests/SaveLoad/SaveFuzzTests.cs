@@ -79,6 +79,7 @@ public sealed class SaveFuzzTests : IDisposable
         }
 
         var changed = new List<string>();
+        var fromBackup = new List<string>();
         int restored = 0, lost = 0;
         foreach (ISaveDataItem item in game.Items)
         {
@@ -91,6 +92,11 @@ public sealed class SaveFuzzTests : IDisposable
             if (text == c.Older[item.Key])
             {
                 restored++;
+                if (item.Key != damage.Key)
+                {
+                    fromBackup.Add(item.Key);
+                }
+
                 if (damage.Level != SaveMutator.Level.Bytes && item.Key != damage.Key)
                 {
                     changed.Add(item.Key + " (from the backup)");
@@ -115,6 +121,15 @@ public sealed class SaveFuzzTests : IDisposable
         if (!keptAside && game.Errors.FirstOrDefault() is { Message: { } error })
         {
             Assert.Fail($"The load could not read the file ({error}) and kept nothing of it aside.");
+        }
+
+        // Records taken from the last good copy where the file held newer ones: those went unread, so they too must be
+        // kept aside, whether the load logged an error or only a warning. (A byte change may land one record on its
+        // older text by chance, as it may change one.)
+        string[] said = game.Sink.Entries.Select(e => e.Message).Where(m => m.Contains("last good copy", StringComparison.Ordinal)).ToArray();
+        if (!keptAside && (fromBackup.Count > allowed || said.Length > 0))
+        {
+            Assert.Fail($"The load took records from the last good copy ({string.Join(", ", fromBackup)}; {string.Join(" ", said)}) and kept nothing of the newer file aside.");
         }
 
         string[] unplayable = UnplayableValues(game).ToArray();

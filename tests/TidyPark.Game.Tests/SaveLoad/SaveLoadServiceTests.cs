@@ -319,6 +319,108 @@ public class SaveLoadServiceTests
         Assert.Equal((SaveLoadService.Key, "[not an object]"), Assert.Single(whole.Backup.Kept));
     }
 
+    private const string OlderEntry = """{"Level":"{\"Count\":6}","Cleaning":"{\"Count\":2,\"Cleaned\":[\"h\"]}"}""";
+    private const string NewerEntry = """{"Level":"{\"Count\":7}","Cleaning":"{\"Count\":3,\"Cleaned\":[\"h\",\"i\"]}"}""";
+
+    public static TheoryData<string, string, string, int, string> NewerRecordsUnderOtherNames => new()
+    {
+        // why, the newer entry's preference key, that key's text in the last good copy, the level loaded, what the error says
+        { "a damaged name", "SavedDbta", "", 7, "Saved data is missing from the preferences; the entry 'SavedDbta' (kept in /kept/SavedDbta) holds saved records under a damaged name and is loaded" },
+        { "an entry the last good copy had as it is", "SavedDbta", NewerEntry, 6, "" },
+        { "records under a name the last good copy had otherwise", "Old", OlderEntry, 7, "Saved data is missing from the preferences; the entry 'Old' (kept in /kept/Old) holds saved records under a damaged name and is loaded" },
+    };
+
+    [Theory]
+    [MemberData(nameof(NewerRecordsUnderOtherNames))]
+    public void Saved_data_under_a_damaged_name_is_kept_aside_and_loaded_under_its_own_name_again(string why, string name, string older, int level, string error)
+    {
+        _ = why;
+        var preferences = new InMemoryPreferences();
+        preferences.Backup[SaveLoadService.Key] = OlderEntry;
+        if (older.Length > 0)
+        {
+            preferences.Backup[name] = older;
+        }
+
+        preferences.SetString(name, NewerEntry);
+        preferences.SetString("Window", "{\"Level\":1}");
+        var game = new SavedStateFixture(preferences).Boot();
+
+        Assert.Equal(level, game.Level.Data.Count);
+        if (error.Length == 0)
+        {
+            Assert.Empty(game.Errors);
+            Assert.Empty(game.Backup.Kept);
+            Assert.Equal(NewerEntry, preferences.GetString(name));
+            return;
+        }
+
+        Assert.Equal(new[] { "h", "i" }, game.Cleaning.Data.Cleaned);
+        Assert.Equal(error, Assert.Single(game.Errors).Message);
+        Assert.Equal((name, NewerEntry), Assert.Single(game.Backup.Kept));
+        Assert.Equal(NewerEntry, game.Stored);
+        Assert.False(preferences.HasKey(name));
+        Assert.DoesNotContain(game.Sink.Entries, e => e.Message.Contains("last good copy", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Two_entries_of_saved_records_under_damaged_names_are_both_kept_aside_and_neither_is_guessed_at()
+    {
+        var preferences = new InMemoryPreferences();
+        preferences.Backup[SaveLoadService.Key] = OlderEntry;
+        preferences.SetString("SavedDbta", NewerEntry);
+        preferences.SetString("SavedDatq", OlderEntry);
+        var game = new SavedStateFixture(preferences).Boot();
+
+        Assert.Equal(6, game.Level.Data.Count);
+        Assert.Equal(
+            "Saved data is missing from the preferences; the entries 'SavedDbta' (kept in /kept/SavedDbta), 'SavedDatq' (kept in /kept/SavedDatq) hold saved records under damaged names; loading its last good copy",
+            Assert.Single(game.Errors).Message);
+        Assert.Equal(new[] { ("SavedDbta", NewerEntry), ("SavedDatq", OlderEntry) }, game.Backup.Kept);
+        Assert.True(preferences.HasKey("SavedDbta"));
+    }
+
+    public static TheoryData<string, string, string> RecordsTheEntryLost => new()
+    {
+        // why, the newer entry, what is kept aside (name and text, or nothing)
+        { "a record stored as null", """{"Level":"{\"Count\":7}","Cleaning":null}""", "SavedData.Cleaning null" },
+        { "a record under a damaged name", """{"Level":"{\"Count\":7}","Cleanijg":"{\"Count\":3}"}""", "SavedData " + """{"Level":"{\"Count\":7}","Cleanijg":"{\"Count\":3}"}""" },
+        { "a record an older game did not save", """{"Level":"{\"Count\":7}"}""", "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(RecordsTheEntryLost))]
+    public void A_record_the_entry_lost_comes_back_from_the_last_good_copy_and_what_stood_in_its_place_is_kept_aside(string why, string entry, string kept)
+    {
+        _ = why;
+        var preferences = new InMemoryPreferences();
+        preferences.Backup[SaveLoadService.Key] = OlderEntry;
+        preferences.SetString(SaveLoadService.Key, entry);
+        var game = new SavedStateFixture(preferences).Boot();
+
+        Assert.Equal(7, game.Level.Data.Count);
+        Assert.Equal(new[] { "h" }, game.Cleaning.Data.Cleaned);
+        Assert.Contains(game.Sink.Entries, e => e.Message == "Saved record Cleaning is restored from the last good copy");
+        Assert.Equal(kept, string.Join(" ", game.Backup.Kept.Select(k => k.Name + " " + k.Text)));
+        Assert.Equal(kept.Length == 0 ? 0 : 1, game.Errors.Count());
+    }
+
+    [Theory]
+    [InlineData("null")]
+    [InlineData(" /* nothing */ ")]
+    public void An_entry_without_records_loads_the_last_good_copy_when_there_is_one_and_is_kept_aside(string entry)
+    {
+        var preferences = new InMemoryPreferences();
+        preferences.Backup[SaveLoadService.Key] = OlderEntry;
+        preferences.SetString(SaveLoadService.Key, entry);
+        var game = new SavedStateFixture(preferences).Boot();
+
+        Assert.Equal(6, game.Level.Data.Count);
+        Assert.Equal(new[] { "h" }, game.Cleaning.Data.Cleaned);
+        Assert.Equal($"Saved data holds no records ({entry}); loading its last good copy", Assert.Single(game.Errors).Message);
+        Assert.Equal((SaveLoadService.Key, entry), Assert.Single(game.Backup.Kept));
+    }
+
     [Fact]
     public void Records_before_a_break_in_the_entry_load_and_the_whole_text_is_kept_aside()
     {

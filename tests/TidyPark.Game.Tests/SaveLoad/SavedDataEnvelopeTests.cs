@@ -13,7 +13,7 @@ public sealed class SavedDataEnvelopeTests
         { "plain", """{"A":"x","B":"y"}""", true, "A=x B=y", "", "" },
         { "empty object", "{}", true, "", "", "" },
         { "comments between tokens", """/*a*/{/*b*/"A":/*c*/"x"/*d*/,"B":"y"/*e*/}/*f*/""", true, "A=x B=y", "", "" },
-        { "null member", """{"A":null,"B":"y"}""", true, "B=y", "", "" },
+        { "a null member is damaged: a record is never stored as null", """{"A":null,"B":"y"}""", true, "B=y", "A=null", "" },
         { "the later of two members wins: damaged", """{"A":"x","A":{"b":1}}""", true, "", "A={\"b\":1}", "" },
         { "the later of two members wins: text", """{"A":[1],"A":"x"}""", true, "A=x", "", "" },
         { "scalars are damaged", """{"A":5,"B":true,"C":1.5}""", true, "", "A=5 B=True C=1.5", "" },

@@ -46,16 +46,16 @@ public sealed class SaveLoadService : ISaveLoadService
     public void Load()
     {
         string text = _preferences.GetString(Key, string.Empty);
-        if (string.IsNullOrWhiteSpace(text))
+        if (string.IsNullOrWhiteSpace(text) && !TakeMisnamedEntry(out text))
         {
-            // A first run has no last good copy either; a file that lost its entry (a damaged name) does.
+            // A first run has no last good copy either; a file that lost its entry does.
             if (LastGood() is not { } lastGood)
             {
                 return;
             }
 
             _log.Warning("Saved data is missing from the preferences; loading its last good copy");
-            LoadAll(lastGood);
+            LoadAll(lastGood, null);
 
             // Stryker disable once Statement : an empty text reads below as no envelope, which returns as well
             return;
@@ -66,29 +66,106 @@ public sealed class SaveLoadService : ISaveLoadService
             envelope = LastGood();
             _log.Error("Saved data is not a JSON object of records ({0}); {1}", problem, envelope is null ? "starting as a first run" : "loading its last good copy");
             _backup.Keep(Key, text);
-            if (envelope is null)
+            if (envelope is not null)
             {
-                return;
+                LoadAll(envelope, null);
             }
-        }
-        else if (envelope is null)
-        {
+
             return;
         }
-        else if (envelope.BrokenAfter is { } broken)
+
+        if (envelope is null)
+        {
+            // The game never stores null; with a last good copy to lose, it is damage, not a first run.
+            if (LastGood() is { } lastGood)
+            {
+                _log.Error("Saved data holds no records ({0}); loading its last good copy", Shorten(text));
+                _backup.Keep(Key, text);
+                LoadAll(lastGood, null);
+            }
+
+            return;
+        }
+
+        string? unkept = text;
+        if (envelope.BrokenAfter is { } broken)
         {
             _log.Error("Saved data is damaged ({0}); the records before the damage are loaded", broken);
             _backup.Keep(Key, text);
+            unkept = null;
         }
 
-        LoadAll(envelope);
+        LoadAll(envelope, unkept);
     }
 
-    private void LoadAll(SavedDataEnvelope envelope)
+    /// <summary>
+    /// Finds the entry under a damaged name: another key whose text holds saved records, newer than the last good copy.
+    /// One such entry is kept aside and loaded under its own name again; several are kept aside and none is guessed at.
+    /// </summary>
+    private bool TakeMisnamedEntry(out string text)
+    {
+        text = string.Empty;
+        var found = new List<(string Name, string Text)>();
+        foreach (string name in _preferences.Keys.ToArray())
+        {
+            string value = _preferences.GetString(name);
+
+            // One the last good copy holds as well was there before the latest save: not what that save wrote.
+            if (name != Key && !(_preferences.TryGetBackup(name, out string older) && older == value)
+                && SavedDataEnvelope.TryParse(value, out SavedDataEnvelope? envelope, out _) && envelope is not null
+                && Array.Exists(_saveItems, item => envelope.TryGetRecord(item.Key, out _)))
+            {
+                found.Add((name, value));
+            }
+        }
+
+        if (found.Count == 0)
+        {
+            return false;
+        }
+
+        string kept = string.Join(", ", found.Select(f => $"'{f.Name}' (kept in {_backup.Keep(f.Name, f.Text) ?? "nowhere: it could not be kept"})"));
+        if (found.Count > 1)
+        {
+            _log.Error("Saved data is missing from the preferences; the entries {0} hold saved records under damaged names; {1}", kept, LastGood() is null ? "starting as a first run" : "loading its last good copy");
+            return false;
+        }
+
+        (string misnamed, text) = found[0];
+        _log.Error("Saved data is missing from the preferences; the entry {0} holds saved records under a damaged name and is loaded", kept);
+
+        // Under its own name at once, so whatever the store writes next holds it.
+        _preferences.SetString(Key, text);
+        _preferences.DeleteKey(misnamed);
+        return true;
+    }
+
+    /// <summary>Loads every item from <paramref name="envelope"/>, or else from the last good copy. <paramref name="unkept"/> is the entry's text when it has not been kept aside yet.</summary>
+    private void LoadAll(SavedDataEnvelope envelope, string? unkept)
     {
         foreach (ISaveDataItem item in _saveItems)
         {
-            if (!LoadItem(item, envelope) && LastGood() is { } lastGood && lastGood != envelope && LoadItem(item, lastGood))
+            if (LoadItem(item, envelope))
+            {
+                continue;
+            }
+
+            if (LastGood() is not { } lastGood || lastGood == envelope)
+            {
+                continue;
+            }
+
+            if (unkept is not null && !envelope.Has(item.Key) && lastGood.Has(item.Key)
+                && envelope.Names.FirstOrDefault(name => !Array.Exists(_saveItems, i => i.Key == name)) is { } stranger)
+            {
+                // A record the last good copy has, missing beside a member no record claims: most likely that record
+                // under a damaged name, newer than the copy about to replace it.
+                string? where = _backup.Keep(Key, unkept);
+                _log.Error("Saved data has no record {0} but holds the member '{1}' that no record claims; the entry is kept in {2}", item.Key, stranger, where ?? "nowhere: it could not be kept");
+                unkept = null;
+            }
+
+            if (LoadItem(item, lastGood))
             {
                 _log.Warning("Saved record {0} is restored from the last good copy", item.Key);
             }

@@ -97,6 +97,12 @@ internal sealed class SavedDataEnvelope
 
     public bool TryGetRecord(string key, out string json) => _records.TryGetValue(key, out json!);
 
+    /// <summary>Whether the entry has a member under <paramref name="key"/>, readable or not.</summary>
+    public bool Has(string key) => _records.ContainsKey(key) || _damaged.ContainsKey(key);
+
+    /// <summary>The names of every member read, readable or not.</summary>
+    public IEnumerable<string> Names => _records.Keys.Concat(_damaged.Keys);
+
     /// <summary>A member under <paramref name="key"/> that is not a string, as its raw JSON text.</summary>
     public bool TryGetDamaged(string key, out string rawText) => _damaged.TryGetValue(key, out rawText!);
 
@@ -111,6 +117,8 @@ internal sealed class SavedDataEnvelope
                 break;
             case JsonToken.Null:
             case JsonToken.Undefined:
+                // The game never stores a record as null: the record that was there is lost, which is damage too.
+                _damaged[name] = "null";
                 break;
             case JsonToken.StartObject:
             case JsonToken.StartArray:
