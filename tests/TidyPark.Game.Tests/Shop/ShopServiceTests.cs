@@ -21,8 +21,14 @@ public sealed class ShopServiceTests
     private readonly WallTime _time = new();
     private readonly ShopData _data = new() { LimitedProducts = new(), DisposableProducts = new() };
     private readonly RecordingMessages _messages = new();
+    private readonly ShopDataProvider _provider;
     private int _bought;
     private int _updated;
+
+    public ShopServiceTests()
+    {
+        _provider = new ShopDataProvider { Data = _data };
+    }
 
     private static ShopProduct Product(string name, PaymentType payment, int limit = 0, bool disposable = false) => new()
     {
@@ -38,7 +44,7 @@ public sealed class ShopServiceTests
     private ShopService Shop(params ShopProduct[] products)
     {
         var shop = new ShopService(
-            _ads, new FakeStorage(), _rewards, _messages, new ShopDataProvider { Data = _data },
+            _ads, new FakeStorage(), _rewards, _messages, _provider,
             new ShopProductsStaticData(TwoHours, products), _time, new Log(_sink));
         shop.Bought += () => _bought++;
         shop.Updated += () => _updated++;
@@ -180,5 +186,52 @@ public sealed class ShopServiceTests
         Assert.Equal(start.AddHours(-3), _data.LastUpdateTime);
         Assert.Equal(TimeSpan.FromHours(2), shop.TimeUntilNextUpdate);
         Assert.Equal(0, _updated);
+    }
+
+    [Fact]
+    public void A_period_that_starts_this_moment_as_a_first_run_s_does_is_not_taken_for_a_clock_set_back()
+    {
+        _data.LastUpdateTime = _time.UtcNow;
+        int changes = 0;
+        _provider.Changed += () => changes++;
+
+        Shop().Init();
+
+        Assert.Empty(_sink.Entries);
+        Assert.Equal(0, changes);
+    }
+
+    [Fact]
+    public void Every_change_to_the_shop_record_is_marked_for_saving_and_a_frame_that_changes_nothing_marks_nothing()
+    {
+        ShopProduct gift = Product("Gift", PaymentType.Free, limit: 1);
+        ShopProduct video = Product("Video", PaymentType.Ads, disposable: true);
+        DateTime start = _time.UtcNow;
+        _data.LastUpdateTime = start.AddHours(5);
+        ShopService shop = Shop(gift, video);
+        var marks = new List<int>();
+        int changes = 0;
+        _provider.Changed += () => changes++;
+
+        shop.Init(); // a clock set back before the start
+        marks.Add(changes);
+        shop.TryBuy(gift);
+        marks.Add(changes);
+        shop.TryBuy(gift); // refused: over its limit
+        shop.TryBuy(video);
+        marks.Add(changes);
+        _ads.End(watched: true);
+        marks.Add(changes);
+        _time.UtcNow = start.AddMinutes(30);
+        shop.Update(); // mid-period
+        marks.Add(changes);
+        _time.UtcNow = start.AddHours(-1);
+        shop.Update(); // a clock set back in play
+        marks.Add(changes);
+        _time.UtcNow = start.AddHours(1);
+        shop.Update(); // the period ends
+        marks.Add(changes);
+
+        Assert.Equal([1, 2, 2, 3, 3, 4, 5], marks);
     }
 }
