@@ -8,12 +8,13 @@ using TidyPark.Game.UI.Windows;
 
 namespace TidyPark.Content.Advertising;
 
-/// <summary>"More coins": a pile of coins, what a video pays, and one button to watch it (greyed when no video is ready or the offer is used up).</summary>
+/// <summary>"More coins": a pile of coins, what a video pays, and one button to watch it (greyed when no video is ready, or when the offer is used up until the shop restocks).</summary>
 public static class CurrencyForAdWindowLayout
 {
     public const string WindowName = "CurrencyForAdsWindowWindowIdentifier";
     public const string WatchCaption = "Watch a video";
     public const string UnavailableCaption = "No video right now";
+    public const string UsedUpCaption = "Come back later";
 
     public static GameObject Build(WindowKit kit)
     {
@@ -30,8 +31,18 @@ public static class CurrencyForAdWindowLayout
         TextLabel caption = UiFactory.CaptionOf(buy);
         GroupState state = root.AddComponent<GroupState>();
         state.SetStates(
-            WindowStates.Colors(root, buy.GameObject.RequireComponent<Image>(), (CurrencyForAdWindow.ActiveState, Palette.Accent), (CurrencyForAdWindow.InactiveState, Palette.TextMuted)),
-            WindowStates.Texts(root, caption, (CurrencyForAdWindow.ActiveState, WatchCaption), (CurrencyForAdWindow.InactiveState, UnavailableCaption)));
+            WindowStates.Colors(
+                root,
+                buy.GameObject.RequireComponent<Image>(),
+                (CurrencyForAdWindow.ActiveState, Palette.Accent),
+                (CurrencyForAdWindow.InactiveState, Palette.TextMuted),
+                (CurrencyForAdWindow.UsedUpState, Palette.TextMuted)),
+            WindowStates.Texts(
+                root,
+                caption,
+                (CurrencyForAdWindow.ActiveState, WatchCaption),
+                (CurrencyForAdWindow.InactiveState, UnavailableCaption),
+                (CurrencyForAdWindow.UsedUpState, UsedUpCaption)));
 
         CurrencyForAdWindow window = DialogLayout.AddWindow<CurrencyForAdWindow>(root, close);
         window.Configure(

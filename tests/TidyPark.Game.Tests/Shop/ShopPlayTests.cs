@@ -168,15 +168,24 @@ public sealed class ShopPlayTests
     }
 
     [Fact]
-    public void The_plus_beside_the_coins_offers_a_video_for_coins_and_without_a_loaded_video_its_button_stays_grey()
+    public void The_plus_beside_the_coins_offers_a_video_for_coins_and_without_a_loaded_video_or_once_used_up_its_button_stays_grey_and_says_why()
     {
         using GameHost game = Start();
-        CurrencyForAdWindow offer = OpenOffer(game);
-        Assert.Equal("+100 coins", offer.RewardAmount.Text);
-        Assert.True(offer.BuyButton.Interactable);
-        game.Tap(offer.BuyButton);
-        Assert.Null(game.Find<CurrencyForAdWindow>());
-        game.RunUntil(() => game.Resolve<IStorageService>().GetAmount(Soft) == 150, 3, "the video's coins");
+        for (int bought = 1; bought <= 3; bought++)
+        {
+            CurrencyForAdWindow offer = OpenOffer(game);
+            Assert.Equal("+100 coins", offer.RewardAmount.Text);
+            Assert.True(offer.BuyButton.Interactable);
+            game.Tap(offer.BuyButton);
+            Assert.Null(game.Find<CurrencyForAdWindow>());
+            game.RunUntil(() => game.Resolve<IStorageService>().GetAmount(Soft) == 50 + (100 * bought), 3, "the video's coins");
+            game.Frames(2);
+        }
+
+        // Today's three are taken: videos are there, the offer is not.
+        CurrencyForAdWindow usedUp = OpenOffer(game);
+        Assert.False(usedUp.BuyButton.Interactable);
+        Assert.Equal("Come back later", usedUp.BuyButton.GameObject.GetComponentsInChildren<TextLabel>()[0].Text);
 
         using GameHost dry = Start(new HashSet<string> { AdvertisingInstaller.FailLoadSwitch });
         CurrencyForAdWindow empty = OpenOffer(dry);

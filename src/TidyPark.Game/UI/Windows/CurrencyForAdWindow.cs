@@ -20,6 +20,9 @@ public sealed class CurrencyForAdWindow : BaseWindow
     public const string ActiveState = "Active";
     public const string InactiveState = "Inactive";
 
+    /// <summary>Greyed because the offer is taken for this shop period, not for want of a video.</summary>
+    public const string UsedUpState = "UsedUp";
+
     private ShopProduct _product = null!;
     private TextLabel _rewardAmount = null!;
     private Button _buyButton = null!;
@@ -67,7 +70,8 @@ public sealed class CurrencyForAdWindow : BaseWindow
 
     protected override void Start()
     {
-        if (_advertisementService.RewardAdsAvailable && _shopService.IsProductReady(_product) && !_shopService.IsProductDisposed(_product))
+        bool offered = _shopService.IsProductReady(_product) && !_shopService.IsProductDisposed(_product);
+        if (_advertisementService.RewardAdsAvailable && offered)
         {
             _buyButton.Interactable = true;
             _buyButtonState.SetState(ActiveState);
@@ -81,7 +85,7 @@ public sealed class CurrencyForAdWindow : BaseWindow
         }
 
         _buyButton.Interactable = false;
-        _buyButtonState.SetState(InactiveState);
+        _buyButtonState.SetState(offered ? InactiveState : UsedUpState);
         _analyticsService.SendEvent(AnalyticsEventsMap.Shop.CurrencyForAdUnavailable);
     }
 
