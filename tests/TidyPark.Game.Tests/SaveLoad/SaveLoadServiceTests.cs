@@ -322,21 +322,27 @@ public class SaveLoadServiceTests
     private const string OlderEntry = """{"Level":"{\"Count\":6}","Cleaning":"{\"Count\":2,\"Cleaned\":[\"h\"]}"}""";
     private const string NewerEntry = """{"Level":"{\"Count\":7}","Cleaning":"{\"Count\":3,\"Cleaned\":[\"h\",\"i\"]}"}""";
 
-    public static TheoryData<string, string, string, int, string> NewerRecordsUnderOtherNames => new()
+    public static TheoryData<string, string, string, bool, int, string> NewerRecordsUnderOtherNames => new()
     {
-        // why, the newer entry's preference key, that key's text in the last good copy, the level loaded, what the error says
-        { "a damaged name", "SavedDbta", "", 7, "Saved data is missing from the preferences; the entry 'SavedDbta' (kept in /kept/SavedDbta) holds saved records under a damaged name and is loaded" },
-        { "an entry the last good copy had as it is", "SavedDbta", NewerEntry, 6, "" },
-        { "records under a name the last good copy had otherwise", "Old", OlderEntry, 7, "Saved data is missing from the preferences; the entry 'Old' (kept in /kept/Old) holds saved records under a damaged name and is loaded" },
+        // why, the newer entry's preference key, that key's text in the last good copy, whether the copy has saved data
+        // of its own, the level loaded, what the error says
+        { "a damaged name", "SavedDbta", "", true, 7, "Saved data is missing from the preferences; the entry 'SavedDbta' (kept in /kept/SavedDbta) holds saved records under a damaged name and is loaded" },
+        { "an entry the last good copy had as it is", "SavedDbta", NewerEntry, true, 6, "" },
+        { "an entry the last good copy had as it is, and no saved data of its own", "SavedDbta", NewerEntry, false, 7, "Saved data is missing from the preferences; the entry 'SavedDbta' (kept in /kept/SavedDbta) holds saved records under a damaged name and is loaded" },
+        { "records under a name the last good copy had otherwise", "Old", OlderEntry, true, 7, "Saved data is missing from the preferences; the entry 'Old' (kept in /kept/Old) holds saved records under a damaged name and is loaded" },
     };
 
     [Theory]
     [MemberData(nameof(NewerRecordsUnderOtherNames))]
-    public void Saved_data_under_a_damaged_name_is_kept_aside_and_loaded_under_its_own_name_again(string why, string name, string older, int level, string error)
+    public void Saved_data_under_a_damaged_name_is_kept_aside_and_loaded_under_its_own_name_again(string why, string name, string older, bool lastGood, int level, string error)
     {
         _ = why;
         var preferences = new InMemoryPreferences();
-        preferences.Backup[SaveLoadService.Key] = OlderEntry;
+        if (lastGood)
+        {
+            preferences.Backup[SaveLoadService.Key] = OlderEntry;
+        }
+
         if (older.Length > 0)
         {
             preferences.Backup[name] = older;

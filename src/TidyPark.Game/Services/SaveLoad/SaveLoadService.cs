@@ -105,13 +105,15 @@ public sealed class SaveLoadService : ISaveLoadService
     private bool TakeMisnamedEntry(out string text)
     {
         text = string.Empty;
+        bool lastGood = LastGood() is not null;
         var found = new List<(string Name, string Text)>();
         foreach (string name in _preferences.Keys.ToArray())
         {
             string value = _preferences.GetString(name);
 
-            // One the last good copy holds as well was there before the latest save: not what that save wrote.
-            if (name != Key && !(_preferences.TryGetBackup(name, out string older) && older == value)
+            // One the last good copy holds as well was there before the latest save, so that copy's own entry is
+            // newer; without such an entry (the copy is the file the damage was saved over), it is all there is.
+            if (name != Key && !(lastGood && _preferences.TryGetBackup(name, out string older) && older == value)
                 && SavedDataEnvelope.TryParse(value, out SavedDataEnvelope? envelope, out _) && envelope is not null
                 && Array.Exists(_saveItems, item => envelope.TryGetRecord(item.Key, out _)))
             {
