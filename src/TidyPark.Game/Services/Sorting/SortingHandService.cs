@@ -12,9 +12,6 @@ namespace TidyPark.Game.Services.Sorting;
 /// </summary>
 public sealed class SortingHandService : ISortingHandService, IInitService, IDisposable
 {
-    /// <summary>How far from a free slot's centre a drop still lands in it, in slot widths.</summary>
-    public const float MagnetRadius = 0.75f;
-
     private readonly ISortingService _sortingService;
     private readonly IAudioPlayerService _audioPlayerService;
     private readonly SortingStaticData _staticData;
@@ -175,116 +172,11 @@ public sealed class SortingHandService : ISortingHandService, IInitService, IDis
         Changed?.Invoke();
     }
 
-    public ShelfSegment? NearestFreeSlot(Vector3 worldPoint)
-    {
-        if (_sortingService.ActiveLevel is not { } level)
-        {
-            return null;
-        }
+    public ShelfSegment? NearestFreeSlot(Vector3 worldPoint) =>
+        _sortingService.ActiveLevel is { } level ? FreeSlots.Nearest(level, worldPoint) : null;
 
-        ShelfSegment? nearest = null;
-        float best = float.MaxValue;
-        IReadOnlyList<Shelf> shelves = level.Shelves;
-        for (int s = 0; s < shelves.Count; s++)
-        {
-            if (shelves[s].IsClearing)
-            {
-                continue;
-            }
-
-            IReadOnlyList<ShelfSegment> slots = shelves[s].Segments;
-            for (int i = 0; i < slots.Count; i++)
-            {
-                ShelfSegment slot = slots[i];
-                if (slot.SortingObject is not null)
-                {
-                    continue;
-                }
-
-                float scale = slot.Transform.LossyScale.X;
-                Vector3 centre = slot.PlacementPosition + new Vector3(0, 0.5f * scale, 0);
-                float distance = Vector2.Distance(new Vector2(worldPoint.X, worldPoint.Y), new Vector2(centre.X, centre.Y));
-                if (distance <= MagnetRadius * scale && distance < best)
-                {
-                    best = distance;
-                    nearest = slot;
-                }
-            }
-        }
-
-        return nearest;
-    }
-
-    public ShelfSegment? SuggestedSlot()
-    {
-        if (Held is not { ShelfSegment: { } home } held || _sortingService.ActiveLevel is not { } level)
-        {
-            return null;
-        }
-
-        ShelfSegment? best = null;
-        int bestRank = int.MinValue;
-        float bestDistance = float.MaxValue;
-        IReadOnlyList<Shelf> shelves = level.Shelves;
-        for (int s = 0; s < shelves.Count; s++)
-        {
-            Shelf shelf = shelves[s];
-            if (shelf.IsClearing)
-            {
-                continue;
-            }
-
-            int rank = Rank(shelf, held, home);
-            IReadOnlyList<ShelfSegment> slots = shelf.Segments;
-            for (int i = 0; i < slots.Count; i++)
-            {
-                ShelfSegment slot = slots[i];
-                if (slot.SortingObject is not null || rank < bestRank)
-                {
-                    continue;
-                }
-
-                float distance = Vector3.DistanceSquared(slot.PlacementPosition, home.PlacementPosition);
-                if (rank > bestRank || distance < bestDistance)
-                {
-                    best = slot;
-                    bestRank = rank;
-                    bestDistance = distance;
-                }
-            }
-        }
-
-        return best;
-    }
-
-    // Higher is better: a shelf of the held kind only (more of them, higher), then an empty shelf, then any other;
-    // the item's own shelf last, where a move changes nothing.
-    private static int Rank(Shelf shelf, SortingObject held, ShelfSegment home)
-    {
-        if (ReferenceEquals(home.Shelf, shelf))
-        {
-            return -1;
-        }
-
-        int same = 0;
-        IReadOnlyList<ShelfSegment> slots = shelf.Segments;
-        for (int i = 0; i < slots.Count; i++)
-        {
-            if (slots[i].SortingObject is not { } item)
-            {
-                continue;
-            }
-
-            if (item.Identifier != held.Identifier)
-            {
-                return 0;
-            }
-
-            same++;
-        }
-
-        return same == 0 ? 1 : 1 + same;
-    }
+    public ShelfSegment? SuggestedSlot() =>
+        Held is { ShelfSegment: { } home } held && _sortingService.ActiveLevel is { } level ? FreeSlots.Suggested(level, held, home) : null;
 
     private void OnShelfClearing(Shelf shelf, int kind)
     {
