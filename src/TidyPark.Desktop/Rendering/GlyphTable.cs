@@ -42,12 +42,12 @@ public sealed unsafe class GlyphTable
         return (glyph.AdvanceX != 0 ? glyph.AdvanceX : _font.Recs[index].Width + glyph.OffsetX) * scale;
     }
 
-    /// <summary>Draws one glyph with its top-left of the line box at <paramref name="position"/>.</summary>
-    public void Draw(int codepoint, Vector2 position, float size, Color tint)
+    /// <summary>Draws one glyph with its top-left of the line box at <paramref name="position"/>; the rectangle it covered.</summary>
+    public Rectangle Draw(int codepoint, Vector2 position, float size, Color tint)
     {
         if (codepoint is ' ' or '\t' or '\n' or '\r')
         {
-            return;
+            return default;
         }
 
         int index = Index(codepoint);
@@ -62,6 +62,7 @@ public sealed unsafe class GlyphTable
             source.Width * scale,
             source.Height * scale);
         Raylib.DrawTexturePro(_font.Texture, source, target, Vector2.Zero, 0f, tint);
+        return target;
     }
 
     private int Index(int codepoint)

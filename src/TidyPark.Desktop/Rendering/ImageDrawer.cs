@@ -18,11 +18,12 @@ public sealed class ImageDrawer
         _textures = textures;
     }
 
-    public void Draw(EngineImage image, UiRect rect, Color color, float scale)
+    /// <summary>Draws <paramref name="image"/> in <paramref name="rect"/>; the rectangle it drew within (empty when it drew nothing).</summary>
+    public UiRect Draw(EngineImage image, UiRect rect, Color color, float scale)
     {
         if (color.A == 0 || rect.IsEmpty)
         {
-            return;
+            return default;
         }
 
         Sprite? sprite = image.Sprite;
@@ -30,27 +31,27 @@ public sealed class ImageDrawer
         if (image.Type == ImageType.Filled && image.FillMethod == FillMethod.Radial360)
         {
             DrawPie(image, drawRect, sprite, color);
-            return;
+            return drawRect;
         }
 
         if (sprite is null)
         {
             UiRect filled = image.GetFilledRect(drawRect);
             Raylib.DrawRectangleRec(new Rectangle(filled.X, filled.Y, filled.Width, filled.Height), color);
-            return;
+            return filled;
         }
 
         Texture2D texture = _textures.Get(sprite);
         if (image.Type == ImageType.Sliced && !sprite.Border.IsZero)
         {
             DrawSliced(texture, sprite, drawRect, color, scale);
-            return;
+            return drawRect;
         }
 
         UiRect part = image.GetFilledRect(drawRect);
         if (part.IsEmpty)
         {
-            return;
+            return default;
         }
 
         // The source is cut in the same proportion as the filled part of the rectangle.
@@ -58,6 +59,7 @@ public sealed class ImageDrawer
         float v0 = (part.Y - drawRect.Y) / drawRect.Height, v1 = (part.Bottom - drawRect.Y) / drawRect.Height;
         var source = new Rectangle(u0 * sprite.Width, v0 * sprite.Height, (u1 - u0) * sprite.Width, (v1 - v0) * sprite.Height);
         Raylib.DrawTexturePro(texture, source, new Rectangle(part.X, part.Y, part.Width, part.Height), Vector2.Zero, 0f, color);
+        return part;
     }
 
     private static void DrawSliced(Texture2D texture, Sprite sprite, UiRect rect, Color color, float scale)

@@ -25,6 +25,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly WorldPicture? _picture;
     private readonly Action<int, int> _drawWorldInPicture;
     private readonly UiRenderer _ui;
+    private readonly InterfaceLayer? _layer;
     private readonly List<UiDrawItem> _worldItems = new();
     private readonly List<UiDrawItem> _screenItems = new();
     private readonly Func<Vector3, Vector3> _worldToScreen;
@@ -36,6 +37,7 @@ public sealed class SceneRenderer : IDisposable
     private int _height;
     private ulong _worldPrint;
     private ulong _framePrint;
+    private ulong _screenPrint;
     private ulong _drawnPrint;
     private bool _drawnOnce;
     private bool _covered;
@@ -44,7 +46,8 @@ public sealed class SceneRenderer : IDisposable
 
     /// <param name="log">Where drawing troubles are told.</param>
     /// <param name="renderer">The GL renderer string; a software renderer hands the world's parts to its raster
-    /// threads as they are sent, and draws the world into a picture of its own, kept while nothing moves.</param>
+    /// threads as they are sent, draws the world into a picture of its own, kept while nothing moves, and keeps the
+    /// interface in a layer of its own while it stands still.</param>
     /// <param name="renderScale">The world's render scale asked for on the command line, if any; asking for one
     /// also draws the world into a picture of its own.</param>
     public SceneRenderer(ILog log, string? renderer, float? renderScale)
@@ -59,13 +62,24 @@ public sealed class SceneRenderer : IDisposable
         {
             _picture = new WorldPicture(log, renderScale, renderer);
         }
+
+        if (software)
+        {
+            _layer = new InterfaceLayer(_ui);
+        }
     }
 
     /// <summary>The faces the UI is drawn with; other overlays of the window share them.</summary>
     public FontSet Fonts => _fonts;
 
-    /// <summary>How often the world was drawn afresh; empty when it is drawn every frame.</summary>
-    public string Summary() => _picture?.Summary() ?? string.Empty;
+    /// <summary>How often the world was drawn afresh and the interface kept; empty when both are drawn every frame.</summary>
+    public string Summary() => (_picture, _layer) switch
+    {
+        ({ } picture, { } layer) => $"{picture.Summary()}; {layer.Summary()}",
+        ({ } picture, null) => picture.Summary(),
+        (null, { } layer) => layer.Summary(),
+        _ => string.Empty,
+    };
 
     /// <summary>
     /// Gathers what this frame shows on a <paramref name="width"/> x <paramref name="height"/> window; true when it
@@ -96,6 +110,7 @@ public sealed class SceneRenderer : IDisposable
         bool sceneBuilt = !ReferenceEquals(runtime.Scenes.ActiveScene, _scene);
         _scene = runtime.Scenes.ActiveScene;
         _worldInPicture = _covered && _picture is not null && !sceneBuilt;
+        _screenPrint = FrameFingerprint.Interface(_screenItems);
         ulong print = FrameFingerprint.Interface(_screenItems, FrameFingerprint.Interface(_worldItems));
         if (_camera is not null && (!_covered || _worldInPicture))
         {
@@ -144,7 +159,15 @@ public sealed class SceneRenderer : IDisposable
         }
 
         _ui.Draw(_worldItems);
-        _ui.Draw(_screenItems);
+        if (_layer is not null)
+        {
+            _layer.Draw(_screenItems, _screenPrint, _width, _height);
+        }
+        else
+        {
+            _ui.Draw(_screenItems);
+        }
+
         _worldItems.Clear();
         _screenItems.Clear();
         _textures.EndFrame();
@@ -155,6 +178,7 @@ public sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         _picture?.Dispose();
+        _layer?.Dispose();
         _world.Dispose();
         _textures.Dispose();
         _fonts.Dispose();

@@ -23,12 +23,13 @@ public sealed class TextDrawer
         _fonts = fonts;
     }
 
-    public void Draw(TextLabel label, UiRect rect, EngineColor labelColor, float scale)
+    /// <summary>Draws <paramref name="label"/> in <paramref name="rect"/>; the rectangle its letters covered, which a line too long for it may overflow.</summary>
+    public UiRect Draw(TextLabel label, UiRect rect, EngineColor labelColor, float scale)
     {
         float size = label.FontSize * scale;
         if (size < 1f || labelColor.A == 0)
         {
-            return;
+            return default;
         }
 
         GlyphTable glyphs = (label.FontStyle & FontStyle.Bold) != 0 ? _fonts.BoldGlyphs : _fonts.RegularGlyphs;
@@ -38,7 +39,7 @@ public sealed class TextDrawer
             : Flatten(label.Runs, labelColor, glyphs, size);
         if (count == 0)
         {
-            return;
+            return default;
         }
 
         float maxWidth = label.WordWrap ? rect.Width : float.PositiveInfinity;
@@ -48,18 +49,29 @@ public sealed class TextDrawer
         Vector2 align = label.Alignment.ToFraction();
         float blockHeight = (_lines.Count - 1) * lineHeight + size;
         float y = rect.Y + (rect.Height - blockHeight) * align.Y;
+        float left = float.MaxValue, top = float.MaxValue, right = float.MinValue, bottom = float.MinValue;
         for (int l = 0; l < _lines.Count; l++)
         {
             TextLine line = _lines[l];
             float x = rect.X + (rect.Width - line.Width) * align.X;
             for (int i = line.Start; i < line.End; i++)
             {
-                glyphs.Draw(_codepoints[i], new Vector2(MathF.Round(x), MathF.Round(y)), size, _colors[i]);
+                Rectangle covered = glyphs.Draw(_codepoints[i], new Vector2(MathF.Round(x), MathF.Round(y)), size, _colors[i]);
+                if (covered.Width > 0 && covered.Height > 0)
+                {
+                    left = MathF.Min(left, covered.X);
+                    top = MathF.Min(top, covered.Y);
+                    right = MathF.Max(right, covered.X + covered.Width);
+                    bottom = MathF.Max(bottom, covered.Y + covered.Height);
+                }
+
                 x += _advances[i];
             }
 
             y += lineHeight;
         }
+
+        return right > left ? new UiRect(left, top, right - left, bottom - top) : default;
     }
 
     private int Flatten(IReadOnlyList<TextRun> runs, EngineColor labelColor, GlyphTable glyphs, float size)

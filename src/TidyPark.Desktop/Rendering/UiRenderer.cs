@@ -18,20 +18,24 @@ public sealed class UiRenderer
         _text = new TextDrawer(fonts);
     }
 
-    public void Draw(List<UiDrawItem> items)
+    /// <summary>Draws <paramref name="items"/>; <paramref name="touched"/>, when given, is marked wherever they drew.</summary>
+    public void Draw(List<UiDrawItem> items, TileMask? touched = null)
     {
         for (int i = 0; i < items.Count; i++)
         {
             UiDrawItem item = items[i];
             Clip(item);
-            switch (item.Graphic)
+            UiRect drawn = item.Graphic switch
             {
-                case EngineImage image:
-                    _images.Draw(image, item.ScreenRect, item.Color.ToRaylib(), item.Scale);
-                    break;
-                case TextLabel label:
-                    _text.Draw(label, item.ScreenRect, item.Color, item.Scale);
-                    break;
+                EngineImage image => _images.Draw(image, item.ScreenRect, item.Color.ToRaylib(), item.Scale),
+                TextLabel label => _text.Draw(label, item.ScreenRect, item.Color, item.Scale),
+                _ => default,
+            };
+
+            if (touched is not null && !drawn.IsEmpty)
+            {
+                // A filtered edge reaches a pixel past its rectangle.
+                touched.Mark(item.IsClipped ? drawn.Intersect(item.ClipRect) : drawn, 2f);
             }
         }
 
