@@ -3,8 +3,10 @@ namespace TidyPark.Desktop.Rendering;
 /// <summary>
 /// The share of the window's width and height the 3D world is drawn at, and the reason given in the log. The
 /// interface is always drawn at the window's own resolution; only the world is scaled up from a smaller picture.
+/// <see cref="Blocks"/>, when above zero, says the picture is a whole fraction of the window, each of its pixels
+/// shown as a square of that many window pixels a side.
 /// </summary>
-public readonly record struct RenderScale(float Value, string Reason)
+public readonly record struct RenderScale(float Value, string Reason, int Blocks = 0)
 {
     /// <summary>
     /// The most world pixels a software renderer draws: those of the 540x960 window the game opens at, where the
@@ -14,6 +16,15 @@ public readonly record struct RenderScale(float Value, string Reason)
 
     /// <summary>The smallest scale asked for or chosen: below it the low-poly shapes break up into blocks.</summary>
     public const float Smallest = 0.25f;
+
+    /// <summary>
+    /// How many more pixels than <see cref="SoftwarePixelBudget"/> a whole fraction of the window may have: a little
+    /// more to draw costs less than a smooth scale-up of every window pixel.
+    /// </summary>
+    public const float WholeFractionAllowance = 1.1f;
+
+    /// <summary>How much coarser than the capped scale a whole fraction may be and still look as good.</summary>
+    public const float WholeFractionCoarsest = 0.85f;
 
     public bool IsFull => Value >= 1f;
 
@@ -41,12 +52,40 @@ public readonly record struct RenderScale(float Value, string Reason)
         }
 
         float scale = Math.Max(Smallest, MathF.Sqrt((float)SoftwarePixelBudget / pixels));
+
+        // Shown in whole blocks of window pixels, a picture's edges stay sharp and the window is filled by the
+        // nearest pixel, much cheaper than smoothly; the last block of a row or a column may reach past the window.
+        int blocks = Math.Max(1, (int)MathF.Round(1f / scale));
+        long blockPixels = (long)Covering(width, blocks) * Covering(height, blocks);
+        float allowed = MathF.Max(SoftwarePixelBudget * WholeFractionAllowance, pixels * scale * scale);
+        if (1f / blocks >= scale * WholeFractionCoarsest && blockPixels <= allowed)
+        {
+            return new RenderScale(1f / blocks, "a software renderer: the world is drawn at a whole fraction of the window near a capped number of pixels", blocks);
+        }
+
         return new RenderScale(scale, "a software renderer: the world is drawn at a capped number of pixels and scaled up");
     }
 
     /// <summary>The world picture's size for a <paramref name="width"/> x <paramref name="height"/> window.</summary>
-    public (int Width, int Height) PictureSize(int width, int height) =>
-        (Math.Max(1, (int)MathF.Round(width * Value)), Math.Max(1, (int)MathF.Round(height * Value)));
+    public (int Width, int Height) PictureSize(int width, int height) => Blocks > 0
+        ? (Covering(width, Blocks), Covering(height, Blocks))
+        : (Math.Max(1, (int)MathF.Round(width * Value)), Math.Max(1, (int)MathF.Round(height * Value)));
+
+    /// <summary>
+    /// Where the picture lands on a <paramref name="width"/> x <paramref name="height"/> window: over it exactly, or,
+    /// in whole blocks, centred and reaching past its edges by less than a block.
+    /// </summary>
+    public WorldView View(int width, int height)
+    {
+        if (Blocks <= 0)
+        {
+            return WorldView.Window(width, height);
+        }
+
+        (int w, int h) = PictureSize(width, height);
+        int shownWidth = w * Blocks, shownHeight = h * Blocks;
+        return new WorldView(width, height, -(shownWidth - width) / 2, -(shownHeight - height) / 2, shownWidth, shownHeight);
+    }
 
     /// <summary>
     /// Whether the picture is shown on a <paramref name="width"/> x <paramref name="height"/> window by its nearest
@@ -56,6 +95,11 @@ public readonly record struct RenderScale(float Value, string Reason)
     /// </summary>
     public bool ShowsNearest(int width, int height)
     {
+        if (Blocks > 0)
+        {
+            return true;
+        }
+
         (int w, int h) = PictureSize(width, height);
         return width % w == 0 && height % h == 0 && width / w == height / h;
     }
@@ -67,4 +111,7 @@ public readonly record struct RenderScale(float Value, string Reason)
         string shown = IsFull ? string.Empty : ShowsNearest(width, height) ? ", shown in even blocks of its pixels" : ", shown smoothly scaled";
         return FormattableString.Invariant($"world drawn at {Value * 100f:0} % of the window ({w}x{h}{shown}): {Reason}");
     }
+
+    // The picture pixels along a window edge of `length` shown in blocks of `size`: the last block may stand out.
+    private static int Covering(int length, int size) => Math.Max(1, (length + size - 1) / size);
 }

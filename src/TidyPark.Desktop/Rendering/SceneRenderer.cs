@@ -23,7 +23,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly FontSet _fonts;
     private readonly WorldRenderer _world;
     private readonly WorldPicture? _picture;
-    private readonly Action<int, int> _drawWorldInPicture;
+    private readonly Action<WorldView> _drawWorldInPicture;
     private readonly UiRenderer _ui;
     private readonly InterfaceLayer? _layer;
     private readonly List<UiDrawItem> _worldItems = new();
@@ -150,7 +150,7 @@ public sealed class SceneRenderer : IDisposable
         {
             Raylib.ClearBackground(_skyBottom);
             // The sky goes in behind the world, only where no world was drawn.
-            _world.Draw(_renderers!, _camera, _width, _height, _skyTop, _skyBottom);
+            _world.Draw(_renderers!, _camera, WorldView.Window(_width, _height), _skyTop, _skyBottom);
         }
         else
         {
@@ -184,10 +184,10 @@ public sealed class SceneRenderer : IDisposable
         _fonts.Dispose();
     }
 
-    private void DrawWorldInPicture(int width, int height)
+    private void DrawWorldInPicture(WorldView view)
     {
         Raylib.ClearBackground(_skyBottom);
-        _world.Draw(_renderers!, _camera!, width, height, _skyTop, _skyBottom);
+        _world.Draw(_renderers!, _camera!, view, _skyTop, _skyBottom);
     }
 
     private static (EngineColor Top, EngineColor Bottom) SkyColors(SceneEnvironment? environment, EngineCamera? camera) =>

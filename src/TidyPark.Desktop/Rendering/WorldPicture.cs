@@ -20,6 +20,7 @@ public sealed class WorldPicture : IDisposable
     private int _windowWidth;
     private int _windowHeight;
     private RenderScale _scale;
+    private WorldView _view;
     private long _drawn;
     private long _shown;
 
@@ -41,10 +42,10 @@ public sealed class WorldPicture : IDisposable
     }
 
     /// <summary>
-    /// Shows the world on the window, drawing it first with <paramref name="drawWorld"/> (given the picture's size)
-    /// when its <paramref name="fingerprint"/> differs from the picture's.
+    /// Shows the world on the window, drawing it first with <paramref name="drawWorld"/> (given where the picture
+    /// lands on the window) when its <paramref name="fingerprint"/> differs from the picture's.
     /// </summary>
-    public void Show(ulong fingerprint, int width, int height, Action<int, int> drawWorld)
+    public void Show(ulong fingerprint, int width, int height, Action<WorldView> drawWorld)
     {
         if (!Refresh(fingerprint, width, height, drawWorld))
         {
@@ -55,7 +56,7 @@ public sealed class WorldPicture : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
         var source = new Rectangle(0, 0, _target.Texture.Width, -_target.Texture.Height);
-        Raylib.DrawTexturePro(_target.Texture, source, new Rectangle(0, 0, width, height), default, 0f, Raylib_cs.Color.White);
+        Raylib.DrawTexturePro(_target.Texture, source, new Rectangle(_view.X, _view.Y, _view.Width, _view.Height), default, 0f, Raylib_cs.Color.White);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
     }
@@ -64,7 +65,7 @@ public sealed class WorldPicture : IDisposable
     /// Draws the world into the picture when its <paramref name="fingerprint"/> differs from the picture's, without
     /// showing it (under a cover, ready for the frame it shows); true when it was drawn.
     /// </summary>
-    public bool Refresh(ulong fingerprint, int width, int height, Action<int, int> drawWorld)
+    public bool Refresh(ulong fingerprint, int width, int height, Action<WorldView> drawWorld)
     {
         Fit(width, height);
         if (_valid && fingerprint == _fingerprint)
@@ -73,7 +74,7 @@ public sealed class WorldPicture : IDisposable
         }
 
         Raylib.BeginTextureMode(_target);
-        drawWorld(_target.Texture.Width, _target.Texture.Height);
+        drawWorld(_view);
         Raylib.EndTextureMode();
         _fingerprint = fingerprint;
         _valid = true;
@@ -108,6 +109,7 @@ public sealed class WorldPicture : IDisposable
             _valid = false;
         }
 
+        _view = scale.View(width, height);
         if (scale != _scale)
         {
             _log.Info("Render scale: {0}.", scale.Describe(width, height));

@@ -40,12 +40,13 @@ public sealed unsafe class WorldRenderer : IDisposable
         _white = _material.Maps[(int)MaterialMapIndex.Albedo].Texture;
     }
 
-    /// <summary>Draws every renderer as <paramref name="camera"/> sees it on a <paramref name="width"/> × <paramref name="height"/> screen.</summary>
-    public void Draw(RendererRegistry renderers, EngineCamera camera, int width, int height, Raylib_cs.Color skyTop, Raylib_cs.Color skyBottom)
+    /// <summary>Draws every renderer as <paramref name="camera"/> sees it on the window of <paramref name="view"/>, into the part of the target it says.</summary>
+    public void Draw(RendererRegistry renderers, EngineCamera camera, WorldView view, Raylib_cs.Color skyTop, Raylib_cs.Color skyBottom)
     {
+        int width = view.WindowWidth, height = view.WindowHeight;
         SetLighting(renderers, camera);
         Raylib.BeginMode3D(ToCamera3D(camera));
-        Rlgl.SetMatrixProjection(Projection(camera, (float)width / height));
+        Rlgl.SetMatrixProjection(Projection(camera, view));
 
         Vector3 eye = camera.Position;
         _visible.Clear();
@@ -121,18 +122,30 @@ public sealed unsafe class WorldRenderer : IDisposable
         };
     }
 
-    /// <summary>The engine camera's projection with its own near and far planes (raylib's default planes differ).</summary>
-    private static Matrix4x4 Projection(EngineCamera camera, float aspect)
+    /// <summary>
+    /// The engine camera's projection with its own near and far planes (raylib's default planes differ), for the
+    /// window of <paramref name="view"/>; where the picture reaches past the window, the view reaches past it the same.
+    /// </summary>
+    public static Matrix4x4 Projection(EngineCamera camera, WorldView view)
     {
         double near = Math.Max(1e-4f, camera.NearClip);
         double far = Math.Max(near + 1e-3, camera.FarClip);
-        if (camera.Projection == TidyPark.Engine.Cameras.CameraProjection.Perspective)
+        double aspect = (float)view.WindowWidth / view.WindowHeight;
+        bool perspective = camera.Projection == TidyPark.Engine.Cameras.CameraProjection.Perspective;
+        if (view.IsWindow)
         {
-            return Raymath.MatrixPerspective(camera.FieldOfView * (Math.PI / 180.0), aspect, near, far);
+            return perspective
+                ? Raymath.MatrixPerspective(camera.FieldOfView * (Math.PI / 180.0), aspect, near, far)
+                : Raymath.MatrixOrtho(-camera.OrthographicSize * aspect, camera.OrthographicSize * aspect, -camera.OrthographicSize, camera.OrthographicSize, near, far);
         }
 
-        double top = camera.OrthographicSize, right = top * aspect;
-        return Raymath.MatrixOrtho(-right, right, -top, top, near, far);
+        // The window's half extents, then the picture's edges in the window's -1..1 (y up).
+        double top = perspective ? near * Math.Tan(camera.FieldOfView * (Math.PI / 360.0)) : camera.OrthographicSize, right = top * aspect;
+        double left = (2.0 * view.X / view.WindowWidth) - 1.0, rightEdge = (2.0 * (view.X + view.Width) / view.WindowWidth) - 1.0;
+        double topEdge = 1.0 - (2.0 * view.Y / view.WindowHeight), bottomEdge = 1.0 - (2.0 * (view.Y + view.Height) / view.WindowHeight);
+        return perspective
+            ? Raymath.MatrixFrustum(right * left, right * rightEdge, top * bottomEdge, top * topEdge, near, far)
+            : Raymath.MatrixOrtho(right * left, right * rightEdge, top * bottomEdge, top * topEdge, near, far);
     }
 
     private void SetLighting(RendererRegistry renderers, EngineCamera camera)

@@ -15,7 +15,12 @@ public sealed class RenderScaleTests
         { null, Llvmpipe, 960, 540, 1f },
         { null, Llvmpipe, 1080, 1920, 0.5f },
         { null, Llvmpipe, 1920, 1080, 0.5f },
-        { null, Llvmpipe, 2560, 1440, 0.375f },
+        // Where a whole fraction of the window comes near the cap it is taken: a third of 2560x1440 is 854x480.
+        { null, Llvmpipe, 2560, 1440, 1f / 3f },
+        { null, Llvmpipe, 3440, 1440, 1f / 3f },
+        // Where the nearest whole fraction is too coarse or too big, the capped scale, smoothly shown.
+        { null, Llvmpipe, 1600, 900, 0.6f },
+        { null, Llvmpipe, 1366, 768, 0.703f },
         { null, Llvmpipe, 3840, 2160, 0.25f },
         { null, "softpipe", 1920, 1080, 0.5f },
         // Past 4K the picture would break into blocks: it stops at a quarter.
@@ -43,16 +48,17 @@ public sealed class RenderScaleTests
     }
 
     [Theory]
-    // The same pixels, shown as they are, or as even blocks of 2x2 and 4x4.
+    // The same pixels, shown as they are, or as even blocks of 2x2, 3x3 and 4x4 (the last ones reaching past the edge).
     [InlineData(540, 960, true)]
     [InlineData(1920, 1080, true)]
     [InlineData(1080, 1920, true)]
     [InlineData(3840, 2160, true)]
-    // 2.67 picture pixels a window pixel, or a picture rounded to a size the window is no multiple of: smooth.
-    [InlineData(2560, 1440, false)]
+    [InlineData(2560, 1440, true)]
+    [InlineData(1921, 1080, true)]
+    // 1.27 and 1.67 window pixels a picture pixel: smooth.
     [InlineData(1200, 700, false)]
-    [InlineData(1921, 1080, false)]
-    public void A_picture_is_shown_by_its_nearest_pixel_only_where_the_window_is_a_whole_multiple_of_it(int width, int height, bool nearest)
+    [InlineData(1600, 900, false)]
+    public void A_picture_is_shown_by_its_nearest_pixel_only_in_whole_blocks(int width, int height, bool nearest)
     {
         Assert.Equal(nearest, RenderScale.Choose(null, Llvmpipe, width, height).ShowsNearest(width, height));
     }
