@@ -126,7 +126,7 @@ public sealed class AdvertisementServiceTests
 
     [Theory]
     [InlineData("show")]
-    public void An_interstitial_that_fails_to_show_ends_the_cycle_without_reward_or_callback_and_the_next_comes_an_interval_later(string failure)
+    public void An_interstitial_that_fails_to_show_pays_the_announced_reward_and_ends_the_cycle_without_callback_or_count_and_the_next_comes_an_interval_later(string failure)
     {
         using var f = new AdsFixture(script: sdk =>
         {
@@ -142,8 +142,8 @@ public sealed class AdvertisementServiceTests
         DateTime failedAt = f.Now;
 
         Assert.False(callback);
-        Assert.Equal(0, f.Storage.GetAmount(AdsFixture.Soft));
-        Assert.Empty(f.Notifications.Shown);
+        Assert.Equal(10, f.Storage.GetAmount(AdsFixture.Soft));
+        Assert.Single(f.Notifications.Shown);
         Assert.Equal(0, f.Counter);
         Assert.Equal(0, f.InterstitialsShowed);
         Assert.Empty(f.Analytics);
@@ -157,7 +157,7 @@ public sealed class AdvertisementServiceTests
         Assert.False(f.Ads.IsInterstitialLaunched);
         f.RunUntil(() => f.Ads.IsInterstitialLaunched, 3, "the next countdown");
         f.RunUntil(() => f.Counter == 1, 6, "the next interstitial to be shown");
-        Assert.Equal(10, f.Storage.GetAmount(AdsFixture.Soft));
+        Assert.Equal(20, f.Storage.GetAmount(AdsFixture.Soft));
     }
 
     [Fact]

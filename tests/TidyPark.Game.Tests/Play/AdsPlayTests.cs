@@ -87,7 +87,7 @@ public sealed class AdsPlayTests
     }
 
     [Fact]
-    public void When_advertisements_fail_to_show_the_countdown_ends_without_coins_and_the_next_one_comes_a_minute_later()
+    public void When_advertisements_fail_to_show_the_countdown_still_pays_the_coins_it_announced_and_the_next_one_comes_a_minute_later()
     {
         using GameHost game = GameHost.Start(new HashSet<string> { AdvertisingInstaller.FailShowSwitch });
         var ads = game.Resolve<AdvertisementService>();
@@ -96,7 +96,10 @@ public sealed class AdsPlayTests
         game.RunUntil(() => attention.IsCounting, 62, "the first countdown");
         game.RunUntil(() => !ads.IsInterstitialLaunched, 5, "the failed interstitial to end");
         DateTime failed = game.Clock.UtcNow;
-        Assert.Equal(50, game.Resolve<IStorageService>().GetAmount(Soft));
+        Assert.Equal(60, game.Resolve<IStorageService>().GetAmount(Soft));
+        NotificationsWindow toast = Window<NotificationsWindow>(game, WindowIdentifiersMap.NotificationsWindowIdentifier);
+        game.RunUntil(() => toast.IsShowing, 1, "the coins' toast");
+        Assert.Equal("+10 coins", toast.Text);
         Assert.DoesNotContain(game.LogSink.Entries, e => e.Message == InterstitialEvent);
 
         game.Advance(55);

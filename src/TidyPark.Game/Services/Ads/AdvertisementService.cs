@@ -17,8 +17,9 @@ namespace TidyPark.Game.Services.Ads;
 /// Starts the advertising SDK, keeps the three placements loaded and runs the interstitial cycle:
 /// idle → countdown → advertisement → reward, callback, next time, counter, event, analytics → idle.
 /// A countdown is only started for an interstitial that is loaded, so what it announces comes. An interstitial
-/// that fails to show, or whose countdown is cut short by a change of location, ends the cycle too (no
-/// reward, no callback), so the next one comes one interval later instead of never.
+/// that fails to show still pays the coins its countdown announced (no callback, no count); one whose countdown
+/// is cut short by a change of location or a pop-up pays nothing. Either ends the cycle, so the next one comes
+/// one interval later instead of never.
 /// </summary>
 public sealed class AdvertisementService : IAdvertisementService, IInitializationListener, IPauseListener, IDestroyable, IDisposable
 {
@@ -345,6 +346,12 @@ public sealed class AdvertisementService : IAdvertisementService, IInitializatio
         _interstitialCallback = null;
         _nextShowTime = NowPlus(_staticData.InterstitialInterval);
         _launched = false;
+
+        // The player sat through a countdown that promised these coins; the network's failure is not theirs.
+        if (_staticData.InterstitialReward is { } reward)
+        {
+            _rewardService.TryGetRewardById(reward.Id, silently: false);
+        }
     }
 
     // A rewarded video that pays nothing says so, so a player never waits for coins that will not come.
