@@ -44,6 +44,21 @@ public sealed class WindowSmokeTests : IDisposable
     }
 
     [DisplayFact]
+    public void A_data_folder_that_cannot_be_made_stops_the_run_in_one_line()
+    {
+        Directory.CreateDirectory(_dataDir);
+        string inAFile = Path.Combine(_dataDir, "a-file", "data");
+        File.WriteAllText(Path.Combine(_dataDir, "a-file"), "");
+        using var display = new PrivateDisplay();
+
+        (int exitCode, string output) = DesktopProcess.Run(display, "--frames", "2", "--data-dir", inAFile);
+
+        Assert.True(exitCode == 1, $"Exit code {exitCode}. Output:\n{output}");
+        Assert.StartsWith($"no data folder: {inAFile} cannot be made: ", output.Trim(), StringComparison.Ordinal);
+        Assert.Single(output.Trim().Split('\n'));
+    }
+
+    [DisplayFact]
     public void Reset_save_deletes_the_saved_game_and_its_last_good_copy_before_the_game_reads_them()
     {
         Directory.CreateDirectory(_dataDir);

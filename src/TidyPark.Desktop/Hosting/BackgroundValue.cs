@@ -29,4 +29,21 @@ public sealed class BackgroundValue<T>
     }
 
     public T Value => _value.Value;
+
+    /// <summary>Waits as <see cref="Value"/> does, and gives what making the value threw instead of throwing it (null when it was made).</summary>
+    public Exception? Failure
+    {
+        get
+        {
+            try
+            {
+                _ = _value.Value;
+                return null;
+            }
+            catch (Exception e)
+            {
+                return e;
+            }
+        }
+    }
 }

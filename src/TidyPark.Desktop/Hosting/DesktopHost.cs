@@ -22,6 +22,7 @@ public sealed class DesktopHost
 {
     public const string PreferencesFileName = "preferences.json";
     public const string LogFileName = "tidypark.log";
+    public const string DataFolderFailedMessage = "no data folder: {0} cannot be made: {1}";
     public const string WindowFailedMessage = "no window: the window or its OpenGL context could not be created; run under a desktop session or xvfb-run";
 
     private readonly HostOptions _options;
@@ -55,8 +56,8 @@ public sealed class DesktopHost
         _boot = new BootTimeline(_clock);
         _boot.Mark("host started");
         // Without a display the windowing library crashes the process, so no window is asked for before the display
-        // has answered; the log is made and the workers started while it is asked. A saved game is only deleted in
-        // a run that can go on to play.
+        // has answered. Meanwhile the log is made and the workers started, on a worker of their own, so the window is
+        // asked for as soon as its size is read. A saved game is only deleted in a run that can go on to play.
         Func<bool> displayAnswers = DisplayCheck.Ask();
         if (_options.ResetSave && !displayAnswers())
         {
@@ -65,20 +66,7 @@ public sealed class DesktopHost
         }
 
         var clock = _clock;
-        Directory.CreateDirectory(_options.DataDirectory);
-        string preferencesPath = Path.Combine(_options.DataDirectory, PreferencesFileName);
-        using var fileSink = new FileLogSink(Path.Combine(_options.DataDirectory, LogFileName), clock);
-        var log = new Log(new ConsoleLogSink(clock), fileSink) { IsDebugEnabled = _options.Verbose };
-        if (_options.ResetSave)
-        {
-            ResetSave(preferencesPath, log);
-        }
-
-        var sideFiles = new SideFiles(_options.DataDirectory, clock, log);
-        // Read, and listened for, while the window opens: a returning player's preferences take a while to read.
-        var preferencesRead = new BackgroundValue<FilePreferenceStore>(() => new FilePreferenceStore(preferencesPath, sideFiles, log));
-        var shutdownListened = new BackgroundValue<ShutdownSignal>(() => new ShutdownSignal());
-        _prepare(log);
+        BackgroundValue<HostStartup> started = HostStartup.Begin(_options, clock, _prepare, ResetSave);
         string placementPath = Path.Combine(_options.DataDirectory, WindowPlacement.FileName);
         WindowPlacement? remembered = WindowPlacement.Load(placementPath);
         (int width, int height) = WindowPlacement.AtLeastMinimum(
@@ -87,8 +75,12 @@ public sealed class DesktopHost
         if (!displayAnswers())
         {
             Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
-            preferencesRead.Value.Dispose();
-            shutdownListened.Value.Dispose();
+            if (started.Failure is null)
+            {
+                started.Value.Abandon();
+                started.Value.FileSink.Dispose();
+            }
+
             return 1;
         }
 
@@ -97,16 +89,31 @@ public sealed class DesktopHost
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         MultisamplingChoice? opened = GameWindow.Open(width, height, "TidyPark", _options.Multisampling, out string? rendererName);
         DisplayCheck.Release();
-        if (opened is not { } multisampling)
+        if (started.Failure is { } unusable)
         {
-            log.Error(WindowFailedMessage);
-            preferencesRead.Value.Dispose();
-            shutdownListened.Value.Dispose();
+            // A data folder that cannot be made (a file in its path, no permission) stops the run in one line.
+            Console.Error.WriteLine(DataFolderFailedMessage, _options.DataDirectory, unusable.Message);
+            if (opened is not null)
+            {
+                Raylib.CloseWindow();
+            }
+
             return 1;
         }
 
-        using FilePreferenceStore preferences = preferencesRead.Value;
-        using ShutdownSignal shutdown = shutdownListened.Value;
+        HostStartup startup = started.Value;
+        using FileLogSink fileSink = startup.FileSink;
+        Log log = startup.Log;
+        SideFiles sideFiles = startup.SideFiles;
+        if (opened is not { } multisampling)
+        {
+            log.Error(WindowFailedMessage);
+            startup.Abandon();
+            return 1;
+        }
+
+        using FilePreferenceStore preferences = startup.Preferences.Value;
+        using ShutdownSignal shutdown = startup.Shutdown.Value;
 
         _boot.Mark("window open");
         log.Info("Graphics: {0}; {1}: {2}.", rendererName ?? "the renderer could not be named", multisampling, multisampling.Reason);
