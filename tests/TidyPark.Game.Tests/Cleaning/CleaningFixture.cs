@@ -12,8 +12,8 @@ using TidyPark.Game.Services.Cleaning;
 using TidyPark.Game.Services.EventBus.Signals;
 using TidyPark.Game.Services.EventBus;
 using TidyPark.Game.StaticData;
+using TidyPark.Game.Tests.AudioPlayer;
 using TidyPark.Game.Tests.CameraController;
-using TidyPark.Game.Tests.Sounds;
 using TidyPark.Game.Tests.Tutorial;
 using TidyPark.Testing;
 

@@ -9,6 +9,7 @@ using TidyPark.Game.Services.EventBus;
 using TidyPark.Game.Services.Notifications;
 using TidyPark.Game.Services.WindowsProvider;
 using TidyPark.Game.StaticData;
+using TidyPark.Game.Tests.AudioPlayer;
 using TidyPark.Game.Tests.Infrastructure;
 using TidyPark.Game.Tests.WindowsProvider;
 using TidyPark.Game.UI.Windows;

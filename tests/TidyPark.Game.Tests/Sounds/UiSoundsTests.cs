@@ -2,6 +2,7 @@ using TidyPark.Engine.Core;
 using TidyPark.Engine.Testing;
 using TidyPark.Engine.UI;
 using TidyPark.Game.Services.AudioPlayer;
+using TidyPark.Game.Tests.AudioPlayer;
 using TidyPark.Game.UI.Sounds;
 using TidyPark.Testing;
 

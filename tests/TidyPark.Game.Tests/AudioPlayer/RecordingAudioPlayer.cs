@@ -1,8 +1,8 @@
 using TidyPark.Game.Services.AudioPlayer;
 
-namespace TidyPark.Game.Tests.Notifications;
+namespace TidyPark.Game.Tests.AudioPlayer;
 
-/// <summary>Counts the sounds asked for.</summary>
+/// <summary>Keeps the sounds it is asked to play, in order; every group plays at full volume.</summary>
 internal sealed class RecordingAudioPlayer : IAudioPlayerService
 {
     public List<PlayableAudioData> Played { get; } = new();
