@@ -4,6 +4,7 @@ using TidyPark.Engine.Core;
 using TidyPark.Engine.Rendering;
 using TidyPark.Engine.UI;
 using TidyPark.Game.Gameplay.Sorting;
+using TidyPark.Game.Services.Sorting;
 
 namespace TidyPark.Content.Board;
 
@@ -43,6 +44,7 @@ public sealed class CabinetFraming : Component
     private float _besideWidthUnits;
     private bool _framedWide;
     private Level? _board;
+    private ISortingHandService _hand = null!;
 
     /// <summary>
     /// The camera, the cabinet's extent in the plane z = <paramref name="planeZ"/>, and the canvas units the
@@ -89,14 +91,35 @@ public sealed class CabinetFraming : Component
     /// <summary>Whether the wide cabinet stands around the board now.</summary>
     public bool IsWide => _framedWide;
 
-    public void Construct(Screen screen, CanvasScaler canvasScaler)
+    public void Construct(Screen screen, CanvasScaler canvasScaler, ISortingHandService hand)
     {
+        _hand = hand;
         _screen = screen;
         _canvasScaler = canvasScaler;
     }
 
     /// <summary>Where the camera stands for a window of the given size.</summary>
     public Vector3 PositionFor(int width, int height, bool withSpareShelf = false, bool wide = false)
+    {
+        (float pixelsPerMetre, float top, float left, float freeHeight) = Framed(width, height, withSpareShelf, wide);
+        Vector2 min = wide ? _wideMin : _min;
+        Vector2 max = wide ? _wideMax : _max;
+        max = withSpareShelf ? new Vector2(max.X, MathF.Max(max.Y, _spareTop)) : max;
+        float tanHalf = MathF.Tan((_camera?.FieldOfView ?? 38f) * MathF.PI / 360f);
+        float distance = height / (2f * pixelsPerMetre * tanHalf);
+
+        // The free part's middle lies this many pixels below (and right of) the window's middle; the camera follows.
+        float below = top + (freeHeight * 0.5f) - (height * 0.5f);
+        float right = left * 0.5f;
+        Vector2 centre = (min + max) * 0.5f;
+        return new Vector3(centre.X - (right / pixelsPerMetre), centre.Y + (below / pixelsPerMetre), _planeZ + distance);
+    }
+
+    /// <summary>How many pixels a metre of the cabinet takes in a window of the given size.</summary>
+    public float PixelsPerMetre(int width, int height, bool withSpareShelf = false, bool wide = false) =>
+        Framed(width, height, withSpareShelf, wide).PixelsPerMetre;
+
+    private (float PixelsPerMetre, float Top, float Left, float FreeHeight) Framed(int width, int height, bool withSpareShelf, bool wide)
     {
         Vector2 min = wide ? _wideMin : _min;
         Vector2 max = wide ? _wideMax : _max;
@@ -108,15 +131,7 @@ public sealed class CabinetFraming : Component
         float left = beside && wide ? _besideWidthUnits * scale : 0;
         float freeHeight = MathF.Max(height * 0.25f, height - top - bottom);
         float freeWidth = width - left;
-        float pixelsPerMetre = MathF.Min(freeHeight * Fill / (max.Y - min.Y), freeWidth * Fill / (max.X - min.X));
-        float tanHalf = MathF.Tan((_camera?.FieldOfView ?? 38f) * MathF.PI / 360f);
-        float distance = height / (2f * pixelsPerMetre * tanHalf);
-
-        // The free part's middle lies this many pixels below (and right of) the window's middle; the camera follows.
-        float below = top + (freeHeight * 0.5f) - (height * 0.5f);
-        float right = left * 0.5f;
-        Vector2 centre = (min + max) * 0.5f;
-        return new Vector3(centre.X - (right / pixelsPerMetre), centre.Y + (below / pixelsPerMetre), _planeZ + distance);
+        return (MathF.Min(freeHeight * Fill / (max.Y - min.Y), freeWidth * Fill / (max.X - min.X)), top, left, freeHeight);
     }
 
     protected override void Start() => Frame();
@@ -126,7 +141,7 @@ public sealed class CabinetFraming : Component
     private void Frame()
     {
         bool spare = SpareShelfShows();
-        bool wide = WideBoardShows();
+        bool wide = WideBoardShows(spare);
         if (_camera is null || (_screen.Width == _framedWidth && _screen.Height == _framedHeight && spare == _framedSpare && wide == _framedWide))
         {
             return;
@@ -141,7 +156,9 @@ public sealed class CabinetFraming : Component
         _camera.Transform.Position = PositionFor(_framedWidth, _framedHeight, spare, wide);
     }
 
-    private bool WideBoardShows()
+    // A board of several columns stands in the wide cabinet or, in one column, in the narrow one: whichever shows
+    // its items larger in this window. It is laid out anew only while no item is in the player's hand.
+    private bool WideBoardShows(bool spare)
     {
         if (_levelContainer is null || _wideCabinet is null)
         {
@@ -157,7 +174,19 @@ public sealed class CabinetFraming : Component
             }
         }
 
-        return _board?.GameObject.GetComponent<WideCabinetBoard>() is not null;
+        if (_board?.GameObject.GetComponent<WideCabinetBoard>() is not { } board)
+        {
+            return false;
+        }
+
+        if (_hand.Held is null)
+        {
+            float wideItems = PixelsPerMetre(_screen.Width, _screen.Height, spare, wide: true) * board.ScaleFor(true);
+            float narrowItems = PixelsPerMetre(_screen.Width, _screen.Height, spare, wide: false) * board.ScaleFor(false);
+            board.Arrange(wideItems >= narrowItems);
+        }
+
+        return board.IsWide;
     }
 
     private bool SpareShelfShows()

@@ -140,16 +140,11 @@ public sealed class SortingBoardTemplates
         var root = new GameObject(layout.Name);
         bool wide = layout.Columns > 1 && _wideArea != _area;
         (float scale, float rowPitch, Vector2 size) = Fit(layout, wide ? _wideArea : _area);
-        if (wide)
-        {
-            root.AddComponent<WideCabinetBoard>();
-        }
-
         (Vector2[] centres, _) = Arrange(layout, rowPitch);
         root.Transform.LocalPosition = new Vector3(0, 0, _depthCentre);
         root.Transform.LocalScale = new Vector3(scale);
 
-        AddDividers(root, layout, centres, size);
+        GameObject[] dividers = AddDividers(root, layout, centres, size);
         var shelves = new Shelf[layout.Shelves.Count];
         for (int i = 0; i < shelves.Length; i++)
         {
@@ -157,8 +152,24 @@ public sealed class SortingBoardTemplates
         }
 
         Level level = root.AddComponent<Level>();
+        Shelf spare = BuildSpareShelf(root, shelves.Length, scale, rowPitch);
         level.Configure(shelves);
-        level.ConfigureExtras(BuildSpareShelf(root, shelves.Length, scale, rowPitch), BuildCursor(root, rowPitch));
+        level.ConfigureExtras(spare, BuildCursor(root, rowPitch));
+        if (wide)
+        {
+            // The same shelves in one column fit the narrow cabinet, which a tall window shows larger.
+            SortingLevelLayout column = layout with { Columns = 1 };
+            (float narrowScale, float narrowPitch, _) = Fit(column, _area);
+            root.AddComponent<WideCabinetBoard>().Configure(
+                new BoardArrangement(scale, rowPitch, centres),
+                new BoardArrangement(narrowScale, narrowPitch, Arrange(column, narrowPitch).Centres),
+                [.. shelves.Select(s => s.Transform)],
+                dividers,
+                [.. shelves.SelectMany(s => s.Segments).Select(s => s.GameObject.RequireComponent<BoxCollider>())],
+                spare.Transform,
+                _spareShelfTop);
+        }
+
         return root;
     }
 
@@ -244,8 +255,9 @@ public sealed class SortingBoardTemplates
         return segment;
     }
 
-    private static void AddDividers(GameObject root, SortingLevelLayout layout, Vector2[] centres, Vector2 size)
+    private static GameObject[] AddDividers(GameObject root, SortingLevelLayout layout, Vector2[] centres, Vector2 size)
     {
+        var dividers = new GameObject[layout.Columns - 1];
         int rows = (layout.Shelves.Count + layout.Columns - 1) / layout.Columns;
         for (int column = 1; column < layout.Columns; column++)
         {
@@ -262,7 +274,10 @@ public sealed class SortingBoardTemplates
                 Mesh = DividerMesh(MathF.Max(0.08f, (rightEdge - leftEdge) * 0.6f), size.Y),
                 Material = Wood(),
             });
+            dividers[column - 1] = divider;
         }
+
+        return dividers;
     }
 
     private static Mesh PlankMesh(float width)

@@ -9,6 +9,7 @@ using TidyPark.Engine.Rendering;
 using TidyPark.Engine.UI;
 using TidyPark.Game.Gameplay.Sorting;
 using TidyPark.Game.Services.LevelManage;
+using TidyPark.Game.Services.Sorting;
 using TidyPark.Game.Tests.Content;
 using TidyPark.Game.UI.Windows;
 using TidyPark.Testing;
@@ -92,31 +93,48 @@ public sealed class BoardFitPlayTests
         }
     }
 
+    [Fact]
+    public void A_board_of_two_columns_is_laid_out_anew_when_the_window_turns_but_never_under_a_held_item_and_plays_to_its_end()
+    {
+        using GameHost game = GameHost.Start();
+        int index = Enumerable.Range(0, LevelSolverTests.Load().Sorting.Levels.Count).First(i => BoardPlay.Layout(i).Columns > 1);
+        Level level = BoardPlay.OpenLevel(game, index);
+        WideCabinetBoard board = level.GameObject.GetComponent<WideCabinetBoard>()!;
+        Assert.False(board.IsWide);
+        List<LevelSolver.Move> moves = LevelSolver.Solve(SortingBoard.Board(level))!;
+        int half = moves.Count / 2;
+        BoardPlay.Play(game, level, moves.Take(half));
+
+        ISortingHandService hand = game.Resolve<ISortingHandService>();
+        SortingObject item = level.Shelves.SelectMany(s => s.Segments).Select(s => s.SortingObject).OfType<SortingObject>().First();
+        game.Tap(SortingBoard.TouchPoint(game, item));
+        Assert.Same(item, hand.Held);
+        game.Runtime.Screen.Resize(1280, 720);
+        game.Frames(2);
+        Assert.False(board.IsWide, "the board was laid out anew under the item in the hand");
+
+        hand.PutBack();
+        game.Frames(2);
+        Assert.True(board.IsWide);
+        ItemsStandInTheirSlots(level, "at 1280x720");
+        BoardPlay.Play(game, level, moves.Skip(half));
+        BoardPlay.WaitForLevelComplete(game);
+    }
+
     private void CheckEveryShape(GameHost game, string what)
     {
         Level board = BoardPlay.LevelOnScreen(game);
-        float scale = board.Transform.LossyScale.X;
-        int items = 0;
-        foreach (ShelfSegment slot in board.Shelves.SelectMany(s => s.Segments))
-        {
-            if (slot.SortingObject is { } item)
-            {
-                items++;
-                Bounds bounds = WorldBounds(item.GameObject);
-                Assert.True(bounds.Size.X <= (SlotWidth * scale) + 0.001f, $"{what}: {item.GameObject.Name} is {bounds.Size.X:0.000} wide in a slot of {SlotWidth * scale:0.000}");
-                Assert.True(MathF.Abs(bounds.Center.X - slot.PlacementPosition.X) <= ((SlotWidth * scale) - bounds.Size.X) / 2 + 0.001f, $"{what}: {item.GameObject.Name} hangs over its slot");
-            }
-        }
-
+        int items = board.Shelves.SelectMany(s => s.Segments).Count(s => s.SortingObject is not null);
         bool bigBoard = items >= 20;
         foreach ((int width, int height) in WindowShapes)
         {
             game.Runtime.Screen.Resize(width, height);
             game.Frames(2);
             CabinetFraming framing = game.Runtime.Cameras.Main!.GetComponent<CabinetFraming>()!;
-            Assert.Equal(board.GameObject.GetComponent<WideCabinetBoard>() is not null, framing.IsWide);
+            Assert.Equal(board.GameObject.GetComponent<WideCabinetBoard>() is { IsWide: true }, framing.IsWide);
             UiRect cabinet = CabinetOnScreen(game, framing.IsWide);
             string at = $"{what} at {width}x{height}: the cabinet is at {cabinet}";
+            ItemsStandInTheirSlots(board, at);
             float canvas = MathF.Min(width, height) / UiMetrics.ReferenceWidth;
             float top = SortingScene.TopBarBottom * canvas;
             float bottom = height - (UiMetrics.BottomClearance * canvas);
@@ -133,10 +151,33 @@ public sealed class BoardFitPlayTests
             {
                 Assert.True(itemPixels >= 40, $"{what} at {width}x{height}: its items are {itemPixels:0} px high");
             }
+
+            // A tall window stands the shelves of a board of two columns in one column, which shows them larger.
+            if (bigBoard && height > width)
+            {
+                Assert.True(itemPixels >= 32, $"{what} at {width}x{height}: its items are {itemPixels:0} px high");
+            }
         }
 
         game.Runtime.Screen.Resize(540, 960);
         game.Frames(2);
+    }
+
+    /// <summary>Every item stands in its slot, at the board's scale: none is left where the board stood before it was laid out anew.</summary>
+    private static void ItemsStandInTheirSlots(Level board, string at)
+    {
+        float scale = board.Transform.LossyScale.X;
+        foreach (ShelfSegment slot in board.Shelves.SelectMany(s => s.Segments))
+        {
+            if (slot.SortingObject is { } item)
+            {
+                Bounds bounds = WorldBounds(item.GameObject);
+                Assert.True(Vector3.Distance(slot.PlacementPosition, slot.Transform.Position) < 0.001f, $"{at}: {slot.Shelf!.GameObject.Name}'s {slot.GameObject.Name} places items where it no longer stands");
+                Assert.True(Vector3.Distance(item.Transform.Position, slot.PlacementPosition) < 0.001f, $"{at}: {item.GameObject.Name} is not in its slot");
+                Assert.True(bounds.Size.X <= (SlotWidth * scale) + 0.001f, $"{at}: {item.GameObject.Name} is {bounds.Size.X:0.000} wide in a slot of {SlotWidth * scale:0.000}");
+                Assert.True(MathF.Abs(bounds.Center.X - slot.PlacementPosition.X) <= ((SlotWidth * scale) - bounds.Size.X) / 2 + 0.001f, $"{at}: {item.GameObject.Name} hangs over its slot");
+            }
+        }
     }
 
     private static UiRect CabinetOnScreen(GameHost game, bool wide)

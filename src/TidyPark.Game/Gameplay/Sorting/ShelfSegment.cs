@@ -67,6 +67,20 @@ public sealed class ShelfSegment : Component
         _highlight?.SetLit(false);
     }
 
+    /// <summary>
+    /// The board was laid out anew: the slot's placement follows where it stands now, and its item goes there, at
+    /// the board's new scale.
+    /// </summary>
+    public void Relocate()
+    {
+        PlacementPosition = Transform.Position;
+        if (SortingObject is { } item)
+        {
+            item.Transform.Position = PlacementPosition;
+            item.Transform.LocalScale = Transform.LossyScale;
+        }
+    }
+
     /// <summary>Empties the slot; the item keeps naming this slot until it is put into another.</summary>
     public void Take()
     {

@@ -21,6 +21,23 @@ public sealed class SlotCursor : Component
         _offset = offset;
     }
 
+    /// <summary>The shelves stand <paramref name="factor"/> times as far apart as before: the frame grows (or shrinks) to match.</summary>
+    public void Resize(float factor)
+    {
+        _offset = _offset with { Y = _offset.Y * factor };
+        if (_frame is null)
+        {
+            return;
+        }
+
+        Vector3 scale = _frame.Transform.LocalScale;
+        _frame.Transform.LocalScale = scale with { Y = scale.Y * factor };
+        if (Slot is { } slot)
+        {
+            Show(slot);
+        }
+    }
+
     public void Show(ShelfSegment slot)
     {
         Slot = slot;
