@@ -24,13 +24,13 @@ public static class BuildingWindowLayout
     public const string Title = "Build something new here?";
 
     private const float CardWidth = 860;
+    private const float CardHeight = 1080;
     private const float PriceRowAsideX = -110;
     private const float CoinLeft = 20;
     private const float NumberLeft = 150;
 
     // A bold digit of the game's font, as a share of its size (measured on screen).
     private const float DigitWidth = 0.57f;
-    private const float CardHeight = 1080;
 
     public static GameObject Build(WindowKit kit)
     {
