@@ -45,8 +45,21 @@ public sealed unsafe class GlyphTable
     /// <summary>Draws one glyph with its top-left of the line box at <paramref name="position"/>; the rectangle it covered.</summary>
     public Rectangle Draw(int codepoint, Vector2 position, float size, Color tint)
     {
+        Rectangle target = Bounds(codepoint, position, size, out Rectangle source);
+        if (target.Width > 0)
+        {
+            Raylib.DrawTexturePro(_font.Texture, source, target, Vector2.Zero, 0f, tint);
+        }
+
+        return target;
+    }
+
+    /// <summary>The rectangle one glyph at <paramref name="position"/> covers; empty for white space.</summary>
+    public Rectangle Bounds(int codepoint, Vector2 position, float size, out Rectangle source)
+    {
         if (codepoint is ' ' or '\t' or '\n' or '\r')
         {
+            source = default;
             return default;
         }
 
@@ -55,14 +68,12 @@ public sealed unsafe class GlyphTable
         GlyphInfo glyph = _font.Glyphs[index];
         Rectangle rec = _font.Recs[index];
         float pad = _font.GlyphPadding;
-        var source = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad);
-        var target = new Rectangle(
+        source = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad);
+        return new Rectangle(
             position.X + (glyph.OffsetX - pad) * scale,
             position.Y + (glyph.OffsetY - pad) * scale,
             source.Width * scale,
             source.Height * scale);
-        Raylib.DrawTexturePro(_font.Texture, source, target, Vector2.Zero, 0f, tint);
-        return target;
     }
 
     private int Index(int codepoint)

@@ -133,6 +133,8 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Draws the frame last prepared.</summary>
     public void Draw()
     {
+        bool held = _layer is not null && _layer.Ready(_screenItems, _screenPrint, _width, _height);
+        bool laid = false;
         if (_covered)
         {
             // The cover paints every pixel over it; the picture is drawn, not shown.
@@ -143,8 +145,10 @@ public sealed class SceneRenderer : IDisposable
         }
         else if (_camera is not null && _picture is not null)
         {
-            // The picture covers the whole window, so nothing under it needs clearing.
-            _picture.Show(_worldPrint, _width, _height, _drawWorldInPicture);
+            // The picture covers the whole window, so nothing under it needs clearing. The kept interface goes over
+            // it in the same pass, unless something of the world's canvases, drawn between the two, reaches its tiles.
+            bool under = held && !_ui.Touches(_worldItems, _layer!.Tiles);
+            laid = _picture.Show(_worldPrint, _width, _height, _drawWorldInPicture, under ? _layer : null);
         }
         else if (_camera is not null)
         {
@@ -159,11 +163,11 @@ public sealed class SceneRenderer : IDisposable
         }
 
         _ui.Draw(_worldItems);
-        if (_layer is not null)
+        if (held && !laid)
         {
-            _layer.Draw(_screenItems, _screenPrint, _width, _height);
+            _layer!.Lay(_width, _height);
         }
-        else
+        else if (!held)
         {
             _ui.Draw(_screenItems);
         }

@@ -24,7 +24,12 @@ public sealed class TextDrawer
     }
 
     /// <summary>Draws <paramref name="label"/> in <paramref name="rect"/>; the rectangle its letters covered, which a line too long for it may overflow.</summary>
-    public UiRect Draw(TextLabel label, UiRect rect, EngineColor labelColor, float scale)
+    public UiRect Draw(TextLabel label, UiRect rect, EngineColor labelColor, float scale) => Lay(label, rect, labelColor, scale, draw: true);
+
+    /// <summary>The rectangle <see cref="Draw"/> would cover, drawing nothing.</summary>
+    public UiRect Measure(TextLabel label, UiRect rect, EngineColor labelColor, float scale) => Lay(label, rect, labelColor, scale, draw: false);
+
+    private UiRect Lay(TextLabel label, UiRect rect, EngineColor labelColor, float scale, bool draw)
     {
         float size = label.FontSize * scale;
         if (size < 1f || labelColor.A == 0)
@@ -56,7 +61,8 @@ public sealed class TextDrawer
             float x = rect.X + (rect.Width - line.Width) * align.X;
             for (int i = line.Start; i < line.End; i++)
             {
-                Rectangle covered = glyphs.Draw(_codepoints[i], new Vector2(MathF.Round(x), MathF.Round(y)), size, _colors[i]);
+                var at = new Vector2(MathF.Round(x), MathF.Round(y));
+                Rectangle covered = draw ? glyphs.Draw(_codepoints[i], at, size, _colors[i]) : glyphs.Bounds(_codepoints[i], at, size, out _);
                 if (covered.Width > 0 && covered.Height > 0)
                 {
                     left = MathF.Min(left, covered.X);

@@ -12,6 +12,7 @@ public sealed class TileMask
     public const int Tile = 64;
 
     private readonly List<TileRun> _runs = new();
+    private readonly List<TileRun> _gaps = new();
     private bool[] _marked = [];
     private int _columns;
     private int _rows;
@@ -20,6 +21,9 @@ public sealed class TileMask
 
     /// <summary>The rectangles, in window pixels, that cover every marked tile, clipped to the window.</summary>
     public IReadOnlyList<TileRun> Runs => _runs;
+
+    /// <summary>The rectangles that cover every tile not marked: with <see cref="Runs"/>, the whole window once.</summary>
+    public IReadOnlyList<TileRun> Gaps => _gaps;
 
     /// <summary>Forgets every mark, for a <paramref name="width"/> x <paramref name="height"/> window.</summary>
     public void Reset(int width, int height)
@@ -38,71 +42,97 @@ public sealed class TileMask
         }
 
         _runs.Clear();
+        _gaps.Clear();
     }
 
     /// <summary>Marks every tile <paramref name="rect"/> touches, reaching <paramref name="margin"/> pixels past it.</summary>
     public void Mark(UiRect rect, float margin = 0f)
     {
-        if (rect.IsEmpty || float.IsNaN(rect.X) || float.IsNaN(rect.Y))
+        if (Span(rect, margin, out int left, out int top, out int right, out int bottom))
         {
-            return;
-        }
-
-        int left = Column(rect.Left - margin), right = Column(rect.Right + margin);
-        int top = Row(rect.Top - margin), bottom = Row(rect.Bottom + margin);
-        if (rect.Right + margin <= 0 || rect.Bottom + margin <= 0 || rect.Left - margin >= _width || rect.Top - margin >= _height)
-        {
-            return;
-        }
-
-        for (int row = top; row <= bottom; row++)
-        {
-            Array.Fill(_marked, true, (row * _columns) + left, right - left + 1);
+            for (int row = top; row <= bottom; row++)
+            {
+                Array.Fill(_marked, true, (row * _columns) + left, right - left + 1);
+            }
         }
     }
 
-    /// <summary>Turns the marks into <see cref="Runs"/>.</summary>
+    /// <summary>Whether <paramref name="rect"/>, reaching <paramref name="margin"/> pixels past it, touches a marked tile.</summary>
+    public bool Touches(UiRect rect, float margin = 0f)
+    {
+        if (Span(rect, margin, out int left, out int top, out int right, out int bottom))
+        {
+            for (int row = top; row <= bottom; row++)
+            {
+                if (Array.IndexOf(_marked, true, (row * _columns) + left, right - left + 1) >= 0)
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Turns the marks into <see cref="Runs"/> and <see cref="Gaps"/>.</summary>
     public void Close()
     {
-        _runs.Clear();
+        Collect(_runs, marked: true);
+        Collect(_gaps, marked: false);
+    }
+
+    private void Collect(List<TileRun> runs, bool marked)
+    {
+        runs.Clear();
         for (int row = 0; row < _rows; row++)
         {
             int column = 0;
             while (column < _columns)
             {
-                if (!_marked[(row * _columns) + column])
+                if (_marked[(row * _columns) + column] != marked)
                 {
                     column++;
                     continue;
                 }
 
                 int first = column;
-                while (column < _columns && _marked[(row * _columns) + column])
+                while (column < _columns && _marked[(row * _columns) + column] == marked)
                 {
                     column++;
                 }
 
                 var run = new TileRun(first * Tile, row * Tile, Math.Min(_width, column * Tile) - (first * Tile), Math.Min(_height, (row + 1) * Tile) - (row * Tile));
-                int above = FindAbove(run);
+                int above = FindAbove(runs, run);
                 if (above >= 0)
                 {
-                    TileRun grown = _runs[above];
-                    _runs[above] = grown with { Height = grown.Height + run.Height };
+                    TileRun grown = runs[above];
+                    runs[above] = grown with { Height = grown.Height + run.Height };
                 }
                 else
                 {
-                    _runs.Add(run);
+                    runs.Add(run);
                 }
             }
         }
     }
 
-    // A run of the row above that spans exactly the same columns and reaches down to this row.
-    private int FindAbove(TileRun run)
+    // The tiles a rectangle reaches; false when it reaches none on the window.
+    private bool Span(UiRect rect, float margin, out int left, out int top, out int right, out int bottom)
     {
-        for (int i = 0; i < _runs.Count; i++)
+        left = Column(rect.Left - margin);
+        right = Column(rect.Right + margin);
+        top = Row(rect.Top - margin);
+        bottom = Row(rect.Bottom + margin);
+        return !rect.IsEmpty && !float.IsNaN(rect.X) && !float.IsNaN(rect.Y) && _columns > 0 && _rows > 0
+            && rect.Right + margin > 0 && rect.Bottom + margin > 0 && rect.Left - margin < _width && rect.Top - margin < _height;
+    }
+
+    // A run of the row above that spans exactly the same columns and reaches down to this row.
+    private static int FindAbove(List<TileRun> runs, TileRun run)
+    {
+        for (int i = 0; i < runs.Count; i++)
         {
-            TileRun r = _runs[i];
+            TileRun r = runs[i];
             if (r.X == run.X && r.Width == run.Width && r.Y + r.Height == run.Y)
             {
                 return i;

@@ -46,6 +46,28 @@ public sealed class UiRenderer
         }
     }
 
+    /// <summary>Whether any of <paramref name="items"/> would draw on a tile marked in <paramref name="tiles"/>.</summary>
+    public bool Touches(List<UiDrawItem> items, TileMask tiles)
+    {
+        for (int i = 0; i < items.Count; i++)
+        {
+            UiDrawItem item = items[i];
+            UiRect reach = item.Graphic switch
+            {
+                EngineImage image when item.Color.A > 0 => image.GetDrawRect(item.ScreenRect),
+                TextLabel label => _text.Measure(label, item.ScreenRect, item.Color, item.Scale),
+                _ => default,
+            };
+
+            if (tiles.Touches(item.IsClipped ? reach.Intersect(item.ClipRect) : reach, 2f))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     private void Clip(in UiDrawItem item)
     {
         if (!item.IsClipped)

@@ -43,9 +43,10 @@ public sealed class WorldPicture : IDisposable
 
     /// <summary>
     /// Shows the world on the window, drawing it first with <paramref name="drawWorld"/> (given where the picture
-    /// lands on the window) when its <paramref name="fingerprint"/> differs from the picture's.
+    /// lands on the window) when its <paramref name="fingerprint"/> differs from the picture's. With
+    /// <paramref name="layer"/>, the kept interface is put over it in the same pass; true when it was.
     /// </summary>
-    public void Show(ulong fingerprint, int width, int height, Action<WorldView> drawWorld)
+    public bool Show(ulong fingerprint, int width, int height, Action<WorldView> drawWorld, InterfaceLayer? layer = null)
     {
         if (!Refresh(fingerprint, width, height, drawWorld))
         {
@@ -55,10 +56,28 @@ public sealed class WorldPicture : IDisposable
         // The picture's own alpha is what transparent parts left behind, not a wish to see through the world.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
-        var source = new Rectangle(0, 0, _target.Texture.Width, -_target.Texture.Height);
-        Raylib.DrawTexturePro(_target.Texture, source, new Rectangle(_view.X, _view.Y, _view.Width, _view.Height), default, 0f, Raylib_cs.Color.White);
+        bool under = false;
+        if (layer is null)
+        {
+            var source = new Rectangle(0, 0, _target.Texture.Width, -_target.Texture.Height);
+            Raylib.DrawTexturePro(_target.Texture, source, new Rectangle(_view.X, _view.Y, _view.Width, _view.Height), default, 0f, Raylib_cs.Color.White);
+        }
+        else
+        {
+            // Where the interface drew nothing the picture is shown alone; where it did, with the interface over it.
+            Show(layer.Tiles.Gaps);
+            Rlgl.DrawRenderBatchActive();
+            under = layer.BeginUnder();
+            Show(layer.Tiles.Runs);
+            if (under)
+            {
+                layer.EndUnder();
+            }
+        }
+
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
+        return under;
     }
 
     /// <summary>
@@ -80,6 +99,22 @@ public sealed class WorldPicture : IDisposable
         _valid = true;
         _drawn++;
         return true;
+    }
+
+    // Shows the picture on each of `parts` of the window, each cut from the picture where it lands there.
+    private void Show(IReadOnlyList<TileRun> parts)
+    {
+        float w = _target.Texture.Width, h = _target.Texture.Height;
+        float across = w / _view.Width, down = h / _view.Height;
+        for (int i = 0; i < parts.Count; i++)
+        {
+            TileRun part = parts[i];
+            float x = (part.X - _view.X) * across, y = (part.Y - _view.Y) * down;
+            float partWidth = part.Width * across, partHeight = part.Height * down;
+            // The picture is stored bottom row first.
+            var source = new Rectangle(x, h - y - partHeight, partWidth, -partHeight);
+            Raylib.DrawTexturePro(_target.Texture, source, new Rectangle(part.X, part.Y, part.Width, part.Height), default, 0f, Raylib_cs.Color.White);
+        }
     }
 
     public void Dispose()

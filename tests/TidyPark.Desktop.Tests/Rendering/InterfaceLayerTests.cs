@@ -43,6 +43,44 @@ public sealed class InterfaceLayerTests
         mask.Close();
 
         Assert.True(expected.SequenceEqual(mask.Runs), $"{drawn}: {string.Join(", ", mask.Runs)}");
+        // What the layer is not laid on, the world alone is shown on: together, every window pixel once.
+        var covered = new int[200 * 150];
+        foreach (TileRun run in mask.Runs.Concat(mask.Gaps))
+        {
+            for (int y = run.Y; y < run.Y + run.Height; y++)
+            {
+                for (int x = run.X; x < run.X + run.Width; x++)
+                {
+                    covered[(y * 200) + x]++;
+                }
+            }
+        }
+
+        Assert.True(covered.All(count => count == 1), $"{drawn}: pixels covered {covered.Min()} to {covered.Max()} times");
+    }
+
+    public static TheoryData<string, UiRect, float, bool> Reaches => new()
+    {
+        { "on a marked tile", new(70, 70, 5, 5), 0f, true },
+        { "on an unmarked tile beside it", new(140, 70, 5, 5), 0f, false },
+        { "its margin over the edge", new(130, 70, 5, 5), 3f, true },
+        { "across an unmarked tile onto a marked one", new(100, 40, 10, 40), 0f, true },
+        { "along a row with nothing marked", new(0, 130, 200, 10), 0f, false },
+        { "from off the window", new(-50, 60, 120, 10), 0f, true },
+        { "off the window", new(64, -40, 10, 10), 0f, false },
+        { "nothing to draw", new(70, 70, 0, 0), 0f, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Reaches))]
+    public void A_world_canvas_is_found_reaching_the_layer_only_on_its_marked_tiles(string where, UiRect rect, float margin, bool touches)
+    {
+        var mask = new TileMask();
+        mask.Reset(200, 150);
+        mask.Mark(new UiRect(64, 64, 10, 10));
+        mask.Mark(new UiRect(0, 0, 10, 10));
+
+        Assert.True(touches == mask.Touches(rect, margin), where);
     }
 
     public static TheoryData<string, ulong, bool, ulong, bool, ulong, InterfaceWay> Ways => new()
