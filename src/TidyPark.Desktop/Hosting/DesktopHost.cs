@@ -33,6 +33,7 @@ public sealed class DesktopHost
     private Sprite? _icon;
     private AudioMirror? _audio;
     private SceneRenderer? _renderer;
+    private BackgroundValue<RasterizedFaces>? _faces;
     private string? _rendererName;
     private Func<bool> _isInteractive = () => true;
     private Func<bool>? _eachFrame;
@@ -116,6 +117,8 @@ public sealed class DesktopHost
         using ShutdownSignal shutdown = startup.Shutdown.Value;
 
         _boot.Mark("window open");
+        // Not before the window opens: the rasterizing would only slow the window down, which needs every core.
+        _faces = new BackgroundValue<RasterizedFaces>(RasterizedFaces.Make);
         log.Info("Graphics: {0}; {1}: {2}.", rendererName ?? "the renderer could not be named", multisampling, multisampling.Reason);
         log.Info(_options.FrameRate == 0 ? "Frames are not capped (--fps 0)." : "Frames are capped at {0} a second.", _options.FrameRate);
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -347,8 +350,9 @@ public sealed class DesktopHost
     }
 
     // Made for the first frame's drawing, after its tick: the fonts take tens of milliseconds to load, and that tick,
-    // which builds the boot scene and asks for the first location, needs none of them.
-    private SceneRenderer Renderer(ILog log) => _renderer ??= new SceneRenderer(log, _rendererName, _options.RenderScale);
+    // which builds the boot scene and asks for the first location, needs none of them. Their glyphs are rasterized on
+    // a worker meanwhile, so the loading cover's first picture follows the tick sooner.
+    private SceneRenderer Renderer(ILog log) => _renderer ??= new SceneRenderer(log, _rendererName, _options.RenderScale, _faces?.Value);
 
     // Neither the icon nor the sound device is needed for the first picture, and each can take tens of milliseconds
     // (the icon is a round trip to the window system, a sound device may be probed at length), so they follow it,

@@ -6,15 +6,15 @@ namespace TidyPark.Desktop.Rendering;
 /// <summary>The regular and bold faces, loaded once at a large size and scaled down with bilinear filtering.</summary>
 public sealed unsafe class FontSet : IDisposable
 {
-    private const int LoadSize = 64;
     private readonly bool _ownsRegular;
     private readonly bool _ownsBold;
 
-    public FontSet(ILog log)
+    /// <param name="faces">The faces rasterized ahead (on a worker); null rasterizes them here.</param>
+    public FontSet(ILog log, RasterizedFaces? faces = null)
     {
-        int[] codepoints = Codepoints();
-        (Regular, _ownsRegular) = Load(FontLocator.FindRegular(), codepoints, log, "regular");
-        (Bold, _ownsBold) = _ownsRegular ? Load(FontLocator.FindBold(), codepoints, log, "bold") : (Regular, false);
+        faces ??= RasterizedFaces.Make();
+        (Regular, _ownsRegular) = Load(faces.Regular, log, "regular");
+        (Bold, _ownsBold) = _ownsRegular ? Load(faces.Bold, log, "bold") : (Regular, false);
         if (!_ownsBold)
         {
             Bold = Regular;
@@ -45,38 +45,22 @@ public sealed unsafe class FontSet : IDisposable
         }
     }
 
-    private static (Font Font, bool Owned) Load(string? path, int[] codepoints, ILog log, string face)
+    private static (Font Font, bool Owned) Load(RasterizedFace? face, ILog log, string name)
     {
-        if (path is not null)
+        if (face is not null)
         {
-            Font font = Raylib.LoadFontEx(path, LoadSize, codepoints, codepoints.Length);
+            Font font = face.ToFont();
             if (Raylib.IsFontValid(font))
             {
                 Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-                log.Info("Text uses the {0} face {1}.", face, path);
+                log.Info("Text uses the {0} face {1}.", name, face.Path);
                 return (font, true);
             }
+
+            Raylib.UnloadFont(font);
         }
 
-        log.Info("No TrueType {0} face was found (install fonts-dejavu-core); text uses raylib's built-in font.", face);
+        log.Info("No TrueType {0} face was found (install fonts-dejavu-core); text uses raylib's built-in font.", name);
         return (Raylib.GetFontDefault(), false);
-    }
-
-    private static int[] Codepoints()
-    {
-        var list = new List<int>();
-        for (int c = 32; c < 127; c++)
-        {
-            list.Add(c);
-        }
-
-        for (int c = 160; c < 384; c++)
-        {
-            list.Add(c);
-        }
-
-        // Typographic marks and symbols the UI uses: quotes, dashes, ellipsis, bullet, arrows, tick, cross, euro.
-        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x2713, 0x2715, 0x2605, 0x2665]);
-        return list.ToArray();
     }
 }

@@ -50,10 +50,11 @@ public sealed class SceneRenderer : IDisposable
     /// interface in a layer of its own while it stands still.</param>
     /// <param name="renderScale">The world's render scale asked for on the command line, if any; asking for one
     /// also draws the world into a picture of its own.</param>
-    public SceneRenderer(ILog log, string? renderer, float? renderScale)
+    /// <param name="faces">The fonts' glyphs rasterized ahead; null rasterizes them here.</param>
+    public SceneRenderer(ILog log, string? renderer, float? renderScale, RasterizedFaces? faces = null)
     {
         bool software = GraphicsRenderer.IsSoftware(renderer);
-        _fonts = new FontSet(log);
+        _fonts = new FontSet(log, faces);
         _world = new WorldRenderer(log, new TextureCache(), new RasterHandOff(software, GraphicsRenderer.FlushEntry()));
         _ui = new UiRenderer(_textures, _fonts);
         _worldToScreen = WorldToScreen;
