@@ -13,6 +13,7 @@ using TidyPark.Game.Tests.AudioPlayer;
 using TidyPark.Game.Tests.Infrastructure;
 using TidyPark.Game.Tests.WindowsProvider;
 using TidyPark.Game.UI.Windows;
+using TidyPark.Sdk.Advertising;
 
 namespace TidyPark.Game.Tests.Notifications;
 
@@ -49,6 +50,7 @@ public sealed class NotificationServiceTests : IDisposable
             builder.BindType<WindowsProviderService>();
             builder.BindInstance(_audio);
             builder.BindInstance(new NotificationsStaticData(Interval, _chime));
+            builder.BindInstance(new AdvertisingSdk(_fixture.Runtime.Log, _fixture.Runtime.SyncContext));
             builder.BindType<NotificationService>();
         });
         catalogue.Init();
@@ -85,7 +87,7 @@ public sealed class NotificationServiceTests : IDisposable
     [Fact]
     public void A_notification_waits_while_one_is_on_screen_even_when_the_interval_has_passed()
     {
-        var slow = new NotificationService(new NotificationsStaticData(0f, _chime), _windows, _audio, _fixture.Runtime.Time, _fixture.Runtime.Log);
+        var slow = new NotificationService(new NotificationsStaticData(0f, _chime), _windows, _audio, _fixture.Container.Resolve<AdvertisingSdk>(), _fixture.Runtime.Time, _fixture.Runtime.Log);
         slow.Show(null, "first");
         slow.Show(null, "second");
         slow.Update();

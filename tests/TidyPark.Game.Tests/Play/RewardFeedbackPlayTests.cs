@@ -1,11 +1,14 @@
 using TidyPark.Content.Windows;
 using TidyPark.Game.Identifiers;
+using TidyPark.Game.Services.Ads;
 using TidyPark.Game.Services.Reward;
 using TidyPark.Game.Services.SceneLoader;
+using TidyPark.Game.Services.Shop;
 using TidyPark.Game.Services.Storage;
 using TidyPark.Game.Services.WindowsProvider;
 using TidyPark.Game.UI.Elements;
 using TidyPark.Game.UI.Windows;
+using TidyPark.Sdk.Advertising;
 using TidyPark.Testing;
 
 namespace TidyPark.Game.Tests.Play;
@@ -65,5 +68,34 @@ public sealed class RewardFeedbackPlayTests
 
         game.RunUntil(() => toast!.IsShowing, 1, "the toast once the cover is gone");
         Assert.Equal("+10 coins", toast!.Text);
+    }
+
+    [Fact]
+    public void Coins_a_video_pays_while_it_is_still_on_screen_are_announced_once_it_is_closed()
+    {
+        using GameHost game = GameHost.Start();
+        game.Resolve<IAdvertisementService>().Mute();
+        AdvertisingSdk sdk = game.Resolve<AdvertisingSdk>();
+        sdk.Script.AutoFinish = false;
+        Assert.True(game.Resolve<IWindowsProviderService>().TryGetOpenedWindow<NotificationsWindow>(WindowIdentifiersMap.NotificationsWindowIdentifier, out NotificationsWindow? toast));
+        game.Advance(3);
+
+        IShopService shop = game.Resolve<IShopService>();
+        shop.TryBuy(shop.ShopProducts.Single(p => p.Identifier.Id == ShopProductIdentifiersMap.CurrencyForAdShopProductIdentifier));
+        game.RunUntil(() => sdk.Current is not null, 2, "the video");
+        AdvertisementShow video = sdk.Current!;
+        video.Advance(video.Duration);
+        game.RunUntil(() => game.Resolve<IStorageService>().GetAmount(CurrencyIdentifiersMap.SoftCurrencyIdentifier) == 150, 1, "the video's coins");
+
+        // "Reward earned! Close to go on.": the player looks at the video a while before closing it.
+        for (int frame = 0; frame < 5 * 60; frame++)
+        {
+            Assert.False(toast!.IsShowing, "the toast plays under the video");
+            game.Frame();
+        }
+
+        video.Close();
+        game.RunUntil(() => toast!.IsShowing, 1, "the toast once the video is closed");
+        Assert.Equal("+100 coins", toast!.Text);
     }
 }

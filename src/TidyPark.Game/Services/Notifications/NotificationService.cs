@@ -7,6 +7,7 @@ using TidyPark.Game.Services.AudioPlayer;
 using TidyPark.Game.Services.WindowsProvider;
 using TidyPark.Game.StaticData;
 using TidyPark.Game.UI.Windows;
+using TidyPark.Sdk.Advertising;
 
 namespace TidyPark.Game.Services.Notifications;
 
@@ -21,6 +22,7 @@ public sealed class NotificationService : INotificationService, IUpdateService
     private readonly NotificationsStaticData _staticData;
     private readonly IWindowsProviderService _windowsProviderService;
     private readonly IAudioPlayerService _audioPlayerService;
+    private readonly AdvertisingSdk _advertising;
     private readonly ITime _time;
     private readonly ILog _log;
     private NotificationsWindow? _notificationWindow;
@@ -33,12 +35,14 @@ public sealed class NotificationService : INotificationService, IUpdateService
         NotificationsStaticData staticData,
         IWindowsProviderService windowsProviderService,
         IAudioPlayerService audioPlayerService,
+        AdvertisingSdk advertising,
         ITime time,
         ILog log)
     {
         _staticData = staticData;
         _windowsProviderService = windowsProviderService;
         _audioPlayerService = audioPlayerService;
+        _advertising = advertising;
         _time = time;
         _log = log;
     }
@@ -61,11 +65,13 @@ public sealed class NotificationService : INotificationService, IUpdateService
             return;
         }
 
-        // The level-complete card fills the middle of the screen and the toast would lie over its title, and a
-        // window may leave no place where the toast covers none of its buttons: one already up steps aside and
-        // comes back in full once there is room again.
+        // The level-complete card fills the middle of the screen and the toast would lie over its title, a
+        // window may leave no place where the toast covers none of its buttons, and an advertisement covers the
+        // whole window (a video pays once watched, while it is still up): one already up steps aside and comes
+        // back in full once there is room again.
         if (_windowsProviderService.TryGetOpenedWindow<BaseWindow>(WindowIdentifiersMap.LevelCompleteWindowIdentifier, out _)
-            || _notificationWindow is { IsDestroyed: false, HasRoom: false })
+            || _notificationWindow is { IsDestroyed: false, HasRoom: false }
+            || _advertising.Current is not null)
         {
             if (showing && _withdrawn is null && _notificationWindow!.Withdraw())
             {
