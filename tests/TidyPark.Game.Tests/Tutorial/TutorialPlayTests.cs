@@ -10,6 +10,8 @@ using TidyPark.Game.Services.Storage;
 using TidyPark.Game.Services.WindowsProvider;
 using TidyPark.Game.UI.Elements;
 using TidyPark.Game.UI.Windows;
+using TidyPark.Game.Gameplay.Sorting;
+using TidyPark.Game.Tests.Content;
 using TidyPark.Game.Tests.Play;
 using TidyPark.Testing;
 
@@ -100,6 +102,33 @@ public sealed class TutorialPlayTests
         Assert.Empty(later.FindAll<TutorialWindow>());
         Assert.False(later.Resolve<AdvertisementService>().IsMuted);
         Assert.Equal("Park", later.Scene.Name);
+    }
+
+    [Fact]
+    public void A_player_who_leaves_the_tutorials_board_for_the_park_finds_it_owed_behind_continue_and_the_tutorial_goes_on_once_it_is_won()
+    {
+        using GameHost game = GameHost.Start(tutorial: true);
+        TutorialTargetPointer heap = Overlay(game, "TutorialHeapWindowIdentifier");
+        heap.TryGetTargetPoint(TutorialTargets.HeapId, out Vector2 heapPoint);
+        game.Tap(heapPoint);
+        game.WaitForLocation();
+        Overlay(game, "TutorialDragWindowIdentifier");
+        game.Tap(game.Require<SortingGameplayWindow>().BackButton!);
+        game.WaitForLocation();
+        Assert.Equal("Park", game.Scene.Name);
+
+        Button continueButton = game.Require<MainGameplayWindow>().ContinueButton!;
+        Assert.True(continueButton.GameObject.ActiveInHierarchy, "the owed tutorial board has no way back in");
+        game.Tap(continueButton);
+        game.WaitForLocation();
+        Assert.Equal(SortingGameplayWindow.TutorialTitle, game.Require<SortingGameplayWindow>().LevelTitle!.Text);
+        Level board = BoardPlay.LevelOnScreen(game);
+        BoardPlay.Play(game, board, LevelSolver.Solve(SortingBoard.Board(board))!);
+        LevelCompleteWindow complete = BoardPlay.WaitForLevelComplete(game);
+        game.RunUntil(() => complete.ClaimForFreeButton!.GameObject.ActiveInHierarchy, 4, "the claim button");
+        game.Tap(complete.ClaimForFreeButton!);
+        game.WaitForLocation();
+        Overlay(game, "TutorialBuildWindowIdentifier");
     }
 
     [Theory]

@@ -120,7 +120,7 @@ public sealed class MainGameplayWindow : BaseWindow
 
         // While a heap's bar fills its own level is on the way; offering another would only confuse.
         bool owed = _owedLevelService.IsLevelOwed;
-        bool offered = (owed || _owedLevelService.IsParkTidy) && !_cleaningService.IsCleaningActive && !_tutorial.IsRunning;
+        bool offered = (owed || _owedLevelService.IsParkTidy) && !_cleaningService.IsCleaningActive;
         if (_continueButton.GameObject.ActiveSelf != offered)
         {
             _continueButton.GameObject.SetActive(offered);
