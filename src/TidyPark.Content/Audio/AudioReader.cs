@@ -90,11 +90,7 @@ internal static class AudioReader
         }
 
         DataEntry fade = entry.Object(field);
-        float duration = fade.Float("duration");
-        if (duration < 0 || duration > 30)
-        {
-            throw fade.Fail("duration", $"must be between 0 and 30 seconds, not {duration}");
-        }
+        float duration = fade.Seconds("duration", 0, 30);
 
         string ease = fade.String("ease");
         if (ease is not ("Linear" or "EaseInOut"))
