@@ -6,6 +6,7 @@ using TidyPark.Game.Identifiers.ConcreteIdentifiers;
 using TidyPark.Game.Services.Ads;
 using TidyPark.Game.Services.Building;
 using TidyPark.Game.Services.Cleaning;
+using TidyPark.Game.Services.Notifications;
 using TidyPark.Game.Services.Storage;
 using TidyPark.Game.Services.WindowsProvider;
 using TidyPark.Game.UI.Elements;
@@ -129,6 +130,41 @@ public sealed class TutorialPlayTests
         game.Tap(complete.ClaimForFreeButton!);
         game.WaitForLocation();
         Overlay(game, "TutorialBuildWindowIdentifier");
+    }
+
+    [Fact]
+    public void A_toast_waits_while_the_tutorial_dims_the_park_around_the_sign_and_is_shown_in_full_once_the_bench_is_bought()
+    {
+        using GameHost game = GameHost.Start(tutorial: true);
+        TutorialTargetPointer heap = Overlay(game, "TutorialHeapWindowIdentifier");
+        heap.TryGetTargetPoint(TutorialTargets.HeapId, out Vector2 heapPoint);
+        game.Tap(heapPoint);
+        game.WaitForLocation();
+        TutorialTargetPointer drag = Overlay(game, "TutorialDragWindowIdentifier");
+        drag.TryGetTargetPoint(TutorialTargets.DragFromId, out Vector2 from);
+        drag.TryGetTargetPoint(TutorialTargets.DragToId, out Vector2 to);
+        game.Drag(from, to, steps: 10);
+        LevelCompleteWindow complete = BoardPlay.WaitForLevelComplete(game);
+        game.RunUntil(() => complete.ClaimForFreeButton!.GameObject.ActiveInHierarchy, 4, "the claim button");
+        game.Tap(complete.ClaimForFreeButton!);
+        game.WaitForLocation();
+
+        // The sorting room's tip, stepped aside for the level-complete window, is still to come.
+        TutorialTargetPointer build = Overlay(game, "TutorialBuildWindowIdentifier");
+        var notifications = game.Resolve<INotificationService>() as NotificationService;
+        NotificationsWindow toast = game.Require<NotificationsWindow>();
+        Assert.True(notifications!.Pending > 0 || toast.IsShowing, "no toast was left to show");
+        for (int i = 0; i < 10; i++)
+        {
+            game.Advance(0.5);
+            Assert.False(toast.IsShowing, $"the toast \"{toast.Text}\" showed over the dimmed park");
+        }
+
+        game.RunUntil(() => build.TryGetTargetPoint(TutorialTargets.BuildingPointId, out _), 2, "the building point on screen");
+        build.TryGetTargetPoint(TutorialTargets.BuildingPointId, out Vector2 point);
+        game.Tap(point);
+        game.Tap(game.Require<BuildingWindow>().BuyButton!);
+        game.RunUntil(() => toast.IsShowing, 10, "the toast after the tutorial");
     }
 
     [Theory]

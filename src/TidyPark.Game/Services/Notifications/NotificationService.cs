@@ -67,11 +67,12 @@ public sealed class NotificationService : INotificationService, IUpdateService
 
         // The level-complete card fills the middle of the screen and the toast would lie over its title, a
         // window may leave no place where the toast covers none of its buttons, and an advertisement covers the
-        // whole window (a video pays once watched, while it is still up): one already up steps aside and comes
-        // back in full once there is room again.
+        // whole window (a video pays once watched, while it is still up), and the tutorial may dim all but one
+        // target: one already up steps aside and comes back in full once there is room again.
         if (_windowsProviderService.TryGetOpenedWindow<BaseWindow>(WindowIdentifiersMap.LevelCompleteWindowIdentifier, out _)
             || _notificationWindow is { IsDestroyed: false, HasRoom: false }
-            || _advertising.Current is not null)
+            || _advertising.Current is not null
+            || TutorialDimsTheScreen())
         {
             if (showing && _withdrawn is null && _notificationWindow!.Withdraw())
             {
@@ -108,6 +109,22 @@ public sealed class NotificationService : INotificationService, IUpdateService
         _lastShowTime = _time.UtcNow;
         window.Show(next.Icon, next.Text, next.Seconds);
         _audioPlayerService.Play(_staticData.ShowSound);
+    }
+
+    // The tutorial dims all but the one thing a new player is to press: a toast over the dimming would draw the eye away.
+    private bool TutorialDimsTheScreen()
+    {
+        IReadOnlyList<WindowInstance> open = _windowsProviderService.History;
+        for (int i = 0; i < open.Count; i++)
+        {
+            if (open[i].Window is TutorialWindow { IsDestroyed: false } tutorial
+                && (tutorial.FullBlocker.ActiveInHierarchy || tutorial.PartialBlocker.GameObject.ActiveInHierarchy))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private bool TryGetWindow([NotNullWhen(true)] out NotificationsWindow? window)
