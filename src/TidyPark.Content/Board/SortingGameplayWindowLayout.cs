@@ -37,6 +37,12 @@ public static class SortingGameplayWindowLayout
     private const float UndoHeight = UiMetrics.TouchTarget + 12;
     private const float ShowMoveWidth = 220;
     private const float BackWidth = 240;
+    private const float BackInset = 16;
+    private const float BackGap = 22 + 12;
+    private const float TitleLeft = 24 + CurrencyCounterLayout.Width + 12;
+
+    /// <summary>The widest text the level's title has to show on one line.</summary>
+    private const string LongestTitle = "Sort more 123";
 
     public static GameObject Build(WindowKit kit)
     {
@@ -47,15 +53,19 @@ public static class SortingGameplayWindowLayout
         // Between a counter of seven digits and the way back, on one line on the narrowest bar too: "Sort more 123"
         // still fits at the smallest readable size.
         TextLabel title = ui.Label(bar, LevelTitle, "Sort the shelves", UiMetrics.HeadingSize * 0.75f, Palette.Text, FontStyle.Bold);
-        title.RectTransform.Stretch(24 + CurrencyCounterLayout.Width + 12, 0, BackWidth + 22 + 12, 8);
+        title.RectTransform.Stretch(TitleLeft, 0, BackWidth + BackGap, 8);
         title.GameObject.AddComponent<FitsOneLine>().Configure(title, UiMetrics.ReadableSize);
 
-        // Its caption on two lines ("Back to" / "the park"), so the title keeps the room.
+        // In a narrow bar its caption goes on two lines ("Back to" / "the park"), so the title keeps the room.
         Button back = ui.Button(bar, BackToPark, BackToParkCaption, Palette.Leaf);
         back.RectTransform.SetAnchored(new Vector2(1, 0.5f), new Vector2(-22, -4), new Vector2(BackWidth, UiMetrics.TouchTarget + 8), new Vector2(1, 0.5f));
         TextLabel backCaption = UiFactory.CaptionOf(back);
         backCaption.FontSize = UiMetrics.SmallSize;
-        backCaption.RectTransform.Stretch(16, 0, 16, 12);
+        backCaption.RectTransform.Stretch(BackInset, 0, BackInset, 12);
+        float wideBack = MathF.Ceiling((TextWidth.Ems(BackToParkCaption) * UiMetrics.SmallSize) + (2 * BackInset) + 4);
+        float titleRoom = TextWidth.Ems(LongestTitle) * UiMetrics.ReadableSize;
+        back.GameObject.AddComponent<BackButtonWidth>().Configure(
+            bar.GetOrAddRectTransform(), back.RectTransform, title.RectTransform, BackWidth, wideBack, TitleLeft, titleRoom, BackGap);
 
         Button undo = ui.Button(root, Undo, UndoCaption, Palette.Accent);
         undo.RectTransform.SetAnchored(new Vector2(0, 0), new Vector2(UiMetrics.Margin + 8, UnderTopBar - 8), new Vector2(230, UndoHeight), new Vector2(0, 0));
