@@ -42,6 +42,9 @@ public static class LevelCompleteWindowLayout
             GrowsFrom = 0.82f,
             ShrinksToFit = true,
             Overhang = 110,
+
+            // The bar's level title stays readable above the leaf in a low window.
+            KeepsClearAbove = UiMetrics.Margin + UiMetrics.TopBarHeight,
         }.Build(ui, root);
 
         Image badge = ui.Image(panel, "Badge", ui.Kit.Circle, Palette.Leaf);

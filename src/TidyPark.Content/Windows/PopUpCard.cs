@@ -27,6 +27,9 @@ public sealed record PopUpCard(string Name, Vector2 Size, Color? Dim)
     /// <summary>How far something stands out above the card, kept on screen with it.</summary>
     public float Overhang { get; init; }
 
+    /// <summary>The height at the top of the window the card and its overhang keep uncovered when they shrink (a top bar), or 0.</summary>
+    public float KeepsClearAbove { get; init; }
+
     /// <summary>Builds the dim and the card under <paramref name="parent"/>, which fills the window; the card's content goes under the returned card.</summary>
     public GameObject Build(UiFactory ui, GameObject parent)
     {
@@ -49,7 +52,7 @@ public sealed record PopUpCard(string Name, Vector2 Size, Color? Dim)
 
         if (ShrinksToFit)
         {
-            card.AddComponent<FitsScreenHeight>().Configure(parent.GetOrAddRectTransform(), Size.Y + Overhang + UiMetrics.PopUpClearance);
+            card.AddComponent<FitsScreenHeight>().Configure(parent.GetOrAddRectTransform(), Overhang, UiMetrics.PopUpClearance, KeepsClearAbove);
         }
 
         return card;
