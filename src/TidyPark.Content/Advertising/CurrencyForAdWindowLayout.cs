@@ -16,18 +16,28 @@ public static class CurrencyForAdWindowLayout
     public const string UnavailableCaption = "No video right now";
     public const string UsedUpCaption = "Come back later";
 
+    private const float ColumnTop = 160;
+    private const float ColumnBottom = 70;
+
     public static GameObject Build(WindowKit kit)
     {
         UiFactory ui = kit.Ui;
-        (GameObject root, GameObject card, Button close) = DialogLayout.Build(kit, "CurrencyForAdWindow", WindowName, "More coins", new Vector2(860, 940));
+        (GameObject root, GameObject card, Button close) = DialogLayout.Build(kit, "CurrencyForAdWindow", WindowName, "More coins", new Vector2(860, 880));
 
-        Image pile = ui.Icon(card, "Picture", kit.Icons.Get("CoinPile"), 300);
-        pile.RectTransform.SetAnchored(new Vector2(0.5f, 0), new Vector2(0, 160), new Vector2(300), new Vector2(0.5f, 0));
-        TextLabel amount = ui.Label(card, "RewardAmount", string.Empty, UiMetrics.NumberSize * 1.3f, Palette.GoldText, FontStyle.Bold);
-        amount.RectTransform.SetAnchored(new Vector2(0.5f, 0), new Vector2(0, 480), new Vector2(760, 110), new Vector2(0.5f, 0));
+        // A column under the title: the pile, what a video pays, the button. Without a video on offer the amount
+        // leaves the column and the card ends under the button.
+        GameObject column = ui.Node(card, "Column");
+        column.GetOrAddRectTransform().SetAnchored(new Vector2(0.5f, 0), new Vector2(0, ColumnTop), new Vector2(760, 0), new Vector2(0.5f, 0));
+        VerticalLayoutGroup layout = column.AddComponent(new VerticalLayoutGroup { Spacing = 40, ChildAlignment = TextAnchor.UpperCenter });
+        card.AddComponent<FitToContent>().Configure(layout, ColumnTop + ColumnBottom);
 
-        Button buy = ui.Button(card, "Buy", WatchCaption, Palette.Accent);
-        buy.RectTransform.SetAnchored(new Vector2(0.5f, 1), new Vector2(0, -70), new Vector2(640, 160), new Vector2(0.5f, 1));
+        Image pile = ui.Icon(column, "Picture", kit.Icons.Get("CoinPile"), 300);
+        pile.RectTransform.SizeDelta = new Vector2(300);
+        TextLabel amount = ui.Label(column, "RewardAmount", string.Empty, UiMetrics.NumberSize * 1.3f, Palette.GoldText, FontStyle.Bold);
+        amount.RectTransform.SizeDelta = new Vector2(760, 110);
+
+        Button buy = ui.Button(column, "Buy", WatchCaption, Palette.Accent);
+        buy.RectTransform.SizeDelta = new Vector2(640, 160);
         TextLabel caption = UiFactory.CaptionOf(buy);
         GroupState state = root.AddComponent<GroupState>();
         state.SetStates(
@@ -42,7 +52,13 @@ public static class CurrencyForAdWindowLayout
                 caption,
                 (CurrencyForAdWindow.ActiveState, WatchCaption),
                 (CurrencyForAdWindow.InactiveState, UnavailableCaption),
-                (CurrencyForAdWindow.UsedUpState, UsedUpCaption)));
+                (CurrencyForAdWindow.UsedUpState, UsedUpCaption)),
+            WindowStates.Toggle(
+                root,
+                amount.GameObject,
+                (CurrencyForAdWindow.ActiveState, true),
+                (CurrencyForAdWindow.InactiveState, false),
+                (CurrencyForAdWindow.UsedUpState, false)));
 
         CurrencyForAdWindow window = DialogLayout.AddWindow<CurrencyForAdWindow>(root, close);
         window.Configure(

@@ -22,7 +22,9 @@ public static class ShopWindowLayout
     public const string TimerCaption = "New offers in";
 
     private const float CardWidth = 960;
-    private const float CardHeight = 1140;
+    private const float CardHeight = 1160;
+    private const float ListTop = 250;
+    private const float ListBottom = 40;
     private const float RowWidth = 860;
     private const float RowHeight = 270;
     private static readonly Color GemsColor = Color.FromHex("#5B8DEF");
@@ -42,8 +44,10 @@ public static class ShopWindowLayout
         timer.RectTransform.SetAnchored(new Vector2(0, 0.5f), new Vector2(350, 0), new Vector2(480, 70), new Vector2(0, 0.5f));
 
         GameObject list = ui.Node(card, "Products");
-        list.GetOrAddRectTransform().SetAnchored(new Vector2(0.5f, 0), new Vector2(0, 250), new Vector2(RowWidth, CardHeight - 300), new Vector2(0.5f, 0));
+        list.GetOrAddRectTransform().SetAnchored(new Vector2(0.5f, 0), new Vector2(0, ListTop), new Vector2(RowWidth, CardHeight - ListTop - ListBottom), new Vector2(0.5f, 0));
         VerticalLayoutGroup layout = list.AddComponent(new VerticalLayoutGroup { Spacing = 30, ChildAlignment = TextAnchor.UpperCenter });
+        // Two products once "No more ads" is bought: the card ends under the last row instead of standing half empty.
+        card.AddComponent<FitToContent>().Configure(layout, ListTop + ListBottom);
 
         ITemplate item = new Template("ShopItem", () => BuildItem(kit));
         ShopWindow window = DialogLayout.AddWindow<ShopWindow>(root, close);
