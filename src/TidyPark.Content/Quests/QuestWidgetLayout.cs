@@ -49,6 +49,8 @@ public static class QuestWidgetLayout
 
         TextLabel title = ui.Label(quest, "Title", string.Empty, UiMetrics.BodySize, Palette.Text, FontStyle.Bold, TextAnchor.MiddleLeft);
         title.RectTransform.SetAnchored(Vector2.Zero, new Vector2(190, 26), new Vector2(Width - 220, 64), Vector2.Zero);
+        // A long title ("The heart of the park") is set smaller rather than on two lines that crowd the bar.
+        title.GameObject.AddComponent<FitsOneLine>().Configure(title, UiMetrics.ReadableSize);
 
         Image track = ui.Image(quest, "Bar", ui.Kit.Pill(BarHeight), Palette.PanelShade, ImageType.Sliced);
         track.RectTransform.SetAnchored(Vector2.Zero, new Vector2(190, 112), new Vector2(BarWidth, BarHeight), Vector2.Zero);
