@@ -37,12 +37,9 @@ public static class SortingGameplayWindowLayout
     private const float UndoHeight = UiMetrics.TouchTarget + 12;
     private const float ShowMoveWidth = 220;
     private const float BackWidth = 240;
-    private const float BackInset = 16;
+    private const float BackInset = 10;
     private const float BackGap = 22 + 12;
     private const float TitleLeft = 24 + CurrencyCounterLayout.Width + 12;
-
-    /// <summary>The widest text the level's title has to show on one line.</summary>
-    private const string LongestTitle = "Sort more 123";
 
     public static GameObject Build(WindowKit kit)
     {
@@ -56,16 +53,14 @@ public static class SortingGameplayWindowLayout
         title.RectTransform.Stretch(TitleLeft, 0, BackWidth + BackGap, 8);
         title.GameObject.AddComponent<FitsOneLine>().Configure(title, UiMetrics.ReadableSize);
 
-        // In a narrow bar its caption goes on two lines ("Back to" / "the park"), so the title keeps the room.
+        // Where the title needs the room its caption goes on two lines ("Back to" / "the park").
         Button back = ui.Button(bar, BackToPark, BackToParkCaption, Palette.Leaf);
         back.RectTransform.SetAnchored(new Vector2(1, 0.5f), new Vector2(-22, -4), new Vector2(BackWidth, UiMetrics.TouchTarget + 8), new Vector2(1, 0.5f));
         TextLabel backCaption = UiFactory.CaptionOf(back);
         backCaption.FontSize = UiMetrics.SmallSize;
         backCaption.RectTransform.Stretch(BackInset, 0, BackInset, 12);
         float wideBack = MathF.Ceiling((TextWidth.Ems(BackToParkCaption) * UiMetrics.SmallSize) + (2 * BackInset) + 4);
-        float titleRoom = TextWidth.Ems(LongestTitle) * UiMetrics.ReadableSize;
-        back.GameObject.AddComponent<BackButtonWidth>().Configure(
-            bar.GetOrAddRectTransform(), back.RectTransform, title.RectTransform, BackWidth, wideBack, TitleLeft, titleRoom, BackGap);
+        back.GameObject.AddComponent<BackButtonWidth>().Configure(bar.GetOrAddRectTransform(), back.RectTransform, title, BackWidth, wideBack, TitleLeft, BackGap);
 
         Button undo = ui.Button(root, Undo, UndoCaption, Palette.Accent);
         undo.RectTransform.SetAnchored(new Vector2(0, 0), new Vector2(UiMetrics.Margin + 8, UnderTopBar - 8), new Vector2(230, UndoHeight), new Vector2(0, 0));

@@ -28,24 +28,28 @@ public sealed class CardFitPlayTests
         { 1920, 1080 },
     };
 
-    public static TheoryData<int, int> Landscapes => new()
+    /// <summary>Bars and the titles the way back keeps its caption on one line beside: any title in a landscape bar, a level's number in a portrait one.</summary>
+    public static TheoryData<int, int, string> BarsAndTitles => new()
     {
-        { 1138, 640 },
-        { 1280, 720 },
-        { 1920, 1080 },
-        { 2000, 900 },
+        { 1138, 640, "Sort more 123" },
+        { 1280, 720, "Daily board" },
+        { 1920, 1080, "Sort more 123" },
+        { 2000, 900, "Level 12" },
+        { 360, 640, "Level 1" },
+        { 540, 960, "Level 12" },
+        { 720, 1600, "Level 123" },
     };
 
     [Theory]
-    [MemberData(nameof(Landscapes))]
-    public void In_a_wide_bar_the_way_back_to_the_park_is_on_one_line_beside_a_title_of_its_longest_text(int width, int height)
+    [MemberData(nameof(BarsAndTitles))]
+    public void The_way_back_to_the_park_is_on_one_line_beside_the_title_where_the_bar_has_the_room(int width, int height, string text)
     {
         using GameHost game = GameHost.Start();
         game.Runtime.Screen.Resize(width, height);
         game.Resolve<ISceneLoaderService>().LoadLocation(LocationIdentifiersMap.SortingMinigameSceneIdentifier);
         game.WaitForLocation();
         SortingGameplayWindow room = game.Require<SortingGameplayWindow>();
-        room.LevelTitle!.Text = "Sort more 123";
+        room.LevelTitle!.Text = text;
         game.Frames(2);
 
         var failures = new List<string>();
