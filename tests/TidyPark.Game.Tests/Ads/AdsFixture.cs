@@ -16,6 +16,7 @@ using TidyPark.Game.Systems;
 using TidyPark.Game.Tests.CameraController;
 using TidyPark.Game.Tests.Infrastructure;
 using TidyPark.Game.Tests.Notifications;
+using TidyPark.Game.Tests.SaveLoad;
 using TidyPark.Game.Tests.Tutorial;
 using TidyPark.Game.UI.Windows;
 using TidyPark.Sdk.Advertising;
@@ -71,6 +72,9 @@ internal sealed class AdsFixture : IDisposable
             builder.BindInstance(Settings);
             builder.BindInstance(Sdk);
             builder.BindType<AdvertisementService>();
+            builder.BindType<OwedInterstitialRewardService>();
+            builder.BindInstance(Preferences);
+            builder.BindInstance(SaveRequests);
             builder.BindType<WindowsProviderService>();
             builder.BindType<VisualDataService>();
             builder.BindType<StorageService>();
@@ -113,6 +117,10 @@ internal sealed class AdsFixture : IDisposable
     public IStorageService Storage { get; }
 
     public RecordingNotifications Notifications { get; } = new();
+
+    public InMemoryPreferences Preferences { get; } = new();
+
+    public SaveRequests SaveRequests { get; } = new();
 
     public RecordingMessages Messages { get; } = new();
 

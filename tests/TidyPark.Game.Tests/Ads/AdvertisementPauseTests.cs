@@ -2,7 +2,6 @@ using TidyPark.Game.Services.Ads;
 using TidyPark.Game.Services.Analytics;
 using TidyPark.Game.Services.EventBus;
 using TidyPark.Game.Services.Messages;
-using TidyPark.Game.Services.Reward;
 using TidyPark.Game.Services.WindowsProvider;
 using TidyPark.Game.Tests.Shop;
 
@@ -22,7 +21,7 @@ public sealed class AdvertisementPauseTests : IDisposable
             _fixture.Settings,
             container.Resolve<AdvertisementDataProvider>(),
             container.Resolve<IWindowsProviderService>(),
-            container.Resolve<IRewardService>(),
+            container.Resolve<IOwedInterstitialRewardService>(),
             container.Resolve<IAnalyticsService>(),
             container.Resolve<IEventBusService>(),
             container.Resolve<IMessagesService>(),

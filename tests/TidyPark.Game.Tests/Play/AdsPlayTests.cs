@@ -69,6 +69,38 @@ public sealed class AdsPlayTests
     }
 
     [Fact]
+    public void An_interstitial_cut_off_by_a_kill_pays_its_coins_once_at_the_next_start_and_a_kill_after_that_pays_nothing_more()
+    {
+        using GameHost game = GameHost.Start();
+        AdvertisingSdk sdk = game.Resolve<AdvertisingSdk>();
+        sdk.Script.AutoFinish = false;
+        game.RunUntil(() => sdk.Current is { Kind: PlacementKind.Interstitial, IsFinished: false }, 66, "the interstitial");
+        game.Advance(1.5);
+
+        // The process dies with the advertisement on screen: the next start has only what was on disk.
+        using GameHost afterKill = StartFromWhatIsOnDisk(game);
+        Assert.Equal(60, afterKill.Resolve<IStorageService>().GetAmount(Soft));
+        Assert.Equal("+10 coins", Window<NotificationsWindow>(afterKill, WindowIdentifiersMap.NotificationsWindowIdentifier).Text);
+        Assert.False(afterKill.Preferences.HasKey(OwedInterstitialRewardService.PreferenceKey));
+
+        afterKill.Advance(1.5);
+        using GameHost afterSecondKill = StartFromWhatIsOnDisk(afterKill);
+        Assert.Equal(60, afterSecondKill.Resolve<IStorageService>().GetAmount(Soft));
+    }
+
+    private static GameHost StartFromWhatIsOnDisk(GameHost killed)
+    {
+        killed.Preferences.Flush();
+        return GameHost.Start(prepareFolder: folder =>
+        {
+            foreach (string file in Directory.GetFiles(killed.DataFolder))
+            {
+                File.Copy(file, Path.Combine(folder, Path.GetFileName(file)));
+            }
+        });
+    }
+
+    [Fact]
     public void A_sorting_level_is_never_interrupted_and_back_in_the_park_the_overdue_interstitial_comes_at_once()
     {
         using GameHost game = GameHost.Start();

@@ -38,6 +38,7 @@ public sealed class ServicesInstaller : IInstaller
     public void InstallBindings(InjectionContainerBuilder builder)
     {
         BindService<AdvertisementService>(builder);
+        BindService<OwedInterstitialRewardService>(builder);
         BindService<AnalyticsService>(builder);
         BindService<SaveLoadService>(builder);
         BindService<FactoryService>(builder);

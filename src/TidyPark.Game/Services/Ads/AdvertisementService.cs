@@ -5,7 +5,6 @@ using TidyPark.Game.Services.Analytics;
 using TidyPark.Game.Services.EventBus;
 using TidyPark.Game.Services.EventBus.Signals;
 using TidyPark.Game.Services.Messages;
-using TidyPark.Game.Services.Reward;
 using TidyPark.Game.Services.WindowsProvider;
 using TidyPark.Game.StaticData;
 using TidyPark.Game.UI.Windows;
@@ -26,7 +25,7 @@ public sealed class AdvertisementService : IAdvertisementService, IInitializatio
     private readonly AdvertisementServiceStaticData _staticData;
     private readonly AdvertisementDataProvider _dataProvider;
     private readonly IWindowsProviderService _windowsProviderService;
-    private readonly IRewardService _rewardService;
+    private readonly IOwedInterstitialRewardService _owedReward;
     private readonly IAnalyticsService _analyticsService;
     private readonly IEventBusService _eventBusService;
     private readonly IMessagesService _messagesService;
@@ -51,7 +50,7 @@ public sealed class AdvertisementService : IAdvertisementService, IInitializatio
         AdvertisementServiceStaticData staticData,
         AdvertisementDataProvider dataProvider,
         IWindowsProviderService windowsProviderService,
-        IRewardService rewardService,
+        IOwedInterstitialRewardService owedReward,
         IAnalyticsService analyticsService,
         IEventBusService eventBusService,
         IMessagesService messagesService,
@@ -62,7 +61,7 @@ public sealed class AdvertisementService : IAdvertisementService, IInitializatio
         _staticData = staticData;
         _dataProvider = dataProvider;
         _windowsProviderService = windowsProviderService;
-        _rewardService = rewardService;
+        _owedReward = owedReward;
         _analyticsService = analyticsService;
         _eventBusService = eventBusService;
         _messagesService = messagesService;
@@ -223,9 +222,9 @@ public sealed class AdvertisementService : IAdvertisementService, IInitializatio
 
         _launched = false;
         _interstitialCallback = null;
-        if (_staticData.InterstitialReward is { } reward)
+        if (_owedReward.IsOwed)
         {
-            _rewardService.TryGetRewardById(reward.Id, silently: true);
+            _owedReward.Pay(silently: true);
             _log.Info("The game closed during an interstitial: its reward is paid.");
         }
     }
@@ -272,6 +271,13 @@ public sealed class AdvertisementService : IAdvertisementService, IInitializatio
     private void OnCountdownEnd()
     {
         _countingDown = false;
+
+        // From here on the announced reward is the player's, whatever ends the advertisement: a kill included.
+        if (_staticData.InterstitialReward is { } reward)
+        {
+            _owedReward.Owe(reward.Id);
+        }
+
         _interstitial!.Show(_onInterstitialEnd ??= OnInterstitialEnd);
     }
 
@@ -318,10 +324,7 @@ public sealed class AdvertisementService : IAdvertisementService, IInitializatio
             return;
         }
 
-        if (_staticData.InterstitialReward is { } reward)
-        {
-            _rewardService.TryGetRewardById(reward.Id, silently: false);
-        }
+        _owedReward.Pay(silently: false);
 
         Action? callback = _interstitialCallback;
         _interstitialCallback = null;
@@ -348,10 +351,7 @@ public sealed class AdvertisementService : IAdvertisementService, IInitializatio
         _launched = false;
 
         // The player sat through a countdown that promised these coins; the network's failure is not theirs.
-        if (_staticData.InterstitialReward is { } reward)
-        {
-            _rewardService.TryGetRewardById(reward.Id, silently: false);
-        }
+        _owedReward.Pay(silently: false);
     }
 
     // A rewarded video that pays nothing says so, so a player never waits for coins that will not come.
