@@ -5,6 +5,7 @@ using TidyPark.Engine.Physics;
 using TidyPark.Engine.UI;
 using TidyPark.Game.Gameplay;
 using TidyPark.Game.Gameplay.Sorting;
+using TidyPark.Game.Services.Ads;
 using TidyPark.Game.Services.Storage;
 using TidyPark.Game.UI.Windows;
 using TidyPark.Testing;
@@ -18,6 +19,7 @@ namespace TidyPark.Desktop.Tests;
 public sealed class KillAfterRewardTests : IDisposable
 {
     private const int SoftCurrency = -894444118;
+    private const int InterstitialCoins = 10;
 
     private readonly string _folder = Directory.CreateTempSubdirectory("tidypark-killgame-").FullName;
 
@@ -109,6 +111,45 @@ public sealed class KillAfterRewardTests : IDisposable
         Assert.True(reported == 1, $"The won level was reported {reported} times. The game printed:\n{printed}");
     }
 
+    [DisplayFact]
+    public void An_interstitial_on_screen_at_a_kill_pays_its_coins_once_at_the_next_start_and_a_kill_after_that_pays_nothing_more()
+    {
+        const string Owed = OwedInterstitialRewardService.PreferenceKey;
+        const string Paid = "An advertisement watched last time was not paid for: its reward is paid now.";
+        using var display = new PrivateDisplay();
+        int before;
+        string printed;
+        using (var game = new RunningDesktopGame(display, _folder, "--skip-tutorial"))
+        {
+            game.WaitUntilReady();
+
+            // A minute into the park the countdown runs out and the advertisement stays up until closed: the kill
+            // comes with it on screen, once its reward is on disk as owed.
+            WaitForSave(() => Preference(Owed) is not null, "the interstitial's reward owed", game);
+            before = SavedCoins();
+            game.Kill();
+            printed = game.Printed;
+        }
+
+        Assert.True(printed.Contains("An interstitial begins", StringComparison.Ordinal), printed);
+        using (var next = new RunningDesktopGame(display, _folder))
+        {
+            next.WaitFor(Paid);
+            WaitForSave(() => SavedCoins() == before + InterstitialCoins && Preference(Owed) is null, $"{before + InterstitialCoins} coins and nothing owed", next);
+            next.Kill();
+            printed = next.Printed;
+        }
+
+        using (var third = new RunningDesktopGame(display, _folder, "--frames", "200"))
+        {
+            Assert.True(third.WaitForExit() == 0, $"The third start failed. It printed:\n{third.Printed}");
+            Assert.False(third.Printed.Contains(Paid, StringComparison.Ordinal), third.Printed);
+            printed = third.Printed;
+        }
+
+        AssertSavedCoins(before + InterstitialCoins, printed);
+    }
+
     /// <summary>Where to click and what the coins come to, from the same steps played headless on a second start.</summary>
     private static KillAfterRewardPlan PlanOnTheHeadlessHost()
     {
@@ -142,7 +183,9 @@ public sealed class KillAfterRewardTests : IDisposable
 
     private int SavedCoins() => (int)Record("StorageData")["Storage"]![SoftCurrency.ToString(CultureInfo.InvariantCulture)]!;
 
-    private string? Preference(string key) => (string?)JObject.Parse(File.ReadAllText(Path.Combine(_folder, "preferences.json")))[key];
+    // A first start writes nothing until play changes something.
+    private string? Preference(string key) =>
+        File.Exists(Path.Combine(_folder, "preferences.json")) ? (string?)JObject.Parse(File.ReadAllText(Path.Combine(_folder, "preferences.json")))[key] : null;
 
     private JObject Record(string key)
     {

@@ -89,6 +89,7 @@ public sealed class OwedInterstitialRewardService : IOwedInterstitialRewardServi
         _owed = rewardId;
         _preferences.SetString(PreferenceKey, rewardId.ToString(CultureInfo.InvariantCulture));
         _progressSaveService.RequestSave();
+        _log.Info("An interstitial begins: its reward is owed until it is paid.");
     }
 
     public void Pay(bool silently)
