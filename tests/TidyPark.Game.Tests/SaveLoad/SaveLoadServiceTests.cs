@@ -391,7 +391,7 @@ public class SaveLoadServiceTests
         // why, the newer entry, what is kept aside (name and text, or nothing)
         { "a record stored as null", """{"Level":"{\"Count\":7}","Cleaning":null}""", "SavedData.Cleaning null" },
         { "a record under a damaged name", """{"Level":"{\"Count\":7}","Cleanijg":"{\"Count\":3}"}""", "SavedData " + """{"Level":"{\"Count\":7}","Cleanijg":"{\"Count\":3}"}""" },
-        { "a record an older game did not save", """{"Level":"{\"Count\":7}"}""", "" },
+        { "records cut off, leaving a smaller whole entry", """{"Level":"{\"Count\":7}"}""", "SavedData " + """{"Level":"{\"Count\":7}"}""" },
     };
 
     [Theory]
@@ -408,7 +408,21 @@ public class SaveLoadServiceTests
         Assert.Equal(new[] { "h" }, game.Cleaning.Data.Cleaned);
         Assert.Contains(game.Sink.Entries, e => e.Message == "Saved record Cleaning is restored from the last good copy");
         Assert.Equal(kept, string.Join(" ", game.Backup.Kept.Select(k => k.Name + " " + k.Text)));
-        Assert.Equal(kept.Length == 0 ? 0 : 1, game.Errors.Count());
+        Assert.Single(game.Errors);
+    }
+
+    [Fact]
+    public void A_save_from_before_a_record_existed_loads_quietly_when_its_last_good_copy_lacks_that_record_too()
+    {
+        var preferences = new InMemoryPreferences();
+        preferences.Backup[SaveLoadService.Key] = """{"Level":"{\"Count\":6}"}""";
+        preferences.SetString(SaveLoadService.Key, """{"Level":"{\"Count\":7}"}""");
+        var game = new SavedStateFixture(preferences).Boot();
+
+        Assert.Equal(7, game.Level.Data.Count);
+        Assert.Empty(game.Cleaning.Data.Cleaned);
+        Assert.DoesNotContain(game.Sink.Entries, e => e.Level != LogLevel.Information);
+        Assert.Empty(game.Backup.Kept);
     }
 
     [Theory]

@@ -157,13 +157,21 @@ public sealed class SaveLoadService : ISaveLoadService
                 continue;
             }
 
-            if (unkept is not null && !envelope.Has(item.Key) && lastGood.Has(item.Key)
-                && envelope.Names.FirstOrDefault(name => !Array.Exists(_saveItems, i => i.Key == name)) is { } stranger)
+            if (unkept is not null && !envelope.Has(item.Key) && lastGood.Has(item.Key))
             {
-                // A record the last good copy has, missing beside a member no record claims: most likely that record
-                // under a damaged name, newer than the copy about to replace it.
-                string? where = _backup.Keep(Key, unkept);
-                _log.Error("Saved data has no record {0} but holds the member '{1}' that no record claims; the entry is kept in {2}", item.Key, stranger, where ?? "nowhere: it could not be kept");
+                // The game writes every record on each save and never drops one, so a record the last good copy has and
+                // the entry lacks was lost to damage (a save from before the record existed lacks it in both). Whatever
+                // else the damage changed in the entry is newer than the copy about to fill the gap: it is kept aside.
+                string? where = _backup.Keep(Key, unkept) ?? "nowhere: it could not be kept";
+                if (envelope.Names.FirstOrDefault(name => !Array.Exists(_saveItems, i => i.Key == name)) is { } stranger)
+                {
+                    _log.Error("Saved data has no record {0} but holds the member '{1}' that no record claims; the entry is kept in {2}", item.Key, stranger, where);
+                }
+                else
+                {
+                    _log.Error("Saved data has no record {0}, which its last good copy holds; the entry is kept in {1}", item.Key, where);
+                }
+
                 unkept = null;
             }
 
