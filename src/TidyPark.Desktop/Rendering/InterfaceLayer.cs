@@ -18,7 +18,7 @@ public sealed class InterfaceLayer : IDisposable
     private const int One = 1;
     private const int Add = 0x8006;
 
-    private const string UnderVertex = """
+    internal const string UnderVertex = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;

@@ -10,6 +10,19 @@ namespace TidyPark.Desktop.Rendering;
 /// </summary>
 public sealed class WorldPicture : IDisposable
 {
+    // The picture copied as it stands: the default program also multiplies every pixel by two colours that are white
+    // here, which a software renderer pays for on each window pixel.
+    private const string CopyFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = vec4(texture(texture0, fragTexCoord).rgb, 1.0);
+        }
+        """;
+
     private readonly ILog _log;
     private readonly float? _asked;
     private readonly string? _renderer;
@@ -23,6 +36,9 @@ public sealed class WorldPicture : IDisposable
     private WorldView _view;
     private long _drawn;
     private long _shown;
+    private Shader _copy;
+    private bool _copyTried;
+    private bool _hasCopy;
 
     public WorldPicture(ILog log, float? asked, string? renderer)
     {
@@ -57,15 +73,18 @@ public sealed class WorldPicture : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
         bool under = false;
+        BeginCopy();
         if (layer is null)
         {
             var source = new Rectangle(0, 0, _target.Texture.Width, -_target.Texture.Height);
             Raylib.DrawTexturePro(_target.Texture, source, new Rectangle(_view.X, _view.Y, _view.Width, _view.Height), default, 0f, Raylib_cs.Color.White);
+            EndCopy();
         }
         else
         {
             // Where the interface drew nothing the picture is shown alone; where it did, with the interface over it.
             Show(layer.Tiles.Gaps);
+            EndCopy();
             Rlgl.DrawRenderBatchActive();
             under = layer.BeginUnder();
             Show(layer.Tiles.Runs);
@@ -117,7 +136,41 @@ public sealed class WorldPicture : IDisposable
         }
     }
 
+    // Starts showing the picture with the plain copy, or with the default program on a renderer that refuses it.
+    private void BeginCopy()
+    {
+        if (!_copyTried)
+        {
+            _copyTried = true;
+            _copy = Raylib.LoadShaderFromMemory(InterfaceLayer.UnderVertex, CopyFragment);
+            _hasCopy = Raylib.IsShaderValid(_copy);
+        }
+
+        if (_hasCopy)
+        {
+            Raylib.BeginShaderMode(_copy);
+        }
+    }
+
+    private void EndCopy()
+    {
+        if (_hasCopy)
+        {
+            Raylib.EndShaderMode();
+        }
+    }
+
     public void Dispose()
+    {
+        ReleaseTarget();
+        if (_hasCopy)
+        {
+            Raylib.UnloadShader(_copy);
+            _hasCopy = false;
+        }
+    }
+
+    private void ReleaseTarget()
     {
         if (_hasTarget)
         {
@@ -137,7 +190,7 @@ public sealed class WorldPicture : IDisposable
         (int w, int h) = scale.PictureSize(width, height);
         if (!_hasTarget || w != _target.Texture.Width || h != _target.Texture.Height)
         {
-            Dispose();
+            ReleaseTarget();
             _target = Raylib.LoadRenderTexture(w, h);
             Raylib.SetTextureFilter(_target.Texture, scale.ShowsNearest(width, height) ? TextureFilter.Point : TextureFilter.Bilinear);
             _hasTarget = true;
