@@ -13,6 +13,7 @@ using TidyPark.Game.Services.EventBus;
 using TidyPark.Game.Services.InputProvider;
 using TidyPark.Game.Services.SaveLoad;
 using TidyPark.Game.Services.SceneLoader;
+using TidyPark.Game.Services.Sorting;
 using TidyPark.Game.Services.WindowsProvider;
 using TidyPark.Game.UI.Windows;
 using TidyPark.Testing;
@@ -59,6 +60,22 @@ public sealed class GameBootTests
         game.RunUntil(() => game.Runtime.Scenes.ActiveScene?.Name == SortingScene.Name, what: "the sorting scene to load");
         game.Advance(minimum + 0.2);
         Assert.Equal(3, stages.Heard.Count);
+    }
+
+    // Making them calls for a full collection, which stops every thread: not before the first location is asked for.
+    [Fact]
+    public void The_board_search_tables_are_made_under_the_loading_cover_and_not_before_the_first_location_is_asked_for()
+    {
+        var stages = new RecordingBootStages();
+        using var game = GameHost.Start(waitForLocation: false, bootStages: stages);
+        stages.Clock = game.Clock;
+        game.RunUntil(() => stages.Heard.Count == 1, what: "the first location to be asked for");
+        var rescue = (StuckRescueService)game.Resolve<IStuckRescueService>();
+        Assert.False(rescue.HasSearch);
+
+        game.RunUntil(() => stages.Heard.Count == 3, what: "the loading cover to come down");
+
+        Assert.True(rescue.HasSearch);
     }
 
     [Fact]

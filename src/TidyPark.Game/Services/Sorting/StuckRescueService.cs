@@ -15,15 +15,18 @@ public sealed class StuckRescueService : IStuckRescueService, IInitService, IUpd
     /// <summary>Search steps per frame: a few hundred microseconds at most on a slow machine.</summary>
     public const int StepsPerFrame = 3000;
 
+    /// <summary>The frame whose update makes the search's tables: the boot's first two build the boot scene and the first location.</summary>
+    public const int UpdatesBeforeSearchIsMade = 3;
+
     private readonly ISortingService _sortingService;
     private readonly ISortingHandService _hand;
     private readonly ISceneLoaderService _sceneLoaderService;
     private readonly ILog _log;
-    // Made for the first board searched: its table takes megabytes that a boot into the park never needs.
     private BoardSearch? _search;
     private readonly int[] _sizes = new int[BoardSearch.MaxShelves];
     private readonly int[] _kinds = new int[BoardSearch.MaxSlots];
     private bool _pending;
+    private int _updatesWithoutSearch;
 
     public StuckRescueService(ISortingService sortingService, ISortingHandService hand, ISceneLoaderService sceneLoaderService, ILog log)
     {
@@ -41,6 +44,9 @@ public sealed class StuckRescueService : IStuckRescueService, IInitService, IUpd
 
     public bool CanAddSpareSlot => _sortingService.ActiveLevel is { SpareShelf: not null, IsSpareShelfOpen: false };
 
+    /// <summary>Whether the search's tables are made yet.</summary>
+    internal bool HasSearch => _search is not null;
+
     /// <summary>The search itself, for measuring it.</summary>
     // Stryker disable once Assignment : a new search decides each board as the kept one does; keeping it spares its megabytes
     public BoardSearch Search => _search ??= new BoardSearch();
@@ -48,17 +54,20 @@ public sealed class StuckRescueService : IStuckRescueService, IInitService, IUpd
     public void Init()
     {
         _sortingService.BoardChanged += OnBoardChanged;
-
-        // Its tables are megabytes: made at boot, under the loading cover, not on the sorting room's first frame,
-        // where making them cost a full collection as well.
-        // Stryker disable once Assignment : a new search decides each board as the kept one does
-        _search ??= new BoardSearch();
     }
 
     public void Dispose() => _sortingService.BoardChanged -= OnBoardChanged;
 
     public void Update()
     {
+        // Its tables are megabytes: made under the loading cover, not on the sorting room's first frame, where making
+        // them cost a full collection as well. Nor in the boot's first frames, where that collection stopped every
+        // thread while the first location was still to be asked for; a board met before then makes them itself.
+        if (_search is null && ++_updatesWithoutSearch == UpdatesBeforeSearchIsMade)
+        {
+            _search = new BoardSearch();
+        }
+
         if (_pending)
         {
             _pending = false;
