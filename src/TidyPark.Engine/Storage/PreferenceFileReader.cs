@@ -115,8 +115,11 @@ public static class PreferenceFileReader
                 continue;
             }
 
-            content.Values.Remove(name);
-            content.Others.Remove(name);
+            if ((content.Values.Remove(name) | content.Others.Remove(name) || content.DamagedMembers.Contains(name))
+                && !content.RepeatedMembers.Contains(name))
+            {
+                content.RepeatedMembers.Add(name);
+            }
             if (reader.TokenType == JsonTokenType.String)
             {
                 if (TryGetString(ref reader) is { } value)

@@ -385,6 +385,11 @@ public sealed class FilePreferenceStoreTests : IDisposable
             "The preferences file {file} is unreadable (expected a JSON object, found StartArray); its content is kept in {side}. Loaded its last good copy {backup}."
         },
         {
+            // What the first of the two held is in no value any more: only the file kept aside still has it.
+            "{\"b\":\"newer, pushed aside\",\"a\":\"new\",\"b\":\"kept\"}", "{\"a\":\"good\",\"b\":\"old\"}", "new",
+            "The preferences file {file} is damaged (repeated member 'b'); its content is kept in {side}. The rest is loaded."
+        },
+        {
             "[1]", null, "",
             "The preferences file {file} is unreadable (expected a JSON object, found StartArray); its content is kept in {side}. Starting with empty preferences."
         },

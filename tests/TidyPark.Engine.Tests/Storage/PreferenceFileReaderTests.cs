@@ -66,15 +66,17 @@ public sealed class PreferenceFileReaderTests
     }
 
     [Fact]
-    public void The_last_of_two_members_of_one_name_wins_whatever_their_kinds()
+    public void The_last_of_two_members_of_one_name_wins_whatever_their_kinds_and_the_file_is_not_taken_as_whole()
     {
         PreferenceFileContent content = PreferenceFileReader.Read(
-            "{\"a\":\"text\",\"a\":[1, 2],\"b\":{\"x\":1},\"b\":\"last\"}"u8);
+            "{\"a\":\"text\",\"a\":[1, 2],\"b\":{\"x\":1},\"b\":\"last\",\"a\":[1, 2],\"c\":\"\\udc00\",\"c\":\"1\"}"u8);
 
-        Assert.True(content.IsIntact);
+        Assert.False(content.IsIntact);
+        Assert.Equal(["a", "b", "c"], content.RepeatedMembers);
+        Assert.Equal("unreadable member 'c'; repeated members 'a', 'b', 'c'", content.Describe());
         Assert.Equal("[1, 2]", Encoding.UTF8.GetString(Assert.Single(content.Others).Value));
         Assert.Equal("a", content.Others.Keys.Single());
-        Assert.Equal(new Dictionary<string, string> { ["b"] = "last" }, content.Values);
+        Assert.Equal(new Dictionary<string, string> { ["b"] = "last", ["c"] = "1" }, content.Values);
     }
 
     [Theory]
