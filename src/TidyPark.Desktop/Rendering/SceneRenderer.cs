@@ -142,6 +142,7 @@ public sealed class SceneRenderer : IDisposable
             if (_worldInPicture && _camera is not null)
             {
                 _picture!.Refresh(_worldPrint, _width, _height, _drawWorldInPicture);
+                _picture.WarmUp();
             }
         }
         else if (_camera is not null && _picture is not null)

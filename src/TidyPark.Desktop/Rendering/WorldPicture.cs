@@ -39,6 +39,7 @@ public sealed class WorldPicture : IDisposable
     private Shader _copy;
     private bool _copyTried;
     private bool _hasCopy;
+    private bool _warm;
 
     public WorldPicture(ILog log, float? asked, string? renderer)
     {
@@ -118,6 +119,28 @@ public sealed class WorldPicture : IDisposable
         _valid = true;
         _drawn++;
         return true;
+    }
+
+    /// <summary>
+    /// Compiles the copy program and draws one window pixel with it, once, on a frame whose cover paints over that
+    /// pixel: a software renderer builds a program's code at its first draw, which would otherwise land on the
+    /// frame the cover comes down.
+    /// </summary>
+    public void WarmUp()
+    {
+        if (_warm || !_hasTarget)
+        {
+            return;
+        }
+
+        _warm = true;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        BeginCopy();
+        Raylib.DrawTexturePro(_target.Texture, new Rectangle(0, 0, 1, -1), new Rectangle(0, 0, 1, 1), default, 0f, Raylib_cs.Color.White);
+        EndCopy();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     // Shows the picture on each of `parts` of the window, each cut from the picture where it lands there.
