@@ -94,10 +94,7 @@ public sealed class TutorialPlayTests
     public void A_player_who_quits_in_the_middle_goes_on_without_the_tutorial_and_interstitials_come_again()
     {
         using GameHost game = GameHost.Start(tutorial: true);
-        TutorialTargetPointer heap = Overlay(game, "TutorialHeapWindowIdentifier");
-        heap.TryGetTargetPoint(TutorialTargets.HeapId, out Vector2 heapPoint);
-        game.Tap(heapPoint);
-        game.WaitForLocation();
+        TapTheHeapUnderTheHand(game);
 
         using GameHost later = game.Restart();
         Assert.Empty(later.FindAll<TutorialWindow>());
@@ -109,10 +106,7 @@ public sealed class TutorialPlayTests
     public void A_player_who_leaves_the_tutorials_board_for_the_park_finds_it_owed_behind_continue_and_the_tutorial_goes_on_once_it_is_won()
     {
         using GameHost game = GameHost.Start(tutorial: true);
-        TutorialTargetPointer heap = Overlay(game, "TutorialHeapWindowIdentifier");
-        heap.TryGetTargetPoint(TutorialTargets.HeapId, out Vector2 heapPoint);
-        game.Tap(heapPoint);
-        game.WaitForLocation();
+        TapTheHeapUnderTheHand(game);
         Overlay(game, "TutorialDragWindowIdentifier");
         game.Tap(game.Require<SortingGameplayWindow>().BackButton!);
         game.WaitForLocation();
@@ -136,10 +130,7 @@ public sealed class TutorialPlayTests
     public void A_toast_waits_while_the_tutorial_dims_the_park_around_the_sign_and_is_shown_in_full_once_the_bench_is_bought()
     {
         using GameHost game = GameHost.Start(tutorial: true);
-        TutorialTargetPointer heap = Overlay(game, "TutorialHeapWindowIdentifier");
-        heap.TryGetTargetPoint(TutorialTargets.HeapId, out Vector2 heapPoint);
-        game.Tap(heapPoint);
-        game.WaitForLocation();
+        TapTheHeapUnderTheHand(game);
         TutorialTargetPointer drag = Overlay(game, "TutorialDragWindowIdentifier");
         drag.TryGetTargetPoint(TutorialTargets.DragFromId, out Vector2 from);
         drag.TryGetTargetPoint(TutorialTargets.DragToId, out Vector2 to);
@@ -206,10 +197,7 @@ public sealed class TutorialPlayTests
     private static TutorialTargetPointer DragOverlayInTheSortingRoom(GameHost game, int width, int height)
     {
         game.Runtime.Screen.Resize(width, height);
-        TutorialTargetPointer heap = Overlay(game, "TutorialHeapWindowIdentifier");
-        heap.TryGetTargetPoint(TutorialTargets.HeapId, out Vector2 heapPoint);
-        game.Tap(heapPoint);
-        game.WaitForLocation();
+        TapTheHeapUnderTheHand(game);
         return Overlay(game, "TutorialDragWindowIdentifier");
     }
 
@@ -243,6 +231,15 @@ public sealed class TutorialPlayTests
         UiRect at = toast.GameObject.Transform.Find("Toast")!.GameObject.RequireComponent<RectTransform>().ScreenRect;
         UiRect card = drag.Text!.ScreenRect;
         Assert.False(at.Overlaps(card), $"at {width}x{height} the toast at {at} covers the line of text at {card}");
+    }
+
+    // The first step: the heap the hand points at, tapped, and the sorting room it leads to in place.
+    private static void TapTheHeapUnderTheHand(GameHost game)
+    {
+        TutorialTargetPointer heap = Overlay(game, "TutorialHeapWindowIdentifier");
+        Assert.True(heap.TryGetTargetPoint(TutorialTargets.HeapId, out Vector2 heapPoint), "the hand points at no heap");
+        game.Tap(heapPoint);
+        game.WaitForLocation();
     }
 
     private static TutorialTargetPointer Overlay(GameHost game, string window)
