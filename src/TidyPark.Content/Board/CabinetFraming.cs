@@ -102,9 +102,7 @@ public sealed class CabinetFraming : Component
     public Vector3 PositionFor(int width, int height, bool withSpareShelf = false, bool wide = false)
     {
         (float pixelsPerMetre, float top, float left, float freeHeight) = Framed(width, height, withSpareShelf, wide);
-        Vector2 min = wide ? _wideMin : _min;
-        Vector2 max = wide ? _wideMax : _max;
-        max = withSpareShelf ? new Vector2(max.X, MathF.Max(max.Y, _spareTop)) : max;
+        (Vector2 min, Vector2 max) = Extent(withSpareShelf, wide);
         float tanHalf = MathF.Tan((_camera?.FieldOfView ?? 38f) * MathF.PI / 360f);
         float distance = height / (2f * pixelsPerMetre * tanHalf);
 
@@ -119,11 +117,17 @@ public sealed class CabinetFraming : Component
     public float PixelsPerMetre(int width, int height, bool withSpareShelf = false, bool wide = false) =>
         Framed(width, height, withSpareShelf, wide).PixelsPerMetre;
 
-    private (float PixelsPerMetre, float Top, float Left, float FreeHeight) Framed(int width, int height, bool withSpareShelf, bool wide)
+    // The framed cabinet's extent, raised to the spare shelf's top when that shows.
+    private (Vector2 Min, Vector2 Max) Extent(bool withSpareShelf, bool wide)
     {
         Vector2 min = wide ? _wideMin : _min;
         Vector2 max = wide ? _wideMax : _max;
-        max = withSpareShelf ? new Vector2(max.X, MathF.Max(max.Y, _spareTop)) : max;
+        return (min, withSpareShelf ? new Vector2(max.X, MathF.Max(max.Y, _spareTop)) : max);
+    }
+
+    private (float PixelsPerMetre, float Top, float Left, float FreeHeight) Framed(int width, int height, bool withSpareShelf, bool wide)
+    {
+        (Vector2 min, Vector2 max) = Extent(withSpareShelf, wide);
         float scale = _canvasScaler.Compute(width, height);
         bool beside = _interfaceBeside?.Invoke(width / scale, height / scale) ?? false;
         float top = (beside ? _besideTopUnits : _topUnits) * scale;
