@@ -112,7 +112,7 @@ public sealed class SceneRenderer : IDisposable
         _scene = runtime.Scenes.ActiveScene;
         _worldInPicture = _covered && _picture is not null && !sceneBuilt;
         _screenPrint = FrameFingerprint.Interface(_screenItems);
-        ulong print = FrameFingerprint.Interface(_screenItems, FrameFingerprint.Interface(_worldItems));
+        ulong print = FrameFingerprint.Interface(_worldItems, _screenPrint);
         if (_camera is not null && (!_covered || _worldInPicture))
         {
             (int w, int h) = _picture?.SizeFor(width, height) ?? (width, height);
