@@ -1,12 +1,10 @@
 using System.Globalization;
 using TidyPark.Engine.Logging;
 using TidyPark.Engine.Storage;
-using TidyPark.Game.Identifiers;
 using TidyPark.Game.Services.Reward;
 using TidyPark.Game.Services.SaveLoad;
 using TidyPark.Game.Services.SceneLoader;
 using TidyPark.Game.Services.WindowsProvider;
-using TidyPark.Game.UI.Windows;
 
 namespace TidyPark.Game.Services.Ads;
 
@@ -67,10 +65,7 @@ public sealed class OwedInterstitialRewardService : IOwedInterstitialRewardServi
 
     public void Update()
     {
-        if (_fromEarlierRun is null
-            || _sceneLoaderService.CurrentLocationId == 0
-            || _sceneLoaderService.IsSwitching
-            || _windowsProviderService.TryGetOpenedWindow<LoadingWindow>(WindowIdentifiersMap.LoadingWindowIdentifier, out _))
+        if (_fromEarlierRun is null || !PlaceOnScreen.IsShown(_sceneLoaderService, _windowsProviderService))
         {
             return;
         }

@@ -6,7 +6,6 @@ using TidyPark.Game.Services.SaveLoad;
 using TidyPark.Game.Services.SceneLoader;
 using TidyPark.Game.Services.Storage;
 using TidyPark.Game.Services.WindowsProvider;
-using TidyPark.Game.UI.Windows;
 
 namespace TidyPark.Game.Services.LevelManage;
 
@@ -68,10 +67,7 @@ public sealed class UnclaimedRewardService : IUnclaimedRewardService, IInitServi
 
     public void Update()
     {
-        if (_fromEarlierRun <= 0
-            || _sceneLoaderService.CurrentLocationId == 0
-            || _sceneLoaderService.IsSwitching
-            || _windowsProviderService.TryGetOpenedWindow<LoadingWindow>(WindowIdentifiersMap.LoadingWindowIdentifier, out _))
+        if (_fromEarlierRun <= 0 || !PlaceOnScreen.IsShown(_sceneLoaderService, _windowsProviderService))
         {
             return;
         }
