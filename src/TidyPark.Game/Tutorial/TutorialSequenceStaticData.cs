@@ -30,9 +30,10 @@ public sealed class TutorialSequenceStaticData
     {
         get
         {
-            foreach (TutorialStep step in _steps)
+            // Indexed: asked every frame, and a foreach over the interface would allocate its enumerator.
+            for (int i = 0; i < _steps.Count; i++)
             {
-                if (step.IsRunning)
+                if (_steps[i].IsRunning)
                 {
                     return true;
                 }
